@@ -1,0 +1,34 @@
+namespace Longshot.Engine;
+
+/// <summary>Writes each log line to standard output and to a log file (the previous run's file is kept beside it).</summary>
+public sealed class ConsoleAndFileLog : ILogSink, IDisposable
+{
+    private readonly StreamWriter? _file;
+
+    public ConsoleAndFileLog(string? logFilePath)
+    {
+        if (logFilePath is null) return;
+        try
+        {
+            if (File.Exists(logFilePath)) File.Move(logFilePath, Path.ChangeExtension(logFilePath, ".previous.log"), overwrite: true);
+            _file = new StreamWriter(new FileStream(logFilePath, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Out.WriteLine($"The log file {logFilePath} cannot be written ({e.Message}); logging to standard output only");
+        }
+    }
+
+    public void Write(string line)
+    {
+        line = Flatten(line);
+        Console.Out.WriteLine(line);
+        _file?.WriteLine(line);
+    }
+
+    /// <summary>Keeps every entry on one line so the log stays greppable.</summary>
+    internal static string Flatten(string line) =>
+        line.Contains('\n') || line.Contains('\r') ? line.Replace("\r\n", " | ").Replace('\n', ' ').Replace('\r', ' ') : line;
+
+    public void Dispose() => _file?.Dispose();
+}
