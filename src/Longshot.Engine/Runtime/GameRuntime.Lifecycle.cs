@@ -24,11 +24,11 @@ public sealed partial class GameRuntime
     {
         c.Awoken = true;
         _live.Add(c);
-        Call(c, static x => x.Awake(), "Awake");
+        Call(c, static x => x.RunAwake(), "Awake");
         if (c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy && !c.EnabledCalled)
         {
             c.EnabledCalled = true;
-            Call(c, static x => x.OnEnable(), "OnEnable");
+            Call(c, static x => x.RunOnEnable(), "OnEnable");
             QueueStart(c);
         }
     }
@@ -46,13 +46,13 @@ public sealed partial class GameRuntime
         if (c.Enabled && !c.EnabledCalled)
         {
             c.EnabledCalled = true;
-            Call(c, static x => x.OnEnable(), "OnEnable");
+            Call(c, static x => x.RunOnEnable(), "OnEnable");
             QueueStart(c);
         }
         else if (!c.Enabled && c.EnabledCalled)
         {
             c.EnabledCalled = false;
-            Call(c, static x => x.OnDisable(), "OnDisable");
+            Call(c, static x => x.RunOnDisable(), "OnDisable");
         }
     }
 
@@ -77,7 +77,7 @@ public sealed partial class GameRuntime
             else if (c.Enabled && !c.EnabledCalled)
             {
                 c.EnabledCalled = true;
-                Call(c, static x => x.OnEnable(), "OnEnable");
+                Call(c, static x => x.RunOnEnable(), "OnEnable");
                 QueueStart(c);
             }
         }
@@ -97,7 +97,7 @@ public sealed partial class GameRuntime
             var c = comps[i];
             if (!c.EnabledCalled) continue;
             c.EnabledCalled = false;
-            Call(c, static x => x.OnDisable(), "OnDisable");
+            Call(c, static x => x.RunOnDisable(), "OnDisable");
         }
         var children = go.Transform.ChildList;
         for (int i = 0; i < children.Count; i++)
@@ -116,7 +116,7 @@ public sealed partial class GameRuntime
             c.StartQueued = false;
             if (c.Started || !c.IsActiveAndEnabled) continue;
             c.Started = true;
-            Call(c, static x => x.Start(), "Start");
+            Call(c, static x => x.RunStart(), "Start");
         }
         _pendingStart.Clear();
     }
@@ -128,8 +128,8 @@ public sealed partial class GameRuntime
         {
             var c = _live[i];
             if (!c.Started || !c.IsActiveAndEnabled) continue;
-            if (late) Call(c, static x => x.LateUpdate(), "LateUpdate");
-            else Call(c, static x => x.Update(), "Update");
+            if (late) Call(c, static x => x.RunLateUpdate(), "LateUpdate");
+            else Call(c, static x => x.RunUpdate(), "Update");
         }
     }
 
@@ -193,11 +193,11 @@ public sealed partial class GameRuntime
         if (c.EnabledCalled)
         {
             c.EnabledCalled = false;
-            Call(c, static x => x.OnDisable(), "OnDisable");
+            Call(c, static x => x.RunOnDisable(), "OnDisable");
         }
         c.IsDestroyed = true;
         _anyDestroyed = true;
-        if (c.Awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
+        if (c.Awoken) Call(c, static x => x.RunOnDestroy(), "OnDestroy");
     }
 
     private void CompactLive()

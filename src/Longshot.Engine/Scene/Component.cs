@@ -40,25 +40,25 @@ public abstract class Component
     public bool IsAlive => !IsDestroyed && GameObject is not null && !GameObject.IsDestroyed && GameObject.Runtime == GameRuntime.Current;
 
     /// <summary>Called once when the component becomes live: its object is active in a loaded scene.</summary>
-    protected internal virtual void Awake() { }
+    protected virtual void Awake() { }
 
     /// <summary>Called each time the component is switched on while live.</summary>
-    protected internal virtual void OnEnable() { }
+    protected virtual void OnEnable() { }
 
     /// <summary>Called each time the component is switched off or its object deactivated.</summary>
-    protected internal virtual void OnDisable() { }
+    protected virtual void OnDisable() { }
 
     /// <summary>Called once before the component's first frame, after every awake of its scene load.</summary>
-    protected internal virtual void Start() { }
+    protected virtual void Start() { }
 
     /// <summary>Called once per frame while live and switched on.</summary>
-    protected internal virtual void Update() { }
+    protected virtual void Update() { }
 
     /// <summary>Called once per frame after every update and delayed sequence.</summary>
-    protected internal virtual void LateUpdate() { }
+    protected virtual void LateUpdate() { }
 
     /// <summary>Called once when the component or its object is removed.</summary>
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnDestroy() { }
 
     /// <summary>Starts a delayed sequence owned by this component; its first step runs at once.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => GameObject.Runtime.Coroutines.Start(this, routine);
@@ -94,7 +94,16 @@ public abstract class Component
     /// Called on a fresh clone after its fields were copied from <paramref name="source"/>, for state that a field copy
     /// must not share (such as runtime listeners). References inside the template are already re-pointed.
     /// </summary>
-    protected internal virtual void OnCloned(Component source) { }
+    protected virtual void OnCloned(Component source) { }
+
+    internal void RunAwake() => Awake();
+    internal void RunOnEnable() => OnEnable();
+    internal void RunOnDisable() => OnDisable();
+    internal void RunStart() => Start();
+    internal void RunUpdate() => Update();
+    internal void RunLateUpdate() => LateUpdate();
+    internal void RunOnDestroy() => OnDestroy();
+    internal void RunOnCloned(Component source) => OnCloned(source);
 
     public override string ToString() => $"{GameObject?.Name}:{GetType().Name}";
 }

@@ -28,7 +28,7 @@ internal sealed class ObjectCloner(GameRuntime runtime)
         {
             runtime.SuppressLifecycle--;
         }
-        foreach (var (source, copy) in clones) copy.OnCloned(source);
+        foreach (var (source, copy) in clones) copy.RunOnCloned(source);
         if (root.Scene.IsLoaded && runtime.SuppressLifecycle == 0 && root.ActiveInHierarchy) runtime.Activate(root);
         return root;
     }

@@ -71,7 +71,7 @@ public sealed class SceneDirector
     private bool CheckKnown(string name)
     {
         if (_builders.ContainsKey(name)) return true;
-        _runtime.Log.Write($"Scene '{name}' cannot be loaded: no scene of that name is registered; staying in '{Active.Name}'");
+        _runtime.Log.Write($"Scene '{name}' is not registered, so it cannot be loaded; staying in '{Active.Name}'");
         return false;
     }
 
