@@ -1,0 +1,15 @@
+using Longshot.Bench;
+
+// Usage: dotnet run -c Release --project bench/Longshot.Bench -- <mode>
+var mode = args.Length > 0 ? args[0] : "";
+switch (mode)
+{
+    case "store":
+        StoreBench.Run();
+        return 0;
+    default:
+        Console.Error.WriteLine("usage: Longshot.Bench <mode>");
+        Console.Error.WriteLine("modes:");
+        Console.Error.WriteLine("  store   settings store write latency, open time and checkpoint cost");
+        return 2;
+}
