@@ -116,9 +116,9 @@ public sealed class SceneDirector
             Building = null;
         }
         scene.IsLoaded = true;
-        for (int i = 0; i < scene.RootList.Count; i++)
+        // A root may move to the kept-alive scene as it wakes, so walk a copy.
+        foreach (var root in scene.RootList.ToArray())
         {
-            var root = scene.RootList[i];
             if (root.ActiveSelf && !root.IsDestroyed) _runtime.Activate(root);
         }
         try { SceneLoaded?.Invoke(scene); }

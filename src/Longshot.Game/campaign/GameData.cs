@@ -1,0 +1,29 @@
+#pragma warning disable IDE1006 // the holder's names are the game's own
+using Longshot.Engine;
+using Story;
+
+namespace Longshot.Game.Campaign;
+
+/// <summary>The single holder of the campaign, kept alive across scene loads; a later copy removes itself.</summary>
+public sealed class GameData : Component
+{
+    /// <summary>The one live instance.</summary>
+    public static GameData? _inst;
+
+    /// <summary>The stories in campaign order; a story's index is its story index.</summary>
+    public _Story_Information[] _all_Story_Info = Array.Empty<_Story_Information>();
+
+    protected override void Awake()
+    {
+        if (_inst is not null && _inst.IsAlive)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        _inst = this;
+        DontDestroyOnLoad(GameObject);
+    }
+
+    /// <summary>The story record at <paramref name="_storyNo"/>.</summary>
+    public _Story_Information getSelectedStoryInformation(int _storyNo) => _all_Story_Info[_storyNo];
+}

@@ -1,0 +1,100 @@
+using System.Text.Json;
+
+namespace Longshot.Game.Content;
+
+/// <summary>Reads the fields of one JSON object of a content file, failing with the file, entry and field named.</summary>
+public sealed class JsonFields
+{
+    private readonly JsonElement _obj;
+    private readonly string _where;
+    private readonly HashSet<string> _known = new(StringComparer.Ordinal);
+
+    public JsonFields(JsonElement obj, string where)
+    {
+        if (obj.ValueKind != JsonValueKind.Object) throw new ContentException($"{where}: expected an object, found {obj.ValueKind}");
+        _obj = obj;
+        _where = where;
+    }
+
+    public string Where => _where;
+
+    public string String(string name, bool allowEmpty = false)
+    {
+        var v = Get(name, JsonValueKind.String).GetString()!;
+        if (!allowEmpty && string.IsNullOrWhiteSpace(v)) throw Fail(name, "must not be empty");
+        return v;
+    }
+
+    public string OptionalString(string name, string fallback) =>
+        Has(name) ? Get(name, JsonValueKind.String).GetString()! : Mark(name, fallback);
+
+    public int Int(string name, int min = int.MinValue)
+    {
+        var e = Get(name, JsonValueKind.Number);
+        if (!e.TryGetInt32(out var v)) throw Fail(name, $"must be a whole number (found {e.GetRawText()})");
+        if (v < min) throw Fail(name, $"must be at least {min} (found {v})");
+        return v;
+    }
+
+    public float PositiveFloat(string name)
+    {
+        var v = Float(name);
+        if (!(v > 0f)) throw Fail(name, $"must be above 0 (found {v})");
+        return v;
+    }
+
+    public float Float(string name)
+    {
+        var e = Get(name, JsonValueKind.Number);
+        var v = (float)e.GetDouble();
+        if (!float.IsFinite(v)) throw Fail(name, $"must be a finite number (found {e.GetRawText()})");
+        return v;
+    }
+
+    public TEnum Enum<TEnum>(string name) where TEnum : struct, System.Enum
+    {
+        var s = String(name);
+        if (!System.Enum.TryParse<TEnum>(s, ignoreCase: false, out var v) || !System.Enum.IsDefined(v))
+            throw Fail(name, $"must be one of {string.Join(", ", System.Enum.GetNames<TEnum>())} (found \"{s}\")");
+        return v;
+    }
+
+    public JsonElement.ArrayEnumerator Array(string name, bool allowEmpty = false)
+    {
+        var e = Get(name, JsonValueKind.Array);
+        if (!allowEmpty && e.GetArrayLength() == 0) throw Fail(name, "must hold at least one entry");
+        return e.EnumerateArray();
+    }
+
+    public JsonElement? Optional(string name)
+    {
+        if (!Has(name)) return null;
+        _known.Add(name);
+        return _obj.GetProperty(name).Clone();
+    }
+
+    /// <summary>Rejects fields this reader did not ask for, so a misspelt field is caught at start-up.</summary>
+    public void RejectUnknown()
+    {
+        foreach (var p in _obj.EnumerateObject())
+            if (!_known.Contains(p.Name)) throw new ContentException($"{_where}: unknown field \"{p.Name}\"");
+    }
+
+    public ContentException Fail(string field, string problem) => new($"{_where}: field \"{field}\" {problem}");
+
+    private bool Has(string name) => _obj.TryGetProperty(name, out _);
+
+    private string Mark(string name, string value)
+    {
+        _known.Add(name);
+        return value;
+    }
+
+    private JsonElement Get(string name, JsonValueKind kind)
+    {
+        _known.Add(name);
+        if (!_obj.TryGetProperty(name, out var e)) throw Fail(name, "is missing");
+        if (e.ValueKind != kind) throw Fail(name, $"must be a {kind.ToString().ToLowerInvariant()} (found {e.ValueKind.ToString().ToLowerInvariant()})");
+        return e;
+    }
+}

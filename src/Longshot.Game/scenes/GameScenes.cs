@@ -1,0 +1,22 @@
+using Longshot.Engine;
+using Longshot.Game.Scenes;
+
+namespace Longshot.Game.Core;
+
+/// <summary>The names of the fixed scenes and the registration of every scene of the game.</summary>
+public static class GameScenes
+{
+    public const string Splash = "Splash";
+    public const string Loading = "Loading";
+    public const string Menu = "Menu";
+
+    public static void RegisterAll(SceneDirector scenes, GameContent content)
+    {
+        scenes.Register(Splash, _ =>
+        {
+            ServicesPrefab.PlaceCampaign(content);
+            new GameObject("FirstRun").AddComponent<CreatePlayerPrefab>();
+        });
+        StoryScenes.Register(scenes, content);
+    }
+}

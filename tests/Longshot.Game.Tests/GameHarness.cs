@@ -1,0 +1,56 @@
+using Longshot.Engine;
+using Longshot.Game.Core;
+using Longshot.Platform.Store;
+
+namespace Longshot.Game.Tests;
+
+/// <summary>
+/// Boots the game headless on a fresh store in a temporary folder, like a first launch. A second harness on the
+/// same folder is a relaunch.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    private readonly bool _ownsFolder;
+
+    public GameHarness(string? dataFolder = null, string? firstScene = null, Func<ISettingsStore, ISettingsStore>? wrapStore = null)
+    {
+        _ownsFolder = dataFolder is null;
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "longshot-test-" + Guid.NewGuid().ToString("N"));
+        Host = new HeadlessHost();
+        SqliteStore = SqliteSettingsStore.Open(DataFolder, Host.Log.Write);
+        Store = wrapStore?.Invoke(SqliteStore) ?? SqliteStore;
+        GameBoot.Start(Host.Runtime, Store, Content, firstScene);
+    }
+
+    /// <summary>The shipped content, loaded once for all tests.</summary>
+    public static GameContent Content { get; } = GameContent.Load(GameContent.DefaultFolder);
+
+    public HeadlessHost Host { get; }
+    public string DataFolder { get; }
+    public SqliteSettingsStore SqliteStore { get; }
+    public ISettingsStore Store { get; }
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        SqliteStore.Dispose();
+        if (_ownsFolder) TryDelete(DataFolder);
+    }
+
+    public static void TryDelete(string folder)
+    {
+        try { Directory.Delete(folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}
+
+/// <summary>Passes through to a store and records every write.</summary>
+public sealed class RecordingStore(ISettingsStore inner) : ISettingsStore
+{
+    public List<(string Key, object Value)> Writes { get; } = new();
+    public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+    public float GetFloat(string key, float defaultValue = 0f) => inner.GetFloat(key, defaultValue);
+    public void SetInt(string key, int value) { Writes.Add((key, value)); inner.SetInt(key, value); }
+    public void SetFloat(string key, float value) { Writes.Add((key, value)); inner.SetFloat(key, value); }
+}
