@@ -20,7 +20,7 @@ public static class KitsBench
         yard.Player.State.Health = 1e7f;
         foreach (var e in yard.Enemies) e.Health = float.MaxValue;
         var rifle = yard.Player.Weapons.Weapons[Arsenal.StarterRifleSlot];
-        rifle.Reserve = int.MaxValue / 2;
+        rifle.Reserve = 9999;
         host.Input.PressMouse(MouseButton.Left);
         host.Input.Press(KeyCode.W);
         host.Step(600); // warm up: everyone alerted, pools filled
@@ -34,6 +34,7 @@ public static class KitsBench
             host.Input.MovePointer(new Vector2(MathF.Sin(i * 0.02f) * 12f, 0f));
             if (i % 240 == 0) { host.Input.Release(KeyCode.W); host.Input.Press(KeyCode.S); }
             if (i % 240 == 120) { host.Input.Release(KeyCode.S); host.Input.Press(KeyCode.W); }
+            if (rifle.Reserve < 5000) rifle.Reserve = 9999;
             host.Runtime.Tick(host.FrameSeconds);
         }
         sw.Stop();
@@ -41,7 +42,7 @@ public static class KitsBench
         int colliders = PhysicsWorld.Of(host.Runtime).Count;
         Console.WriteLine($"kits frame: 30 enemies, player firing, {colliders} colliders, {host.Runtime.LiveComponentCount} live components");
         Console.WriteLine($"  {sw.Elapsed.TotalMilliseconds * 1000.0 / frames:F1} us per frame ({sw.Elapsed.TotalMilliseconds / frames / 16.667 * 100:F2}% of a 60 Hz frame), {(double)bytes / frames:F1} bytes allocated per frame over {frames} frames");
-        Console.WriteLine($"  shots fired: {rifle.Reserve < int.MaxValue / 2}, player hits taken: {1e7f - yard.Player.State.Health:F0} damage, enemy hits landed: {yard.Enemies.Count(e => e.Health < float.MaxValue)}");
+        Console.WriteLine($"  damage the enemies dealt the player: {1e7f - yard.Player.State.Health:F0}");
         Queries(host);
     }
 

@@ -38,6 +38,7 @@ public static class PracticeYard
         var controller = new GameObject("GameController").AddComponent<PracticeController>();
         var player = PlayerFactory.Create(new Vector3(0f, 0f, -18f));
         Equip(player.Weapons);
+        Hud.PlayerHud.Create(player);
 
         var enemies = new List<Enemy>();
         var holder = new GameObject("Enemies");
