@@ -1,16 +1,17 @@
-using System.Text.Json;
 using Story;
 
 namespace Longshot.Game.Campaign;
 
-/// <summary>The campaign as loaded from content: the story records, and per level its layout for the story scene.</summary>
-public sealed class Campaign(_Story_Information[] stories, JsonElement?[][] layouts, JsonElement?[] themes)
+/// <summary>The campaign as loaded from content: the story records, and for the story scenes each story's look and layouts.</summary>
+public sealed class Campaign(_Story_Information[] stories, LevelLayout[][] layouts, LevelLayout[] shared, StoryTheme[] themes)
 {
     public _Story_Information[] Stories { get; } = stories;
 
-    /// <summary>The level's layout data (geometry, enemies), or null when it has none.</summary>
-    public JsonElement? LayoutOf(int story, int level) => layouts[story][level];
+    /// <summary>The geometry and enemies of level <paramref name="level"/> of story <paramref name="story"/>.</summary>
+    public LevelLayout LayoutOf(int story, int level) => layouts[story][level];
 
-    /// <summary>The story's look (palette, sky), or null for the default.</summary>
-    public JsonElement? ThemeOf(int story) => themes[story];
+    /// <summary>What every level of the story shares (the place itself).</summary>
+    public LevelLayout SharedOf(int story) => shared[story];
+
+    public StoryTheme ThemeOf(int story) => themes[story];
 }

@@ -30,8 +30,9 @@ public static class CampaignLoader
         {
             var root = new JsonFields(doc.RootElement, fileName);
             var stories = new List<_Story_Information>();
-            var layouts = new List<JsonElement?[]>();
-            var themes = new List<JsonElement?>();
+            var layouts = new List<LevelLayout[]>();
+            var shared = new List<LevelLayout>();
+            var themes = new List<StoryTheme>();
             var scenes = new HashSet<string>(StringComparer.Ordinal);
             int s = 0;
             foreach (var storyElement in root.Array("stories"))
@@ -47,9 +48,10 @@ public static class CampaignLoader
                     storySceneName = f.String("scene"),
                 };
                 if (!scenes.Add(story.storySceneName)) throw f.Fail("scene", $"\"{story.storySceneName}\" is already used by another story");
-                themes.Add(f.Optional("theme"));
+                themes.Add(f.Optional("theme") is { } theme ? LayoutReader.ReadTheme(theme, $"{label} theme") : StoryTheme.Default);
+                shared.Add(f.Optional("shared") is { } common ? LayoutReader.ReadShared(common, $"{label} shared") : LevelLayout.Empty);
                 var levels = new List<_Level_Information>();
-                var levelLayouts = new List<JsonElement?>();
+                var levelLayouts = new List<LevelLayout>();
                 int l = 0;
                 foreach (var levelElement in f.Array("levels"))
                 {
@@ -65,11 +67,11 @@ public static class CampaignLoader
                 s++;
             }
             root.RejectUnknown();
-            return new Campaign(stories.ToArray(), layouts.ToArray(), themes.ToArray());
+            return new Campaign(stories.ToArray(), layouts.ToArray(), shared.ToArray(), themes.ToArray());
         }
     }
 
-    private static (_Level_Information, JsonElement?) ReadLevel(JsonFields f, int index)
+    private static (_Level_Information, LevelLayout) ReadLevel(JsonFields f, int index)
     {
         var level = new _Level_Information
         {
@@ -85,7 +87,8 @@ public static class CampaignLoader
             _level_Cash_Reward = f.Int("cashReward", min: 0),
             _level_Medal_Reward = f.Int("medalReward", min: 0),
         };
-        var layout = f.Optional("layout");
+        var layoutElement = f.Optional("layout") ?? throw f.Fail("layout", "is missing");
+        var layout = LayoutReader.ReadLevel(layoutElement, $"{f.Where} layout");
         f.RejectUnknown();
         return (level, layout);
     }

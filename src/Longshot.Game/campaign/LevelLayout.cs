@@ -1,0 +1,34 @@
+using System.Numerics;
+using Longshot.Engine;
+
+namespace Longshot.Game.Campaign;
+
+/// <summary>A solid box standing on the ground at <see cref="At"/> (its bottom centre).</summary>
+public sealed record LayoutBox(string Name, Vector3 At, Vector3 Size, Color Color, float Yaw);
+
+/// <summary>An enemy: which kit it belongs to, where it stands, which way it faces and the points it patrols.</summary>
+public sealed record LayoutEnemy(string Kind, Vector3 At, float Yaw, Vector3[] Patrol);
+
+/// <summary>
+/// The geometry and actors of a level (or, without start and enemies, of what all levels of a story share):
+/// boxes, crates (a box with a cover point on the side away from the start), cover points, barrels and enemies.
+/// </summary>
+public sealed record LevelLayout(
+    Vector3 Start,
+    float StartYaw,
+    LayoutBox[] Boxes,
+    LayoutBox[] Crates,
+    Vector3[] Cover,
+    Vector3[] Barrels,
+    LayoutEnemy[] Enemies)
+{
+    public static readonly LevelLayout Empty = new(Vector3.Zero, 0f, [], [], [], [], []);
+}
+
+/// <summary>A story's look: sky and fog, ground, sunlight, and the size of its arena.</summary>
+public sealed record StoryTheme(Color Sky, Color Ground, Color Wall, Color Sun, Color Ambient, Vector2 SunAngles, float FogStart, float FogEnd, float HalfSize)
+{
+    public static readonly StoryTheme Default = new(
+        Color.FromHex("#9CC3D5"), Color.FromHex("#B9A983"), Color.FromHex("#8E806B"), Color.FromHex("#FFF4E0"),
+        Color.FromHex("#6B7380"), new Vector2(50f, 35f), 45f, 150f, 40f);
+}
