@@ -19,27 +19,28 @@ public static class BackdropBuilder
         turn.SpeedOfRotation = turnDegreesPerSecond;
 
         var eye = new GameObject("Camera", rig.Transform);
-        eye.Transform.LocalPosition = new Vector3(0f, 7f, -34f);
-        eye.Transform.LocalEulerAngles = new Vector3(8f, 0f, 0f);
+        eye.Transform.LocalPosition = new Vector3(0f, 9f, -10f);
+        eye.Transform.LocalEulerAngles = new Vector3(6f, 0f, 0f);
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfView = 55f;
         camera.Background = Palette.Haze;
         camera.FogColor = Palette.Haze;
-        camera.FogStart = 20f;
+        camera.FogStart = 15f;
         camera.FogEnd = 110f;
 
         var sun = new GameObject("Sun", root.Transform);
         sun.Transform.LocalEulerAngles = new Vector3(38f, 130f, 0f);
         var light = sun.AddComponent<DirectionalLight>();
         light.Color = Color.FromHex("#FFD9B0");
-        light.Ambient = Color.FromHex("#3C5E63");
+        light.Ambient = Color.FromHex("#6A8A8A");
+        light.Intensity = 0.9f;
 
-        Solid("Ground", root.Transform, MeshShape.Plane, new Vector3(0f, 0f, 0f), new Vector3(400f, 1f, 400f), Color.FromHex("#2F4A45"));
+        Solid("Ground", root.Transform, MeshShape.Plane, new Vector3(0f, 0f, 0f), new Vector3(400f, 1f, 400f), Color.FromHex("#3F5F57"));
         var rng = new System.Random(7);
         for (int i = 0; i < 70; i++)
         {
             float angle = (float)(rng.NextDouble() * Math.PI * 2);
-            float dist = 14f + (float)rng.NextDouble() * 70f;
+            float dist = 22f + (float)rng.NextDouble() * 80f;
             var at = new Vector3(MathF.Cos(angle) * dist, 0f, MathF.Sin(angle) * dist);
             switch (i % 5)
             {

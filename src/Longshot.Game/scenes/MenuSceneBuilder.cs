@@ -11,7 +11,7 @@ public static class MenuSceneBuilder
     {
         BackdropBuilder.Build(turnDegreesPerSecond: 2.5f);
         var canvas = UiKit.Canvas("MenuCanvas");
-        UiKit.Panel("Shade", canvas.Transform, Palette.Night.WithAlpha(0.35f));
+        UiKit.Panel("Shade", canvas.Transform, Palette.Night.WithAlpha(0.2f));
         var band = new GameObject("Band", canvas.Transform).AddComponent<RectTransform>().Stretch();
         band.anchorMin = new Vector2(0f, 0f);
         band.anchorMax = new Vector2(0.42f, 1f);

@@ -15,5 +15,5 @@ public static class Palette
     public static readonly Color Cream = Color.FromHex("#F4EBDD");
 
     /// <summary>The fog and sky of the backdrop, matching the teal surfaces.</summary>
-    public static readonly Color Haze = Color.FromHex("#163F46");
+    public static readonly Color Haze = Color.FromHex("#2B5F66");
 }

@@ -22,7 +22,7 @@ public static class SplashSceneBuilder
         BackdropBuilder.Build(turnDegreesPerSecond: 4f);
 
         var canvas = UiKit.Canvas("SplashCanvas");
-        UiKit.Panel("Shade", canvas.Transform, Palette.Night.WithAlpha(0.55f));
+        UiKit.Panel("Shade", canvas.Transform, Palette.Night.WithAlpha(0.38f));
         TitleBlock.Build(canvas.Transform, new Vector2(0.5f), position: new Vector2(0f, -30f));
 
         var footer = new GameObject("Footer", canvas.Transform).AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(1600f, 60f), new Vector2(0f, -60f));
