@@ -7,6 +7,8 @@ switch (mode)
     case "store":
         StoreBench.Run();
         return 0;
+    case "render":
+        return RenderBench.Run();
     case "frame":
         EngineFrameBench.Run();
         return 0;
@@ -15,5 +17,6 @@ switch (mode)
         Console.Error.WriteLine("modes:");
         Console.Error.WriteLine("  store   settings store write latency, open time and checkpoint cost");
         Console.Error.WriteLine("  frame   engine frame cost and bytes allocated per frame");
+        Console.Error.WriteLine("  render  window frame time and allocation per frame of the start-up scenes (needs a display)");
         return 2;
 }
