@@ -18,5 +18,6 @@ public static class GameScenes
             new GameObject("FirstRun").AddComponent<CreatePlayerPrefab>();
         });
         StoryScenes.Register(scenes, content);
+        PracticeScene.Register(scenes);
     }
 }
