@@ -12,7 +12,7 @@ public static class StoryScenes
         for (int s = 0; s < stories.Length; s++)
         {
             int story = s;
-            scenes.Register(stories[s].storySceneName, _ => StorySceneBuilder.Build(content, story));
+            scenes.Register(stories[s].storySceneName, _ => Story.StorySceneBuilder.Build(content, story));
         }
     }
 }

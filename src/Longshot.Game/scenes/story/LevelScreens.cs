@@ -1,0 +1,121 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Engine.UI;
+using Longshot.Game.LevelPlay;
+
+namespace Longshot.Game.Scenes.Story;
+
+/// <summary>The level's screens over the display: pause, success with its bonus and stars, failure, and loading.</summary>
+public static class LevelScreens
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Color Unearned = new(1f, 1f, 1f, 0.16f);
+
+    public static void Build(GameController c, Transform canvas)
+    {
+        BuildPause(c, canvas);
+        BuildComplete(c, canvas);
+        BuildFail(c, canvas);
+        BuildLoading(c, canvas);
+    }
+
+    private static void BuildPause(GameController c, Transform canvas)
+    {
+        var screen = LevelUiKit.Screen("PauseScreen", canvas);
+        c.gamePauseScreen = screen;
+        var card = LevelUiKit.CardAt("Card", screen.Transform, new Vector2(760f, 600f));
+        Title(card.Transform, "PAUSED", Palette.Cream);
+        c.levelText1 = Objective(card.Transform);
+        Stack(card.Transform, ("Resume", "RESUME", true, (Action)c.ResumeGame), ("Restart", "RESTART", false, c.RestartLevel), ("Menu", "MAIN MENU", false, c.GoToMenu));
+    }
+
+    private static void BuildComplete(GameController c, Transform canvas)
+    {
+        var screen = LevelUiKit.Screen("CompleteScreen", canvas);
+        c.gameCompleteScreen = screen;
+        var card = LevelUiKit.CardAt("Card", screen.Transform, new Vector2(940f, 840f));
+        Title(card.Transform, "MISSION COMPLETE", Palette.Orange);
+        c.levelStars = new Image[3];
+        for (int i = 0; i < 3; i++)
+        {
+            float lift = i == 1 ? -14f : 0f;
+            c.levelStars[i] = UiKit.Icon("Star" + (i + 1), card.Transform, "star", Unearned, new Vector2(0.5f, 0f), new Vector2(118f, 118f), new Vector2((i - 1) * 140f, 150f + lift));
+        }
+        var rows = new (string Caption, Action<Text> Bind)[]
+        {
+            ("Level bonus", t => c.levelBounsText = t),
+            ("Time bonus", t => c.timeBounsText = t),
+            ("Health bonus", t => c.healthBounsText = t),
+            ("Head-shot bonus", t => c.headShotBounsText = t),
+            ("Medals", t => c.levelMedalText = t),
+        };
+        for (int i = 0; i < rows.Length; i++)
+        {
+            float y = 300f + i * 56f;
+            LevelUiKit.TextAt("Caption" + i, card.Transform, rows[i].Caption, 30f, Palette.Mist, new Vector2(0.5f, 0f), new Vector2(600f, 44f), new Vector2(0f, y), TextAnchor.MiddleLeft);
+            rows[i].Bind(LevelUiKit.TextAt("Figure" + i, card.Transform, "0", 32f, Palette.Cream, new Vector2(0.5f, 0f), new Vector2(600f, 44f), new Vector2(0f, y), TextAnchor.MiddleRight, bold: true));
+        }
+        var rule = UiKit.Panel("Rule", card.Transform, new Color(1f, 1f, 1f, 0.14f));
+        rule.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(600f, 2f), new Vector2(0f, 588f));
+        LevelUiKit.TextAt("TotalCaption", card.Transform, "TOTAL CASH", 34f, Palette.Cream, new Vector2(0.5f, 0f), new Vector2(600f, 60f), new Vector2(0f, 626f), TextAnchor.MiddleLeft, bold: true);
+        c.totalBounsText = LevelUiKit.TextAt("Total", card.Transform, "0", 48f, Palette.Orange, new Vector2(0.5f, 0f), new Vector2(600f, 60f), new Vector2(0f, 626f), TextAnchor.MiddleRight, bold: true);
+        Row(card.Transform, 740f, ("Menu", "MENU", false, (Action)c.GoToMenu), ("Restart", "REPLAY", false, c.RestartLevel), ("Next", "NEXT LEVEL", true, c.NextLevel));
+    }
+
+    private static void BuildFail(GameController c, Transform canvas)
+    {
+        var screen = LevelUiKit.Screen("FailScreen", canvas);
+        c.gameFailScreen = screen;
+        var card = LevelUiKit.CardAt("Card", screen.Transform, new Vector2(760f, 520f));
+        Title(card.Transform, "MISSION FAILED", Palette.Ember);
+        c.levelText2 = Objective(card.Transform);
+        Stack(card.Transform, ("Restart", "TRY AGAIN", true, (Action)c.RestartLevel), ("Menu", "MAIN MENU", false, c.GoToMenu));
+    }
+
+    private static void BuildLoading(GameController c, Transform canvas)
+    {
+        var screen = LevelUiKit.Screen("LoadingScreen", canvas, shade: false);
+        var back = screen.AddComponent<Image>();
+        back.color = Palette.Night;
+        back.raycastTarget = true;
+        c.gameLoadingScreen = screen;
+        LevelUiKit.TextAt("Title", screen.Transform, "LOADING", 44f, Palette.Cream, Centre, new Vector2(900f, 60f), new Vector2(0f, -70f), bold: true).letterSpacing = 8f;
+        var holder = new GameObject("Bar", screen.Transform);
+        holder.AddComponent<RectTransform>().Place(Centre, new Vector2(900f, 22f), new Vector2(0f, 0f));
+        c.loadingTopImage = LevelUiKit.BarIn("Progress", holder.Transform, Palette.Orange, 4f);
+        c.loadingTopImage.fillAmount = 0f;
+        c.loadingScreenProgress = LevelUiKit.TextAt("Percent", screen.Transform, "0 %", 30f, Palette.Mist, Centre, new Vector2(900f, 44f), new Vector2(0f, 54f), bold: true);
+    }
+
+    private static void Title(Transform card, string text, Color color) =>
+        LevelUiKit.TextAt("Title", card, text, 58f, color, new Vector2(0.5f, 0f), new Vector2(860f, 80f), new Vector2(0f, 56f), bold: true).letterSpacing = 4f;
+
+    private static Text Objective(Transform card)
+    {
+        var t = LevelUiKit.TextAt("Objective", card, "", 24f, Palette.Mist, new Vector2(0.5f, 0f), new Vector2(680f, 70f), new Vector2(0f, 150f));
+        t.wrap = true;
+        return t;
+    }
+
+    private static void Stack(Transform card, params (string Name, string Label, bool Primary, Action Click)[] buttons)
+    {
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var (name, label, primary, click) = buttons[i];
+            var b = LevelUiKit.ButtonAt(name, card, label, new Vector2(0.5f, 1f), new Vector2(480f, 84f), new Vector2(0f, -48f - (buttons.Length - 1 - i) * 104f), primary);
+            b.onClick.AddListener(click);
+        }
+    }
+
+    private static void Row(Transform card, float y, params (string Name, string Label, bool Primary, Action Click)[] buttons)
+    {
+        float width = 250f, gap = 26f, total = buttons.Length * width + (buttons.Length - 1) * gap;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var (name, label, primary, click) = buttons[i];
+            float x = -total / 2f + width / 2f + i * (width + gap);
+            var b = LevelUiKit.ButtonAt(name, card, label, new Vector2(0.5f, 0f), new Vector2(width, 84f), new Vector2(x, y), primary);
+            b.onClick.AddListener(click);
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Engine.UI;
+using Longshot.Game.Core;
+using Longshot.Game.LevelPlay;
+using Longshot.Kits.Hud;
+using Longshot.Kits.Player;
+
+namespace Longshot.Game.Scenes.Story;
+
+/// <summary>
+/// Builds a story's scene from content: the level controller, the light and sky of the story, the level container
+/// ("AllLevels": the shared place, then one child per level), the player, and the level's display and screens.
+/// </summary>
+public static class StorySceneBuilder
+{
+    public static void Build(GameContent content, int story)
+    {
+        ServicesPrefab.Place(content);
+        var campaign = content.Campaign;
+        var theme = campaign.ThemeOf(story);
+
+        // The controller comes first: it shows the chosen level before the other levels' objects wake.
+        var controllerObject = new GameObject("GameController");
+        var controller = controllerObject.AddComponent<GameController>();
+        controllerObject.AddComponent<LevelKeys>().controller = controller;
+
+        var sun = new GameObject("Sun");
+        sun.Transform.LocalEulerAngles = new Vector3(theme.SunAngles.X, theme.SunAngles.Y, 0f);
+        var light = sun.AddComponent<DirectionalLight>();
+        light.Color = theme.Sun;
+        light.Ambient = theme.Ambient;
+
+        var all = new GameObject("AllLevels");
+        LevelGeometry.BuildShared(all.Transform, theme, campaign.SharedOf(story));
+        var levels = campaign.Stories[story]._all_Level_Info;
+        for (int l = 0; l < levels.Length; l++)
+            LevelGeometry.BuildLevel(all.Transform, l, campaign.LayoutOf(story, l), seed: 1000 * (story + 1) + 100 * l + 7);
+
+        var rig = PlayerFactory.Create(Vector3.Zero);
+        rig.Camera.Background = theme.Sky;
+        rig.Camera.FogColor = theme.Sky;
+        rig.Camera.FogStart = theme.FogStart;
+        rig.Camera.FogEnd = theme.FogEnd;
+        var hud = PlayerHud.Create(rig);
+        // The level's own display shows health and ammunition, so the kit's read-outs stay hidden here.
+        hud.Transform.Find("Readouts")?.GameObject.SetActive(false);
+        KitRewardBindings.Attach(rig);
+
+        var canvas = UiKit.Canvas("LevelUI", sortOrder: 10);
+        canvas.GameObject.GetComponent<RectTransform>()!.Stretch();
+        LevelHud.Build(controller, canvas.Transform);
+        LevelScreens.Build(controller, canvas.Transform);
+    }
+}
