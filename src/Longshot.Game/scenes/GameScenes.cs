@@ -15,6 +15,7 @@ public static class GameScenes
         scenes.Register(Splash, _ =>
         {
             ServicesPrefab.PlaceCampaign(content);
+            Ads.AdsPrefab.Place(content);
             new GameObject("FirstRun").AddComponent<CreatePlayerPrefab>();
         });
         StoryScenes.Register(scenes, content);

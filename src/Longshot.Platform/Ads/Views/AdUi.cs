@@ -4,8 +4,8 @@ using Longshot.Engine.UI;
 
 namespace Longshot.Platform.Ads;
 
-/// <summary>Small builders for the ad layer's controls; decorative parts never take the pointer.</summary>
-internal static class AdUi
+/// <summary>Builders for the controls of the ads and the screens around them, in one look; decorative parts never take the pointer.</summary>
+public static class AdUi
 {
     public static readonly Color Night = Color.FromHex("#0E1217");
     public static readonly Color Panel = Color.FromHex("#171C23");
@@ -65,7 +65,7 @@ internal static class AdUi
     }
 }
 
-internal static class AdUiExtensions
+public static class AdUiExtensions
 {
     /// <summary>The caption text on a badge or button.</summary>
     public static Text GetLabel(this Graphic g) => g.GameObject.GetComponentInChildren<Text>()!;

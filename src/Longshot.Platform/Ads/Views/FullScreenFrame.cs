@@ -42,7 +42,7 @@ internal sealed class FullScreenFrame
     public void Hide() => Root.GameObject.SetActive(false);
 }
 
-internal static class RectOf
+public static class RectOf
 {
     public static RectTransform rectTransform(this Component c) => c.GameObject.GetRequiredComponent<RectTransform>();
 }
