@@ -49,7 +49,7 @@ internal sealed class RewardedVideoView
 
     public bool IsShown => _frame.IsShown;
 
-    public bool Finished => _elapsed >= _length;
+    public bool Finished => _elapsed >= _length - Countdown.Slack;
 
     public void Show(HousePromo promo, Action<bool> finished)
     {
