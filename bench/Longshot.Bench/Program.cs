@@ -7,9 +7,13 @@ switch (mode)
     case "store":
         StoreBench.Run();
         return 0;
+    case "frame":
+        EngineFrameBench.Run();
+        return 0;
     default:
         Console.Error.WriteLine("usage: Longshot.Bench <mode>");
         Console.Error.WriteLine("modes:");
         Console.Error.WriteLine("  store   settings store write latency, open time and checkpoint cost");
+        Console.Error.WriteLine("  frame   engine frame cost and bytes allocated per frame");
         return 2;
 }

@@ -12,7 +12,7 @@ public static class GameScenes
 
     public static void RegisterAll(SceneDirector scenes, GameContent content)
     {
-        scenes.Register(Splash, _ =>
+        StartupScenes.RegisterAll(scenes, placeServices: () =>
         {
             ServicesPrefab.PlaceCampaign(content);
             Ads.AdsPrefab.Place(content);

@@ -90,13 +90,37 @@ public sealed class RectTransform : Component
         if (GameObject.GetComponent<Canvas>() is { } canvas) return canvas.CanvasRect;
         float minX = parent.X + parent.Width * anchorMin.X, maxX = parent.X + parent.Width * anchorMax.X;
         float minY = parent.Y + parent.Height * anchorMin.Y, maxY = parent.Y + parent.Height * anchorMax.Y;
-        float w = maxX - minX + sizeDelta.X, h = maxY - minY + sizeDelta.Y;
-        float px = minX + (maxX - minX) * pivot.X + anchoredPosition.X;
-        float py = minY + (maxY - minY) * pivot.Y + anchoredPosition.Y;
-        var s = Transform.LocalScale;
-        w *= s.X;
-        h *= s.Y;
+        // Sizes and offsets are in the parent's units: a scaled parent scales its whole subtree.
+        var inherited = ParentScale();
+        var own = Transform.LocalScale;
+        float w = (maxX - minX) / inherited.X + sizeDelta.X, h = (maxY - minY) / inherited.Y + sizeDelta.Y;
+        float px = minX + (maxX - minX) * pivot.X + anchoredPosition.X * inherited.X;
+        float py = minY + (maxY - minY) * pivot.Y + anchoredPosition.Y * inherited.Y;
+        w *= inherited.X * own.X;
+        h *= inherited.Y * own.Y;
         return new Rect(px - w * pivot.X, py - h * pivot.Y, w, h);
+    }
+
+    /// <summary>The product of this control's and its parents' scales (a text or corner radius scales by it).</summary>
+    public Vector2 LossyScale
+    {
+        get
+        {
+            var s = ParentScale();
+            return new Vector2(s.X * Transform.LocalScale.X, s.Y * Transform.LocalScale.Y);
+        }
+    }
+
+    private Vector2 ParentScale()
+    {
+        var k = Vector2.One;
+        for (var t = Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Canvas>() is not null) break;
+            var ls = t.LocalScale;
+            k *= new Vector2(ls.X == 0f ? 1e-6f : ls.X, ls.Y == 0f ? 1e-6f : ls.Y);
+        }
+        return k;
     }
 
     /// <summary>The parent's rectangle in canvas units: the nearest parent with a rect or canvas, else the whole window.</summary>
