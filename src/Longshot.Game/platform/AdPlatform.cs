@@ -1,12 +1,14 @@
 using System.Runtime.CompilerServices;
 using Longshot.Engine;
 using Longshot.Platform.Ads;
+using Longshot.Platform.Store;
 
 namespace Longshot.Game.PlatformServices;
 
 /// <summary>
-/// How the game reaches the ads package. The host says where the consent choice is kept (its data folder), or
-/// hands over another ad service altogether; without either, the house ads keep the choice for the launch only.
+/// How the game reaches the ads package. The host may say where the consent choice is kept, or hand over another
+/// ad service altogether. By default the house ads keep the choice in the data folder of the SQLite settings store
+/// (beside the progress, in a file of their own); without one, for the launch only.
 /// Settings belong to one running engine, so parallel or successive test runs do not share them.
 /// </summary>
 public static class AdPlatform
@@ -31,15 +33,19 @@ public static class AdPlatform
         var runtime = GameRuntime.Current ?? throw new InvalidOperationException("No game runtime is running");
         var settings = For(runtime);
         if (settings.Factory is not null) return settings.Factory(promos);
+        var folder = settings.DataFolder ?? StoreFolder();
         IConsentKeeper consent;
-        if (settings.DataFolder is null)
+        if (folder is null)
         {
             Debug.Log("Ad consent is kept for this launch only: no data folder was given to the ads");
             consent = new MemoryConsentKeeper();
         }
-        else consent = new ConsentFile(settings.DataFolder, runtime.Log.Write);
+        else consent = new ConsentFile(folder, runtime.Log.Write);
         return HouseAdService.Create(consent, promos);
     }
+
+    private static string? StoreFolder() =>
+        Prefs.StoreOrNull is SqliteSettingsStore sqlite ? Path.GetDirectoryName(sqlite.Path) : null;
 
     private static Settings For(GameRuntime runtime) => ByRuntime.GetValue(runtime, static _ => new Settings());
 }
