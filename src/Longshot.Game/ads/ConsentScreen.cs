@@ -17,7 +17,7 @@ public static class ConsentScreen
         var back = AdUi.Box("GDPR", canvas, AdUi.Night.WithAlpha(0.96f), takesPointer: true);
         back.rectTransform.Stretch();
         var card = AdUi.Box("Card", back.Transform, AdUi.Panel, 32f);
-        card.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(1120f, 700f));
+        card.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(1120f, 640f));
         var stripe = AdUi.Box("Stripe", card.Transform, AdUi.AdYellow, 4f);
         stripe.rectTransform.Place(Vector2.Zero, new Vector2(120f, 8f), new Vector2(80f, 56f));
 
@@ -27,10 +27,10 @@ public static class ConsentScreen
         body.wrap = true;
         body.rectTransform.Place(Vector2.Zero, new Vector2(960f, 200f), new Vector2(80f, 190f));
 
-        Bind(AdUi.Button("Personal", card.Transform, AdUi.AdYellow, "Personalised ads", 34f, AdUi.Night, out _, 18f), new Vector2(80f, 420f), new Vector2(470f, 104f), ads.Personal);
-        Bind(AdUi.Button("Random", card.Transform, AdUi.Line, "Non-personalised ads", 34f, AdUi.Paper, out _, 18f), new Vector2(570f, 420f), new Vector2(470f, 104f), ads.Random);
-        Bind(AdUi.Button("GDPR_Cancle", card.Transform, Color.Clear, "Ask me later", 30f, AdUi.Muted, out _), new Vector2(64f, 576f), new Vector2(300f, 76f), ads.GDPR_Cancle);
-        Bind(AdUi.Button("Privacy_Policy", card.Transform, Color.Clear, "Privacy policy", 30f, AdUi.Muted, out _), new Vector2(756f, 576f), new Vector2(300f, 76f), ads.Privacy_Policy);
+        Bind(AdUi.Button("Personal", card.Transform, AdUi.AdYellow, "Personalised ads", 34f, AdUi.Night, out _, 18f), new Vector2(80f, 392f), new Vector2(470f, 104f), ads.Personal);
+        Bind(AdUi.Button("Random", card.Transform, AdUi.Line, "Non-personalised ads", 34f, AdUi.Paper, out _, 18f), new Vector2(570f, 392f), new Vector2(470f, 104f), ads.Random);
+        Bind(AdUi.Button("GDPR_Cancle", card.Transform, Color.Clear, "Ask me later", 30f, AdUi.Muted, out _), new Vector2(64f, 526f), new Vector2(300f, 76f), ads.GDPR_Cancle);
+        Bind(AdUi.Button("Privacy_Policy", card.Transform, Color.Clear, "Privacy policy", 30f, AdUi.Muted, out _), new Vector2(756f, 526f), new Vector2(300f, 76f), ads.Privacy_Policy);
         return back.GameObject;
     }
 

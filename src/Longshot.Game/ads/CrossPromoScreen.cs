@@ -14,10 +14,10 @@ public static class CrossPromoScreen
         back.rectTransform.Stretch();
         var caption = AdUi.Label("Caption", back.Transform, "MORE GAMES FROM OUR STUDIO", 30f, AdUi.AdYellow, TextAnchor.MiddleCenter, bold: true);
         caption.letterSpacing = 4f;
-        caption.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(1200f, 60f), new Vector2(0f, -420f));
+        caption.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(1200f, 60f), new Vector2(0f, -400f));
 
         var card = AdUi.Button("Game", back.Transform, AdUi.Panel, "", 10f, AdUi.Paper, out _, radius: 28f);
-        card.rectTransform().Place(new Vector2(0.5f, 0.5f), new Vector2(1280f, 640f), new Vector2(0f, 10f));
+        card.rectTransform().Place(new Vector2(0.5f, 0.5f), new Vector2(1240f, 600f), new Vector2(0f, -20f));
         card.onClick.AddListener(promotion.FGAdClick);
         var art = PromoArtView.Create("Picture", card.Transform, lettered: true, cornerRadius: 28f);
         art.rectTransform.Stretch();
@@ -27,7 +27,7 @@ public static class CrossPromoScreen
         playLabel.rectTransform.Stretch();
 
         var close = AdUi.Button("Close", back.Transform, AdUi.Line, "No thanks", 30f, AdUi.Paper, out _, radius: 16f);
-        close.rectTransform().Place(new Vector2(0.5f, 0.5f), new Vector2(300f, 80f), new Vector2(0f, 410f));
+        close.rectTransform().Place(new Vector2(0.5f, 0.5f), new Vector2(300f, 80f), new Vector2(0f, 360f));
         close.onClick.AddListener(promotion.CloseFGAd);
 
         promotion._fg_ad = back.GameObject;

@@ -11,13 +11,14 @@ namespace Longshot.Platform.Ads;
 public sealed class PromoArtView : Component
 {
     private PromoPicture? _picture;
-    private Image _background = null!, _glow = null!, _horizon = null!;
+    private Image _background = null!, _glow = null!, _underline = null!;
     private RectTransform _emblem = null!;
     private readonly Image[] _shapes = new Image[EmblemShapes.MaxShapes];
     private Text? _title, _tagline;
     private Vector2 _laidOutSize;
     private float _cornerRadius;
     private float _pulse = 1f;
+    private const float GlowAlpha = 0.10f;
 
     /// <summary>Builds the view's parts on a new object under <paramref name="parent"/>.</summary>
     public static PromoArtView Create(string name, Transform parent, bool lettered, float cornerRadius = 0f)
@@ -48,7 +49,7 @@ public sealed class PromoArtView : Component
         float beat = MathF.Sin(seconds * 3.1f);
         _pulse = 1f + 0.05f * beat;
         Layout(rectTransform.rect.Size);
-        if (_picture is not null) _glow.color = _picture.Accent.WithAlpha(0.16f + 0.08f * beat);
+        if (_picture is not null) _glow.color = _picture.Accent.WithAlpha(GlowAlpha + 0.04f * beat);
     }
 
     private void Build(bool lettered, float cornerRadius)
@@ -57,10 +58,6 @@ public sealed class PromoArtView : Component
         var t = Transform;
         _background = AdUi.Box("Background", t, AdUi.Panel, cornerRadius);
         _background.rectTransform.Stretch();
-        _horizon = AdUi.Box("Horizon", t, Color.Black.WithAlpha(0.22f), cornerRadius);
-        _horizon.rectTransform.anchorMin = new Vector2(0f, 0.72f);
-        _horizon.rectTransform.anchorMax = Vector2.One;
-        _horizon.rectTransform.sizeDelta = Vector2.Zero;
         _glow = AdUi.Box("Glow", t, Color.Clear);
         _emblem = AdUi.Rect("Emblem", t);
         for (int i = 0; i < _shapes.Length; i++) _shapes[i] = AdUi.Box("Shape" + i, _emblem.Transform, Color.Clear);
@@ -71,6 +68,7 @@ public sealed class PromoArtView : Component
             _tagline = AdUi.Label("Tagline", t, "", 20f, AdUi.Muted, TextAnchor.UpperLeft);
             _tagline.wrap = true;
         }
+        _underline = AdUi.Box("Underline", t, Color.Clear, 3f);
     }
 
     protected override void Update()
@@ -83,7 +81,8 @@ public sealed class PromoArtView : Component
     {
         var p = _picture;
         _background.color = p?.Background ?? AdUi.Panel;
-        _glow.color = p?.Accent.WithAlpha(0.18f) ?? Color.Clear;
+        _glow.color = p?.Accent.WithAlpha(GlowAlpha) ?? Color.Clear;
+        _underline.color = _title is not null && p is not null ? p.Accent : Color.Clear;
         if (_title is not null) _title.text = p?.Title ?? "";
         if (_tagline is not null) _tagline.text = p?.Tagline ?? "";
         if (_title is not null && p is not null) _title.color = p.Ink;
@@ -96,21 +95,27 @@ public sealed class PromoArtView : Component
     {
         _laidOutSize = size;
         bool lettered = _title is not null;
-        float side = lettered ? MathF.Min(size.Y * 0.56f, size.X * 0.32f) : MathF.Min(size.X, size.Y) * 0.64f;
-        var centre = lettered ? new Vector2(size.X * 0.08f + side * 0.5f, size.Y * 0.46f) : size * 0.5f;
+        float side = lettered ? MathF.Min(size.Y * 0.44f, size.X * 0.24f) : MathF.Min(size.X, size.Y) * 0.64f;
+        var centre = lettered ? new Vector2(size.X * 0.1f + side * 0.5f, size.Y * 0.5f) : size * 0.5f;
         float shown = side * _pulse;
         Place(_emblem, centre, new Vector2(shown, shown));
-        Place(_glow.rectTransform, centre, new Vector2(shown * 1.7f, shown * 1.7f));
-        _glow.cornerRadius = shown * 0.85f;
-        _background.cornerRadius = _horizon.cornerRadius = _cornerRadius;
+        float glow = lettered ? MathF.Min(shown * 1.3f, size.Y * 0.86f) : shown * 1.3f;
+        Place(_glow.rectTransform, centre, new Vector2(glow, glow));
+        _glow.cornerRadius = glow * 0.5f;
+        _background.cornerRadius = _cornerRadius;
         LayoutShapes(shown);
         if (_title is null || _tagline is null) return;
-        float left = size.X * 0.08f + side + size.X * 0.05f;
+        float left = size.X * 0.1f + side + size.X * 0.06f;
         float width = MathF.Max(10f, size.X - left - size.X * 0.05f);
-        _title.fontSize = MathF.Min(size.Y * 0.15f, width / MathF.Max(6f, _title.text.Length * 0.62f));
-        _tagline.fontSize = MathF.Max(14f, _title.fontSize * 0.42f);
-        Place(_title.rectTransform, new Vector2(left + width * 0.5f, size.Y * 0.46f - _title.fontSize * 0.6f), new Vector2(width, _title.fontSize * 1.3f));
-        Place(_tagline.rectTransform, new Vector2(left + width * 0.5f, size.Y * 0.46f + _tagline.fontSize * 1.6f), new Vector2(width, _tagline.fontSize * 2.6f));
+        float mid = size.Y * 0.5f;
+        _title.fontSize = MathF.Min(size.Y * 0.13f, width / MathF.Max(6f, _title.text.Length * 0.62f));
+        _tagline.fontSize = MathF.Max(14f, _title.fontSize * 0.38f);
+        Place(_title.rectTransform, new Vector2(left + width * 0.5f, mid - _title.fontSize * 0.75f), new Vector2(width, _title.fontSize * 1.3f));
+        var line = _underline.rectTransform;
+        line.anchorMin = line.anchorMax = line.pivot = Vector2.Zero;
+        line.anchoredPosition = new Vector2(left, mid + _title.fontSize * 0.05f);
+        line.sizeDelta = new Vector2(MathF.Min(width, _title.fontSize * 2.4f), MathF.Max(4f, _title.fontSize * 0.06f));
+        Place(_tagline.rectTransform, new Vector2(left + width * 0.5f, mid + _title.fontSize * 0.25f + _tagline.fontSize * 1.4f), new Vector2(width, _tagline.fontSize * 2.6f));
     }
 
     private void LayoutShapes(float side)

@@ -12,6 +12,9 @@ internal sealed class RewardedVideoView
 {
     private const int TracerCount = 7;
 
+    // Rows above and below the lettering, so the streaks never cross the title.
+    private static readonly float[] TracerRows = { 0.09f, 0.17f, 0.25f, 0.75f, 0.82f, 0.89f, 0.95f };
+
     private readonly FullScreenFrame _frame;
     private readonly PromoArtView _art;
     private readonly Image[] _tracers = new Image[TracerCount];
@@ -89,7 +92,7 @@ internal sealed class RewardedVideoView
             var r = _tracers[i].rectTransform;
             r.anchorMin = r.anchorMax = r.pivot = Vector2.Zero;
             r.sizeDelta = new Vector2(width, 4f + 2f * (i % 2));
-            r.anchoredPosition = new Vector2(-width + phase * (area.Width + width), area.Height * (0.14f + 0.105f * i));
+            r.anchoredPosition = new Vector2(-width + phase * (area.Width + width), area.Height * TracerRows[i]);
         }
     }
 
