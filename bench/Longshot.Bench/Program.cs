@@ -7,13 +7,20 @@ switch (mode)
     case "store":
         StoreBench.Run();
         return 0;
+    case "render":
+        return RenderBench.Run();
     case "frame":
         EngineFrameBench.Run();
+        return 0;
+    case "kits":
+        KitsBench.Run();
         return 0;
     default:
         Console.Error.WriteLine("usage: Longshot.Bench <mode>");
         Console.Error.WriteLine("modes:");
         Console.Error.WriteLine("  store   settings store write latency, open time and checkpoint cost");
         Console.Error.WriteLine("  frame   engine frame cost and bytes allocated per frame");
+        Console.Error.WriteLine("  render  window frame time and allocation per frame of the start-up scenes (needs a display)");
+        Console.Error.WriteLine("  kits    kits' cost and bytes per frame with 30 enemies and the player firing; physics query cost");
         return 2;
 }

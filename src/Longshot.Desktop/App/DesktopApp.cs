@@ -87,13 +87,12 @@ public static class DesktopApp
             session.Frame(shotWanted ? takeShot : null);
             shotWanted = false;
             stats.FrameEnded();
-            if (options.QuitAfterSeconds > 0f && now >= options.QuitAfterSeconds)
-            {
-                log.Write($"Quitting after {options.QuitAfterSeconds:0.##} s as asked");
-                break;
-            }
+            if (options.QuitAfterSeconds > 0f && now >= options.QuitAfterSeconds) break;
         }
-        log.Write(stats.Summary());
+        // Summarised before anything else is written, so the figures hold the frames only.
+        var summary = stats.Summary();
+        if (options.QuitAfterSeconds > 0f && !app.QuitRequested && !Raylib.WindowShouldClose()) log.Write($"Quitting after {options.QuitAfterSeconds:0.##} s as asked");
+        log.Write(summary);
         return ExitOk;
     }
 }

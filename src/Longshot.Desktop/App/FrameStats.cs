@@ -25,11 +25,11 @@ internal sealed class FrameStats
     public string Summary()
     {
         if (_count == 0) return $"Frames: {_seen} (too few to measure)";
+        double perFrame = (GC.GetAllocatedBytesForCurrentThread() - _allocStart) / (double)_count;
         var sorted = _frameMs.AsSpan(0, _count).ToArray();
         Array.Sort(sorted);
         double mean = sorted.Average();
         float p95 = sorted[(int)(0.95 * (sorted.Length - 1))];
-        double perFrame = (GC.GetAllocatedBytesForCurrentThread() - _allocStart) / (double)_count;
         return $"Frames: {_seen}; after warm-up mean {mean:0.00} ms, median {sorted[sorted.Length / 2]:0.00} ms, p95 {p95:0.00} ms; managed allocation {perFrame:0} bytes per frame over {_count} frames";
     }
 }

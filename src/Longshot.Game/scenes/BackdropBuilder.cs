@@ -29,7 +29,7 @@ public static class BackdropBuilder
         camera.FogEnd = 110f;
 
         var sun = new GameObject("Sun", root.Transform);
-        sun.Transform.LocalEulerAngles = new Vector3(38f, 130f, 0f);
+        sun.Transform.LocalEulerAngles = new Vector3(42f, 35f, 0f);
         var light = sun.AddComponent<DirectionalLight>();
         light.Color = Color.FromHex("#FFD9B0");
         light.Ambient = Color.FromHex("#6A8A8A");

@@ -19,5 +19,6 @@ public static class GameScenes
             new GameObject("FirstRun").AddComponent<CreatePlayerPrefab>();
         });
         StoryScenes.Register(scenes, content);
+        PracticeScene.Register(scenes);
     }
 }
