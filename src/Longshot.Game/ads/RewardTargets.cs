@@ -1,4 +1,6 @@
 using Longshot.Engine;
+using Longshot.Kits.Player;
+using Longshot.Kits.Weapons;
 
 namespace Longshot.Game.Ads;
 
@@ -16,21 +18,29 @@ public interface IRewardAmmoTarget
     bool SetHeldWeaponReserve(int count);
 }
 
-/// <summary>Finds the reward targets in the running level by the scene's fixed names.</summary>
+/// <summary>
+/// Finds the reward targets in the running level by the scene's fixed names: a component that takes the role
+/// itself, else the character kit's <see cref="PlayerState"/> and <see cref="WeaponManager"/>.
+/// </summary>
 public static class RewardTargets
 {
     public const string PlayerName = "Player";
     public const string FpsPlayerName = "FPS Player";
     public const string FpsWeaponsName = "FPS Weapons";
 
-    public static IRewardHealTarget? FindHealTarget() => Find<IRewardHealTarget>(FpsPlayerName);
-
-    public static IRewardAmmoTarget? FindAmmoTarget() => Find<IRewardAmmoTarget>(FpsWeaponsName);
-
-    private static T? Find<T>(string childName) where T : class
+    public static IRewardHealTarget? FindHealTarget()
     {
-        var player = GameObject.Find(PlayerName);
-        var child = player?.Transform.Find(childName);
-        return child?.GameObject.GetComponent<T>();
+        var go = Child(FpsPlayerName);
+        if (go is null) return null;
+        return go.GetComponent<IRewardHealTarget>() ?? (go.GetComponent<PlayerState>() is { } kit ? new KitHealTarget(kit) : null);
     }
+
+    public static IRewardAmmoTarget? FindAmmoTarget()
+    {
+        var go = Child(FpsWeaponsName);
+        if (go is null) return null;
+        return go.GetComponent<IRewardAmmoTarget>() ?? (go.GetComponent<WeaponManager>() is { } kit ? new KitAmmoTarget(kit) : null);
+    }
+
+    private static GameObject? Child(string childName) => GameObject.Find(PlayerName)?.Transform.Find(childName)?.GameObject;
 }
