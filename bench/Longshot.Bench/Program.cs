@@ -7,9 +7,17 @@ switch (mode)
     case "store":
         StoreBench.Run();
         return 0;
+    case "sounds":
+        SoundBench.Run(args.Length > 1 ? args[1] : null);
+        return 0;
+    case "sound-frame":
+        SoundFrameBench.Run();
+        return 0;
     default:
         Console.Error.WriteLine("usage: Longshot.Bench <mode>");
         Console.Error.WriteLine("modes:");
         Console.Error.WriteLine("  store   settings store write latency, open time and checkpoint cost");
+        Console.Error.WriteLine("  sounds [DIR]  synthesis time of every clip (and WAV files in DIR)");
+        Console.Error.WriteLine("  sound-frame   per-frame time and allocation of the sound service");
         return 2;
 }

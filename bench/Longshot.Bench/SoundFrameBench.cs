@@ -1,0 +1,2 @@
+namespace Longshot.Bench;
+internal static class SoundFrameBench { public static void Run() { } }
