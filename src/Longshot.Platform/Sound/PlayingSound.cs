@@ -25,6 +25,10 @@ internal sealed class PlayingSound
     public int Voice;
     public float Heard;
 
+    /// <summary>Set when the play or the stop came between frames: the next frame is its first, so its clock waits one step.</summary>
+    public bool PlayedBetweenFrames;
+    public bool StoppedBetweenFrames;
+
     public void Reset(int id, SoundKind kind, AudioClip clip, float volume, bool loop, bool persist, float fadeIn, float fadeOut)
     {
         Id = id;
@@ -42,6 +46,8 @@ internal sealed class PlayingSound
         StopElapsed = 0;
         Voice = 0;
         Heard = 0f;
+        PlayedBetweenFrames = false;
+        StoppedBetweenFrames = false;
     }
 
     /// <summary>The sound's volume before the global volume: rising over the fade-in, falling after a stop.</summary>
@@ -54,7 +60,7 @@ internal sealed class PlayingSound
     }
 
     /// <summary>Starts the fall to 0 from the present level. A sound already falling keeps its fall unless this one is sooner.</summary>
-    public void BeginStop(float fadeSeconds)
+    public void BeginStop(float fadeSeconds, bool betweenFrames)
     {
         if (Stopping)
         {
@@ -66,6 +72,17 @@ internal sealed class PlayingSound
         StopFrom = from;
         StopFade = fadeSeconds > 0f ? fadeSeconds : 0f;
         StopElapsed = 0;
+        StoppedBetweenFrames = betweenFrames;
+    }
+
+    /// <summary>Moves the sound's clock on by one frame's real time.</summary>
+    public void Advance(float realSeconds)
+    {
+        if (PlayedBetweenFrames) PlayedBetweenFrames = false;
+        else Elapsed += realSeconds;
+        if (!Stopping) return;
+        if (StoppedBetweenFrames) StoppedBetweenFrames = false;
+        else StopElapsed += realSeconds;
     }
 
     /// <summary>True when the sound has stopped: its fall is over (at once from silence), or an unlooped clip ran out.</summary>

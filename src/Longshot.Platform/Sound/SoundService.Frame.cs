@@ -7,6 +7,10 @@ public sealed partial class SoundService
     private TimeState? _clock;
     private int _lastIdBeforeLoad;
 
+    // True from the start of a frame's step to its end: plays and stops outside it (a scene being built, a host's
+    // own calls) count from the next frame.
+    private bool _inFrame;
+
     /// <summary>Start of the frame: every sound's clock moves on by the frame's real time; ended sounds stop.</summary>
     public void EarlyUpdate() => Advance(_clock?.UnscaledDeltaTime ?? 0f);
 
@@ -22,11 +26,11 @@ public sealed partial class SoundService
             for (int i = list.Count - 1; i >= 0; i--)
             {
                 var sound = list[i];
-                sound.Elapsed += realSeconds;
-                if (sound.Stopping) sound.StopElapsed += realSeconds;
+                sound.Advance(realSeconds);
                 if (sound.HasEnded()) Drop(k, i);
             }
         }
+        _inFrame = true;
     }
 
     /// <summary>Sends each sound's heard volume (own × fade × global) to the mixer, starting voices of new sounds.</summary>
@@ -48,6 +52,7 @@ public sealed partial class SoundService
             }
         }
         _backend.Update(realSeconds);
+        _inFrame = false;
     }
 
     private void OnSceneLoading(string sceneName) => _lastIdBeforeLoad = _lastId;

@@ -42,7 +42,7 @@ public sealed partial class SoundService : ISoundService, IEngineSystem, IDispos
     {
         var music = _byKind[(int)SoundKind.Music];
         for (int i = 0; i < music.Count; i++)
-            music[i].BeginStop(currentMusicFadeOutSeconds > 0f ? currentMusicFadeOutSeconds : music[i].FadeOut);
+            music[i].BeginStop(currentMusicFadeOutSeconds > 0f ? currentMusicFadeOutSeconds : music[i].FadeOut, !_inFrame);
         return Begin(SoundKind.Music, clip, volume, loop, persist, fadeInSeconds, fadeOutSeconds);
     }
 
@@ -55,19 +55,19 @@ public sealed partial class SoundService : ISoundService, IEngineSystem, IDispos
     public void Stop(int id)
     {
         var sound = Find(id);
-        sound?.BeginStop(sound.FadeOut);
+        sound?.BeginStop(sound.FadeOut, !_inFrame);
     }
 
     public void StopAllUISounds()
     {
         var ui = _byKind[(int)SoundKind.UISound];
-        for (int i = 0; i < ui.Count; i++) ui[i].BeginStop(0f);
+        for (int i = 0; i < ui.Count; i++) ui[i].BeginStop(0f, !_inFrame);
     }
 
     public void StopAllMusic()
     {
         var music = _byKind[(int)SoundKind.Music];
-        for (int i = 0; i < music.Count; i++) music[i].BeginStop(music[i].FadeOut);
+        for (int i = 0; i < music.Count; i++) music[i].BeginStop(music[i].FadeOut, !_inFrame);
     }
 
     public SoundHandle? GetAudio(int id)
@@ -97,6 +97,7 @@ public sealed partial class SoundService : ISoundService, IEngineSystem, IDispos
         }
         var sound = _free.Count > 0 ? _free.Pop() : new PlayingSound();
         sound.Reset(id, kind, clip, volume, loop, persist, fadeIn, fadeOut);
+        sound.PlayedBetweenFrames = !_inFrame;
         _byKind[(int)kind].Add(sound);
         return id;
     }
