@@ -14,7 +14,8 @@ public static class MusicComposer
     /// <summary>The track as a clip whose samples are made on first use.</summary>
     public static AudioClip Clip(MusicStyle style)
     {
-        int count = (int)Math.Round(style.Bars * style.BarSeconds * SampleRate);
+        // A whole number of identical four-bar blocks, so that the tiled sections meet the loop point exactly.
+        int count = style.Bars / 4 * SectionSamples(style);
         return AudioClip.Deferred(style.Name, SampleRate, count, () => Render(style, count));
     }
 
@@ -31,7 +32,7 @@ public static class MusicComposer
         for (int section = 0; section < sections; section++)
         {
             var block = section % 2 == 1 || section == sections - 1 ? withArpeggio : bed;
-            Array.Copy(block.Samples, 0, canvas.Samples, section * block.Length, Math.Min(block.Length, count - section * block.Length));
+            Array.Copy(block.Samples, 0, canvas.Samples, section * block.Length, block.Length);
         }
         if (style.Lead is not null)
             foreach (var note in MelodyWriter.Write(style))
@@ -41,9 +42,11 @@ public static class MusicComposer
         return canvas.Samples;
     }
 
+    private static int SectionSamples(MusicStyle style) => (int)Math.Round(4 * style.BarSeconds * SampleRate);
+
     private static ClipCanvas Section(MusicStyle style, bool arpeggio)
     {
-        var block = new ClipCanvas(SampleRate, (int)Math.Round(4 * style.BarSeconds * SampleRate), loops: true);
+        var block = new ClipCanvas(SampleRate, SectionSamples(style), loops: true);
         for (int bar = 0; bar < 4; bar++)
         {
             double at = bar * style.BarSeconds;
