@@ -35,6 +35,8 @@ public sealed class InvokeScheduler
 
     internal void Step()
     {
+        // Timed calls run on game time: nothing is due while the game stands still, not even a call "at once".
+        if (_runtime.Clock.DeltaTime <= 0f) return;
         double now = _runtime.Clock.GameTime;
         int count = _entries.Count;
         for (int i = 0; i < count; i++)

@@ -1,5 +1,6 @@
 #pragma warning disable IDE1006 // the holder's names are the game's own
 using Longshot.Engine;
+using Longshot.Game.Core;
 using Story;
 
 namespace Longshot.Game.Campaign;
@@ -13,16 +14,7 @@ public sealed class GameData : Component
     /// <summary>The stories in campaign order; a story's index is its story index.</summary>
     public _Story_Information[] _all_Story_Info = Array.Empty<_Story_Information>();
 
-    protected override void Awake()
-    {
-        if (_inst is not null && _inst.IsAlive)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        _inst = this;
-        DontDestroyOnLoad(GameObject);
-    }
+    protected override void Awake() => KeptAlive.Claim(ref _inst, this);
 
     /// <summary>The story record at <paramref name="_storyNo"/>.</summary>
     public _Story_Information getSelectedStoryInformation(int _storyNo) => _all_Story_Info[_storyNo];

@@ -12,11 +12,12 @@ public static class GameScenes
 
     public static void RegisterAll(SceneDirector scenes, GameContent content)
     {
-        scenes.Register(Splash, _ =>
+        StartupScenes.RegisterAll(scenes, placeServices: () =>
         {
             ServicesPrefab.PlaceCampaign(content);
             new GameObject("FirstRun").AddComponent<CreatePlayerPrefab>();
         });
         StoryScenes.Register(scenes, content);
+        PracticeScene.Register(scenes);
     }
 }

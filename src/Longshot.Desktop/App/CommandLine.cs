@@ -1,0 +1,77 @@
+using System.Globalization;
+
+namespace Longshot.Desktop.App;
+
+/// <summary>What the player or a script asked for on the command line.</summary>
+public sealed record DesktopOptions
+{
+    public string? DataFolder { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public string? FirstScene { get; init; }
+    public string? ScreenshotFolder { get; init; }
+    public float ScreenshotEverySeconds { get; init; }
+    public float QuitAfterSeconds { get; init; }
+    public bool ShowHelp { get; init; }
+}
+
+/// <summary>Reads the command line; a bad argument is a <see cref="FormatException"/> naming it.</summary>
+public static class CommandLine
+{
+    public const string Help = """
+        Longshot - a single-player first-person shooter
+
+        Usage: Longshot [options]
+
+          --data DIR                 keep saved progress, the log and screenshots in DIR
+                                     (default: $LONGSHOT_DATA_DIR, else $XDG_DATA_HOME/longshot, else ~/.local/share/longshot)
+          --windowed WxH             open a window of this size (default 1280x720)
+          --fullscreen               start in fullscreen (F11 or Alt+Enter switch while playing)
+          --scene NAME               open this scene first instead of the splash
+          --screenshots DIR          save screenshots (F12) into DIR (default: <data>/screenshots)
+          --screenshot-every SECONDS also save a screenshot every SECONDS of real time
+          --quit-after SECONDS       quit by itself after SECONDS of real time
+          --help                     show this text
+
+        Exit codes: 0 normal end, 1 start-up failure, 2 no display, 64 bad command line.
+        """;
+
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new DesktopOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new FormatException($"{a} needs a value");
+            o = a switch
+            {
+                "--help" or "-h" => o with { ShowHelp = true },
+                "--data" => o with { DataFolder = Value() },
+                "--fullscreen" => o with { Fullscreen = true },
+                "--scene" => o with { FirstScene = Value() },
+                "--screenshots" => o with { ScreenshotFolder = Value() },
+                "--screenshot-every" => o with { ScreenshotEverySeconds = Seconds(a, Value()) },
+                "--quit-after" => o with { QuitAfterSeconds = Seconds(a, Value()) },
+                "--windowed" => WithSize(o, Value()),
+                _ => throw new FormatException($"unknown option '{a}' (see --help)"),
+            };
+        }
+        return o;
+    }
+
+    private static DesktopOptions WithSize(DesktopOptions o, string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && w >= 320 && h >= 240 && w <= 16384 && h <= 16384)
+            return o with { Width = w, Height = h, Fullscreen = false };
+        throw new FormatException($"--windowed needs a size like 1280x720 (at least 320x240), not '{value}'");
+    }
+
+    private static float Seconds(string option, string value)
+    {
+        if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s > 0f && float.IsFinite(s)) return s;
+        throw new FormatException($"{option} needs a number of seconds above 0, not '{value}'");
+    }
+}

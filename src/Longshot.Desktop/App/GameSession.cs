@@ -1,0 +1,65 @@
+using Longshot.Desktop.Art;
+using Longshot.Desktop.Input;
+using Longshot.Desktop.Rendering;
+using Longshot.Engine;
+using Longshot.Engine.UI;
+using Raylib_cs;
+
+namespace Longshot.Desktop.App;
+
+/// <summary>One run of the game in the open window: the runtime, its input, and the renderers of its scene tree.</summary>
+internal sealed class GameSession : IDisposable
+{
+    private const float LongestFrame = 0.1f;
+    private readonly RaylibInput _input = new();
+    private readonly SpriteTextures _sprites = new();
+    private readonly FontSet _fonts = new();
+    private readonly SceneRenderer3D _world;
+    private readonly UiRenderer _ui;
+    private readonly TextDrawer _texts;
+    private readonly Raylib_cs.Color _emptyBackground = new(6, 20, 23, 255);
+
+    public GameSession(ILogSink log, DesktopAppServices app)
+    {
+        Log = log;
+        App = app;
+        Runtime = new GameRuntime(new RuntimeOptions { Input = _input, Log = log, App = app, Random = new SeededRandom(Environment.TickCount) });
+        EventSystem.EnsureFor(Runtime);
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _sprites.PaintAll();
+        _fonts.Load(log);
+        _world = new SceneRenderer3D();
+        if (!_world.ShaderReady) log.Write("The lighting shader did not compile; solids are drawn unlit");
+        _texts = new TextDrawer(_fonts);
+        _ui = new UiRenderer(new ImageDrawer(_sprites), _texts);
+        Runtime.Scenes.SceneLoaded += _ => _texts.Prune();
+    }
+
+    public GameRuntime Runtime { get; }
+    public ILogSink Log { get; }
+    public DesktopAppServices App { get; }
+
+    /// <summary>Runs one frame of the game and draws it; <paramref name="beforePresent"/> sees the finished picture.</summary>
+    public void Frame(Action? beforePresent)
+    {
+        float dt = MathF.Min(Raylib.GetFrameTime(), LongestFrame);
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Runtime.Tick(dt);
+
+        Raylib.BeginDrawing();
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        Raylib.ClearBackground(_world.Background?.ToRaylib() ?? _emptyBackground);
+        _world.Draw(Runtime, w, h);
+        _ui.Draw();
+        beforePresent?.Invoke();
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        _world.Dispose();
+        _fonts.Dispose();
+        _sprites.Dispose();
+    }
+}

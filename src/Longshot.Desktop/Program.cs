@@ -1,0 +1,3 @@
+using Longshot.Desktop.App;
+
+return DesktopApp.Run(args);

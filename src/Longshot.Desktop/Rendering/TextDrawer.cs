@@ -1,0 +1,56 @@
+using System.Numerics;
+using Longshot.Engine.UI;
+using Raylib_cs;
+using UiText = Longshot.Engine.UI.Text;
+
+namespace Longshot.Desktop.Rendering;
+
+/// <summary>Draws text controls with the game's font: aligned, wrapped, with an optional drop shadow.</summary>
+internal sealed class TextDrawer(FontSet fonts)
+{
+    private const float LineHeight = 1.18f;
+    private readonly Dictionary<UiText, TextLayout> _layouts = new();
+    private readonly List<UiText> _stale = new();
+
+    public unsafe void Draw(UiText text, float canvasScale)
+    {
+        if (text.text.Length == 0) return;
+        var rt = text.rectTransform;
+        var rect = rt.ScreenRect;
+        float size = text.fontSize * canvasScale * rt.LossyScale.Y;
+        if (size < 1f) return;
+        var font = fonts.For(size, text.bold);
+        float spacing = text.letterSpacing * canvasScale * rt.LossyScale.X;
+        if (!_layouts.TryGetValue(text, out var layout)) _layouts[text] = layout = new TextLayout();
+        if (!layout.Matches(text.text, font, size, rect.Width, spacing, text.wrap)) layout.Build(text.text, font, size, rect.Width, spacing, text.wrap);
+
+        int column = (int)text.alignment % 3, row = (int)text.alignment / 3;
+        float lineStep = size * LineHeight;
+        float blockHeight = size + lineStep * (layout.Lines.Count - 1);
+        float y = rect.Y + (rect.Height - blockHeight) * row * 0.5f;
+        var color = text.DrawColor.ToRaylib();
+        var shadow = (text.shadowColor * text.tint).ToRaylib();
+        var shadowOffset = text.shadowOffset * canvasScale * rt.LossyScale.Y;
+        for (int i = 0; i < layout.Lines.Count; i++)
+        {
+            // The spacing after the last letter is not part of the line's look.
+            float width = layout.Widths[i];
+            float x = rect.X + (rect.Width - width) * column * 0.5f;
+            var at = new Vector2(MathF.Round(x), MathF.Round(y));
+            fixed (byte* line = layout.Lines[i])
+            {
+                if (shadow.A > 0) Raylib.DrawTextEx(font, (sbyte*)line, at + shadowOffset, size, spacing, shadow);
+                Raylib.DrawTextEx(font, (sbyte*)line, at, size, spacing, color);
+            }
+            y += lineStep;
+        }
+    }
+
+    /// <summary>Forgets the layouts of texts that were destroyed (after a scene change).</summary>
+    public void Prune()
+    {
+        foreach (var t in _layouts.Keys) if (t.IsDestroyed) _stale.Add(t);
+        foreach (var t in _stale) _layouts.Remove(t);
+        _stale.Clear();
+    }
+}

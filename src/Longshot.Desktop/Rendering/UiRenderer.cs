@@ -1,0 +1,40 @@
+using Longshot.Engine.UI;
+using Raylib_cs;
+using UiImage = Longshot.Engine.UI.Image;
+using UiRect = Longshot.Engine.UI.Rect;
+using UiText = Longshot.Engine.UI.Text;
+
+namespace Longshot.Desktop.Rendering;
+
+/// <summary>Draws every canvas of the loaded scenes over the 3D view, back to front, clipping scroll views.</summary>
+internal sealed class UiRenderer(ImageDrawer images, TextDrawer texts)
+{
+    private readonly List<Graphic> _graphics = new();
+
+    public void Draw()
+    {
+        UiTree.CollectGraphics(_graphics);
+        bool clipping = false;
+        UiRect currentClip = default;
+        for (int i = 0; i < _graphics.Count; i++)
+        {
+            var g = _graphics[i];
+            bool clipped = g.TryGetScreenClip(out var clip);
+            if (clipped != clipping || (clipped && clip != currentClip))
+            {
+                if (clipping) Raylib.EndScissorMode();
+                if (clipped) Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+                clipping = clipped;
+                currentClip = clip;
+            }
+            float scale = g.GameObject.GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f;
+            switch (g)
+            {
+                case UiImage image: images.Draw(image, scale); break;
+                case UiText text: texts.Draw(text, scale); break;
+            }
+        }
+        if (clipping) Raylib.EndScissorMode();
+        _graphics.Clear();
+    }
+}

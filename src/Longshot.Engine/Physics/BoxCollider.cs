@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace Longshot.Engine;
+
+/// <summary>
+/// A solid box for rays, overlaps and movement: <see cref="Center"/> and <see cref="Size"/> in the object's own space,
+/// placed in the world by the object's transform (rotation included; movement uses the world-space bounding box).
+/// </summary>
+public sealed class BoxCollider : Component
+{
+    private Matrix4x4 _worldToLocal;
+    private Vector3 _halfExtents;
+    private Quaternion _rotation = Quaternion.Identity;
+    private int _syncedVersion = -1;
+
+    /// <summary>The box's centre in the object's own space.</summary>
+    public Vector3 Center { get; set; }
+
+    /// <summary>The box's full size in the object's own space (before the object's scale).</summary>
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    /// <summary>The physics layer, 0 to 31; queries pass a mask of the layers they see.</summary>
+    public int Layer { get; set; }
+
+    /// <summary>A box that never moves: its world placement is computed once when it is enabled.</summary>
+    public bool IsStatic { get; set; }
+
+    /// <summary>The box's bounds in world space, as of the last physics sync.</summary>
+    public Bounds WorldBounds { get; private set; }
+
+    internal int SyncedVersion => _syncedVersion;
+
+    /// <summary>Recomputes the world placement from the transform.</summary>
+    public void SyncTransform(int version)
+    {
+        _syncedVersion = version;
+        var t = Transform;
+        var scale = t.LossyScale;
+        var rot = t.Rotation;
+        _rotation = rot;
+        var pos = t.TransformPoint(Center);
+        _halfExtents = Vector3.Abs(Size * scale) * 0.5f;
+        var localToWorld = Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(pos);
+        Matrix4x4.Invert(localToWorld, out _worldToLocal);
+        // The world bounding box of the rotated box: each world axis extent sums the projected half extents.
+        var m = Matrix4x4.CreateFromQuaternion(rot);
+        var e = new Vector3(
+            MathF.Abs(m.M11) * _halfExtents.X + MathF.Abs(m.M21) * _halfExtents.Y + MathF.Abs(m.M31) * _halfExtents.Z,
+            MathF.Abs(m.M12) * _halfExtents.X + MathF.Abs(m.M22) * _halfExtents.Y + MathF.Abs(m.M32) * _halfExtents.Z,
+            MathF.Abs(m.M13) * _halfExtents.X + MathF.Abs(m.M23) * _halfExtents.Y + MathF.Abs(m.M33) * _halfExtents.Z);
+        WorldBounds = new Bounds(pos - e, pos + e);
+    }
+
+    /// <summary>Intersects a ray with the oriented box; the distance along the unit direction and the world normal.</summary>
+    public bool IntersectRay(Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal)
+    {
+        distance = 0f;
+        normal = default;
+        if (!WorldBounds.IntersectRay(origin, direction, maxDistance, out _)) return false;
+        var o = Vector3.Transform(origin, _worldToLocal);
+        var d = Vector3.TransformNormal(direction, _worldToLocal);
+        var box = new Bounds(-_halfExtents, _halfExtents);
+        if (!box.IntersectRay(o, d, maxDistance, out distance, out var localNormal)) return false;
+        normal = Vector3.Transform(localNormal, _rotation);
+        return true;
+    }
+
+    protected override void OnEnable()
+    {
+        _syncedVersion = -1;
+        PhysicsWorld.Of(GameObject.Runtime).Add(this);
+    }
+
+    protected override void OnDisable() => PhysicsWorld.Of(GameObject.Runtime).Remove(this);
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Kits.Effects;
+using Longshot.Kits.Enemies;
+using Longshot.Kits.Player;
+
+namespace Longshot.Kits;
+
+/// <summary>
+/// What the figures of a level share: the player, the enemies (in thinking order), the cover points and the noises
+/// of the last moments (shots and blasts that enemies hear).
+/// </summary>
+public sealed class Battlefield : IEngineSystem
+{
+    /// <summary>How long a noise can still be heard, in seconds of game time.</summary>
+    public const float NoiseSeconds = 0.5f;
+
+    private readonly Noise[] _noises = new Noise[16];
+    private int _nextNoise;
+
+    public PlayerState? Player { get; set; }
+    public List<EnemyBrain> Enemies { get; } = new();
+    public List<CoverPoint> CoverPoints { get; } = new();
+    public ShotEffects? Effects { get; set; }
+
+    public static Battlefield Current => KitServices.Get<Battlefield>();
+
+    /// <summary>A sound enemies may hear within <paramref name="radius"/>.</summary>
+    public void MakeNoise(Vector3 position, float radius)
+    {
+        _noises[_nextNoise] = new Noise(position, radius, Time.TimeSinceStart);
+        _nextNoise = (_nextNoise + 1) % _noises.Length;
+    }
+
+    /// <summary>The loudest recent noise heard at <paramref name="listener"/>, if any.</summary>
+    public bool TryHear(Vector3 listener, out Vector3 source)
+    {
+        source = default;
+        double now = Time.TimeSinceStart;
+        float best = float.MaxValue;
+        for (int i = 0; i < _noises.Length; i++)
+        {
+            var n = _noises[i];
+            if (n.Radius <= 0f || now - n.Time > NoiseSeconds) continue;
+            float d = Vector3.Distance(listener, n.Position);
+            if (d <= n.Radius && d < best)
+            {
+                best = d;
+                source = n.Position;
+            }
+        }
+        return best < float.MaxValue;
+    }
+
+    public void EarlyUpdate() { }
+
+    public void LateUpdate() { }
+
+    private readonly record struct Noise(Vector3 Position, float Radius, double Time);
+}

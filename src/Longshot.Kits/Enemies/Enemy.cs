@@ -1,0 +1,45 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Kits.Damage;
+
+namespace Longshot.Kits.Enemies;
+
+/// <summary>
+/// An enemy's health. The hit that takes it from above 0 to 0 or below kills it: its own death handling runs, then
+/// the kind of enemy reports the death to the level. Hits on a dead enemy do nothing and report nothing.
+/// </summary>
+public abstract class Enemy : Component, IHittable
+{
+    public float MaxHealth { get; set; } = 100f;
+    public float Health { get; set; } = 100f;
+    public bool CanBeHurt => Health > 0f;
+
+    public EnemyBrain? Brain { get; set; }
+
+    /// <summary>The enemy's position, from which report distances are measured.</summary>
+    public Vector3 Position => Transform.Position;
+
+    public HitResult TakeHit(in Hit hit)
+    {
+        if (Health <= 0f || !Accepts(hit)) return HitResult.Ignored;
+        Health -= Scaled(hit);
+        if (Health > 0f)
+        {
+            Brain?.OnHurt(hit.Attacker);
+            return HitResult.Hurt;
+        }
+        Brain?.Die();
+        ReportDeath(hit);
+        return HitResult.Killed;
+    }
+
+    /// <summary>Whether this kind of enemy takes the hit at all (before health is looked at).</summary>
+    protected virtual bool Accepts(in Hit hit) => true;
+
+    /// <summary>Part hits are scaled by the part's multiplier; whole-body hits are not.</summary>
+    protected static float Scaled(in Hit hit) => hit.WholeBody || hit.HitBox is null ? hit.Damage : hit.Damage * hit.HitBox.Multiplier;
+
+    protected abstract void ReportDeath(in Hit hit);
+
+    protected override void Awake() => Health = MaxHealth;
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Kits.Damage;
+using Longshot.Kits.Effects;
+using Longshot.Kits.Player;
+using Longshot.Kits.Sounds;
+
+namespace Longshot.Kits.Enemies;
+
+public sealed partial class EnemyBrain
+{
+    public const float ShotInterval = 0.14f;
+
+    private float _shotTimer, _flashLeft;
+    private int _burstLeft;
+
+    /// <summary>
+    /// The chance one shot hits: best up close, falling with distance, higher while the player stands still,
+    /// lower while this enemy moves or the player crouches.
+    /// </summary>
+    public float HitChance(float distance, float playerStillSeconds, bool moving, bool playerCrouching)
+    {
+        float p = Accuracy * Math.Clamp(1.15f - distance / 45f, 0.12f, 1f);
+        p *= 1f + Math.Clamp(playerStillSeconds - 0.5f, 0f, 2f) * 0.35f;
+        if (moving) p *= 0.6f;
+        if (playerCrouching) p *= 0.8f;
+        return Math.Clamp(p, 0.02f, 0.92f);
+    }
+
+    private void Act(float dt)
+    {
+        if (_flashLeft > 0f && (_flashLeft -= dt) <= 0f) Figure.Flash.SetActive(false);
+        if (Mood != EnemyMood.Engage || !SeesPlayer) return;
+        var player = Battlefield.Current.Player;
+        if (player is null || player.IsDead) return;
+        var to = _lastSeen - Transform.Position;
+        if (!_moving) TurnTowards(MathF.Atan2(to.X, to.Z) * 180f / MathF.PI, dt);
+        _shotTimer -= dt;
+        if (_shotTimer > 0f) return;
+        if (_burstLeft <= 0)
+        {
+            _burstLeft = 2 + (int)(_random.Value() * 4f);
+            _shotTimer = _random.Range(0.6f, 1.4f);
+            return;
+        }
+        _burstLeft--;
+        _shotTimer = ShotInterval;
+        Shoot(player);
+    }
+
+    private void Shoot(PlayerState player)
+    {
+        var muzzle = Figure.Muzzle.Position;
+        var target = PlayerEye(player) - Vector3.UnitY * 0.4f;
+        float distance = Vector3.Distance(muzzle, target);
+        _playerMotor ??= player.Transform.Parent?.GameObject.GetComponent<PlayerMotor>();
+        float still = _playerMotor is null ? 0f : (float)(Time.TimeSinceStart - _playerMotor.LastMovedTime);
+        bool hit = _random.Value() < HitChance(distance, still, _moving, _playerMotor?.Crouching ?? false);
+        var end = target;
+        if (hit) player.ApplyDamage(ShotDamage, muzzle);
+        else
+        {
+            var miss = new Vector3(_random.Signed(), _random.Signed() * 0.6f, _random.Signed());
+            end = target + Vector3.Normalize(miss + new Vector3(0.01f)) * _random.Range(0.6f, 1.6f);
+            end = muzzle + Vector3.Normalize(end - muzzle) * (distance + 8f);
+            if (Physics.Raycast(muzzle, Vector3.Normalize(end - muzzle), distance + 8f, out var wall, KitLayers.WorldMask))
+            {
+                end = wall.Point;
+                ShotEffects.Current.Impact(wall.Point, wall.Normal, false);
+            }
+        }
+        ShotEffects.Current.Tracer(muzzle, end, enemy: true);
+        Figure.Flash.SetActive(true);
+        _flashLeft = 0.05f;
+        Voice?.Play(SoundNames.EnemyShot);
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Kits.Damage;
+using Longshot.Kits.Player;
+using Longshot.Kits.Sounds;
+
+namespace Longshot.Kits.Enemies;
+
+/// <summary>What an enemy is doing.</summary>
+public enum EnemyMood { Idle, Patrol, Investigate, Engage, TakeCover, Dead }
+
+/// <summary>
+/// An enemy's behaviour. It moves every frame but thinks (looks, listens, decides) only every few frames, staggered
+/// across the enemies, so many of them stay cheap. Idle or patrolling until it sees the player or hears a shot;
+/// then it engages: shoots in bursts, advances when far, and now and then runs to cover and peeks out again.
+/// </summary>
+public sealed partial class EnemyBrain : Component
+{
+    public const int ThinkEveryFrames = 6;
+    public const float SightRange = 45f;
+    public const float Radius = 0.35f;
+    public const float Height = 1.8f;
+
+    public EnemyMood Mood { get; private set; } = EnemyMood.Idle;
+    public Vector3[] PatrolPoints { get; set; } = [];
+    public EnemyFigure Figure { get; set; } = null!;
+    public SoundEmitter? Voice { get; set; }
+
+    /// <summary>Damage per bullet that hits the player.</summary>
+    public float ShotDamage { get; set; } = 7f;
+
+    /// <summary>How often, at best, a shot at close range hits a moving player (0 to 1).</summary>
+    public float Accuracy { get; set; } = 0.5f;
+
+    public bool SeesPlayer { get; private set; }
+
+    private KitRandom _random = new(1);
+    private int _thinkSlot;
+    private Vector3 _goal, _lastSeen;
+    private bool _moving, _crouch;
+    private float _speed, _moodTime, _wait, _yaw, _gravityVelocity;
+    private double _lastSeenTime = double.NegativeInfinity;
+    private int _patrolIndex;
+    private CoverPoint? _cover;
+    private PlayerMotor? _playerMotor;
+
+    public void SetSeed(int seed)
+    {
+        _random = new KitRandom(seed);
+        _thinkSlot = (int)(_random.Value() * ThinkEveryFrames);
+    }
+
+    protected override void OnEnable() => Battlefield.Current.Enemies.Add(this);
+
+    protected override void OnDisable() => Battlefield.Current.Enemies.Remove(this);
+
+    protected override void Start()
+    {
+        _yaw = Transform.EulerAngles.Y;
+        SetMood(PatrolPoints.Length > 0 ? EnemyMood.Patrol : EnemyMood.Idle);
+    }
+
+    /// <summary>Hurt by someone at <paramref name="from"/>: it knows where they are now.</summary>
+    public void OnHurt(Vector3 from)
+    {
+        if (Mood == EnemyMood.Dead) return;
+        _lastSeen = from;
+        _lastSeenTime = Time.TimeSinceStart;
+        if (Mood != EnemyMood.TakeCover && _random.Value() < 0.45f && TryPickCover()) return;
+        if (Mood is EnemyMood.Idle or EnemyMood.Patrol or EnemyMood.Investigate) SetMood(EnemyMood.Engage);
+    }
+
+    public void Die()
+    {
+        if (_cover is not null) { _cover.Taken = null; _cover = null; }
+        SetMood(EnemyMood.Dead);
+        Figure.Flash.SetActive(false);
+        Voice?.Play(SoundNames.Death);
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        if (dt <= 0f) return;
+        if (Mood == EnemyMood.Dead)
+        {
+            Figure.Animate(dt, 0f, false, true);
+            return;
+        }
+        _moodTime += dt;
+        if ((Time.FrameCount + _thinkSlot) % ThinkEveryFrames == 0) Think();
+        Act(dt);
+        Move(dt);
+        Figure.Animate(dt, _moving ? _speed : 0f, _crouch, false);
+    }
+
+    private void SetMood(EnemyMood mood)
+    {
+        Mood = mood;
+        _moodTime = 0f;
+        _wait = 0f;
+        _crouch = false;
+        _moving = false;
+    }
+
+    private void MoveTo(Vector3 goal, float speed)
+    {
+        _goal = goal;
+        _speed = speed;
+        _moving = true;
+    }
+
+    private void Move(float dt)
+    {
+        var pos = Transform.Position;
+        var step = Vector3.Zero;
+        if (_moving)
+        {
+            var to = _goal - pos;
+            to.Y = 0f;
+            float d = to.Length();
+            if (d < 0.3f) _moving = false;
+            else
+            {
+                step = to / d * MathF.Min(_speed * dt, d);
+                TurnTowards(MathF.Atan2(to.X, to.Z) * 180f / MathF.PI, dt);
+            }
+        }
+        _gravityVelocity -= 16f * dt;
+        step.Y = _gravityVelocity * dt;
+        var after = Physics.MoveCapsule(pos, Radius, Height, step, KitLayers.WorldMask, out bool grounded);
+        if (grounded) _gravityVelocity = -1f;
+        Transform.Position = after;
+    }
+
+    private void TurnTowards(float yaw, float dt)
+    {
+        float delta = ((yaw - _yaw) % 360f + 540f) % 360f - 180f;
+        _yaw += Math.Clamp(delta, -400f * dt, 400f * dt);
+        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _yaw * MathF.PI / 180f);
+    }
+
+    private Vector3 Eye => Transform.Position + Vector3.UnitY * Figure.CurrentEyeHeight;
+}

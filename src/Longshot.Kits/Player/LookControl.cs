@@ -1,0 +1,81 @@
+using System.Numerics;
+using Longshot.Engine;
+
+namespace Longshot.Kits.Player;
+
+/// <summary>
+/// Mouse and right-stick look on "FPS Camera": yaw turns the player, pitch turns the camera, clamped. The level hands
+/// <see cref="Sensitivity"/> 1.0 to 9.0; weapon recoil kicks the view and settles back.
+/// </summary>
+public sealed class LookControl : Component
+{
+    /// <summary>Degrees per pixel at sensitivity 1.</summary>
+    public const float DegreesPerPixel = 0.022f;
+    public const float PadDegreesPerSecond = 38f;
+    public const float MaxPitch = 85f;
+
+    public float Sensitivity { get; set; } = 5f;
+
+    /// <summary>1 normally; lower while aiming so the zoomed view turns as fast on screen.</summary>
+    public float ZoomFactor { get; set; } = 1f;
+
+    public Transform Body { get; set; } = null!;
+
+    public float Yaw { get; private set; }
+    public float Pitch { get; private set; }
+
+    private float _recover;
+
+    /// <summary>Kicks the view up by <paramref name="pitch"/> degrees and sideways by <paramref name="yaw"/>; most of the rise settles back.</summary>
+    public void AddRecoil(float pitch, float yaw)
+    {
+        Pitch = Math.Clamp(Pitch - pitch, -MaxPitch, MaxPitch);
+        Yaw += yaw;
+        _recover += pitch * 0.7f;
+        Apply();
+    }
+
+    public void SetView(float yaw, float pitch)
+    {
+        Yaw = yaw;
+        Pitch = Math.Clamp(pitch, -MaxPitch, MaxPitch);
+        Apply();
+    }
+
+    protected override void Start()
+    {
+        Yaw = Body.EulerAngles.Y;
+        Apply();
+    }
+
+    protected override void Update()
+    {
+        bool captured = !PlayerCursor.Current.Wanted && Time.TimeScale > 0f;
+        Input.CursorCaptured = captured;
+        if (!captured) return;
+        float k = Sensitivity * DegreesPerPixel * ZoomFactor;
+        var delta = Input.PointerDelta;
+        float yaw = delta.X * k, pitch = delta.Y * k;
+        if (Input.GamepadAvailable)
+        {
+            float pad = PadDegreesPerSecond * Sensitivity * 0.2f * ZoomFactor * Time.UnscaledDeltaTime;
+            yaw += Deadzone(Input.GetAxis(GamepadAxis.RightX)) * pad;
+            pitch += Deadzone(Input.GetAxis(GamepadAxis.RightY)) * pad;
+        }
+        float back = _recover * MathF.Min(1f, 7f * Time.DeltaTime);
+        _recover -= back;
+        Yaw = (Yaw + yaw) % 360f;
+        Pitch = Math.Clamp(Pitch + pitch + back, -MaxPitch, MaxPitch);
+        Apply();
+    }
+
+    protected override void OnDisable() => Input.CursorCaptured = false;
+
+    private void Apply()
+    {
+        Body.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Yaw * MathF.PI / 180f);
+        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, Pitch * MathF.PI / 180f);
+    }
+
+    private static float Deadzone(float v) => MathF.Abs(v) < 0.15f ? 0f : v;
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Kits.Reports;
+using Longshot.Kits.Sounds;
+
+namespace Longshot.Kits.Player;
+
+/// <summary>
+/// The player's health on "FPS Player": a full bar is <see cref="MaxHealth"/>. Health below 1 is death, which happens
+/// once: the death sound plays, the player stops, and the level hears <c>LevelFaild</c>.
+/// </summary>
+public sealed class PlayerState : Component
+{
+    public const float MaxHealth = 200f;
+
+    /// <summary>Health points, 0 to <see cref="MaxHealth"/>.</summary>
+    public float Health { get; set; } = MaxHealth;
+
+    public bool IsDead { get; private set; }
+
+    /// <summary>Game time of the last damage taken, for the pain flash and for enemies' aim.</summary>
+    public double LastDamageTime { get; private set; } = double.NegativeInfinity;
+
+    public PlayerDisplay? Display { get; set; }
+    public SoundEmitter? Voice { get; set; }
+
+    /// <summary>Stopped when the player dies: movement, look and weapons.</summary>
+    public List<Component> StopOnDeath { get; } = new();
+
+    /// <summary>An ordinary heal: health rises by <paramref name="amount"/> and stays within 0 to <see cref="MaxHealth"/>. A dead player stays dead.</summary>
+    public void Heal(float amount)
+    {
+        if (IsDead) return;
+        Health = Math.Clamp(Health + amount, 0f, MaxHealth);
+    }
+
+    /// <summary>Takes damage unless already dead; falling below 1 is death.</summary>
+    public void ApplyDamage(float amount, Vector3 from)
+    {
+        if (IsDead || Health < 1f || amount <= 0f) return;
+        Health = MathF.Max(0f, Health - amount);
+        LastDamageTime = Time.TimeSinceStart;
+        Display?.ShowPain();
+        if (Health < 1f) Die();
+        else Voice?.Play(SoundNames.Pain);
+    }
+
+    private void Die()
+    {
+        IsDead = true;
+        Voice?.Play(SoundNames.Death);
+        for (int i = 0; i < StopOnDeath.Count; i++) StopOnDeath[i].Enabled = false;
+        LevelReports.LevelFaild();
+    }
+
+    protected override void OnEnable() => KitServices.Get<Battlefield>().Player = this;
+
+    protected override void OnDisable()
+    {
+        var field = KitServices.Get<Battlefield>();
+        if (field.Player == this) field.Player = null;
+    }
+}

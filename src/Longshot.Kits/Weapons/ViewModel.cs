@@ -1,0 +1,81 @@
+using System.Numerics;
+using Longshot.Engine;
+
+namespace Longshot.Kits.Weapons;
+
+/// <summary>A weapon held in view, built from boxes: body, barrel, magazine, stock, optional scope, the hands and a muzzle flash.</summary>
+internal sealed class ViewModel
+{
+    private static readonly Color Skin = Color.FromHex("#C58C62"), Glove = Color.FromHex("#2E3238"), FlashColor = new(1f, 0.85f, 0.4f);
+
+    private float _flashLeft;
+
+    private ViewModel(GameObject root, GameObject muzzle)
+    {
+        Root = root;
+        Muzzle = muzzle;
+    }
+
+    public GameObject Root { get; }
+    public GameObject Muzzle { get; }
+
+    public static ViewModel Build(WeaponInfo info, Transform parent)
+    {
+        var look = info.Look;
+        var root = new GameObject("ViewModel " + info.Name, parent);
+        if (info.Kind == WeaponKind.Grenade)
+        {
+            Part(root, "Grenade", MeshShape.Sphere, new(0f, 0.02f, 0.02f), new(0.09f, 0.1f, 0.09f), look.Body);
+            Part(root, "Lever", MeshShape.Box, new(0.02f, 0.08f, 0.02f), new(0.02f, 0.05f, 0.015f), look.Trim);
+            Part(root, "Hand", MeshShape.Box, new(0f, -0.04f, 0f), new(0.1f, 0.07f, 0.12f), Glove);
+            var none = new GameObject("Muzzle", root.Transform);
+            return new ViewModel(root, none);
+        }
+        float h = look.BodyHeight, len = look.BodyLength;
+        Part(root, "Body", MeshShape.Box, new(0f, 0f, len * 0.5f - 0.1f), new(0.06f, h, len), look.Body);
+        if (look.BarrelLength > 0f)
+            Part(root, "Barrel", MeshShape.Box, new(0f, h * 0.15f, len - 0.1f + look.BarrelLength * 0.5f), new(0.03f, 0.03f, look.BarrelLength), look.Body);
+        if (look.MagazineLength > 0f)
+            Part(root, "Magazine", MeshShape.Box, new(0f, -h * 0.5f - look.MagazineLength * 0.45f, len * 0.45f - 0.1f), new(0.045f, look.MagazineLength, 0.07f), look.Trim);
+        if (look.StockLength > 0f)
+            Part(root, "Stock", MeshShape.Box, new(0f, -h * 0.2f, -0.1f - look.StockLength * 0.5f), new(0.05f, h * 1.1f, look.StockLength), look.Trim);
+        Part(root, "Grip", MeshShape.Box, new(0f, -h * 0.5f - 0.04f, 0.02f), new(0.04f, 0.09f, 0.05f), look.Trim);
+        Part(root, "Sight", MeshShape.Box, new(0f, h * 0.5f + 0.012f, len * 0.5f - 0.1f), new(0.012f, 0.024f, 0.02f), Glove);
+        if (look.HasScope)
+        {
+            Part(root, "Scope", MeshShape.Cylinder, new(0f, h * 0.5f + 0.04f, len * 0.4f - 0.1f), new(0.045f, 0.22f, 0.045f), Glove)
+                .Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        }
+        Part(root, "RightHand", MeshShape.Box, new(0.01f, -h * 0.5f - 0.06f, -0.0f), new(0.08f, 0.07f, 0.1f), Glove);
+        Part(root, "LeftHand", MeshShape.Box, new(-0.01f, -h * 0.5f - 0.02f, len * 0.6f - 0.1f), new(0.08f, 0.06f, 0.11f), Glove);
+        Part(root, "LeftArm", MeshShape.Box, new(-0.08f, -h * 0.5f - 0.08f, len * 0.6f - 0.3f), new(0.07f, 0.07f, 0.3f), Skin)
+            .Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+        var muzzle = Part(root, "Muzzle", MeshShape.Sphere, new(0f, h * 0.15f, len - 0.06f + look.BarrelLength), new(0.09f), FlashColor);
+        muzzle.GetComponent<MeshRenderer>()!.Lit = false;
+        muzzle.SetActive(false);
+        return new ViewModel(root, muzzle);
+    }
+
+    public void Flash()
+    {
+        _flashLeft = 0.045f;
+        Muzzle.SetActive(true);
+        Muzzle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Time.FrameCount * 1.3f);
+    }
+
+    public void Step(float dt)
+    {
+        if (_flashLeft > 0f && (_flashLeft -= dt) <= 0f) Muzzle.SetActive(false);
+    }
+
+    private static GameObject Part(GameObject root, string name, MeshShape shape, Vector3 position, Vector3 size, Color color)
+    {
+        var go = new GameObject(name, root.Transform);
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalScale = size;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Shape = shape;
+        r.Color = color;
+        return go;
+    }
+}

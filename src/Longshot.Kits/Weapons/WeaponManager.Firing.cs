@@ -1,0 +1,127 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Kits.Damage;
+using Longshot.Kits.Effects;
+using Longshot.Kits.Enemies;
+using Longshot.Kits.Reports;
+using Longshot.Kits.Sounds;
+
+namespace Longshot.Kits.Weapons;
+
+public sealed partial class WeaponManager
+{
+    private readonly ShotTally _tally = new();
+    private GrenadeProjectile[] _grenades = [];
+    private int _nextGrenade;
+
+    /// <summary>Fires one shot of the weapon in hand now (no ammunition or timing checks): for tests and tools.</summary>
+    public void FireOnce() { if (HeldWeapon is { } w) Fire(w); }
+
+    private void Fire(WeaponSlot w)
+    {
+        var info = w.Info;
+        var cam = Camera.Transform;
+        var origin = cam.Position;
+        var forward = cam.Forward;
+        float spread = (AimAmount > 0.5f ? info.AimSpread : info.HipSpread) * (1f + _bloom) * (Motor.Crouching ? 0.75f : 1f)
+            + Motor.Speed * 0.25f + (Motor.Grounded ? 0f : 3f);
+        _tally.Clear();
+        for (int p = 0; p < info.Pellets; p++)
+        {
+            var dir = Spray(cam, forward, spread);
+            var end = origin + dir * info.Range;
+            if (Physics.Raycast(origin, dir, info.Range, out var hit, KitLayers.ShotMask))
+            {
+                end = hit.Point;
+                var box = hit.Collider.GameObject.GetComponent<HitBox>();
+                var target = box?.Owner ?? hit.Collider.GameObject.GetComponentInParent<IHittable>();
+                ShotEffects.Current.Impact(hit.Point, hit.Normal, box is not null);
+                if (target is not null) _tally.Add(target, box, hit.Point, info.Damage);
+            }
+            if (p < 3) ShotEffects.Current.Tracer(MuzzlePosition(), end);
+        }
+        Deliver(info);
+        _bloom = MathF.Min(_bloom + 0.35f, 2.5f);
+        Look.AddRecoil(info.RecoilPitch * (AimAmount > 0.5f ? 0.6f : 1f), info.RecoilYaw * _random.Signed());
+        Emitter.Play(info.ShotSound);
+        Battlefield.Current.MakeNoise(Body.Position, info.NoiseRadius);
+        Kick();
+    }
+
+    /// <summary>Hitscan shots hit each part struck; shotgun-type weapons deliver one unscaled whole-body hit per target.</summary>
+    private void Deliver(WeaponInfo info)
+    {
+        bool whole = info.Kind == WeaponKind.Shotgun;
+        var from = Transform.Position;
+        var attacker = Body.Position;
+        bool any = false, head = false;
+        for (int i = 0; i < _tally.Count; i++)
+        {
+            ref var e = ref _tally[i];
+            if (whole)
+                any |= e.Target.TakeHit(new Hit(e.Damage, from, attacker, KillerTags.Player, e.Part, true, e.Point)) != HitResult.Ignored;
+            else
+            {
+                // Each pellet of a hitscan weapon is its own hit; with one pellet, one entry per shot.
+                var result = e.Target.TakeHit(new Hit(e.Damage, from, attacker, KillerTags.Player, e.Part, e.Part is null, e.Point));
+                if (result == HitResult.Ignored) continue;
+                any = true;
+                head |= e.Part is { IsHead: true } && e.Target is Enemy;
+            }
+        }
+        if (!any) return;
+        Display.ShowHit(head);
+        Emitter.Play(head ? SoundNames.Headshot : SoundNames.HitMarker);
+    }
+
+    private Vector3 Spray(Transform cam, Vector3 forward, float degrees)
+    {
+        if (degrees <= 0f) return forward;
+        // Uniform over a disc of the cone's radius.
+        float r = MathF.Tan(degrees * MathF.PI / 180f) * MathF.Sqrt(_random.Value());
+        float a = _random.Value() * MathF.Tau;
+        return Vector3.Normalize(forward + cam.Right * (r * MathF.Cos(a)) + cam.Up * (r * MathF.Sin(a)));
+    }
+
+    private bool CrosshairOnLivingEnemy()
+    {
+        var cam = Camera.Transform;
+        float range = HeldWeapon?.Info.Range ?? 100f;
+        if (!Physics.Raycast(cam.Position, cam.Forward, range, out var hit, KitLayers.ShotMask)) return false;
+        var box = hit.Collider.GameObject.GetComponent<HitBox>();
+        return box?.Owner is Enemy { CanBeHurt: true };
+    }
+
+    private void QuickThrow()
+    {
+        var g = Weapons[Arsenal.GrenadeSlot];
+        if (!g.Owned || g.Reserve <= 0 || HeldSlot == Arsenal.GrenadeSlot || Reloading || _drawLeft > 0f) return;
+        Throw(g);
+    }
+
+    private void ThrowFromHand(WeaponSlot g)
+    {
+        if (g.Reserve <= 0)
+        {
+            Emitter.Play(SoundNames.EmptyClick);
+            _cooldown = 0.3f;
+            return;
+        }
+        Throw(g);
+        _cooldown = g.Info.SecondsPerShot;
+        if (g.Reserve == 0 && _lastSlot >= 0) Draw(_lastSlot);
+    }
+
+    private void Throw(WeaponSlot g)
+    {
+        g.Reserve--;
+        if (_grenades.Length == 0) _grenades = GrenadeProjectile.MakePool(4);
+        var grenade = _grenades[_nextGrenade];
+        _nextGrenade = (_nextGrenade + 1) % _grenades.Length;
+        var cam = Camera.Transform;
+        var velocity = cam.Forward * 15f + Vector3.UnitY * 3.5f + Motor.Velocity * 0.5f;
+        grenade.Launch(cam.Position + cam.Forward * 0.5f + cam.Right * 0.15f, velocity, g.Info, Body.Position);
+        Emitter.Play(SoundNames.GrenadeThrow);
+        Look.AddRecoil(-1.5f, 0f);
+    }
+}

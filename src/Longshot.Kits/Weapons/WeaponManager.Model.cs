@@ -1,0 +1,63 @@
+using System.Numerics;
+using Longshot.Engine;
+
+namespace Longshot.Kits.Weapons;
+
+public sealed partial class WeaponManager
+{
+    private static readonly Vector3 HipOffset = new(0.2f, -0.19f, 0.42f), AimOffset = new(0f, -0.1f, 0.3f);
+
+    private ViewModel?[] _models = [];
+    private float _kick, _bobPhase;
+
+    /// <summary>The "Scope" overlay object under the weapons, shown while a scoped weapon is fully aimed.</summary>
+    public GameObject? ScopeOverlay { get; set; }
+
+    private ViewModel? Held => HeldSlot >= 0 && HeldSlot < _models.Length ? _models[HeldSlot] : null;
+
+    private Vector3 MuzzlePosition() => Held?.Muzzle.Transform.Position ?? Camera.Transform.Position;
+
+    private void ShowModel(int slot)
+    {
+        if (_models.Length != Weapons.Count) _models = new ViewModel?[Weapons.Count];
+        for (int i = 0; i < _models.Length; i++) _models[i]?.Root.SetActive(false);
+        _models[slot] ??= ViewModel.Build(Weapons[slot].Info, Transform);
+        _models[slot]!.Root.SetActive(true);
+    }
+
+    private void Kick()
+    {
+        _kick = 1f;
+        Held?.Flash();
+    }
+
+    private void AnimateModel(float dt)
+    {
+        var m = Held;
+        if (m is null) return;
+        m.Step(dt);
+        _kick = MathF.Max(0f, _kick - dt * 12f);
+        float speed = Motor.Grounded ? Motor.Speed : 0f;
+        _bobPhase += dt * (4f + speed * 1.6f);
+        float bob = (1f - AimAmount) * MathF.Min(speed / 5f, 1.2f);
+        var offset = Vector3.Lerp(HipOffset, AimOffset, AimAmount)
+            + new Vector3(MathF.Cos(_bobPhase) * 0.012f * bob, MathF.Abs(MathF.Sin(_bobPhase)) * 0.016f * bob, -0.06f * _kick);
+        float pitch = -6f * _kick, roll = 0f;
+        if (Reloading)
+        {
+            // Dip and tilt for the middle of the reload.
+            float t = 1f - _reloadLeft / HeldWeapon!.Info.ReloadSeconds;
+            float dip = MathF.Sin(MathF.Min(t, 1f) * MathF.PI);
+            offset.Y -= 0.12f * dip;
+            pitch += 25f * dip;
+            roll = 20f * dip;
+        }
+        if (_drawLeft > 0f) offset.Y -= 0.35f * (_drawLeft / 0.35f);
+        if (Motor.Sprinting) { offset += new Vector3(-0.05f, -0.04f, 0f); roll += 18f; }
+        m.Root.Transform.LocalPosition = offset;
+        m.Root.Transform.LocalRotation = Euler.ToQuaternion(new Vector3(pitch, 0f, roll));
+        bool scoped = Scoped;
+        m.Root.SetActive(!scoped);
+        ScopeOverlay?.SetActive(scoped);
+    }
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Kits.Player;
+using Longshot.Kits.Sounds;
+
+namespace Longshot.Kits.Weapons;
+
+/// <summary>
+/// The player's weapons on "FPS Weapons": the ordered slot list (a slot's index is its kit slot; slot 10 the grenade),
+/// the first-drawn and held slots, firing, reloading (R, or by itself on an empty magazine), switching (number keys
+/// over the owned weapons, wheel, Q for the last one) and aiming on the right button.
+/// </summary>
+public sealed partial class WeaponManager : Component
+{
+    public const float BaseFieldOfView = 70f;
+
+    /// <summary>The weapon list in kit-slot order.</summary>
+    public List<WeaponSlot> Weapons { get; } = Arsenal.CreateSlots();
+
+    /// <summary>The slot drawn when the player comes into the level.</summary>
+    public int FirstDrawnSlot { get; set; } = Arsenal.StarterRifleSlot;
+
+    /// <summary>The slot of the weapon in hand; -1 before one is drawn.</summary>
+    public int HeldSlot { get; private set; } = -1;
+
+    /// <summary>When on, the weapon in hand fires by itself while the crosshair rests on a living enemy.</summary>
+    public bool AutoFireOnOff { get; set; }
+
+    public WeaponSlot? HeldWeapon => HeldSlot >= 0 && HeldSlot < Weapons.Count ? Weapons[HeldSlot] : null;
+
+    /// <summary>0 at the hip, 1 fully aimed down the sights.</summary>
+    public float AimAmount { get; private set; }
+
+    public bool Reloading => _reloadLeft > 0f;
+    public bool Scoped => HeldWeapon is { Info.Scoped: true } && AimAmount > 0.92f;
+
+    public Camera Camera { get; set; } = null!;
+    public LookControl Look { get; set; } = null!;
+    public PlayerMotor Motor { get; set; } = null!;
+    public PlayerDisplay Display { get; set; } = null!;
+    public SoundEmitter Emitter { get; set; } = null!;
+
+    /// <summary>Where the player stands, passed with every hit.</summary>
+    public Transform Body { get; set; } = null!;
+
+    private int _lastSlot = -1;
+    private float _cooldown, _reloadLeft, _drawLeft, _bloom;
+    private bool _triggerWasDown;
+    private KitRandom _random = new(7);
+
+    /// <summary>Seeds the shot spread, so a level plays the same every time.</summary>
+    public void SetSeed(int seed) => _random = new KitRandom(seed);
+
+    protected override void Start()
+    {
+        Time.TimeScale = 1f;
+        Draw(Weapons[FirstDrawnSlot].Owned ? FirstDrawnSlot : NextOwned(FirstDrawnSlot, 1));
+    }
+
+    /// <summary>Takes the weapon of <paramref name="slot"/> in hand when it is owned; a reload in progress is dropped.</summary>
+    public void Draw(int slot)
+    {
+        if (slot < 0 || slot >= Weapons.Count || !Weapons[slot].Owned || slot == HeldSlot) return;
+        if (HeldSlot >= 0) _lastSlot = HeldSlot;
+        HeldSlot = slot;
+        _reloadLeft = 0f;
+        _drawLeft = 0.35f;
+        _bloom = 0f;
+        ShowModel(slot);
+    }
+
+    /// <summary>Starts a reload of the weapon in hand when its magazine is not full and it has rounds in reserve.</summary>
+    public void Reload()
+    {
+        var w = HeldWeapon;
+        if (w is null || !w.CanReload || Reloading) return;
+        _reloadLeft = w.Info.ReloadSeconds;
+        Emitter.Play(SoundNames.Reload);
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        if (dt <= 0f) return;
+        ReadSwitching();
+        var w = HeldWeapon;
+        if (w is null) return;
+        _cooldown -= dt;
+        _drawLeft -= dt;
+        _bloom = MathF.Max(0f, _bloom - dt * 4f);
+        if (_reloadLeft > 0f && (_reloadLeft -= dt) <= 0f) w.Reload();
+        if (Input.GetKeyDown(KeyCode.R) || Input.GetGamepadButtonDown(GamepadButton.West)) Reload();
+        if (Input.GetKeyDown(KeyCode.G)) QuickThrow();
+        UpdateAim(w, dt);
+        bool trigger = Input.GetMouseButton(MouseButton.Left) || Input.GetAxis(GamepadAxis.RightTrigger) > 0.5f;
+        bool pressed = trigger && !_triggerWasDown;
+        _triggerWasDown = trigger;
+        if (!trigger && AutoFireOnOff && CrosshairOnLivingEnemy()) { trigger = true; pressed = _cooldown <= 0f; }
+        if (trigger && (pressed || w.Info.Automatic)) TryFire(w, pressed);
+    }
+
+    protected override void LateUpdate()
+    {
+        // The weapons ride with the camera: same eye height and pitch under the player.
+        Transform.LocalPosition = Look.Transform.LocalPosition;
+        Transform.LocalRotation = Look.Transform.LocalRotation;
+        AnimateModel(Time.DeltaTime);
+    }
+
+    private void UpdateAim(WeaponSlot w, float dt)
+    {
+        bool aim = (Input.GetMouseButton(MouseButton.Right) || Input.GetAxis(GamepadAxis.LeftTrigger) > 0.5f)
+            && !Reloading && w.Info.Kind != WeaponKind.Grenade && !Motor.Sprinting;
+        AimAmount = Math.Clamp(AimAmount + (aim ? dt : -dt) * (w.Info.Scoped ? 6f : 8f), 0f, 1f);
+        Motor.Aiming = AimAmount > 0.5f;
+        float fov = BaseFieldOfView + (w.Info.AimFieldOfView - BaseFieldOfView) * AimAmount;
+        Camera.FieldOfView = fov;
+        Look.ZoomFactor = fov / BaseFieldOfView;
+    }
+
+    private void TryFire(WeaponSlot w, bool pressed)
+    {
+        if (_cooldown > 0f || _drawLeft > 0f || Reloading) return;
+        if (w.Info.Kind == WeaponKind.Grenade)
+        {
+            if (pressed) ThrowFromHand(w);
+            return;
+        }
+        if (w.Loaded <= 0)
+        {
+            if (pressed) Emitter.Play(SoundNames.EmptyClick);
+            _cooldown = 0.25f;
+            if (w.Reserve > 0) Reload();
+            return;
+        }
+        w.Loaded--;
+        _cooldown = w.Info.SecondsPerShot;
+        Fire(w);
+        if (w.Loaded == 0 && w.Reserve > 0) Reload();
+    }
+
+    private void ReadSwitching()
+    {
+        for (int k = 0; k < 10; k++)
+        {
+            if (!Input.GetKeyDown(k < 9 ? KeyCode.Alpha1 + k : KeyCode.Alpha0)) continue;
+            int slot = NthOwned(k);
+            if (slot >= 0) Draw(slot);
+        }
+        if (Input.GetKeyDown(KeyCode.Q) && _lastSlot >= 0) Draw(_lastSlot);
+        float wheel = Input.Wheel;
+        if (wheel != 0f && HeldSlot >= 0) Draw(NextOwned(HeldSlot, wheel > 0f ? -1 : 1));
+        if (Input.GetGamepadButtonDown(GamepadButton.North) && HeldSlot >= 0) Draw(NextOwned(HeldSlot, 1));
+    }
+
+    /// <summary>The slot of the n-th owned weapon (0-based) in slot order, or -1.</summary>
+    private int NthOwned(int n)
+    {
+        for (int i = 0; i < Weapons.Count; i++)
+            if (Weapons[i].Owned && n-- == 0) return i;
+        return -1;
+    }
+
+    private int NextOwned(int from, int step)
+    {
+        int count = Weapons.Count;
+        for (int i = 1; i <= count; i++)
+        {
+            int s = ((from + step * i) % count + count) % count;
+            if (Weapons[s].Owned) return s;
+        }
+        return -1;
+    }
+}

@@ -1,0 +1,63 @@
+using Xunit.Abstractions;
+
+namespace Longshot.Desktop.Tests;
+
+public sealed class StartupWindowTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "longshot-desktop-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+
+    [Fact]
+    public void TheGamePassesTheSplashAndLoadingReachesTheMenuAndQuitsByItself()
+    {
+        if (!GameRun.DisplayAvailable)
+        {
+            output.WriteLine("No display (DISPLAY and WAYLAND_DISPLAY unset): the window test has nothing to open and passes without running. CI runs it under xvfb-run.");
+            return;
+        }
+        var shots = Path.Combine(_folder, "shots");
+
+        var run = GameRun.Start(new[] { "--data", _folder, "--windowed", "1280x720", "--quit-after", "6", "--screenshot-every", "0.4", "--screenshots", shots });
+        output.WriteLine(run.StdOut);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StdErr}");
+        var scenes = run.StdOut.Split('\n').Where(l => l.StartsWith("Scene loaded: ", StringComparison.Ordinal)).Select(l => l["Scene loaded: ".Length..].Trim()).ToArray();
+        Assert.Equal(new[] { "Splash", "Loading", "Menu" }, scenes);
+        Assert.Contains("Quitting after 6 s as asked", run.StdOut);
+        foreach (var stage in scenes)
+        {
+            var files = Directory.GetFiles(shots, $"shot-*-{stage}.png");
+            Assert.True(files.Length > 0, $"no screenshot of {stage}");
+            var (width, height, pixels) = PngPixels.Read(files[^1]);
+            int colours = pixels.Distinct().Count();
+            Assert.Equal((1280, 720), (width, height));
+            Assert.True(colours > 200, $"the {stage} screenshot looks blank: {colours} distinct colours");
+        }
+    }
+
+    [Fact]
+    public void WithoutADisplayTheGameSaysSoAndExitsWithTwo()
+    {
+        var run = GameRun.Start(new[] { "--data", _folder, "--quit-after", "1" }, withoutDisplay: true);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("no display", run.StdErr);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--help" }, 0, "--quit-after SECONDS")]
+    [InlineData(new[] { "--windowed", "huge" }, 64, "--windowed needs a size like 1280x720")]
+    [InlineData(new[] { "--quit-after", "-3" }, 64, "--quit-after needs a number of seconds above 0")]
+    [InlineData(new[] { "--fly" }, 64, "unknown option '--fly'")]
+    public void TheCommandLineExplainsItselfAndRejectsBadValues(string[] args, int exitCode, string says)
+    {
+        var run = GameRun.Start(args, withoutDisplay: true);
+
+        Assert.Equal(exitCode, run.ExitCode);
+        Assert.Contains(says, run.StdOut + run.StdErr);
+    }
+}

@@ -1,0 +1,79 @@
+using Longshot.Game.Campaign;
+using Longshot.Game.Content;
+
+namespace Longshot.Game.Tests.Campaign;
+
+public class CampaignLoaderTests
+{
+    private const string GoodLevel = """
+        { "title": "T", "description": "D", "objective": "Kill_Enemy", "primaryAmmo": 10, "secondaryAmmo": 0,
+          "grenades": 0, "timeLimit": 60, "cashReward": 5, "medalReward": 1 }
+        """;
+
+    private static string OneStory(string level, string extra = "") =>
+        $$"""{ "stories": [ { "name": "Dust", "scene": "DustScene", "levels": [ {{level}} ] {{extra}} } ] }""";
+
+    private static string LevelWith(string field, string value) =>
+        System.Text.RegularExpressions.Regex.Replace(GoodLevel, $"\"{field}\": [^,}}]+", $"\"{field}\": {value}");
+
+    public static TheoryData<string, string> BadFiles => new()
+    {
+        { "{ \"stories\": [] }", "field \"stories\" must hold at least one entry" },
+        { """{ "stories": [ { "name": "Dust", "scene": "S", "levels": [] } ] }""", "story 0 (\"Dust\"): field \"levels\" must hold at least one entry" },
+        { """{ "stories": [ { "name": "Dust", "levels": [] } ] }""", "story 0 (\"Dust\"): field \"scene\" is missing" },
+        { OneStory(LevelWith("timeLimit", "0")), "story 0 (\"Dust\") level 0: field \"timeLimit\" must be above 0" },
+        { OneStory(LevelWith("timeLimit", "-5")), "level 0: field \"timeLimit\" must be above 0" },
+        { OneStory(LevelWith("primaryAmmo", "-1")), "level 0: field \"primaryAmmo\" must be at least 0" },
+        { OneStory(LevelWith("grenades", "1.5")), "level 0: field \"grenades\" must be a whole number" },
+        { OneStory(LevelWith("cashReward", "\"lots\"")), "level 0: field \"cashReward\" must be a number" },
+        { OneStory(LevelWith("medalReward", "-3")), "level 0: field \"medalReward\" must be at least 0" },
+        { OneStory(LevelWith("objective", "\"Win\"")), "level 0: field \"objective\" must be one of Kill_Enemy" },
+        { OneStory(GoodLevel.Replace("\"title\"", "\"titel\"")), "level 0: field \"title\" is missing" },
+        { OneStory(GoodLevel, ", \"colour\": 1"), "story 0 (\"Dust\"): unknown field \"colour\"" },
+        { "{ \"stories\": [ ", "campaign.json: not valid JSON" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void ABadFileNamesTheFileTheEntryAndTheField(string json, string expected)
+    {
+        var e = Assert.Throws<ContentException>(() => CampaignLoader.Parse(json));
+        Assert.StartsWith("campaign.json", e.Message);
+        Assert.Contains(expected, e.Message);
+    }
+
+    [Fact]
+    public void TwoStoriesCannotShareAScene()
+    {
+        var json = $$"""{ "stories": [ { "name": "A", "scene": "S", "levels": [ {{GoodLevel}} ] }, { "name": "B", "scene": "S", "levels": [ {{GoodLevel}} ] } ] }""";
+        var e = Assert.Throws<ContentException>(() => CampaignLoader.Parse(json));
+        Assert.Contains("story 1 (\"B\"): field \"scene\" \"S\" is already used", e.Message);
+    }
+
+    [Fact]
+    public void AStoryWhoseSceneIsNotAGameSceneIsRejected()
+    {
+        var campaign = CampaignLoader.Parse(OneStory(GoodLevel));
+        var e = Assert.Throws<ContentException>(() => CampaignLoader.CheckScenes(campaign, name => name == "Menu"));
+        Assert.Contains("\"DustScene\", which is not a scene of the game", e.Message);
+    }
+
+    [Fact]
+    public void AGoodLevelIsReadIntoItsRecord()
+    {
+        var level = CampaignLoader.Parse(OneStory(GoodLevel)).Stories[0]._all_Level_Info[0];
+        Assert.Equal(("T", "D", Level._level_Type.Kill_Enemy, 10, 0, 0, 60f, 5, 1),
+            (level._level_Title, level._level_Description, level._quest_Type, level._Primary_WeaponAmo, level._Secondary_WeaponAmo,
+             level._Grenade_Amo, level._time_To_CompleteLevel, level._level_Cash_Reward, level._level_Medal_Reward));
+        Assert.Equal("1", level._level_No);
+    }
+
+    [Fact]
+    public void TheShippedCampaignLoadsAndEveryStorySceneIsAGameScene()
+    {
+        using var game = new GameHarness();
+        var campaign = GameHarness.Content.Campaign;
+        Assert.NotEmpty(campaign.Stories);
+        Assert.All(campaign.Stories, s => Assert.True(game.Host.Runtime.Scenes.IsRegistered(s.storySceneName), s.storySceneName));
+    }
+}

@@ -1,0 +1,66 @@
+using Longshot.Engine;
+using Longshot.Game.Core;
+using Longshot.Game.Scenes;
+
+namespace Longshot.Game.Tests.Core;
+
+public sealed class StartupFlowTests : IDisposable
+{
+    private sealed class CountingMusic : IBackgroundMusic
+    {
+        public int Plays;
+        public void PlayBackgroundMusic() => Plays++;
+    }
+
+    public void Dispose() => Splash.BackgroundMusic = null;
+
+    [Fact]
+    public void TheSplashStartsTheMusicThenTheChainReachesTheMenuAfterBothWaits()
+    {
+        using var host = new HeadlessHost(frameSeconds: 0.1f);
+        var music = new CountingMusic();
+        Splash.BackgroundMusic = music;
+        StartupScenes.RegisterAll(host.Runtime.Scenes);
+        host.Open(GameScenes.Splash);
+
+        host.StepSeconds(SplashSceneBuilder.WaitSeconds - 0.2f);
+        Assert.Equal(GameScenes.Splash, host.ActiveSceneName);
+        host.StepSeconds(0.4f);
+        Assert.Equal(GameScenes.Loading, host.ActiveSceneName);
+        host.StepSeconds(LoadingSceneBuilder.WaitSeconds + 0.3f);
+
+        Assert.Equal(GameScenes.Menu, host.ActiveSceneName);
+        Assert.Equal(1, music.Plays);
+        Assert.Empty(host.Runtime.Errors);
+    }
+
+    [Theory]
+    [InlineData("Splash")]
+    [InlineData("Loading")]
+    public void TheWaitStandsStillAtGameSpeedZero(string scene)
+    {
+        using var host = new HeadlessHost(frameSeconds: 0.1f);
+        StartupScenes.RegisterAll(host.Runtime.Scenes);
+        host.Open(scene);
+        Time.TimeScale = 0f;
+
+        host.StepSeconds(30f);
+        Assert.Equal(scene, host.ActiveSceneName);
+
+        Time.TimeScale = 1f;
+        host.StepSeconds(SplashSceneBuilder.WaitSeconds + 0.3f);
+        Assert.NotEqual(scene, host.ActiveSceneName);
+    }
+
+    [Fact]
+    public void WithoutAnAudioServiceTheSplashSaysSoAndStillMovesOn()
+    {
+        using var host = new HeadlessHost(frameSeconds: 0.1f);
+        StartupScenes.RegisterAll(host.Runtime.Scenes);
+        host.Open(GameScenes.Splash);
+        host.StepSeconds(SplashSceneBuilder.WaitSeconds + 0.3f);
+
+        Assert.Contains(host.Log.Lines, l => l.Contains("background music"));
+        Assert.Equal(GameScenes.Loading, host.ActiveSceneName);
+    }
+}
