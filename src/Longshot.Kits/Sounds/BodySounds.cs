@@ -34,7 +34,7 @@ internal static class BodySounds
         var bell = new Instrument { Wave = Wave.Sine, FmRatio = 2.76f, FmIndex = 1.8f, FmDecay = 0.3f, Attack = 0.001f, Decay = 0.35f, Sustain = 0f, Release = 0.3f };
         bell.Play(c, 0, 0.35, 1568, 1f);
         bell.Play(c, 0, 0.3, 2349, 0.4f);
-        return Finish(c, "headshot_ding", 0.75f);
+        return Finish(c, SoundNames.Headshot, 0.75f);
     }
 
     public static AudioClip Pain() => Voice("pain", 0.4, 150, 120, 0.08f);

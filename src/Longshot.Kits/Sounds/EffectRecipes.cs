@@ -2,28 +2,28 @@ using Longshot.Engine;
 
 namespace Longshot.Kits.Sounds;
 
-/// <summary>The recipe of every named effect.</summary>
+/// <summary>The recipe of every named effect: the names the kits ask for, and a few variants of their own.</summary>
 internal static class EffectRecipes
 {
     public static readonly Dictionary<string, Func<AudioClip>> ByName = new(StringComparer.Ordinal)
     {
-        ["pistol_shot"] = WeaponSounds.Pistol,
-        ["rifle_shot"] = WeaponSounds.Rifle,
-        ["sniper_shot"] = WeaponSounds.Sniper,
-        ["shotgun_shot"] = WeaponSounds.Shotgun,
-        ["smg_shot"] = WeaponSounds.Smg,
+        [SoundNames.PistolShot] = WeaponSounds.Pistol,
+        [SoundNames.RifleShot] = WeaponSounds.Rifle,
+        [SoundNames.SniperShot] = WeaponSounds.Sniper,
+        [SoundNames.ShotgunShot] = WeaponSounds.Shotgun,
+        [SoundNames.SmgShot] = WeaponSounds.Smg,
         ["lmg_shot"] = WeaponSounds.Lmg,
-        ["enemy_shot"] = WeaponSounds.EnemyShot,
-        ["reload"] = HandlingSounds.Reload,
-        ["empty_click"] = HandlingSounds.EmptyClick,
-        ["grenade_throw"] = HandlingSounds.GrenadeThrow,
-        ["explosion"] = HandlingSounds.Explosion,
-        ["footstep"] = () => BodySounds.Footstep("footstep", 3),
+        [SoundNames.EnemyShot] = WeaponSounds.EnemyShot,
+        [SoundNames.Reload] = HandlingSounds.Reload,
+        [SoundNames.EmptyClick] = HandlingSounds.EmptyClick,
+        [SoundNames.GrenadeThrow] = HandlingSounds.GrenadeThrow,
+        [SoundNames.Explosion] = HandlingSounds.Explosion,
+        [SoundNames.Footstep] = () => BodySounds.Footstep(SoundNames.Footstep, 3),
         ["footstep_2"] = () => BodySounds.Footstep("footstep_2", 7),
         ["footstep_3"] = () => BodySounds.Footstep("footstep_3", 13),
-        ["hit_marker"] = BodySounds.HitMarker,
-        ["headshot_ding"] = BodySounds.HeadshotDing,
-        ["pain"] = BodySounds.Pain,
-        ["death"] = BodySounds.Death,
+        [SoundNames.HitMarker] = BodySounds.HitMarker,
+        [SoundNames.Headshot] = BodySounds.HeadshotDing,
+        [SoundNames.Pain] = BodySounds.Pain,
+        [SoundNames.Death] = BodySounds.Death,
     };
 }

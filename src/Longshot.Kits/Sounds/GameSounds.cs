@@ -19,6 +19,18 @@ public static class GameSounds
             ? clip.Value
             : throw new KeyNotFoundException($"There is no sound effect '{name}'. Effects: {string.Join(", ", _clips.Keys)}");
 
+    /// <summary>The effect with that name, or false for an unknown name.</summary>
+    public static bool TryEffect(string name, out AudioClip clip)
+    {
+        if (_clips.TryGetValue(name, out var lazy))
+        {
+            clip = lazy.Value;
+            return true;
+        }
+        clip = null!;
+        return false;
+    }
+
     /// <summary>A fresh rendering of the effect, not the shared one (for measuring the synthesis).</summary>
     public static AudioClip Render(string name) => EffectRecipes.ByName[name]();
 

@@ -58,6 +58,14 @@ public sealed class SynthesisedClipTests
     }
 
     [Fact]
+    public void Every_effect_the_kits_ask_for_exists()
+    {
+        var asked = typeof(SoundNames).GetFields().Select(f => (string)f.GetValue(null)!).ToList();
+        Assert.NotEmpty(asked);
+        Assert.All(asked, name => Assert.Contains(name, GameSounds.Names));
+    }
+
+    [Fact]
     public void An_unknown_effect_name_lists_the_known_ones()
     {
         var e = Assert.Throws<KeyNotFoundException>(() => GameSounds.Effect("laser"));
