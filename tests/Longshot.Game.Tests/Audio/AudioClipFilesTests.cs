@@ -178,3 +178,20 @@ public sealed class AudioClipFilesTests
         Assert.Contains(rig.Host.Log.Lines, l => l.Contains("No music for story 7"));
     }
 }
+
+public sealed class SplashMusicTests
+{
+    [Fact]
+    public void With_the_audio_placed_among_the_splash_services_the_background_music_is_heard_from_the_splash_into_the_menu()
+    {
+        using var rig = new AudioRig();
+        rig.Host.Register("Real splash", _ => Longshot.Game.Scenes.SplashSceneBuilder.Build(() => AudioPrefab.Place(storyCount: 3)));
+        rig.Host.Open("Real splash");
+        rig.StepSeconds(1.5f);
+        var audio = rig.Audio;
+        Assert.Equal(1f, rig.Heard(audio.bankgroundMusicFileId), 3);
+        Assert.False(audio.bankgroundMusicFileAudio!.Value.IsPlaying);
+        rig.Load("Menu");
+        Assert.Equal(1f, rig.Heard(audio.bankgroundMusicFileId), 3);
+    }
+}

@@ -72,7 +72,9 @@ public sealed class AudioRig : IDisposable
     {
         Service.Dispose();
         Host.Dispose();
+        // A closed runtime destroys nothing, so the statics the audio component set are cleared here.
         AudioClipFiles.instance = null;
+        Longshot.Game.Core.Splash.BackgroundMusic = null;
     }
 
     /// <summary>Does one thing when its scene has started, as the splash does.</summary>
