@@ -15,7 +15,7 @@ public sealed class GameHarness : IDisposable
 {
     private readonly bool _ownsFolder;
 
-    public GameHarness(string? dataFolder = null, string? firstScene = null, Func<ISettingsStore, ISettingsStore>? wrapStore = null, bool askConsent = false)
+    public GameHarness(string? dataFolder = null, string? firstScene = null, Func<ISettingsStore, ISettingsStore>? wrapStore = null, bool askConsent = false, GameContent? content = null)
     {
         _ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "longshot-test-" + Guid.NewGuid().ToString("N"));
@@ -25,8 +25,11 @@ public sealed class GameHarness : IDisposable
         AdPlatform.UseDataFolder(Host.Runtime, DataFolder);
         var consent = new ConsentFile(DataFolder, Host.Log.Write);
         if (!askConsent && !File.Exists(consent.Path)) consent.Write(AdConsent.Granted);
-        GameBoot.Start(Host.Runtime, Store, Content, firstScene);
+        Sound = GameBoot.Start(Host.Runtime, Store, content ?? Content, firstScene);
     }
+
+    /// <summary>The sound service on the silent backend.</summary>
+    public Platform.Sound.SoundService Sound { get; }
 
     /// <summary>The shipped content, loaded once for all tests.</summary>
     public static GameContent Content { get; } = GameContent.Load(GameContent.DefaultFolder);
@@ -40,6 +43,7 @@ public sealed class GameHarness : IDisposable
 
     public void Dispose()
     {
+        Sound.Dispose();
         Host.Dispose();
         SqliteStore.Dispose();
         if (_ownsFolder) TryDelete(DataFolder);

@@ -1,14 +1,25 @@
 using Longshot.Engine;
 using Longshot.Game.Campaign;
+using Longshot.Game.Economy;
 
 namespace Longshot.Game.Core;
 
 /// <summary>
-/// The kept-alive services every entry scene carries. The first copy of a launch lives on; copies in later scenes
-/// remove themselves, so a scene opened directly (for testing a level) still finds them.
+/// The kept-alive services every entry scene carries, each on its own root object. The first copy of a launch lives
+/// on; copies in later scenes remove themselves, so a scene opened directly (a level, for testing) still finds them.
 /// </summary>
 public static class ServicesPrefab
 {
+    /// <summary>Adds every service to the scene being built.</summary>
+    public static void Place(GameContent content)
+    {
+        // The audio comes first: its start-up registration must run before the splash starts the background music.
+        Audio.AudioPrefab.Place(content.Campaign.Stories.Length);
+        PlaceCampaign(content);
+        new GameObject("GameEconomy").AddComponent<GameEconomy>();
+        Ads.AdsPrefab.Place(content);
+    }
+
     /// <summary>Adds the campaign holder to the scene being built.</summary>
     public static GameObject PlaceCampaign(GameContent content)
     {

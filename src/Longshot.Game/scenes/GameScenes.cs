@@ -14,8 +14,7 @@ public static class GameScenes
     {
         StartupScenes.RegisterAll(scenes, placeServices: () =>
         {
-            ServicesPrefab.PlaceCampaign(content);
-            Ads.AdsPrefab.Place(content);
+            ServicesPrefab.Place(content);
             new GameObject("FirstRun").AddComponent<CreatePlayerPrefab>();
         });
         StoryScenes.Register(scenes, content);
