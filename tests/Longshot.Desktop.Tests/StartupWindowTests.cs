@@ -20,6 +20,7 @@ public sealed class StartupWindowTests(ITestOutputHelper output) : IDisposable
             return;
         }
         var shots = Path.Combine(_folder, "shots");
+        new Longshot.Platform.Ads.ConsentFile(_folder, _ => { }).Write(Longshot.Platform.Ads.AdConsent.Granted); // answered at an earlier launch
 
         var run = GameRun.Start(new[] { "--data", _folder, "--windowed", "1280x720", "--quit-after", "6", "--screenshot-every", "0.4", "--screenshots", shots });
         output.WriteLine(run.StdOut);

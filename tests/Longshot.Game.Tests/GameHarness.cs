@@ -1,26 +1,35 @@
 using Longshot.Engine;
 using Longshot.Game.Core;
+using Longshot.Game.PlatformServices;
+using Longshot.Platform.Ads;
 using Longshot.Platform.Store;
 
 namespace Longshot.Game.Tests;
 
 /// <summary>
 /// Boots the game headless on a fresh store in a temporary folder, like a first launch. A second harness on the
-/// same folder is a relaunch.
+/// same folder is a relaunch. The ad consent is kept in the same folder; unless a test asks for the consent
+/// question (<c>askConsent</c>), a first launch starts as if it had been answered, so the game runs on.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
     private readonly bool _ownsFolder;
 
-    public GameHarness(string? dataFolder = null, string? firstScene = null, Func<ISettingsStore, ISettingsStore>? wrapStore = null)
+    public GameHarness(string? dataFolder = null, string? firstScene = null, Func<ISettingsStore, ISettingsStore>? wrapStore = null, bool askConsent = false, GameContent? content = null)
     {
         _ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "longshot-test-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost();
         SqliteStore = SqliteSettingsStore.Open(DataFolder, Host.Log.Write);
         Store = wrapStore?.Invoke(SqliteStore) ?? SqliteStore;
-        GameBoot.Start(Host.Runtime, Store, Content, firstScene);
+        AdPlatform.UseDataFolder(Host.Runtime, DataFolder);
+        var consent = new ConsentFile(DataFolder, Host.Log.Write);
+        if (!askConsent && !File.Exists(consent.Path)) consent.Write(AdConsent.Granted);
+        Sound = GameBoot.Start(Host.Runtime, Store, content ?? Content, firstScene);
     }
+
+    /// <summary>The sound service on the silent backend.</summary>
+    public Platform.Sound.SoundService Sound { get; }
 
     /// <summary>The shipped content, loaded once for all tests.</summary>
     public static GameContent Content { get; } = GameContent.Load(GameContent.DefaultFolder);
@@ -34,6 +43,7 @@ public sealed class GameHarness : IDisposable
 
     public void Dispose()
     {
+        Sound.Dispose();
         Host.Dispose();
         SqliteStore.Dispose();
         if (_ownsFolder) TryDelete(DataFolder);

@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Platform.Sound;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
 using Longshot.Platform.Store;
@@ -62,12 +63,14 @@ public static class DesktopApp
     {
         var app = new DesktopAppServices(log);
         using var session = new GameSession(log, app);
-        try { DesktopBoot.Start(session.Runtime, store, content, options.FirstScene); }
+        SoundService sound;
+        try { sound = DesktopBoot.Start(session.Runtime, store, content, options.FirstScene, log); }
         catch (ArgumentException e)
         {
             Console.Error.WriteLine($"Longshot cannot start: {e.Message}");
             return ExitUsage;
         }
+        using var soundLifetime = sound;
 
         var shots = new Screenshots(options.ScreenshotFolder ?? Path.Combine(dataFolder, "screenshots"), log);
         var stats = new FrameStats();

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Longshot.Desktop.Platform;
 using Longshot.Engine;
 
 namespace Longshot.Desktop.App;
@@ -6,29 +6,17 @@ namespace Longshot.Desktop.App;
 /// <summary>The application around the game on the desktop: links open in the browser, quitting ends the loop.</summary>
 public sealed class DesktopAppServices(ILogSink log) : IAppServices
 {
+    private readonly DesktopUrlOpener _opener = new(log);
+
     public string Identifier => "com.longshot.game";
 
     public bool QuitRequested { get; private set; }
 
-    public void OpenUrl(string url)
-    {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
-        {
-            log.Write($"Not opening '{url}': only http and https links are opened");
-            return;
-        }
-        try
-        {
-            var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
-            var start = new ProcessStartInfo(opener) { UseShellExecute = false };
-            start.ArgumentList.Add(uri.AbsoluteUri);
-            Process.Start(start)?.Dispose();
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            log.Write($"Could not open {uri.AbsoluteUri}: {e.Message}");
-        }
-    }
+    /// <summary>Opens http and https links through the desktop's opener without waiting; anything else is refused with a log line.</summary>
+    public void OpenUrl(string url) => _opener.Open(url);
+
+    /// <summary>Logs what happened to links opened earlier; call once per frame.</summary>
+    public void FlushReports() => _opener.FlushReports();
 
     public void Quit() => QuitRequested = true;
 }

@@ -1,12 +1,21 @@
+using Longshot.Desktop.Audio;
 using Longshot.Engine;
+using Longshot.Game.Audio;
 using Longshot.Game.Core;
+using Longshot.Platform.Sound;
 using Longshot.Platform.Store;
 
 namespace Longshot.Desktop.App;
 
-/// <summary>Hands the runtime to the game's composition root: the store, the content and the first scene.</summary>
+/// <summary>Hands the runtime to the game's composition root with the desktop's sound, the store, the content and the first scene.</summary>
 internal static class DesktopBoot
 {
-    public static void Start(GameRuntime runtime, ISettingsStore store, GameContent content, string? firstScene) =>
-        GameBoot.Start(runtime, store, content, firstScene);
+    /// <summary>Starts the game; dispose the returned service (it closes the audio device) before the window closes.</summary>
+    public static SoundService Start(GameRuntime runtime, ISettingsStore store, GameContent content, string? firstScene, ILogSink log)
+    {
+        var sound = GameBoot.Start(runtime, store, content, firstScene, RaylibSoundBackend.TryCreate(log.Write));
+        // Music is rendered on worker threads ahead of its first note, so no frame waits for it.
+        _ = AudioPrefab.WarmUpInBackground();
+        return sound;
+    }
 }

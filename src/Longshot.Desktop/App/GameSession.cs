@@ -45,6 +45,7 @@ internal sealed class GameSession : IDisposable
         float dt = MathF.Min(Raylib.GetFrameTime(), LongestFrame);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Runtime.Tick(dt);
+        App.FlushReports();
 
         Raylib.BeginDrawing();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();

@@ -35,6 +35,10 @@ public sealed partial class GameRuntime : IDisposable
     public ILogSink Log { get; }
     public IAppServices App { get; }
     public IRandomSource Random { get; }
+
+    /// <summary>Where audio sources play; the sound service sets it, and until then nothing sounds.</summary>
+    public IAudioOutput Audio { get; set; } = NoAudioOutput.Instance;
+
     internal ObjectCloner Cloner { get; }
 
     /// <summary>Every error a callback, delayed sequence or scene builder threw, as logged.</summary>

@@ -31,6 +31,9 @@ public sealed class SceneDirector
     /// <summary>Raised after a new scene's objects became live, before their first frame.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>Raised with the scene's name when a load begins, before the current scene is removed.</summary>
+    public event Action<string>? SceneLoading;
+
     /// <summary>Registers the code that creates a scene's objects.</summary>
     public void Register(string name, Action<Scene> builder) => _builders[name] = builder;
 
@@ -100,6 +103,8 @@ public sealed class SceneDirector
 
     private void Activate(string name)
     {
+        try { SceneLoading?.Invoke(name); }
+        catch (Exception e) { _runtime.ReportError("scene loading handler", e); }
         var old = Active;
         for (int i = old.RootList.Count - 1; i >= 0; i--) _runtime.DestroyNow(old.RootList[i]);
         old.IsLoaded = false;

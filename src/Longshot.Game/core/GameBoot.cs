@@ -1,19 +1,29 @@
 using Longshot.Engine;
+using Longshot.Game.Audio;
 using Longshot.Game.Campaign;
 using Longshot.Game.PlatformServices;
+using Longshot.Kits.Sounds;
+using Longshot.Platform.Sound;
 using Longshot.Platform.Store;
 
 namespace Longshot.Game.Core;
 
-/// <summary>The composition root: hands the store to the game, registers every scene, checks content, opens the first scene.</summary>
+/// <summary>
+/// The composition root: hands the store and the sound service to the game, registers every scene, checks content,
+/// opens the first scene.
+/// </summary>
 public static class GameBoot
 {
     /// <summary>The scene the game opens first.</summary>
     public const string FirstScene = GameScenes.Splash;
 
-    public static void Start(GameRuntime runtime, ISettingsStore store, GameContent content, string? firstScene = null)
+    /// <summary>Starts the game; the returned sound service is the caller's to dispose when the run ends.</summary>
+    public static SoundService Start(GameRuntime runtime, ISettingsStore store, GameContent content, string? firstScene = null, ISoundBackend? soundBackend = null)
     {
         Prefs.Store = store;
+        var sound = SoundService.Attach(runtime, soundBackend ?? new SilentSoundBackend());
+        GameAudio.Service = sound;
+        KitSounds.Output = new KitSoundsOutput(sound, runtime.Log.Write);
         GameScenes.RegisterAll(runtime.Scenes, content);
         CampaignLoader.CheckScenes(content.Campaign, runtime.Scenes.IsRegistered);
         runtime.Scenes.SceneLoaded += scene =>
@@ -26,5 +36,6 @@ public static class GameBoot
         if (!runtime.Scenes.IsRegistered(first))
             throw new ArgumentException($"There is no scene named '{first}'. Scenes: {string.Join(", ", runtime.Scenes.RegisteredNames.Order())}");
         runtime.Scenes.LoadNow(first);
+        return sound;
     }
 }

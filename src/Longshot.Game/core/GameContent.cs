@@ -1,3 +1,5 @@
+using CrossGames;
+using Longshot.Game.Ads;
 using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Core;
@@ -5,14 +7,27 @@ namespace Longshot.Game.Core;
 /// <summary>Everything the game reads from its content folder at start-up, checked before the first scene opens.</summary>
 public sealed class GameContent
 {
-    private GameContent(Campaign.Campaign campaign) => Campaign = campaign;
+    private GameContent(Campaign.Campaign campaign, GameLinks links, Games_Information[] promos)
+    {
+        Campaign = campaign;
+        Links = links;
+        Promos = promos;
+    }
 
     public Campaign.Campaign Campaign { get; }
+
+    /// <summary>The web addresses the game opens.</summary>
+    public GameLinks Links { get; }
+
+    /// <summary>Our other games, promoted by the ads and icons (may be empty).</summary>
+    public Games_Information[] Promos { get; }
 
     /// <summary>The content folder shipped beside the game's assemblies.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>Loads and checks every content file; a bad file throws a message naming the file, entry and field.</summary>
     public static GameContent Load(string folder) =>
-        new(CampaignLoader.LoadFile(Path.Combine(folder, CampaignLoader.FileName)));
+        new(CampaignLoader.LoadFile(Path.Combine(folder, CampaignLoader.FileName)),
+            LinksLoader.LoadFile(Path.Combine(folder, LinksLoader.FileName)),
+            PromoLoader.LoadFile(Path.Combine(folder, PromoLoader.FileName)));
 }

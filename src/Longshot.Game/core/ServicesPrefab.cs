@@ -13,8 +13,11 @@ public static class ServicesPrefab
     /// <summary>Adds every service to the scene being built.</summary>
     public static void Place(GameContent content)
     {
+        // The audio comes first: its start-up registration must run before the splash starts the background music.
+        Audio.AudioPrefab.Place(content.Campaign.Stories.Length);
         PlaceCampaign(content);
         new GameObject("GameEconomy").AddComponent<GameEconomy>();
+        Ads.AdsPrefab.Place(content);
     }
 
     /// <summary>Adds the campaign holder to the scene being built.</summary>

@@ -20,7 +20,8 @@ public sealed class Splash : Component
     protected override void Start()
     {
         StartCoroutine(LoadScene(nextSceneName));
-        if (BackgroundMusic is { } music) music.PlayBackgroundMusic();
+        // A service left over from an earlier run of the engine is not live here.
+        if (BackgroundMusic is { } music && (music is not Component service || service.IsAlive)) music.PlayBackgroundMusic();
         else Debug.Log("No audio service is live at the splash, so the background music does not start");
     }
 

@@ -16,6 +16,9 @@ public static class Prefs
         set => _store = value;
     }
 
+    /// <summary>The store, or null before the composition root has set it.</summary>
+    public static ISettingsStore? StoreOrNull => _store;
+
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
     public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);

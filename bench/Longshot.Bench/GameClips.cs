@@ -1,0 +1,25 @@
+using Longshot.Engine;
+using Longshot.Game.Audio;
+using Longshot.Game.Audio.Music;
+using Longshot.Kits.Sounds;
+
+namespace Longshot.Bench;
+
+/// <summary>Every clip the game plays: the shared ones, or freshly made ones for timing.</summary>
+internal static class GameClips
+{
+    public static List<AudioClip> Everything()
+    {
+        var clips = new List<AudioClip>(GameMusic.All());
+        foreach (var name in GameSounds.Names) clips.Add(GameSounds.Effect(name));
+        return clips;
+    }
+
+    public static List<AudioClip> Fresh()
+    {
+        var clips = new List<AudioClip> { ButtonClick.Clip(), MusicComposer.Clip(MenuTheme.Style) };
+        foreach (var style in StoryStyles.All) clips.Add(MusicComposer.Clip(style));
+        foreach (var name in GameSounds.Names) clips.Add(GameSounds.Render(name));
+        return clips;
+    }
+}

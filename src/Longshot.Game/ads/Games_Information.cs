@@ -1,0 +1,13 @@
+#pragma warning disable IDE1006 // the record's names are the game's own
+using Longshot.Platform.Ads;
+
+namespace CrossGames;
+
+/// <summary>One promoted game: its number, store link and the picture the ad and the icons show.</summary>
+public sealed class Games_Information
+{
+    public int gameNumber;
+    public string gameLink = "";
+    public PromoPicture gameSprite = null!;
+    public PromoPicture gameIconSprite = null!;
+}

@@ -1,0 +1,52 @@
+using Longshot.Engine;
+using Longshot.Game.Audio.Music;
+
+namespace Longshot.Game.Audio;
+
+/// <summary>The game's music and interface clips, each made once on first use.</summary>
+public static class GameMusic
+{
+    private static readonly Lazy<AudioClip> _menu = new(() => MusicComposer.Clip(Music.MenuTheme.Style));
+    private static readonly Lazy<AudioClip>[] _stories = MakeStories();
+    private static readonly Lazy<AudioClip> _click = new(ButtonClick.Clip);
+
+    /// <summary>The background theme of the splash and the menu.</summary>
+    public static AudioClip MenuTheme => _menu.Value;
+
+    /// <summary>The button click.</summary>
+    public static AudioClip Click => _click.Value;
+
+    /// <summary>How many distinct story tracks there are.</summary>
+    public static int StoryTrackCount => _stories.Length;
+
+    /// <summary>The track of the story with that index; stories beyond the tracks take them again in turn.</summary>
+    public static AudioClip Story(int storyIndex) => _stories[((storyIndex % _stories.Length) + _stories.Length) % _stories.Length].Value;
+
+    /// <summary>One track per story, for a campaign of <paramref name="storyCount"/> stories.</summary>
+    public static AudioClip[] StoryTracks(int storyCount)
+    {
+        var clips = new AudioClip[storyCount];
+        for (int i = 0; i < storyCount; i++) clips[i] = Story(i);
+        return clips;
+    }
+
+    /// <summary>Every clip, rendering none.</summary>
+    public static IEnumerable<AudioClip> All()
+    {
+        yield return Click;
+        yield return MenuTheme;
+        for (int i = 0; i < _stories.Length; i++) yield return _stories[i].Value;
+    }
+
+    private static Lazy<AudioClip>[] MakeStories()
+    {
+        var styles = StoryStyles.All;
+        var result = new Lazy<AudioClip>[styles.Length];
+        for (int i = 0; i < styles.Length; i++)
+        {
+            var style = styles[i];
+            result[i] = new Lazy<AudioClip>(() => MusicComposer.Clip(style));
+        }
+        return result;
+    }
+}

@@ -1,0 +1,43 @@
+using Longshot.Engine;
+
+namespace Longshot.Kits.Sounds;
+
+/// <summary>
+/// The gameplay sound effects by name (see <see cref="Names"/>), each synthesised once on first use and shared.
+/// Play them through an <see cref="AudioSource"/>: <c>source.PlayOneShot(GameSounds.Effect("rifle_shot"))</c>.
+/// </summary>
+public static class GameSounds
+{
+    private static readonly Dictionary<string, Lazy<AudioClip>> _clips = Build();
+
+    /// <summary>Every effect name: a shot per weapon family, reloads, movement, grenades and hits.</summary>
+    public static IReadOnlyCollection<string> Names => _clips.Keys;
+
+    /// <summary>The effect with that name; an unknown name is an error that lists the known ones.</summary>
+    public static AudioClip Effect(string name) =>
+        _clips.TryGetValue(name, out var clip)
+            ? clip.Value
+            : throw new KeyNotFoundException($"There is no sound effect '{name}'. Effects: {string.Join(", ", _clips.Keys)}");
+
+    /// <summary>The effect with that name, or false for an unknown name.</summary>
+    public static bool TryEffect(string name, out AudioClip clip)
+    {
+        if (_clips.TryGetValue(name, out var lazy))
+        {
+            clip = lazy.Value;
+            return true;
+        }
+        clip = null!;
+        return false;
+    }
+
+    /// <summary>A fresh rendering of the effect, not the shared one (for measuring the synthesis).</summary>
+    public static AudioClip Render(string name) => EffectRecipes.ByName[name]();
+
+    private static Dictionary<string, Lazy<AudioClip>> Build()
+    {
+        var clips = new Dictionary<string, Lazy<AudioClip>>(StringComparer.Ordinal);
+        foreach (var (name, recipe) in EffectRecipes.ByName) clips[name] = new Lazy<AudioClip>(recipe);
+        return clips;
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Engine.UI;
+
+namespace Longshot.Platform.Ads;
+
+/// <summary>The parts every full-screen ad shares: a backdrop that takes the pointer, the "AD" mark and a round close button.</summary>
+internal sealed class FullScreenFrame
+{
+    public FullScreenFrame(Transform layer, string name, Color backdrop)
+    {
+        var back = AdUi.Box(name, layer, backdrop, takesPointer: true);
+        Root = back.rectTransform;
+        Root.Stretch();
+        Content = AdUi.Rect("Content", Root.Transform);
+        Content.Stretch();
+        Badge = AdUi.AdBadge(Root.Transform, 44f);
+        Badge.rectTransform.Place(Vector2.Zero, Badge.rectTransform.sizeDelta, new Vector2(36f, 32f));
+        var ring = AdUi.Box("CloseRing", Root.Transform, AdUi.Paper.WithAlpha(0.35f), 43f);
+        ring.rectTransform.Place(new Vector2(1f, 0f), new Vector2(86f, 86f), new Vector2(-29f, 25f));
+        Close = AdUi.Button("Close", Root.Transform, AdUi.Night.WithAlpha(0.82f), "X", 34f, AdUi.Paper, out var caption, radius: 40f);
+        Close.GameObject.Name = "Close";
+        CloseCaption = caption;
+        Close.rectTransform().Place(new Vector2(1f, 0f), new Vector2(80f, 80f), new Vector2(-32f, 28f));
+        Root.GameObject.SetActive(false);
+    }
+
+    public RectTransform Root { get; }
+    public RectTransform Content { get; }
+    public Image Badge { get; }
+    public Button Close { get; }
+    public Text CloseCaption { get; }
+
+    public bool IsShown => Root.GameObject.ActiveSelf;
+
+    public void Show()
+    {
+        Root.GameObject.SetActive(true);
+        Root.Transform.SetAsLastSibling();
+    }
+
+    public void Hide() => Root.GameObject.SetActive(false);
+}
+
+public static class RectOf
+{
+    public static RectTransform rectTransform(this Component c) => c.GameObject.GetRequiredComponent<RectTransform>();
+}

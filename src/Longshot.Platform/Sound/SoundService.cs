@@ -1,0 +1,123 @@
+using Longshot.Engine;
+
+namespace Longshot.Platform.Sound;
+
+/// <summary>
+/// The sound manager: an engine system that lives for the whole run and steps every frame in real time, so fades go
+/// on at game speed 0. It keeps every sound's clock and fades and tells the backend the volume to play each frame.
+/// After a new scene has loaded it drops every interface sound and every non-persistent music from before the load.
+/// </summary>
+public sealed partial class SoundService : ISoundService, IEngineSystem, IDisposable
+{
+    private readonly ISoundBackend _backend;
+    private readonly ILogSink _log;
+    private readonly List<PlayingSound>[] _byKind = [new(), new(), new()];
+    private readonly Stack<PlayingSound> _free = new();
+    private readonly float[] _global = [1f, 1f, 1f];
+    private int _lastId;
+
+    public SoundService(ISoundBackend backend, ILogSink log)
+    {
+        _backend = backend;
+        _log = log;
+    }
+
+    /// <summary>Makes a service over <paramref name="backend"/> and hands it to <paramref name="runtime"/>: stepped every frame, the audio sources' output, told of scene loads.</summary>
+    public static SoundService Attach(GameRuntime runtime, ISoundBackend backend)
+    {
+        var service = new SoundService(backend, runtime.Log);
+        runtime.AddSystem(service);
+        runtime.Audio = service;
+        runtime.Scenes.SceneLoading += service.OnSceneLoading;
+        runtime.Scenes.SceneLoaded += service.OnSceneLoaded;
+        runtime.Log.Write($"Sound: {backend.Description}");
+        service._clock = runtime.Clock;
+        return service;
+    }
+
+    public ISoundBackend Backend => _backend;
+
+    public int PlayMusic(AudioClip? clip, float volume, bool loop, bool persist, float fadeInSeconds, float fadeOutSeconds,
+        float currentMusicFadeOutSeconds)
+    {
+        var music = _byKind[(int)SoundKind.Music];
+        for (int i = 0; i < music.Count; i++)
+            music[i].BeginStop(currentMusicFadeOutSeconds > 0f ? currentMusicFadeOutSeconds : music[i].FadeOut, !_inFrame);
+        return Begin(SoundKind.Music, clip, volume, loop, persist, fadeInSeconds, fadeOutSeconds);
+    }
+
+    public int PlaySound(AudioClip? clip, float volume, bool loop = false, float fadeInSeconds = 0f, float fadeOutSeconds = 0f) =>
+        Begin(SoundKind.SoundEffect, clip, volume, loop, false, fadeInSeconds, fadeOutSeconds);
+
+    public int PlayUISound(AudioClip? clip, float volume) =>
+        Begin(SoundKind.UISound, clip, volume, false, false, 0f, 0f);
+
+    public void Stop(int id)
+    {
+        var sound = Find(id);
+        sound?.BeginStop(sound.FadeOut, !_inFrame);
+    }
+
+    public void StopAllUISounds()
+    {
+        var ui = _byKind[(int)SoundKind.UISound];
+        for (int i = 0; i < ui.Count; i++) ui[i].BeginStop(0f, !_inFrame);
+    }
+
+    public void StopAllMusic()
+    {
+        var music = _byKind[(int)SoundKind.Music];
+        for (int i = 0; i < music.Count; i++) music[i].BeginStop(music[i].FadeOut, !_inFrame);
+    }
+
+    public SoundHandle? GetAudio(int id)
+    {
+        var sound = Find(id);
+        return sound is null ? null : new SoundHandle(this, id, sound.Kind);
+    }
+
+    public float GetGlobalVolume(SoundKind kind) => _global[(int)kind];
+
+    public void SetGlobalVolume(SoundKind kind, float volume) => _global[(int)kind] = Math.Clamp(volume, 0f, 1f);
+
+    /// <summary>How many sounds of <paramref name="kind"/> are playing (fading ones included).</summary>
+    public int CountPlaying(SoundKind kind) => _byKind[(int)kind].Count;
+
+    internal bool IsPlaying(int id) => Find(id) is not null;
+
+    internal float HeardVolume(int id) => Find(id)?.Heard ?? 0f;
+
+    private int Begin(SoundKind kind, AudioClip? clip, float volume, bool loop, bool persist, float fadeIn, float fadeOut)
+    {
+        int id = ++_lastId;
+        if (clip is null)
+        {
+            _log.Write($"Sound #{id} ({kind}) has no clip and does not play");
+            return id;
+        }
+        var sound = _free.Count > 0 ? _free.Pop() : new PlayingSound();
+        sound.Reset(id, kind, clip, volume, loop, persist, fadeIn, fadeOut);
+        sound.PlayedBetweenFrames = !_inFrame;
+        _byKind[(int)kind].Add(sound);
+        return id;
+    }
+
+    private PlayingSound? Find(int id)
+    {
+        if (id <= 0) return null;
+        for (int k = 0; k < _byKind.Length; k++)
+        {
+            var list = _byKind[k];
+            for (int i = 0; i < list.Count; i++)
+                if (list[i].Id == id) return list[i];
+        }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        for (int k = 0; k < _byKind.Length; k++)
+            for (int i = _byKind[k].Count - 1; i >= 0; i--) Drop(k, i);
+        _backend.Dispose();
+    }
+}
