@@ -1,5 +1,6 @@
 using System.Collections;
 using Longshot.Engine;
+using Longshot.Game.Ads;
 using Longshot.Game.Core;
 using Longshot.Game.PlatformServices;
 

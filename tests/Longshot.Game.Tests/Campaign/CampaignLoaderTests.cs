@@ -5,10 +5,15 @@ namespace Longshot.Game.Tests.Campaign;
 
 public class CampaignLoaderTests
 {
-    private const string GoodLevel = """
+    private const string DefaultLayout = """{ "start": [0, -10], "enemies": [ { "kind": "AiKit", "at": [0, 10] } ] }""";
+
+    private static string LevelWithLayout(string layout) =>
+        $$"""
         { "title": "T", "description": "D", "objective": "Kill_Enemy", "primaryAmmo": 10, "secondaryAmmo": 0,
-          "grenades": 0, "timeLimit": 60, "cashReward": 5, "medalReward": 1 }
+          "grenades": 0, "timeLimit": 60, "cashReward": 5, "medalReward": 1, "layout": {{layout}} }
         """;
+
+    private static readonly string GoodLevel = LevelWithLayout(DefaultLayout);
 
     private static string OneStory(string level, string extra = "") =>
         $$"""{ "stories": [ { "name": "Dust", "scene": "DustScene", "levels": [ {{level}} ] {{extra}} } ] }""";
@@ -31,6 +36,13 @@ public class CampaignLoaderTests
         { OneStory(GoodLevel.Replace("\"title\"", "\"titel\"")), "level 0: field \"title\" is missing" },
         { OneStory(GoodLevel, ", \"colour\": 1"), "story 0 (\"Dust\"): unknown field \"colour\"" },
         { "{ \"stories\": [ ", "campaign.json: not valid JSON" },
+        { OneStory(LevelWithLayout("""{ "start": [0, 0], "enemies": [] }""")), "level 0 layout: field \"enemies\" must hold at least one enemy" },
+        { OneStory(LevelWithLayout("""{ "enemies": [ { "kind": "AiKit", "at": [1, 2] } ] }""")), "level 0 layout: field \"start\" is missing" },
+        { OneStory(LevelWithLayout("""{ "start": [0, 0], "enemies": [ { "kind": "Robot", "at": [1, 2] } ] }""")), "layout enemies[0]: field \"kind\" must be one of AiKit, CharacterKit" },
+        { OneStory(LevelWithLayout("""{ "start": [0, 0], "boxes": [ { "at": [1, 2], "size": [1, 0, 1] } ], "enemies": [ { "kind": "AiKit", "at": [1, 2] } ] }""")), "layout boxes[0]: field \"size\" must be above 0" },
+        { OneStory(LevelWithLayout("""{ "start": [0], "enemies": [ { "kind": "AiKit", "at": [1, 2] } ] }""")), "field \"start\" must be [x, z] or [x, y, z]" },
+        { OneStory(LevelWithLayout("""{ "start": [0, 0], "enemies": [ { "kind": "AiKit", "at": [1, 2], "colour": "#FFFFFF" } ] }""")), "enemies[0]: unknown field \"colour\"" },
+        { OneStory(GoodLevel, ", \"theme\": { \"sky\": \"blue\" }"), "theme: field \"sky\" 'blue' is not a colour" },
     };
 
     [Theory]

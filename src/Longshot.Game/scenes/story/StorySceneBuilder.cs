@@ -45,10 +45,9 @@ public static class StorySceneBuilder
         var hud = PlayerHud.Create(rig);
         // The level's own display shows health and ammunition, so the kit's read-outs stay hidden here.
         hud.Transform.Find("Readouts")?.GameObject.SetActive(false);
-        KitRewardBindings.Attach(rig);
 
         var canvas = UiKit.Canvas("LevelUI", sortOrder: 10);
-        canvas.GameObject.GetComponent<RectTransform>()!.Stretch();
+        canvas.GetComponent<RectTransform>()!.Stretch();
         LevelHud.Build(controller, canvas.Transform);
         LevelScreens.Build(controller, canvas.Transform);
     }
