@@ -15,7 +15,8 @@ public sealed class GameHarness : IDisposable
 {
     private readonly bool _ownsFolder;
 
-    public GameHarness(string? dataFolder = null, string? firstScene = null, Func<ISettingsStore, ISettingsStore>? wrapStore = null, bool askConsent = false, GameContent? content = null)
+    public GameHarness(string? dataFolder = null, string? firstScene = null, Func<ISettingsStore, ISettingsStore>? wrapStore = null, bool askConsent = false, GameContent? content = null,
+        Action<ISettingsStore>? seed = null, Func<IReadOnlyList<HousePromo>, IAdService>? ads = null)
     {
         _ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "longshot-test-" + Guid.NewGuid().ToString("N"));
@@ -25,6 +26,8 @@ public sealed class GameHarness : IDisposable
         AdPlatform.UseDataFolder(Host.Runtime, DataFolder);
         var consent = new ConsentFile(DataFolder, Host.Log.Write);
         if (!askConsent && !File.Exists(consent.Path)) consent.Write(AdConsent.Granted);
+        if (ads is not null) AdPlatform.UseService(Host.Runtime, ads);
+        seed?.Invoke(SqliteStore);
         Sound = GameBoot.Start(Host.Runtime, Store, content ?? Content, firstScene);
     }
 

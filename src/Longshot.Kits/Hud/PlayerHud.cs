@@ -20,6 +20,9 @@ public sealed class PlayerHud : Component
     private Text _loaded = null!, _reserve = null!, _weaponName = null!;
     private int _shownLoaded = -1, _shownReserve = -1, _shownSlot = -2;
 
+    /// <summary>Whether the ammunition and health read-outs are drawn; a game with its own display turns them off.</summary>
+    public bool ShowReadouts { get; set; } = true;
+
     public static PlayerHud Create(PlayerRig rig)
     {
         var root = new GameObject("PlayerHud");
@@ -72,7 +75,7 @@ public sealed class PlayerHud : Component
         for (int i = 0; i < _hitTicks.Length; i++) _hitTicks[i].color = tick;
         Show(_scope, _rig.Weapons.ScopeOverlay is { ActiveSelf: true });
         _pain.color = _pain.color.WithAlpha(display.painFlash.ActiveSelf ? 0.45f * display.PainStrength : 0f);
-        Show(_readouts, display.crosshair.ActiveInHierarchy);
+        Show(_readouts, ShowReadouts && display.crosshair.ActiveInHierarchy);
         _healthFill.fillAmount = Math.Clamp(_rig.State.Health / PlayerState.MaxHealth, 0f, 1f);
         UpdateAmmo();
     }

@@ -10,10 +10,13 @@ namespace Longshot.Game.Scenes.Story;
 /// <summary>Turns a story's look and its layouts into the objects of the level container.</summary>
 public static class LevelGeometry
 {
-    /// <summary>Child 0 of the container: the ground, the arena's walls and what every level of the story shares.</summary>
-    public static GameObject BuildShared(Transform container, StoryTheme theme, LevelLayout shared)
+    /// <summary>
+    /// The story's place, which every level stands in: the ground, the arena's walls and the shared landmarks. It sits
+    /// beside the level container, because the level setup hides every child of the container but the chosen level.
+    /// </summary>
+    public static GameObject BuildPlace(StoryTheme theme, LevelLayout shared)
     {
-        var root = new GameObject("SharedLevel", container);
+        var root = new GameObject("StoryPlace");
         float h = theme.HalfSize, wallHeight = 4f;
         LevelBox.Create("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(h * 2f + 40f, 1f, h * 2f + 40f), theme.Ground, root.Transform);
         LevelBox.Create("WallNorth", new Vector3(0f, wallHeight / 2f, h), new Vector3(h * 2f + 1f, wallHeight, 1f), theme.Wall, root.Transform);
@@ -22,6 +25,14 @@ public static class LevelGeometry
         LevelBox.Create("WallWest", new Vector3(-h, wallHeight / 2f, 0f), new Vector3(1f, wallHeight, h * 2f), theme.Wall, root.Transform);
         Fill(root.Transform, shared, Vector3.Zero);
         return root;
+    }
+
+    /// <summary>Child 0 of the container, which is not a level: the spot a story's overview would be seen from.</summary>
+    public static GameObject BuildOverview(Transform container)
+    {
+        var overview = new GameObject("Overview", container);
+        overview.Transform.Position = new Vector3(0f, 30f, -60f);
+        return overview;
     }
 
     /// <summary>Child L + 1: the level's start marker, its enemies under "LevelEnemy", and its own boxes, crates and barrels.</summary>

@@ -15,7 +15,7 @@ public static class LevelHud
 
         var timer = LevelUiKit.ChipAt("Timer", hud.Transform, new Vector2(0.5f, 0f), new Vector2(230f, 86f), new Vector2(0f, 26f));
         c.levelTimeText = UiKit.Label("Time", timer.Transform, "00:00", 54f, Palette.Cream, TextAnchor.MiddleCenter, bold: true);
-        c.levelText = LevelUiKit.TextAt("Objective", hud.Transform, "", 28f, Palette.Cream, new Vector2(0.5f, 0f), new Vector2(1400f, 44f), new Vector2(0f, 124f));
+        c.levelText = LevelUiKit.TextAt("Objective", hud.Transform, "", 30f, Palette.Cream, new Vector2(0.5f, 0f), new Vector2(1400f, 46f), new Vector2(0f, 126f), bold: true);
         c.levelText.shadowColor = new Color(0f, 0f, 0f, 0.7f);
         c.levelText.shadowOffset = new Vector2(0f, 2f);
 

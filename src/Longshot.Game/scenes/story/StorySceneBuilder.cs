@@ -9,8 +9,9 @@ using Longshot.Kits.Player;
 namespace Longshot.Game.Scenes.Story;
 
 /// <summary>
-/// Builds a story's scene from content: the level controller, the light and sky of the story, the level container
-/// ("AllLevels": the shared place, then one child per level), the player, and the level's display and screens.
+/// Builds a story's scene from content: the level controller, the light and sky of the story, the place all its
+/// levels share, the level container ("AllLevels": an overview spot, then one child per level), the player, and the
+/// level's display and screens.
 /// </summary>
 public static class StorySceneBuilder
 {
@@ -31,8 +32,9 @@ public static class StorySceneBuilder
         light.Color = theme.Sun;
         light.Ambient = theme.Ambient;
 
+        LevelGeometry.BuildPlace(theme, campaign.SharedOf(story));
         var all = new GameObject("AllLevels");
-        LevelGeometry.BuildShared(all.Transform, theme, campaign.SharedOf(story));
+        LevelGeometry.BuildOverview(all.Transform);
         var levels = campaign.Stories[story]._all_Level_Info;
         for (int l = 0; l < levels.Length; l++)
             LevelGeometry.BuildLevel(all.Transform, l, campaign.LayoutOf(story, l), seed: 1000 * (story + 1) + 100 * l + 7);
@@ -44,7 +46,7 @@ public static class StorySceneBuilder
         rig.Camera.FogEnd = theme.FogEnd;
         var hud = PlayerHud.Create(rig);
         // The level's own display shows health and ammunition, so the kit's read-outs stay hidden here.
-        hud.Transform.Find("Readouts")?.GameObject.SetActive(false);
+        hud.ShowReadouts = false;
 
         var canvas = UiKit.Canvas("LevelUI", sortOrder: 10);
         canvas.GetComponent<RectTransform>()!.Stretch();
