@@ -26,6 +26,9 @@ public sealed class GameContent
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>Loads and checks every content file; a bad file throws a message naming the file, entry and field.</summary>
+    /// <summary>Another campaign with the links and promotions of <paramref name="rest"/> (a level designer's test campaign).</summary>
+    public static GameContent With(Campaign.Campaign campaign, GameContent rest) => new(campaign, rest.Links, rest.Promos);
+
     public static GameContent Load(string folder) =>
         new(CampaignLoader.LoadFile(Path.Combine(folder, CampaignLoader.FileName)),
             LinksLoader.LoadFile(Path.Combine(folder, LinksLoader.FileName)),
