@@ -15,6 +15,9 @@ switch (mode)
         return 0;
     case "render":
         return RenderBench.Run();
+    case "level":
+        LevelFrameBench.Run();
+        return 0;
     case "frame":
         EngineFrameBench.Run();
         return 0;
@@ -28,6 +31,7 @@ switch (mode)
         Console.Error.WriteLine("  sounds [DIR]  synthesis time of every clip (and WAV files in DIR)");
         Console.Error.WriteLine("  sound-frame   per-frame time and allocation of the sound service");
         Console.Error.WriteLine("  frame   engine frame cost and bytes allocated per frame");
+        Console.Error.WriteLine("  level   a story scene's frame cost and bytes allocated per frame");
         Console.Error.WriteLine("  render  window frame time and allocation per frame of the start-up scenes (needs a display)");
         Console.Error.WriteLine("  kits    kits' cost and bytes per frame with 30 enemies and the player firing; physics query cost");
         return 2;

@@ -110,18 +110,23 @@ public sealed class Transform
     /// <summary>A descendant by name or by a path of names joined with '/', or null. Inactive children count.</summary>
     public Transform? Find(string path)
     {
+        // Walks the path segment by segment without splitting it, so lookups made every frame allocate nothing.
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var c in current._children)
             {
-                if (c.GameObject.Name == part) { next = c; break; }
+                if (part.SequenceEqual(c.GameObject.Name)) { next = c; break; }
             }
             if (next is null) return null;
+            if (slash < 0) return next;
             current = next;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     /// <summary>Like <see cref="Find"/>, but a missing child is an error that names what was looked for.</summary>
