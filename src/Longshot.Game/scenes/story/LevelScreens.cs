@@ -92,7 +92,7 @@ public static class LevelScreens
 
     private static Text Objective(Transform card)
     {
-        var t = LevelUiKit.TextAt("Objective", card, "", 24f, Palette.Mist, new Vector2(0.5f, 0f), new Vector2(680f, 70f), new Vector2(0f, 150f));
+        var t = LevelUiKit.TextAt("Objective", card, "", 28f, Palette.Mist, new Vector2(0.5f, 0f), new Vector2(680f, 70f), new Vector2(0f, 150f));
         t.wrap = true;
         return t;
     }

@@ -36,7 +36,7 @@ public static class LevelUiKit
         image.cornerRadius = 28f;
         image.raycastTarget = true;
         var accent = UiKit.Panel("Accent", go.Transform, Palette.Orange, 3f);
-        accent.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(size.X - 120f, 6f), new Vector2(0f, 0f));
+        accent.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(96f, 6f), new Vector2(0f, 28f));
         return rect;
     }
 
