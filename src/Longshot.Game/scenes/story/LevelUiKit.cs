@@ -43,14 +43,8 @@ public static class LevelUiKit
     /// <summary>A text placed at a point of its parent.</summary>
     public static Text TextAt(string name, Transform parent, string text, float size, Color color, Vector2 anchor, Vector2 box, Vector2 position = default, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
     {
-        var go = new GameObject(name, parent);
-        go.AddComponent<RectTransform>().Place(anchor, box, position);
-        var label = go.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = color;
-        label.alignment = alignment;
-        label.bold = bold;
+        var label = UiKit.Label(name, parent, text, size, color, alignment, bold);
+        label.GameObject.GetComponent<RectTransform>()!.Place(anchor, box, position);
         label.wrap = false;
         return label;
     }
