@@ -19,5 +19,6 @@ public static class MenuSceneBuilder
         bandImage.color = Palette.DeepTeal.WithAlpha(0.82f);
         bandImage.raycastTarget = false;
         TitleBlock.Build(band.Transform, new Vector2(0.5f, 0.5f), scale: 0.5f, position: new Vector2(0f, -40f));
+        new GameObject("Menu").AddComponent<Menus.MenuArrival>();
     }
 }

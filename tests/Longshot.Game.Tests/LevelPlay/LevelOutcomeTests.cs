@@ -239,4 +239,20 @@ public class LevelOutcomeTests
         Assert.Equal(999, held.Reserve);
         Assert.False(rig.Shown(c.freeAmmo));
     }
+
+    [Fact]
+    public void BackInTheMenuTheBackgroundMusicPlaysAgainAndTheBannerShows()
+    {
+        using var rig = new LevelRig();
+        rig.Host.Step(5);
+        var audio = Longshot.Game.Audio.AudioClipFiles.instance!;
+        Assert.False(rig.Game.Sound.GetAudio(audio.bankgroundMusicFileId)?.IsPlaying ?? false); // the story's music took over
+        Assert.False(rig.Ads.BannerShown);
+        rig.Controller.GoToMenu();
+        rig.Host.StepUntil(() => rig.Host.ActiveSceneName == GameScenes.Menu, "the menu", 200);
+        rig.Host.Step(3);
+        Assert.True(rig.Game.Sound.GetAudio(audio.bankgroundMusicFileId)?.IsPlaying);
+        Assert.True(rig.Ads.BannerShown);
+        Assert.False(Longshot.Game.Ads.AdsManager.instance!.dontShowBannerInGamePlay);
+    }
 }
