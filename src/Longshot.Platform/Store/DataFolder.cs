@@ -27,7 +27,7 @@ public static class DataFolder
         if (!environment.FollowsXdg)
             return Path.Combine(environment.LocalApplicationData, gameName);
 
-        // The XDG specification says a relative XDG_DATA_HOME is invalid and must be ignored.
+        // Under the XDG base-directory rules a relative XDG_DATA_HOME is invalid and must be ignored.
         var xdgDataHome = environment.GetVariable("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome))
             return Path.Combine(xdgDataHome, gameName);
