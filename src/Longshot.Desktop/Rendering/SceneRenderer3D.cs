@@ -60,6 +60,11 @@ internal sealed class SceneRenderer3D : IDisposable
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
         for (int i = 0; i < _meshes.Count; i++) DrawSolid(_meshes[i]);
+        for (int i = 0; i < _meshes.Count; i++)
+        {
+            var m = _meshes[i];
+            if (m.Outline && m.Shape == MeshShape.Box) BoxOutline.Draw(m.Transform.LocalToWorld, m.Color, eye, fogRange);
+        }
         Raylib.EndMode3D();
     }
 
