@@ -16,7 +16,7 @@ public static class GameScenes
         {
             ServicesPrefab.Place(content);
             new GameObject("FirstRun").AddComponent<CreatePlayerPrefab>();
-        });
+        }, content);
         StoryScenes.Register(scenes, content);
         PracticeScene.Register(scenes);
     }

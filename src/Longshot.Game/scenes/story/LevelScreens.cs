@@ -21,9 +21,9 @@ public static class LevelScreens
 
     private static void BuildPause(GameController c, Transform canvas)
     {
-        var screen = LevelUiKit.Screen("PauseScreen", canvas);
+        var screen = ScreenKit.Screen("PauseScreen", canvas);
         c.gamePauseScreen = screen;
-        var card = LevelUiKit.CardAt("Card", screen.Transform, new Vector2(760f, 600f));
+        var card = ScreenKit.CardAt("Card", screen.Transform, new Vector2(760f, 600f));
         Title(card.Transform, "PAUSED", Palette.Cream);
         c.levelText1 = Objective(card.Transform);
         Stack(card.Transform, ("Resume", "RESUME", true, (Action)c.ResumeGame), ("Restart", "RESTART", false, c.RestartLevel), ("Menu", "MAIN MENU", false, c.GoToMenu));
@@ -31,9 +31,9 @@ public static class LevelScreens
 
     private static void BuildComplete(GameController c, Transform canvas)
     {
-        var screen = LevelUiKit.Screen("CompleteScreen", canvas);
+        var screen = ScreenKit.Screen("CompleteScreen", canvas);
         c.gameCompleteScreen = screen;
-        var card = LevelUiKit.CardAt("Card", screen.Transform, new Vector2(940f, 840f));
+        var card = ScreenKit.CardAt("Card", screen.Transform, new Vector2(940f, 840f));
         Title(card.Transform, "MISSION COMPLETE", Palette.Orange);
         c.levelStars = new Image[3];
         for (int i = 0; i < 3; i++)
@@ -52,47 +52,35 @@ public static class LevelScreens
         for (int i = 0; i < rows.Length; i++)
         {
             float y = 300f + i * 56f;
-            LevelUiKit.TextAt("Caption" + i, card.Transform, rows[i].Caption, 30f, Palette.Mist, new Vector2(0.5f, 0f), new Vector2(600f, 44f), new Vector2(0f, y), TextAnchor.MiddleLeft);
-            rows[i].Bind(LevelUiKit.TextAt("Figure" + i, card.Transform, "0", 32f, Palette.Cream, new Vector2(0.5f, 0f), new Vector2(600f, 44f), new Vector2(0f, y), TextAnchor.MiddleRight, bold: true));
+            ScreenKit.TextAt("Caption" + i, card.Transform, rows[i].Caption, 30f, Palette.Mist, new Vector2(0.5f, 0f), new Vector2(600f, 44f), new Vector2(0f, y), TextAnchor.MiddleLeft);
+            rows[i].Bind(ScreenKit.TextAt("Figure" + i, card.Transform, "0", 32f, Palette.Cream, new Vector2(0.5f, 0f), new Vector2(600f, 44f), new Vector2(0f, y), TextAnchor.MiddleRight, bold: true));
         }
         var rule = UiKit.Panel("Rule", card.Transform, new Color(1f, 1f, 1f, 0.14f));
         rule.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(600f, 2f), new Vector2(0f, 588f));
-        LevelUiKit.TextAt("TotalCaption", card.Transform, "TOTAL CASH", 34f, Palette.Cream, new Vector2(0.5f, 0f), new Vector2(600f, 60f), new Vector2(0f, 626f), TextAnchor.MiddleLeft, bold: true);
-        c.totalBounsText = LevelUiKit.TextAt("Total", card.Transform, "0", 48f, Palette.Orange, new Vector2(0.5f, 0f), new Vector2(600f, 60f), new Vector2(0f, 626f), TextAnchor.MiddleRight, bold: true);
+        ScreenKit.TextAt("TotalCaption", card.Transform, "TOTAL CASH", 34f, Palette.Cream, new Vector2(0.5f, 0f), new Vector2(600f, 60f), new Vector2(0f, 626f), TextAnchor.MiddleLeft, bold: true);
+        c.totalBounsText = ScreenKit.TextAt("Total", card.Transform, "0", 48f, Palette.Orange, new Vector2(0.5f, 0f), new Vector2(600f, 60f), new Vector2(0f, 626f), TextAnchor.MiddleRight, bold: true);
         Row(card.Transform, 740f, ("Menu", "MENU", false, (Action)c.GoToMenu), ("Restart", "REPLAY", false, c.RestartLevel), ("Next", "NEXT LEVEL", true, c.NextLevel));
     }
 
     private static void BuildFail(GameController c, Transform canvas)
     {
-        var screen = LevelUiKit.Screen("FailScreen", canvas);
+        var screen = ScreenKit.Screen("FailScreen", canvas);
         c.gameFailScreen = screen;
-        var card = LevelUiKit.CardAt("Card", screen.Transform, new Vector2(760f, 520f));
+        var card = ScreenKit.CardAt("Card", screen.Transform, new Vector2(760f, 520f));
         Title(card.Transform, "MISSION FAILED", Palette.Ember);
         c.levelText2 = Objective(card.Transform);
         Stack(card.Transform, ("Restart", "TRY AGAIN", true, (Action)c.RestartLevel), ("Menu", "MAIN MENU", false, c.GoToMenu));
     }
 
-    private static void BuildLoading(GameController c, Transform canvas)
-    {
-        var screen = LevelUiKit.Screen("LoadingScreen", canvas, shade: false);
-        var back = screen.AddComponent<Image>();
-        back.color = Palette.Night;
-        back.raycastTarget = true;
-        c.gameLoadingScreen = screen;
-        LevelUiKit.TextAt("Title", screen.Transform, "LOADING", 44f, Palette.Cream, Centre, new Vector2(900f, 60f), new Vector2(0f, -70f), bold: true).letterSpacing = 8f;
-        var holder = new GameObject("Bar", screen.Transform);
-        holder.AddComponent<RectTransform>().Place(Centre, new Vector2(900f, 22f), new Vector2(0f, 0f));
-        c.loadingTopImage = LevelUiKit.BarIn("Progress", holder.Transform, Palette.Orange, 4f);
-        c.loadingTopImage.fillAmount = 0f;
-        c.loadingScreenProgress = LevelUiKit.TextAt("Percent", screen.Transform, "0 %", 30f, Palette.Mist, Centre, new Vector2(900f, 44f), new Vector2(0f, 54f), bold: true);
-    }
+    private static void BuildLoading(GameController c, Transform canvas) =>
+        (c.gameLoadingScreen, c.loadingTopImage, c.loadingScreenProgress) = LoadingScreenBuilder.Build(canvas);
 
     private static void Title(Transform card, string text, Color color) =>
-        LevelUiKit.TextAt("Title", card, text, 58f, color, new Vector2(0.5f, 0f), new Vector2(860f, 80f), new Vector2(0f, 56f), bold: true).letterSpacing = 4f;
+        ScreenKit.TextAt("Title", card, text, 58f, color, new Vector2(0.5f, 0f), new Vector2(860f, 80f), new Vector2(0f, 56f), bold: true).letterSpacing = 4f;
 
     private static Text Objective(Transform card)
     {
-        var t = LevelUiKit.TextAt("Objective", card, "", 28f, Palette.Mist, new Vector2(0.5f, 0f), new Vector2(680f, 70f), new Vector2(0f, 150f));
+        var t = ScreenKit.TextAt("Objective", card, "", 28f, Palette.Mist, new Vector2(0.5f, 0f), new Vector2(680f, 70f), new Vector2(0f, 150f));
         t.wrap = true;
         return t;
     }
@@ -102,7 +90,7 @@ public static class LevelScreens
         for (int i = 0; i < buttons.Length; i++)
         {
             var (name, label, primary, click) = buttons[i];
-            var b = LevelUiKit.ButtonAt(name, card, label, new Vector2(0.5f, 1f), new Vector2(480f, 84f), new Vector2(0f, -48f - (buttons.Length - 1 - i) * 104f), primary);
+            var b = ScreenKit.ButtonAt(name, card, label, new Vector2(0.5f, 1f), new Vector2(480f, 84f), new Vector2(0f, -48f - (buttons.Length - 1 - i) * 104f), primary);
             b.onClick.AddListener(click);
         }
     }
@@ -114,7 +102,7 @@ public static class LevelScreens
         {
             var (name, label, primary, click) = buttons[i];
             float x = -total / 2f + width / 2f + i * (width + gap);
-            var b = LevelUiKit.ButtonAt(name, card, label, new Vector2(0.5f, 0f), new Vector2(width, 84f), new Vector2(x, y), primary);
+            var b = ScreenKit.ButtonAt(name, card, label, new Vector2(0.5f, 0f), new Vector2(width, 84f), new Vector2(x, y), primary);
             b.onClick.AddListener(click);
         }
     }

@@ -2,10 +2,10 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Engine.UI;
 
-namespace Longshot.Game.Scenes.Story;
+namespace Longshot.Game.Scenes;
 
-/// <summary>The controls the level's screens are made of: cards, buttons, figures, bars.</summary>
-public static class LevelUiKit
+/// <summary>The controls the game's screens are made of: cards, buttons, figures, bars.</summary>
+public static class ScreenKit
 {
     public static readonly Color Shade = new(0.01f, 0.05f, 0.06f, 0.72f);
     public static readonly Color Card = Palette.DeepTeal.WithAlpha(0.96f);
