@@ -76,4 +76,20 @@ public class SchedulingTests
         var again = SceneManager.LoadSceneAsync("Next")!;
         host.StepUntil(() => again.isDone, "a load at game speed 0", 20);
     }
+
+    [Fact]
+    public void WhileSuspendedGameTimeStandsStillAndTheGameSpeedIsKept()
+    {
+        using var host = new HeadlessHost(frameSeconds: 0.1f);
+        var p = new GameObject("P").AddComponent<Probe>();
+        p.StartCoroutine(p.Sequence(new object?[] { new WaitForSeconds(0.5f) }, "timed"));
+        Time.Suspended = true;
+        host.Step(20);
+        Assert.Equal(0f, Time.DeltaTime);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.DoesNotContain(p.Journal, j => j.StartsWith("timed:1"));
+        Time.Suspended = false;
+        host.Step(5);
+        Assert.Contains(p.Journal, j => j.StartsWith("timed:1"));
+    }
 }

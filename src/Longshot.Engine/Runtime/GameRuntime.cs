@@ -36,6 +36,9 @@ public sealed partial class GameRuntime : IDisposable
     public IAppServices App { get; }
     public IRandomSource Random { get; }
 
+    /// <summary>Who wants the mouse cursor free this frame.</summary>
+    public CursorRequests Cursor { get; } = new();
+
     /// <summary>Where audio sources play; the sound service sets it, and until then nothing sounds.</summary>
     public IAudioOutput Audio { get; set; } = NoAudioOutput.Instance;
 

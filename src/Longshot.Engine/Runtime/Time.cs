@@ -12,8 +12,18 @@ public static class Time
         set => S.TimeScale = value < 0f ? 0f : value;
     }
 
-    /// <summary>This frame's duration in game time (0 at game speed 0).</summary>
+    /// <summary>This frame's duration in game time (0 at game speed 0, and while the game is suspended).</summary>
     public static float DeltaTime => S.DeltaTime;
+
+    /// <summary>
+    /// True while the application is suspended under a full-screen overlay, as a phone suspends a game behind a
+    /// full-screen ad: game time stands still whatever the game speed, and the game speed itself is untouched.
+    /// </summary>
+    public static bool Suspended
+    {
+        get => S.Suspended;
+        set => S.Suspended = value;
+    }
 
     /// <summary>This frame's duration in real time.</summary>
     public static float UnscaledDeltaTime => S.UnscaledDeltaTime;
@@ -33,6 +43,7 @@ public sealed class TimeState
     internal static readonly TimeState Idle = new();
 
     public float TimeScale { get; set; } = 1f;
+    public bool Suspended { get; set; }
     public float DeltaTime { get; private set; }
     public float UnscaledDeltaTime { get; private set; }
     public int FrameCount { get; private set; }
@@ -42,7 +53,7 @@ public sealed class TimeState
     internal void Advance(float unscaledDelta)
     {
         UnscaledDeltaTime = unscaledDelta;
-        DeltaTime = unscaledDelta * TimeScale;
+        DeltaTime = Suspended ? 0f : unscaledDelta * TimeScale;
         FrameCount++;
         GameTime += DeltaTime;
         RealTime += unscaledDelta;

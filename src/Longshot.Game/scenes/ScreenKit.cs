@@ -21,7 +21,7 @@ public static class ScreenKit
             dim.color = Shade;
             dim.raycastTarget = true; // blocks the controls below
         }
-        rect.GameObject.AddComponent<Kits.Player.FreeCursorWhileShown>();
+        rect.GameObject.AddComponent<FreeCursorWhileShown>();
         rect.GameObject.SetActive(false);
         return rect.GameObject;
     }

@@ -50,7 +50,7 @@ public sealed class LookControl : Component
 
     protected override void Update()
     {
-        bool captured = !PlayerCursor.Current.Wanted && Time.TimeScale > 0f;
+        bool captured = !CursorRequests.Current.Wanted && Time.TimeScale > 0f;
         Input.CursorCaptured = captured;
         if (!captured) return;
         float k = Sensitivity * DegreesPerPixel * ZoomFactor;

@@ -119,7 +119,11 @@ public sealed class HouseAdService : Component, IAdService
         _banner.Tick();
         _interstitial.Tick(dt);
         _video.Tick(dt);
+        // The game behind a full-screen ad is suspended, as the system suspends it behind a real one.
+        Time.Suspended = _interstitial.IsShown || _video.IsShown;
     }
+
+    protected override void OnDisable() => Time.Suspended = false;
 
     private bool CanServe(string placement)
     {

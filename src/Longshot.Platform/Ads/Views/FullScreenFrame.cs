@@ -12,6 +12,8 @@ internal sealed class FullScreenFrame
         var back = AdUi.Box(name, layer, backdrop, takesPointer: true);
         Root = back.rectTransform;
         Root.Stretch();
+        // A full-screen ad is closed with the pointer, so the cursor stays free while it shows.
+        Root.GameObject.AddComponent<FreeCursorWhileShown>();
         Content = AdUi.Rect("Content", Root.Transform);
         Content.Stretch();
         Badge = AdUi.AdBadge(Root.Transform, 44f);
