@@ -42,22 +42,14 @@ public class ButtonClickTests
     public void ANonInteractableButtonIgnoresThePointerAndTheKeyboard()
     {
         using var host = new HeadlessHost();
-        int clicks = 0;
-        Button? button = null;
-        host.Register("Menu", _ =>
-        {
-            button = UiScene.Button("Play", UiScene.Canvas().Transform, new Vector2(100f, 100f));
-            button.onClick.AddListener(() => clicks++);
-        });
-        host.Open("Menu");
-        host.Step();
-        button!.interactable = false;
+        var (button, counter) = OpenOneButton(host);
+        button.interactable = false;
 
         host.ClickAt(button.GameObject.GetRequiredComponent<RectTransform>().ScreenRect.Center);
         host.Input.Tap(KeyCode.Return);
         host.Step(2);
 
-        Assert.Equal(0, clicks);
+        Assert.Equal(0, counter.Clicks);
         Assert.Contains("not interactable", Assert.Throws<UiDriverException>(() => host.Click("Play")).Message);
         host.Step(10);
         Assert.Equal(ColorBlock.defaultColorBlock.disabledColor, button.image!.tint);
@@ -138,17 +130,9 @@ public class ButtonClickTests
     public void APressReleasedAwayFromTheButtonDoesNotClickButReturnActivatesTheSelectedOne()
     {
         using var host = new HeadlessHost();
-        int clicks = 0;
-        Button? button = null;
-        host.Register("Menu", _ =>
-        {
-            button = UiScene.Button("Play", UiScene.Canvas().Transform, new Vector2(100f, 100f));
-            button.onClick.AddListener(() => clicks++);
-        });
-        host.Open("Menu");
-        host.Step();
+        var (button, counter) = OpenOneButton(host);
         host.UseUi();
-        var centre = button!.GameObject.GetRequiredComponent<RectTransform>().ScreenRect.Center;
+        var centre = button.GameObject.GetRequiredComponent<RectTransform>().ScreenRect.Center;
 
         host.Input.PointerPosition = centre;
         host.Input.PressMouse(MouseButton.Left);
@@ -157,10 +141,30 @@ public class ButtonClickTests
         host.Input.PointerPosition = new Vector2(1800f, 1000f);
         host.Input.ReleaseMouse(MouseButton.Left);
         host.Step();
-        Assert.Equal(0, clicks);
+        Assert.Equal(0, counter.Clicks);
 
         host.Input.Tap(KeyCode.Return);
         host.Step(2);
-        Assert.Equal(1, clicks);
+        Assert.Equal(1, counter.Clicks);
+    }
+
+    private sealed class ClickCounter
+    {
+        public int Clicks;
+    }
+
+    /// <summary>A scene of one button named "Play" on a canvas, opened and run for a frame.</summary>
+    private static (Button Button, ClickCounter Counter) OpenOneButton(HeadlessHost host)
+    {
+        var counter = new ClickCounter();
+        Button? button = null;
+        host.Register("Menu", _ =>
+        {
+            button = UiScene.Button("Play", UiScene.Canvas().Transform, new Vector2(100f, 100f));
+            button.onClick.AddListener(() => counter.Clicks++);
+        });
+        host.Open("Menu");
+        host.Step();
+        return (button!, counter);
     }
 }
