@@ -48,9 +48,9 @@ public static class MenuSceneBuilder
         play.onClick.AddListener(menu.GamePlayButtonClicked);
 
         ScreenKit.TextAt("RewardsCaption", screen.Transform, "WATCH A SHORT VIDEO", 22f, Palette.Mist, new Vector2(0.5f, 0.5f), new Vector2(520f, 30f), new Vector2(0f, 118f), bold: true).letterSpacing = 3f;
-        ScreenKit.ButtonAt("FreeCash", screen.Transform, "+25 CASH", new Vector2(0.5f, 0.5f), new Vector2(262f, 72f), new Vector2(-139f, 178f), icon: "coin")
+        ScreenKit.ButtonAt("FreeCash", screen.Transform, "+25 CASH", new Vector2(0.5f, 0.5f), new Vector2(252f, 72f), new Vector2(-134f, 178f), icon: "coin")
             .onClick.AddListener(menu.ShowRewardedVideCash);
-        ScreenKit.ButtonAt("FreeMedals", screen.Transform, "+3 MEDALS", new Vector2(0.5f, 0.5f), new Vector2(262f, 72f), new Vector2(139f, 178f), icon: "medal")
+        ScreenKit.ButtonAt("FreeMedals", screen.Transform, "+3 MEDALS", new Vector2(0.5f, 0.5f), new Vector2(252f, 72f), new Vector2(134f, 178f), icon: "medal")
             .onClick.AddListener(menu.ShowRewardedVideMedal);
 
         ScreenKit.ButtonAt("RateUs", screen.Transform, "RATE US", new Vector2(0.5f, 0.5f), new Vector2(166f, 60f), new Vector2(-177f, 282f), icon: "star")

@@ -17,20 +17,13 @@ public static class UiKit
     }
 
     /// <summary>An empty rect under <paramref name="parent"/>, stretched over it.</summary>
-    public static RectTransform Rect(string name, Transform parent)
-    {
-        var go = new GameObject(name, parent);
-        return go.AddComponent<RectTransform>().Stretch();
-    }
+    public static RectTransform Rect(string name, Transform parent) => UiBuild.Rect(name, parent).Stretch();
 
     /// <summary>A decorative panel of plain colour, stretched over its parent; it does not take the pointer.</summary>
     public static Image Panel(string name, Transform parent, Color color, float cornerRadius = 0f)
     {
-        var rect = Rect(name, parent);
-        var image = rect.GameObject.AddComponent<Image>();
-        image.color = color;
-        image.cornerRadius = cornerRadius;
-        image.raycastTarget = false;
+        var image = UiBuild.Image(name, parent, color, cornerRadius);
+        image.GameObject.GetComponent<RectTransform>()!.Stretch();
         return image;
     }
 
@@ -50,13 +43,8 @@ public static class UiKit
     /// <summary>A text stretched over its parent.</summary>
     public static Text Label(string name, Transform parent, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
     {
-        var rect = Rect(name, parent);
-        var label = rect.GameObject.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = color;
-        label.alignment = alignment;
-        label.bold = bold;
+        var label = UiBuild.Label(name, parent, text, size, color, alignment, bold, wrap: true);
+        label.GameObject.GetComponent<RectTransform>()!.Stretch();
         return label;
     }
 }

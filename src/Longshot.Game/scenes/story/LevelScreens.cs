@@ -19,15 +19,9 @@ public static class LevelScreens
         BuildLoading(c, canvas);
     }
 
-    private static void BuildPause(GameController c, Transform canvas)
-    {
-        var screen = ScreenKit.Screen("PauseScreen", canvas);
-        c.gamePauseScreen = screen;
-        var card = ScreenKit.CardAt("Card", screen.Transform, new Vector2(760f, 600f));
-        Title(card.Transform, "PAUSED", Palette.Cream);
-        c.levelText1 = Objective(card.Transform);
-        Stack(card.Transform, ("Resume", "RESUME", true, (Action)c.ResumeGame), ("Restart", "RESTART", false, c.RestartLevel), ("Menu", "MAIN MENU", false, c.GoToMenu));
-    }
+    private static void BuildPause(GameController c, Transform canvas) =>
+        c.gamePauseScreen = ObjectiveDialog(canvas, "PauseScreen", 600f, "PAUSED", Palette.Cream, out c.levelText1,
+            ("Resume", "RESUME", true, c.ResumeGame), ("Restart", "RESTART", false, c.RestartLevel), ("Menu", "MAIN MENU", false, c.GoToMenu));
 
     private static void BuildComplete(GameController c, Transform canvas)
     {
@@ -62,14 +56,20 @@ public static class LevelScreens
         Row(card.Transform, 740f, ("Menu", "MENU", false, (Action)c.GoToMenu), ("Restart", "REPLAY", false, c.RestartLevel), ("Next", "NEXT LEVEL", true, c.NextLevel));
     }
 
-    private static void BuildFail(GameController c, Transform canvas)
+    private static void BuildFail(GameController c, Transform canvas) =>
+        c.gameFailScreen = ObjectiveDialog(canvas, "FailScreen", 520f, "MISSION FAILED", Palette.Ember, out c.levelText2,
+            ("Restart", "TRY AGAIN", true, c.RestartLevel), ("Menu", "MAIN MENU", false, c.GoToMenu));
+
+    /// <summary>A hidden screen with a card: a title, the objective line and a stack of buttons.</summary>
+    private static GameObject ObjectiveDialog(Transform canvas, string name, float height, string title, Color color, out Text? objective,
+        params (string Name, string Label, bool Primary, Action Click)[] buttons)
     {
-        var screen = ScreenKit.Screen("FailScreen", canvas);
-        c.gameFailScreen = screen;
-        var card = ScreenKit.CardAt("Card", screen.Transform, new Vector2(760f, 520f));
-        Title(card.Transform, "MISSION FAILED", Palette.Ember);
-        c.levelText2 = Objective(card.Transform);
-        Stack(card.Transform, ("Restart", "TRY AGAIN", true, (Action)c.RestartLevel), ("Menu", "MAIN MENU", false, c.GoToMenu));
+        var screen = ScreenKit.Screen(name, canvas);
+        var card = ScreenKit.CardAt("Card", screen.Transform, new Vector2(760f, height));
+        Title(card.Transform, title, color);
+        objective = Objective(card.Transform);
+        Stack(card.Transform, buttons);
+        return screen;
     }
 
     private static void BuildLoading(GameController c, Transform canvas) =>

@@ -14,34 +14,13 @@ public static class AdUi
     public static readonly Color Muted = Color.FromHex("#9AA5B4");
     public static readonly Color AdYellow = Color.FromHex("#FFC83D");
 
-    public static RectTransform Rect(string name, Transform parent)
-    {
-        var go = new GameObject(name, parent);
-        return go.AddComponent<RectTransform>();
-    }
+    public static RectTransform Rect(string name, Transform parent) => UiBuild.Rect(name, parent);
 
-    public static Image Box(string name, Transform parent, Color color, float radius = 0f, bool takesPointer = false)
-    {
-        var r = Rect(name, parent);
-        var image = r.GameObject.AddComponent<Image>();
-        image.color = color;
-        image.cornerRadius = radius;
-        image.raycastTarget = takesPointer;
-        return image;
-    }
+    public static Image Box(string name, Transform parent, Color color, float radius = 0f, bool takesPointer = false) =>
+        UiBuild.Image(name, parent, color, radius, takesPointer);
 
-    public static Text Label(string name, Transform parent, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleLeft, bool bold = false)
-    {
-        var r = Rect(name, parent);
-        var label = r.GameObject.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = color;
-        label.alignment = alignment;
-        label.bold = bold;
-        label.wrap = false;
-        return label;
-    }
+    public static Text Label(string name, Transform parent, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleLeft, bool bold = false) =>
+        UiBuild.Label(name, parent, text, size, color, alignment, bold, wrap: false);
 
     /// <summary>A rounded button with a centred caption, the caption returned through <paramref name="caption"/>.</summary>
     public static Button Button(string name, Transform parent, Color fill, string text, float fontSize, Color ink, out Text caption, float radius = 12f)
