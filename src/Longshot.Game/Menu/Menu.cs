@@ -6,7 +6,7 @@ using Longshot.Game.Ads;
 using Longshot.Game.Audio;
 using Longshot.Game.Campaign;
 using Longshot.Game.Core;
-using Longshot.Game.PlatformServices;
+using Longshot.Game.Platform;
 
 namespace Longshot.Game.Menus;
 

@@ -3,7 +3,7 @@ using Longshot.Engine;
 using Longshot.Platform.Ads;
 using Longshot.Platform.Store;
 
-namespace Longshot.Game.PlatformServices;
+namespace Longshot.Game.Platform;
 
 /// <summary>
 /// How the game reaches the ads package. The host may say where the consent choice is kept, or hand over another

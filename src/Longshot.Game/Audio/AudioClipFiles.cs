@@ -1,6 +1,6 @@
 using Longshot.Engine;
 using Longshot.Game.Core;
-using Longshot.Game.PlatformServices;
+using Longshot.Game.Platform;
 using Longshot.Platform.Sound;
 
 namespace Longshot.Game.Audio;

@@ -1,6 +1,6 @@
 using Longshot.Platform.Store;
 
-namespace Longshot.Game.PlatformServices;
+namespace Longshot.Game.Platform;
 
 /// <summary>
 /// The game's way to the settings store: every read names its default, every write goes through at once.

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Longshot.Game.Core;
 using Longshot.Game.Economy;
-using Longshot.Game.PlatformServices;
+using Longshot.Game.Platform;
 
 namespace Longshot.Game.LevelPlay;
 

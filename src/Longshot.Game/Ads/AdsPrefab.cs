@@ -1,7 +1,7 @@
 using Longshot.Engine;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
-using Longshot.Game.PlatformServices;
+using Longshot.Game.Platform;
 
 namespace Longshot.Game.Ads;
 

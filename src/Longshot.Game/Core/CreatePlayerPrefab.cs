@@ -1,5 +1,5 @@
 using Longshot.Engine;
-using Longshot.Game.PlatformServices;
+using Longshot.Game.Platform;
 
 namespace Longshot.Game.Core;
 

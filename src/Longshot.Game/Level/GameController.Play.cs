@@ -2,7 +2,7 @@ using System.Globalization;
 using Longshot.Engine;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
-using Longshot.Game.PlatformServices;
+using Longshot.Game.Platform;
 
 namespace Longshot.Game.LevelPlay;
 

@@ -1,7 +1,7 @@
 using Longshot.Engine;
 using Longshot.Game.Audio;
 using Longshot.Game.Campaign;
-using Longshot.Game.PlatformServices;
+using Longshot.Game.Platform;
 using Longshot.Kits.Sounds;
 using Longshot.Platform.Sound;
 using Longshot.Platform.Store;

@@ -2,7 +2,7 @@ using System.Collections;
 using Longshot.Engine;
 using Longshot.Game.Ads;
 using Longshot.Game.Core;
-using Longshot.Game.PlatformServices;
+using Longshot.Game.Platform;
 
 namespace Longshot.Game.LevelPlay;
 

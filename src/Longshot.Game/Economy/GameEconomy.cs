@@ -1,7 +1,7 @@
 #pragma warning disable IDE1006 // the service's names are the game's own
 using Longshot.Engine;
 using Longshot.Game.Core;
-using Longshot.Game.PlatformServices;
+using Longshot.Game.Platform;
 
 namespace Longshot.Game.Economy;
 
