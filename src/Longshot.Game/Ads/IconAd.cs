@@ -2,6 +2,7 @@
 using Longshot.Engine;
 using Longshot.Engine.UI;
 using Longshot.Platform.Ads;
+using static Longshot.Game.Scenes.GameUi;
 
 namespace Longshot.Game.Ads;
 
@@ -37,9 +38,9 @@ public sealed class IconAd : Component
     /// <summary>Builds an icon button under <paramref name="parent"/>, its picture drawn from the promoted games.</summary>
     public static IconAd Create(string name, Transform parent, float size)
     {
-        var button = AdUi.Button(name, parent, AdUi.Panel, "", 10f, AdUi.Paper, out _, radius: size * 0.2f);
+        var button = Kit.CaptionButton(name, parent, Palette.Surface, "", 10f, Palette.Ink, out _, cornerRadius: size * 0.2f);
         button.rectTransform().sizeDelta = new System.Numerics.Vector2(size, size);
-        var art = PromoArtView.Create("Picture", button.Transform, lettered: false, cornerRadius: size * 0.2f);
+        var art = PromoArtView.Create(Kit, "Picture", button.Transform, lettered: false, cornerRadius: size * 0.2f);
         art.rectTransform.Stretch();
         var icon = button.GameObject.AddComponent<IconAd>();
         icon._iconImage = art;

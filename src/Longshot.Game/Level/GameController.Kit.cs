@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Longshot.Engine;
 using Longshot.Kits.Player;
 using Longshot.Kits.Sounds;
@@ -8,17 +9,21 @@ namespace Longshot.Game.LevelPlay;
 /// <summary>The character kit's parts, looked up afresh under the player object at each use.</summary>
 public sealed partial class GameController
 {
+    /// <summary>A field the controller fills itself when it wakes or starts; read before that, it fails naming the field.</summary>
+    private static T Found<T>(T? value, [CallerArgumentExpression(nameof(value))] string field = "") where T : class =>
+        value ?? throw new SceneObjectNotFoundException($"GameController.{field} is read before the level controller has looked it up");
+
     private WeaponManager Weapons() =>
-        Player!.Transform.FindRequired(PlayerFactory.WeaponsName).GameObject.GetRequiredComponent<WeaponManager>();
+        Found(Player).Transform.FindRequired(PlayerFactory.WeaponsName).GameObject.GetRequiredComponent<WeaponManager>();
 
     private LookControl Look() =>
-        Player!.Transform.FindRequired(PlayerFactory.CameraName).GameObject.GetRequiredComponent<LookControl>();
+        Found(Player).Transform.FindRequired(PlayerFactory.CameraName).GameObject.GetRequiredComponent<LookControl>();
 
     private PlayerState State() =>
-        Player!.Transform.FindRequired(PlayerFactory.StateName).GameObject.GetRequiredComponent<PlayerState>();
+        Found(Player).Transform.FindRequired(PlayerFactory.StateName).GameObject.GetRequiredComponent<PlayerState>();
 
     private PlayerDisplay Display() =>
-        Player!.Transform.FindRequired(PlayerFactory.StateName).GameObject.GetRequiredComponent<PlayerDisplay>();
+        Found(Player).Transform.FindRequired(PlayerFactory.StateName).GameObject.GetRequiredComponent<PlayerDisplay>();
 
     private float PlayerHealthPoints() => State().Health;
 

@@ -26,7 +26,7 @@ public sealed partial class GameController
         Prefs.SetInt(StaticKey.LevelKillShot, 0);
         Prefs.SetInt(StaticKey.LevelHeadShot, 0);
         Prefs.SetInt(StaticKey.MiniMapSize, 1);
-        TotalEnemy = TotalEnemyCount = AllLevels!.Transform.GetChild(LevelToPlay).FindRequired("LevelEnemy").ChildCount;
+        TotalEnemy = TotalEnemyCount = Found(AllLevels).Transform.GetChild(LevelToPlay).FindRequired("LevelEnemy").ChildCount;
         PlayerHealth = GameObject.FindRequired("PlayerHealth").Transform.FindRequired("Health").GameObject;
         _healthBar = PlayerHealth.GetRequiredComponent<Image>();
         levelBouns = healthBouns = timeBouns = headShotBouns = totalBouns = 0;
@@ -36,25 +36,25 @@ public sealed partial class GameController
     /// <summary>Every frame, at any game speed: counters, objective, health bar, the timer and the reward offers.</summary>
     protected override void Update()
     {
-        TotalEnemyCountText!.text = _enemyCounter.Format(TotalEnemyCount, TotalEnemy);
+        TotalEnemyCountText.text = _enemyCounter.Format(TotalEnemyCount, TotalEnemy);
         if (_objectiveCount != TotalEnemyCount)
         {
             _objectiveCount = TotalEnemyCount;
             var line = CurrentLevel._level_Title + " : Kill " + TotalEnemyCount.ToString(CultureInfo.InvariantCulture) + " More Enemey To Complete Level.";
-            levelText2!.text = line;
-            levelText1!.text = line;
-            levelText!.text = line;
+            levelText2.text = line;
+            levelText1.text = line;
+            levelText.text = line;
         }
         var weapons = Weapons();
-        TotalGrenadeCountText!.text = _grenadeCounter.Format(weapons.GetReserve(GrenadeSlot));
+        TotalGrenadeCountText.text = _grenadeCounter.Format(weapons.GetReserve(GrenadeSlot));
         int held = weapons.HeldSlot;
-        if (held != GrenadeSlot) TotalGunAmoCountText!.text = _ammoCounter.Format(weapons.GetReserve(held), weapons.GetLoaded(held));
+        if (held != GrenadeSlot) TotalGunAmoCountText.text = _ammoCounter.Format(weapons.GetReserve(held), weapons.GetLoaded(held));
         float health = PlayerHealthPoints();
-        _healthBar!.fillAmount = health / 200f;
+        Found(_healthBar).fillAmount = health / 200f;
         levelTime -= Time.DeltaTime;
         UpdateLevelTimer(levelTime);
-        SetShown(freeAmmo!, weapons.GetReserve(held) + weapons.GetLoaded(held) <= 9 && held != GrenadeSlot);
-        SetShown(freeHealth!, health < 30f);
+        SetShown(freeAmmo, weapons.GetReserve(held) + weapons.GetLoaded(held) <= 9 && held != GrenadeSlot);
+        SetShown(freeHealth, health < 30f);
     }
 
     /// <summary>Shows the time left; time run out shows "00:00" and fails the level.</summary>
@@ -63,10 +63,10 @@ public sealed partial class GameController
         if (levelTime <= 0f)
         {
             LevelFaild();
-            levelTimeText!.text = "00:00";
+            levelTimeText.text = "00:00";
             return;
         }
-        levelTimeText!.text = _timer.Format(totalSeconds);
+        levelTimeText.text = _timer.Format(totalSeconds);
     }
 
     private static void SetShown(GameObject go, bool shown)

@@ -15,6 +15,7 @@ public sealed partial class GameController
     /// <summary>Prepares the chosen level before any object of the scene has started.</summary>
     protected override void Awake()
     {
+        WiredFields.Check(this);
         lastStoryIndex = Prefs.GetInt(StaticKey.LastStoryIndex, 0);
         lastLevelIndex = Prefs.GetInt(Keys.LastLevelIndex(Prefs.GetInt(StaticKey.LastStoryIndex, 0)), 0);
         LevelToPlay = Prefs.GetInt(StaticKey.LevelToPlay, 1);
@@ -55,7 +56,7 @@ public sealed partial class GameController
 
     /// <summary>The level record being played.</summary>
     private Level._Level_Information CurrentLevel =>
-        GameData._inst!._all_Story_Info[lastStoryIndex]._all_Level_Info[lastLevelIndex];
+        Services.Data._all_Story_Info[lastStoryIndex]._all_Level_Info[lastLevelIndex];
 
     /// <summary>The rounds held now with the equipped primary and secondary weapons; the grenade never counts.</summary>
     public float PlayerBulletsCounts()
@@ -71,7 +72,7 @@ public sealed partial class GameController
     private void SwitchPlayerSounds(bool on)
     {
         _playerSounds.Clear();
-        Player!.GetComponentsInChildren(_playerSounds, includeInactive: false);
+        Found(Player).GetComponentsInChildren(_playerSounds, includeInactive: false);
         foreach (var c in _playerSounds)
             if (IsAudioSource(c)) c.Enabled = on;
     }

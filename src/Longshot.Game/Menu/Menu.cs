@@ -16,25 +16,35 @@ namespace Longshot.Game.Menus;
 /// </summary>
 public sealed class Menu : Component
 {
-    public GameObject? menuScreen;
+    /// <summary>What the menu's reward videos pay.</summary>
+    public const int CashVideoReward = 25, MedalVideoReward = 3;
+
+    // Filled by the scene builder and checked when the menu wakes, so that a forgotten one is named at once; screens
+    // this menu does not have yet stay empty and are passed over.
+#nullable disable annotations
+    [Wired] public GameObject menuScreen;
+    [Wired] public GameObject exitScreen;
+    [Wired] public GameObject loadingScreen;
+    [Wired] public Image loadingTopImage;
+    [Wired] public Text loadingScreenProgress;
+
+    /// <summary>The web addresses the menu opens (a setting, from content).</summary>
+    [Wired] public GameLinks links;
+#nullable restore annotations
+
     public GameObject? medalScreen;
     public GameObject? scoreScreen;
     public GameObject? inventoryScreen;
     public GameObject? storyAndLevelScreen;
     public GameObject? storeScreen;
     public GameObject? settingScreen;
-    public GameObject? loadingScreen;
-    public GameObject? exitScreen;
     public GameObject? popUpSuccessfulScreen;
     public GameObject? popUpFaildScreen;
-    public Image? loadingTopImage;
-    public Text? loadingScreenProgress;
 
-    /// <summary>The web addresses the menu opens (a setting, from content).</summary>
-    public GameLinks? links;
+    private static AudioClipFiles Audio => Services.Audio;
+    private static AdsManager Ads => Services.Ads;
 
-    private static AudioClipFiles Audio => AudioClipFiles.instance ?? throw new InvalidOperationException("The audio service is not live");
-    private static AdsManager Ads => AdsManager.instance ?? throw new InvalidOperationException("The ad placement service is not live");
+    protected override void Awake() => WiredFields.Check(this);
 
     protected override void Start()
     {
@@ -47,13 +57,13 @@ public sealed class Menu : Component
 
     protected override void Update()
     {
-        if (menuScreen is { ActiveSelf: true } && Input.BackPressed) GoToExitScreen();
+        if (menuScreen.ActiveSelf && Input.BackPressed) GoToExitScreen();
     }
 
     public void GoToMenuScreen()
     {
         DisableAllScreen();
-        menuScreen!.SetActive(true);
+        menuScreen.SetActive(true);
     }
 
     public void GoToExitScreen()
@@ -61,14 +71,14 @@ public sealed class Menu : Component
         Ads.ShowInterstitial();
         Audio.PlayUIButtonSound();
         DisableAllScreen();
-        exitScreen!.SetActive(true);
+        exitScreen.SetActive(true);
     }
 
     public void _No_ExitGame()
     {
         Audio.PlayUIButtonSound();
         DisableAllScreen();
-        menuScreen!.SetActive(true);
+        menuScreen.SetActive(true);
     }
 
     public void _Yes_ExitGame()
@@ -80,13 +90,13 @@ public sealed class Menu : Component
     public void RateUs()
     {
         Audio.PlayUIButtonSound();
-        Application.OpenURL(links!.StorePage(Application.Identifier));
+        Application.OpenURL(links.StorePage(Application.Identifier));
     }
 
     public void PrivacyPolicy()
     {
         Audio.PlayUIButtonSound();
-        Application.OpenURL(links!.PrivacyPolicy);
+        Application.OpenURL(links.PrivacyPolicy);
     }
 
     public void GamePlayButtonClicked()
@@ -94,44 +104,34 @@ public sealed class Menu : Component
         Ads.ShowInterstitial();
         Audio.PlayUIButtonSound();
         DisableAllScreen();
-        loadingScreen!.SetActive(true);
+        loadingScreen.SetActive(true);
         int s = Prefs.GetInt(StaticKey.LastStoryIndex, 0);
         int l = Prefs.GetInt(Keys.LastLevelIndex(s), 0);
         Prefs.SetInt(StaticKey.LevelToPlay, l + 1);
-        var scene = GameData._inst!._all_Story_Info[s].storySceneName;
+        var scene = Services.Data._all_Story_Info[s].storySceneName;
         StartCoroutine(LoadAsynchronously(scene));
     }
 
-    public void ShowRewardedVideCash()
-    {
-        Audio.PlayUIButtonSound();
-        Ads.rewardAmount = 25;
-        Ads.ShowRewardedVideo(RewardType.Cash);
-    }
+    public void ShowRewardedVideCash() => RewardedVideoOffer.Show(RewardType.Cash, CashVideoReward);
 
-    public void ShowRewardedVideMedal()
-    {
-        Audio.PlayUIButtonSound();
-        Ads.rewardAmount = 3;
-        Ads.ShowRewardedVideo(RewardType.Medal);
-    }
+    public void ShowRewardedVideMedal() => RewardedVideoOffer.Show(RewardType.Medal, MedalVideoReward);
 
     /// <summary>Hides every screen; screens this menu does not have yet are passed over.</summary>
     public void DisableAllScreen()
     {
-        menuScreen?.SetActive(false);
+        menuScreen.SetActive(false);
         medalScreen?.SetActive(false);
         scoreScreen?.SetActive(false);
         inventoryScreen?.SetActive(false);
         storyAndLevelScreen?.SetActive(false);
         storeScreen?.SetActive(false);
         settingScreen?.SetActive(false);
-        loadingScreen?.SetActive(false);
-        exitScreen?.SetActive(false);
+        loadingScreen.SetActive(false);
+        exitScreen.SetActive(false);
         popUpSuccessfulScreen?.SetActive(false);
         popUpFaildScreen?.SetActive(false);
     }
 
     public IEnumerator LoadAsynchronously(string sceneName) =>
-        SceneLoader.LoadAsynchronously(sceneName, loadingTopImage!, loadingScreenProgress!);
+        SceneLoader.LoadAsynchronously(sceneName, loadingTopImage, loadingScreenProgress);
 }

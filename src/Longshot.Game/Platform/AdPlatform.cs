@@ -41,7 +41,7 @@ public static class AdPlatform
             consent = new MemoryConsentKeeper();
         }
         else consent = new ConsentFile(folder, runtime.Log.Write);
-        return HouseAdService.Create(consent, promos);
+        return HouseAdService.Create(consent, promos, kit: Scenes.GameUi.Kit);
     }
 
     private static string? StoreFolder() =>

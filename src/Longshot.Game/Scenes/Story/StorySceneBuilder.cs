@@ -5,6 +5,7 @@ using Longshot.Game.Core;
 using Longshot.Game.LevelPlay;
 using Longshot.Kits.Hud;
 using Longshot.Kits.Player;
+using static Longshot.Game.Scenes.GameUi;
 
 namespace Longshot.Game.Scenes.Story;
 
@@ -48,8 +49,7 @@ public static class StorySceneBuilder
         // The level's own display shows health and ammunition, so the kit's read-outs stay hidden here.
         hud.ShowReadouts = false;
 
-        var canvas = UiKit.Canvas("LevelUI", sortOrder: 10);
-        canvas.GetComponent<RectTransform>()!.Stretch();
+        var canvas = Kit.Canvas("LevelUI", sortOrder: 10);
         LevelHud.Build(controller, canvas.Transform);
         LevelScreens.Build(controller, canvas.Transform);
     }
