@@ -8,6 +8,6 @@ public sealed class Games_Information
 {
     public int gameNumber;
     public string gameLink = "";
-    public PromoPicture gameSprite = null!;
-    public PromoPicture gameIconSprite = null!;
+    public required PromoPicture gameSprite;
+    public required PromoPicture gameIconSprite;
 }

@@ -9,11 +9,17 @@ namespace Longshot.Game.Ads;
 /// <summary>An icon button showing one of our games, drawn afresh each time it is enabled; a click opens that game's link.</summary>
 public sealed class IconAd : Component
 {
-    public PromoArtView _iconImage = null!;
     public string _iconUrl = "";
-    public Button _iconButton = null!;
+
+    // Filled by whoever builds the icon, and checked when it starts.
+#nullable disable annotations
+    [Wired] public PromoArtView _iconImage;
+    [Wired] public Button _iconButton;
+#nullable restore annotations
 
     private Action? _goToIconAd;
+
+    protected override void Start() => WiredFields.Check(this);
 
     protected override void OnEnable()
     {
@@ -21,7 +27,7 @@ public sealed class IconAd : Component
         if (promotion is not { IsAlive: true }) return;
         int n = promotion._game_info.Length;
         if (n == 0) return;
-        int r = Engine.Random.Range(0, n);
+        int r = GameRandom.Range(0, n);
         _iconImage.sprite = promotion._game_info[r].gameSprite;
         _iconUrl = promotion._game_info[r].gameLink;
         _iconButton.onClick.AddListener(_goToIconAd ??= GoToIconAd);

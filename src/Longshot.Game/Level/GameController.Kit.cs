@@ -13,27 +13,15 @@ public sealed partial class GameController
     private static T Found<T>(T? value, [CallerArgumentExpression(nameof(value))] string field = "") where T : class =>
         value ?? throw new SceneObjectNotFoundException($"GameController.{field} is read before the level controller has looked it up");
 
-    private WeaponManager Weapons() =>
-        Found(Player).Transform.FindRequired(PlayerFactory.WeaponsName).GameObject.GetRequiredComponent<WeaponManager>();
+    private WeaponManager Weapons() => PlayerParts.Weapons(Found(Player));
 
-    private LookControl Look() =>
-        Found(Player).Transform.FindRequired(PlayerFactory.CameraName).GameObject.GetRequiredComponent<LookControl>();
+    private LookControl Look() => PlayerParts.Look(Found(Player));
 
-    private PlayerState State() =>
-        Found(Player).Transform.FindRequired(PlayerFactory.StateName).GameObject.GetRequiredComponent<PlayerState>();
+    private PlayerState State() => PlayerParts.State(Found(Player));
 
-    private PlayerDisplay Display() =>
-        Found(Player).Transform.FindRequired(PlayerFactory.StateName).GameObject.GetRequiredComponent<PlayerDisplay>();
+    private PlayerDisplay Display() => PlayerParts.Display(Found(Player));
 
     private float PlayerHealthPoints() => State().Health;
 
     private static bool IsAudioSource(Component c) => c is SoundEmitter;
-}
-
-internal static class WeaponManagerLevelExtensions
-{
-    public static void SetOwned(this WeaponManager m, int slot, bool owned) => m.Weapons[slot].Owned = owned;
-    public static void SetReserve(this WeaponManager m, int slot, int reserve) => m.Weapons[slot].Reserve = reserve;
-    public static int GetReserve(this WeaponManager m, int slot) => m.Weapons[slot].Reserve;
-    public static int GetLoaded(this WeaponManager m, int slot) => m.Weapons[slot].Loaded;
 }

@@ -3,11 +3,19 @@ using Longshot.Engine;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.Platform;
+using Longshot.Kits.Player;
+using Longshot.Kits.Weapons;
 
 namespace Longshot.Game.LevelPlay;
 
 public sealed partial class GameController
 {
+    /// <summary>The free-ammunition offer shows at this many rounds or fewer in the held weapon.</summary>
+    private const int FreeAmmoOfferRounds = 9;
+
+    /// <summary>The free-health offer shows below this much health.</summary>
+    private const float FreeHealthOfferBelow = 30f;
+
     private readonly LevelTimerFormat _timer = new();
     private readonly CachedNumberText _enemyCounter = new(" / ");
     private readonly CachedNumberText _ammoCounter = new(" / ");
@@ -46,15 +54,15 @@ public sealed partial class GameController
             levelText.text = line;
         }
         var weapons = Weapons();
-        TotalGrenadeCountText.text = _grenadeCounter.Format(weapons.GetReserve(GrenadeSlot));
+        TotalGrenadeCountText.text = _grenadeCounter.Format(weapons.GetReserve(Arsenal.GrenadeSlot));
         int held = weapons.HeldSlot;
-        if (held != GrenadeSlot) TotalGunAmoCountText.text = _ammoCounter.Format(weapons.GetReserve(held), weapons.GetLoaded(held));
+        if (held != Arsenal.GrenadeSlot) TotalGunAmoCountText.text = _ammoCounter.Format(weapons.GetReserve(held), weapons.GetLoaded(held));
         float health = PlayerHealthPoints();
-        Found(_healthBar).fillAmount = health / 200f;
+        Found(_healthBar).fillAmount = health / PlayerState.MaxHealth;
         levelTime -= Time.DeltaTime;
         UpdateLevelTimer(levelTime);
-        SetShown(freeAmmo, weapons.GetReserve(held) + weapons.GetLoaded(held) <= 9 && held != GrenadeSlot);
-        SetShown(freeHealth, health < 30f);
+        SetShown(freeAmmo, weapons.GetReserve(held) + weapons.GetLoaded(held) <= FreeAmmoOfferRounds && held != Arsenal.GrenadeSlot);
+        SetShown(freeHealth, health < FreeHealthOfferBelow);
     }
 
     /// <summary>Shows the time left; time run out shows "00:00" and fails the level.</summary>
@@ -72,23 +80,5 @@ public sealed partial class GameController
     private static void SetShown(GameObject go, bool shown)
     {
         if (go.ActiveSelf != shown) go.SetActive(shown);
-    }
-}
-
-/// <summary>"a / b" or "a" in decimal, rebuilt only when a number changes.</summary>
-internal sealed class CachedNumberText(string? separator)
-{
-    private int _a = int.MinValue, _b = int.MinValue;
-    private string _text = "";
-
-    public string Format(int a, int b = 0)
-    {
-        if (a == _a && b == _b && _text.Length > 0) return _text;
-        _a = a;
-        _b = b;
-        _text = separator is null
-            ? a.ToString(CultureInfo.InvariantCulture)
-            : a.ToString(CultureInfo.InvariantCulture) + separator + b.ToString(CultureInfo.InvariantCulture);
-        return _text;
     }
 }

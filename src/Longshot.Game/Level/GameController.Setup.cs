@@ -2,14 +2,12 @@ using Longshot.Engine;
 using Longshot.Game.Campaign;
 using Longshot.Game.Core;
 using Longshot.Game.Platform;
+using Longshot.Kits.Weapons;
 
 namespace Longshot.Game.LevelPlay;
 
 public sealed partial class GameController
 {
-    /// <summary>The kit slot of the grenade weapon.</summary>
-    public const int GrenadeSlot = 10;
-
     private readonly List<Component> _playerSounds = new();
 
     /// <summary>Prepares the chosen level before any object of the scene has started.</summary>
@@ -34,10 +32,10 @@ public sealed partial class GameController
 
         var level = CurrentLevel;
         var weapons = Weapons();
-        int primary = Prefs.GetInt(StaticKey.ZORVPrimaryWeapon, 2);
+        int primary = Prefs.GetInt(StaticKey.ZORVPrimaryWeapon, Arsenal.StarterRifleSlot);
         weapons.SetOwned(primary, true);
         weapons.SetReserve(primary, level._Primary_WeaponAmo);
-        int secondary = Prefs.GetInt(StaticKey.ZORVSecondaryWeapon, 4);
+        int secondary = Prefs.GetInt(StaticKey.ZORVSecondaryWeapon, Arsenal.PistolSlot);
         if (secondary != -1)
         {
             weapons.SetOwned(secondary, true);
@@ -45,10 +43,10 @@ public sealed partial class GameController
         }
         if (level._Grenade_Amo != 0)
         {
-            weapons.SetOwned(GrenadeSlot, true);
-            weapons.SetReserve(GrenadeSlot, level._Grenade_Amo);
+            weapons.SetOwned(Arsenal.GrenadeSlot, true);
+            weapons.SetReserve(Arsenal.GrenadeSlot, level._Grenade_Amo);
         }
-        weapons.FirstDrawnSlot = Prefs.GetInt(StaticKey.ZORVPrimaryWeapon, 2);
+        weapons.FirstDrawnSlot = Prefs.GetInt(StaticKey.ZORVPrimaryWeapon, Arsenal.StarterRifleSlot);
 
         Look().Sensitivity = Prefs.GetFloat(StaticKey.AIMSensitivity, 0.5f) * 10f;
         totalBullets = PlayerBulletsCounts();
@@ -62,9 +60,9 @@ public sealed partial class GameController
     public float PlayerBulletsCounts()
     {
         var weapons = Weapons();
-        int p = Prefs.GetInt(StaticKey.ZORVPrimaryWeapon, 2);
+        int p = Prefs.GetInt(StaticKey.ZORVPrimaryWeapon, Arsenal.StarterRifleSlot);
         int total = weapons.GetReserve(p) + weapons.GetLoaded(p);
-        int s = Prefs.GetInt(StaticKey.ZORVSecondaryWeapon, 4);
+        int s = Prefs.GetInt(StaticKey.ZORVSecondaryWeapon, Arsenal.PistolSlot);
         if (s != -1) total += weapons.GetReserve(s) + weapons.GetLoaded(s);
         return total;
     }

@@ -139,7 +139,7 @@ public sealed class HouseAdService : Component, IAdService
     /// <summary>The house ads take turns, starting from a random one.</summary>
     private HousePromo NextPromo()
     {
-        if (_nextPromo < 0) _nextPromo = Engine.Random.Range(0, _promos.Length);
+        if (_nextPromo < 0) _nextPromo = GameRandom.Range(0, _promos.Length);
         var promo = _promos[_nextPromo];
         _nextPromo = (_nextPromo + 1) % _promos.Length;
         return promo;
