@@ -1,4 +1,3 @@
-#pragma warning disable IDE1006 // the service's names are the game's own
 using System.Collections;
 using Longshot.Engine;
 using Longshot.Game.Core;
@@ -49,7 +48,10 @@ public sealed partial class AdsManager : Component
             Time.TimeScale = 1f;
             GDPR.SetActive(false);
         }
-        else GDPR.SetActive(true);
+        else
+        {
+            GDPR.SetActive(true);
+        }
     }
 
     public void Personal()

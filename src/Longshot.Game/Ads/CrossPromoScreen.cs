@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longshot.Engine;
 using Longshot.Engine.UI;
 using Longshot.Platform.Ads;
 using static Longshot.Game.Scenes.GameUi;

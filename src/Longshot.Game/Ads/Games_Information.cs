@@ -1,4 +1,3 @@
-#pragma warning disable IDE1006 // the record's names are the game's own
 using Longshot.Platform.Ads;
 
 namespace CrossGames;

@@ -1,4 +1,3 @@
-#pragma warning disable IDE1006 // the behaviour's names are the game's own
 using Longshot.Engine;
 using Longshot.Engine.UI;
 using Longshot.Platform.Ads;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Longshot.Game.Core;
-using Longshot.Game.Economy;
 using Longshot.Game.Platform;
 
 namespace Longshot.Game.LevelPlay;

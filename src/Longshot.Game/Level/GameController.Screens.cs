@@ -1,4 +1,3 @@
-using System.Collections;
 using Longshot.Engine;
 using Longshot.Game.Ads;
 using Longshot.Game.Core;

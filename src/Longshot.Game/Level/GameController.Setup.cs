@@ -1,5 +1,4 @@
 using Longshot.Engine;
-using Longshot.Game.Campaign;
 using Longshot.Game.Core;
 using Longshot.Game.Platform;
 using Longshot.Kits.Weapons;

@@ -1,10 +1,8 @@
-#pragma warning disable IDE1006 // the menu's names are the game's own
 using System.Collections;
 using Longshot.Engine;
 using Longshot.Engine.UI;
 using Longshot.Game.Ads;
 using Longshot.Game.Audio;
-using Longshot.Game.Campaign;
 using Longshot.Game.Core;
 using Longshot.Game.Platform;
 

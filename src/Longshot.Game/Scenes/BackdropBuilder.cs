@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Props;
-using static Longshot.Game.Scenes.GameUi;
 
 namespace Longshot.Game.Scenes;
 

@@ -57,7 +57,10 @@ public sealed partial class EnemyBrain
         float still = _playerMotor is null ? 0f : (float)(Time.TimeSinceStart - _playerMotor.LastMovedTime);
         bool hit = _random.Value() < HitChance(distance, still, _moving, _playerMotor?.Crouching ?? false);
         var end = target;
-        if (hit) player.ApplyDamage(ShotDamage, muzzle);
+        if (hit)
+        {
+            player.ApplyDamage(ShotDamage, muzzle);
+        }
         else
         {
             var miss = new Vector3(_random.Signed(), _random.Signed() * 0.6f, _random.Signed());

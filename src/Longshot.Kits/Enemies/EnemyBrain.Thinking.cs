@@ -77,15 +77,24 @@ public sealed partial class EnemyBrain
             return;
         }
         if (_moodTime > _random.Range(4f, 7f) && _random.Value() < 0.35f && TryPickCover()) return;
-        if (distance > 20f) MoveTo(Transform.Position + Vector3.Normalize(_lastSeen - Transform.Position) * 3f, 2.8f);
-        else if (distance < 6f) _moving = false;
+        if (distance > 20f)
+        {
+            MoveTo(Transform.Position + Vector3.Normalize(_lastSeen - Transform.Position) * 3f, 2.8f);
+        }
+        else if (distance < 6f)
+        {
+            _moving = false;
+        }
         else if (_random.Value() < 0.12f)
         {
             // A side step now and then, so it is not a sitting target.
             var right = Transform.Right * (_random.Signed() * 2.5f);
             MoveTo(Transform.Position + right, 2.6f);
         }
-        else if (!_moving) _moving = false;
+        else if (!_moving)
+        {
+            _moving = false;
+        }
     }
 
     private void ThinkCover()

@@ -119,7 +119,10 @@ public sealed partial class EnemyBrain : Component
             var to = _goal - pos;
             to.Y = 0f;
             float d = to.Length();
-            if (d < 0.3f) _moving = false;
+            if (d < 0.3f)
+            {
+                _moving = false;
+            }
             else
             {
                 step = to / d * MathF.Min(_speed * dt, d);

@@ -59,7 +59,9 @@ public sealed partial class WeaponManager
         {
             ref var e = ref _tally[i];
             if (whole)
+            {
                 any |= e.Target.TakeHit(new Hit(e.Damage, from, attacker, KillerTags.Player, e.Part, true, e.Point)) != HitResult.Ignored;
+            }
             else
             {
                 // Each pellet of a hitscan weapon is its own hit; with one pellet, one entry per shot.

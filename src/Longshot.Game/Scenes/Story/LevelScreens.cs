@@ -9,7 +9,6 @@ namespace Longshot.Game.Scenes.Story;
 /// <summary>The level's screens over the display: pause, success with its bonus and stars, failure, and loading.</summary>
 public static class LevelScreens
 {
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color Unearned = new(1f, 1f, 1f, 0.16f);
 
     public static void Build(GameController c, Transform canvas)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longshot.Engine;
-using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.LevelPlay;
 using Longshot.Kits.Hud;
