@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Engine.UI;
-using Longshot.Platform.Ads;
 using static Longshot.Game.Scenes.GameUi;
 
 namespace Longshot.Game.Ads;

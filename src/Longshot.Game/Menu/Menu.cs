@@ -17,27 +17,26 @@ public sealed class Menu : Component
     /// <summary>What the menu's reward videos pay.</summary>
     public const int CashVideoReward = 25, MedalVideoReward = 3;
 
-    // Filled by the scene builder and checked when the menu wakes, so that a forgotten one is named at once; screens
-    // this menu does not have yet stay empty and are passed over.
+    // Filled by the scene builder and checked when the menu wakes, so that a forgotten one is named at once. The two
+    // pop-ups belong to the shop and may be absent; every switch passes over a missing one.
 #nullable disable annotations
     [Wired] public GameObject menuScreen;
-    [Wired] public GameObject exitScreen;
+    [Wired] public GameObject medalScreen;
+    [Wired] public GameObject scoreScreen;
+    [Wired] public GameObject inventoryScreen;
+    [Wired] public GameObject storyAndLevelScreen;
+    [Wired] public GameObject storeScreen;
+    [Wired] public GameObject settingScreen;
     [Wired] public GameObject loadingScreen;
+    [Wired] public GameObject exitScreen;
+    public GameObject popUpSuccessfulScreen;
+    public GameObject popUpFaildScreen;
     [Wired] public Image loadingTopImage;
     [Wired] public Text loadingScreenProgress;
 
     /// <summary>The web addresses the menu opens (a setting, from content).</summary>
     [Wired] public GameLinks links;
 #nullable restore annotations
-
-    public GameObject? medalScreen;
-    public GameObject? scoreScreen;
-    public GameObject? inventoryScreen;
-    public GameObject? storyAndLevelScreen;
-    public GameObject? storeScreen;
-    public GameObject? settingScreen;
-    public GameObject? popUpSuccessfulScreen;
-    public GameObject? popUpFaildScreen;
 
     private static AudioClipFiles Audio => Services.Audio;
     private static AdsManager Ads => Services.Ads;
@@ -60,8 +59,35 @@ public sealed class Menu : Component
 
     public void GoToMenuScreen()
     {
+        Refresher.Game_Menu_ScreenUI();
         DisableAllScreen();
         menuScreen.SetActive(true);
+    }
+
+    public void GoToMedalScreen() => SwitchTo(medalScreen);
+
+    public void GoToScoreScreen() => SwitchTo(scoreScreen);
+
+    public void GoToInventoryScreen() => SwitchTo(inventoryScreen);
+
+    public void GoToStoreScreen() => SwitchTo(storeScreen);
+
+    public void GoToStoryAndLevelScreen()
+    {
+        Audio.PlayUIButtonSound();
+        Refresher.Game_Story_And_Levle_ScreenUI();
+        DisableAllScreen();
+        storyAndLevelScreen.SetActive(true);
+    }
+
+    public void GoToSettingScreen() => SwitchTo(settingScreen);
+
+    /// <summary>The back control of every other screen: the click, the promotion of our games over the menu, the main screen.</summary>
+    public void BackToMenuScreen()
+    {
+        Audio.PlayUIButtonSound();
+        Services.Promotion.ShowCrossPromoAd();
+        GoToMenuScreen();
     }
 
     public void GoToExitScreen()
@@ -105,6 +131,13 @@ public sealed class Menu : Component
         loadingScreen.SetActive(true);
         int s = Prefs.GetInt(StaticKey.LastStoryIndex, 0);
         int l = Prefs.GetInt(Keys.LastLevelIndex(s), 0);
+        // A locked level may have been chosen on the selection screen; the story's furthest open level is played instead.
+        int d = Prefs.GetInt(Keys.StoryLevelCompleted(s), 0);
+        if (l > d)
+        {
+            l = d;
+            Prefs.SetInt(Keys.LastLevelIndex(s), l);
+        }
         Prefs.SetInt(StaticKey.LevelToPlay, l + 1);
         var scene = Services.Data._all_Story_Info[s].storySceneName;
         StartCoroutine(LoadAsynchronously(scene));
@@ -114,21 +147,31 @@ public sealed class Menu : Component
 
     public void ShowRewardedVideMedal() => RewardedVideoOffer.Show(RewardType.Medal, MedalVideoReward);
 
-    /// <summary>Hides every screen; screens this menu does not have yet are passed over.</summary>
+    /// <summary>Hides every screen, in the order of the fields.</summary>
     public void DisableAllScreen()
     {
         menuScreen.SetActive(false);
-        medalScreen?.SetActive(false);
-        scoreScreen?.SetActive(false);
-        inventoryScreen?.SetActive(false);
-        storyAndLevelScreen?.SetActive(false);
-        storeScreen?.SetActive(false);
-        settingScreen?.SetActive(false);
+        medalScreen.SetActive(false);
+        scoreScreen.SetActive(false);
+        inventoryScreen.SetActive(false);
+        storyAndLevelScreen.SetActive(false);
+        storeScreen.SetActive(false);
+        settingScreen.SetActive(false);
         loadingScreen.SetActive(false);
         exitScreen.SetActive(false);
         popUpSuccessfulScreen?.SetActive(false);
         popUpFaildScreen?.SetActive(false);
     }
+
+    /// <summary>A switch to a screen whose content has no refresher: the click, every screen hidden, that one shown.</summary>
+    private void SwitchTo(GameObject screen)
+    {
+        Audio.PlayUIButtonSound();
+        DisableAllScreen();
+        screen.SetActive(true);
+    }
+
+    private static UpdateUI Refresher => ServiceInstance.Require(UpdateUI._inst);
 
     public IEnumerator LoadAsynchronously(string sceneName) =>
         SceneLoader.LoadAsynchronously(sceneName, loadingTopImage, loadingScreenProgress);

@@ -43,8 +43,3 @@ internal sealed class FullScreenFrame
 
     public void Hide() => Root.GameObject.SetActive(false);
 }
-
-public static class RectOf
-{
-    public static RectTransform rectTransform(this Component c) => c.GameObject.GetRequiredComponent<RectTransform>();
-}
