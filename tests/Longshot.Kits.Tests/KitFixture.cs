@@ -53,8 +53,8 @@ public sealed class KitFixture : IDisposable
     {
         var eye = Player.Camera.Transform.Position;
         var d = Vector3.Normalize(point - eye);
-        float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
-        float pitch = -MathF.Asin(d.Y) * 180f / MathF.PI;
+        float yaw = float.RadiansToDegrees(MathF.Atan2(d.X, d.Z));
+        float pitch = float.RadiansToDegrees(-MathF.Asin(d.Y));
         Player.Look.SetView(yaw, pitch);
         Physics.SyncTransforms();
     }

@@ -34,7 +34,7 @@ public sealed partial class EnemyBrain
         var player = Battlefield.Current.Player;
         if (player is null || player.IsDead) return;
         var to = _lastSeen - Transform.Position;
-        if (!_moving) TurnTowards(MathF.Atan2(to.X, to.Z) * 180f / MathF.PI, dt);
+        if (!_moving) TurnTowards(float.RadiansToDegrees(MathF.Atan2(to.X, to.Z)), dt);
         _shotTimer -= dt;
         if (_shotTimer > 0f) return;
         if (_burstLeft <= 0)

@@ -123,7 +123,7 @@ public sealed partial class EnemyBrain : Component
             else
             {
                 step = to / d * MathF.Min(_speed * dt, d);
-                TurnTowards(MathF.Atan2(to.X, to.Z) * 180f / MathF.PI, dt);
+                TurnTowards(float.RadiansToDegrees(MathF.Atan2(to.X, to.Z)), dt);
             }
         }
         _gravityVelocity -= 16f * dt;
@@ -137,7 +137,7 @@ public sealed partial class EnemyBrain : Component
     {
         float delta = ((yaw - _yaw) % 360f + 540f) % 360f - 180f;
         _yaw += Math.Clamp(delta, -400f * dt, 400f * dt);
-        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _yaw * MathF.PI / 180f);
+        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(_yaw));
     }
 
     private Vector3 Eye => Transform.Position + Vector3.UnitY * Figure.CurrentEyeHeight;

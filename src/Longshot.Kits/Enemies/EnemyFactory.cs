@@ -24,7 +24,7 @@ public static class EnemyFactory
         var go = parent is null ? new GameObject(name) : new GameObject(name, parent);
         go.Tag = "Enemy";
         go.Transform.Position = position;
-        go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(yaw));
         var figure = kind == EnemyKind.CharacterKit ? EnemyFigure.Build(go.Transform, Olive, OliveVest) : EnemyFigure.Build(go.Transform, Navy, Crimson);
         Enemy enemy = kind == EnemyKind.CharacterKit ? go.AddComponent<CharacterKitEnemy>() : go.AddComponent<AiKitEnemy>();
         var brain = go.AddComponent<EnemyBrain>();

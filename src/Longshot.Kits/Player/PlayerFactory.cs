@@ -21,7 +21,7 @@ public static class PlayerFactory
     {
         var root = new GameObject(PlayerName) { Tag = "Player" };
         root.Transform.Position = position;
-        root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(yaw));
         var motor = root.AddComponent<PlayerMotor>();
 
         var statusObject = new GameObject(StateName, root.Transform);

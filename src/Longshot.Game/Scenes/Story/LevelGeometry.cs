@@ -41,7 +41,7 @@ public static class LevelGeometry
         var root = new GameObject("Level" + (levelIndex + 1), container);
         var start = new GameObject("PlayerPosition", root.Transform);
         start.Transform.Position = layout.Start;
-        start.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, layout.StartYaw * MathF.PI / 180f);
+        start.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(layout.StartYaw));
         Fill(root.Transform, layout, layout.Start);
         var enemies = new GameObject("LevelEnemy", root.Transform);
         for (int i = 0; i < layout.Enemies.Length; i++)
