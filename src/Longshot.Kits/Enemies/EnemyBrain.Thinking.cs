@@ -21,7 +21,7 @@ public sealed partial class EnemyBrain
     }
 
     private static Vector3 PlayerEye(PlayerState player) =>
-        player.Transform.Parent is { } root ? root.Position + Vector3.UnitY * 1.45f : player.Transform.Position;
+        player.Transform.Parent is { } root ? root.Position + Vector3.UnitY * PlayerMotor.SeenEye : player.Transform.Position;
 
     private void Think()
     {
@@ -30,7 +30,7 @@ public sealed partial class EnemyBrain
         SeesPlayer = player is { IsDead: false } && CanSee(player);
         if (SeesPlayer)
         {
-            _lastSeen = PlayerEye(player!) - Vector3.UnitY * 1.45f;
+            _lastSeen = PlayerEye(player!) - Vector3.UnitY * PlayerMotor.SeenEye;
             _lastSeenTime = Time.TimeSinceStart;
             if (Mood is EnemyMood.Idle or EnemyMood.Patrol or EnemyMood.Investigate) SetMood(EnemyMood.Engage);
         }
@@ -85,7 +85,6 @@ public sealed partial class EnemyBrain
             var right = Transform.Right * (_random.Signed() * 2.5f);
             MoveTo(Transform.Position + right, 2.6f);
         }
-        else if (!_moving) _moving = false;
     }
 
     private void ThinkCover()
@@ -107,7 +106,7 @@ public sealed partial class EnemyBrain
     {
         var points = Battlefield.Current.CoverPoints;
         var me = Transform.Position;
-        var threat = _lastSeen + Vector3.UnitY * 1.45f;
+        var threat = _lastSeen + Vector3.UnitY * PlayerMotor.SeenEye;
         CoverPoint? best = null;
         float bestScore = 18f;
         for (int i = 0; i < points.Count; i++)

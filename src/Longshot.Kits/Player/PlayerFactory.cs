@@ -64,14 +64,6 @@ public static class PlayerFactory
         return new PlayerRig(root, state, display, motor, look, weapons, camera);
     }
 
-    /// <summary>Switches every sound emitter on the player and its active children on or off.</summary>
-    public static void SetSoundsEnabled(GameObject player, bool enabled)
-    {
-        var emitters = new List<SoundEmitter>();
-        player.GetComponentsInChildren(emitters);
-        foreach (var e in emitters) e.Enabled = enabled;
-    }
-
     private static GameObject Hidden(string name, Transform parent)
     {
         var go = new GameObject(name, parent);
