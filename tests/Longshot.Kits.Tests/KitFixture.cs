@@ -33,9 +33,9 @@ public sealed class KitFixture : IDisposable
     public PlayerRig Player { get; private set; } = null!;
     public WeaponManager Weapons => Player.Weapons;
 
-    /// <summary>An enemy straight ahead at <paramref name="distance"/>, facing the player.</summary>
-    public static Enemy EnemyAhead(EnemyKind kind, float distance, float x = 0f) =>
-        EnemyFactory.Create(kind, "Enemy", new Vector3(x, 0f, distance), 180f, 5);
+    /// <summary>An enemy straight ahead at <paramref name="distance"/>, facing the player, tuned by <paramref name="info"/> or its kind's defaults.</summary>
+    public static Enemy EnemyAhead(EnemyKind kind, float distance, float x = 0f, EnemyInfo? info = null) =>
+        EnemyFactory.Create(kind, info ?? EnemyTuning.Default[kind], "Enemy", new Vector3(x, 0f, distance), 180f, 5);
 
     public static ExplosiveBarrel BarrelAt(Vector3 at) => ExplosiveBarrel.Create(at);
 

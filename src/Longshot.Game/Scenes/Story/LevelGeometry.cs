@@ -35,8 +35,11 @@ public static class LevelGeometry
         return overview;
     }
 
-    /// <summary>Child L + 1: the level's start marker, its enemies under "LevelEnemy", and its own boxes, crates and barrels.</summary>
-    public static GameObject BuildLevel(Transform container, int levelIndex, LevelLayout layout, int seed)
+    /// <summary>
+    /// Child L + 1: the level's start marker, its enemies under "LevelEnemy" (each tuned by its kind's entry in
+    /// <paramref name="enemyTuning"/>), and its own boxes, crates and barrels.
+    /// </summary>
+    public static GameObject BuildLevel(Transform container, int levelIndex, LevelLayout layout, int seed, EnemyTuning enemyTuning)
     {
         var root = new GameObject("Level" + (levelIndex + 1), container);
         var start = new GameObject("PlayerPosition", root.Transform);
@@ -48,7 +51,7 @@ public static class LevelGeometry
         {
             var e = layout.Enemies[i];
             var kind = e.Kind == "CharacterKit" ? EnemyKind.CharacterKit : EnemyKind.AiKit;
-            EnemyFactory.Create(kind, "Enemy" + (i + 1), e.At, e.Yaw, seed + i * 31, enemies.Transform, e.Patrol);
+            EnemyFactory.Create(kind, enemyTuning[kind], "Enemy" + (i + 1), e.At, e.Yaw, seed + i * 31, enemies.Transform, e.Patrol);
         }
         return root;
     }
