@@ -80,7 +80,7 @@ public sealed partial class WeaponManager
     {
         if (degrees <= 0f) return forward;
         // Uniform over a disc of the cone's radius.
-        float r = MathF.Tan(degrees * MathF.PI / 180f) * MathF.Sqrt(_random.Value());
+        float r = MathF.Tan(float.DegreesToRadians(degrees)) * MathF.Sqrt(_random.Value());
         float a = _random.Value() * MathF.Tau;
         return Vector3.Normalize(forward + cam.Right * (r * MathF.Cos(a)) + cam.Up * (r * MathF.Sin(a)));
     }

@@ -37,7 +37,7 @@ public static class StorySceneBuilder
         LevelGeometry.BuildOverview(all.Transform);
         var levels = campaign.Stories[story]._all_Level_Info;
         for (int l = 0; l < levels.Length; l++)
-            LevelGeometry.BuildLevel(all.Transform, l, campaign.LayoutOf(story, l), seed: 1000 * (story + 1) + 100 * l + 7);
+            LevelGeometry.BuildLevel(all.Transform, l, campaign.LayoutOf(story, l), seed: 1000 * (story + 1) + 100 * l + 7, enemyTuning: content.Enemies);
 
         var rig = PlayerFactory.Create(Vector3.Zero);
         rig.Camera.Background = theme.Sky;
