@@ -26,6 +26,7 @@ public static class StoryAndLevelScreenBuilder
         BuildStories(content.Transform, ui);
         BuildLevels(content.Transform, ui);
         BuildDetail(content.Transform, menu, ui);
+        MainScreenBuilder.PlaceGameIcon(content.Transform, new Vector2(0f, 1f), new Vector2(0f, -16f));
         return screen;
     }
 
