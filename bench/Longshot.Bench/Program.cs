@@ -24,6 +24,8 @@ switch (mode)
     case "kits":
         KitsBench.Run();
         return 0;
+    case "campaign":
+        return CampaignBench.Run(args.Skip(1).ToArray());
     default:
         Console.Error.WriteLine("usage: Longshot.Bench <mode>");
         Console.Error.WriteLine("modes:");
@@ -34,5 +36,6 @@ switch (mode)
         Console.Error.WriteLine("  level   a story scene's frame cost and bytes allocated per frame");
         Console.Error.WriteLine("  render  window frame time and allocation per frame of the start-up scenes (needs a display)");
         Console.Error.WriteLine("  kits    kits' cost and bytes per frame with 30 enemies and the player firing; physics query cost");
+        Console.Error.WriteLine("  campaign [--seed N] [--story S] [--level L] [--record DIR] [--replay FILE]  the bot plays every level: the difficulty table");
         return 2;
 }

@@ -99,7 +99,7 @@ public class PlayerTests
     [InlineData(0.7f, false)]
     public void WalkingClimbsAStairStepButNotAWall(float ledge, bool climbs)
     {
-        using var f = new KitFixture(_ => Practice.LevelBox.Create("Ledge", new Vector3(0f, ledge / 2f, 4f), new Vector3(6f, ledge, 4f), Color.Gray));
+        using var f = new KitFixture(_ => Practice.LevelBox.Create("Ledge", new Vector3(0f, ledge / 2f, 12f), new Vector3(6f, ledge, 20f), Color.Gray));
         f.Host.Input.Press(KeyCode.W);
         f.Host.StepSeconds(1.5f);
         var p = f.Player.Root.Transform.Position;
@@ -122,7 +122,7 @@ public class PlayerTests
         {
             for (int i = 0; i < 10; i++)
                 Practice.LevelBox.Create("Step", new Vector3(0f, 0.15f * (i + 1), 2.3f + 0.6f * i), new Vector3(1.6f, 0.3f * (i + 1), 0.6f), Color.Gray);
-            Practice.LevelBox.Create("Roof", new Vector3(0f, 1.5f, 10.2f), new Vector3(6f, 3f, 4f), Color.Gray);
+            Practice.LevelBox.Create("Roof", new Vector3(0f, 1.5f, 18.2f), new Vector3(6f, 3f, 20f), Color.Gray);
         });
         f.Host.Input.Press(KeyCode.W);
         f.Host.StepSeconds(4f);

@@ -11,11 +11,23 @@ namespace Longshot.Game.Tests.LevelPlay;
 /// <summary>A story scene opened on a fresh store, as a player who chose it would enter it, with the ads counted.</summary>
 public sealed class LevelRig : IDisposable
 {
-    public LevelRig(Action<ISettingsStore>? seed = null, GameContent? content = null, string? scene = null)
+    /// <summary>Unless <paramref name="briefed"/> is false, the level's briefing has been read and the level runs from the first step.</summary>
+    public LevelRig(Action<ISettingsStore>? seed = null, GameContent? content = null, string? scene = null, bool briefed = true)
     {
         var c = content ?? GameHarness.Content;
         Game = new GameHarness(firstScene: scene ?? c.Campaign.Stories[0].storySceneName, seed: seed, content: c, ads: _ => Ads);
         Game.Step(); // the scene starts
+        if (briefed) Briefing.Dismiss();
+    }
+
+    public LevelBriefing Briefing => GameObject.FindRequired("Briefing").GetRequiredComponent<LevelBriefing>();
+
+    /// <summary>Steps until a story scene has loaded level <paramref name="levelToPlay"/> and shows its briefing, then reads it.</summary>
+    public void AwaitLevel(int levelToPlay, string what)
+    {
+        Host.StepUntil(() => GameObject.Find("Briefing")?.GetComponent<LevelBriefing>() is { Showing: true }
+            && GameObject.Find("GameController")?.GetComponent<GameController>()?.LevelToPlay == levelToPlay, what, 200);
+        Briefing.Dismiss();
     }
 
     public GameHarness Game { get; }
