@@ -14,6 +14,8 @@ public sealed record DesktopOptions
     public float ScreenshotEverySeconds { get; init; }
     public float QuitAfterSeconds { get; init; }
     public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
+    public string? IconFolder { get; init; }
 }
 
 /// <summary>Reads the command line; a bad argument is a <see cref="FormatException"/> naming it.</summary>
@@ -32,6 +34,8 @@ public static class CommandLine
           --screenshots DIR          save screenshots (F12) into DIR (default: <data>/screenshots)
           --screenshot-every SECONDS also save a screenshot every SECONDS of real time
           --quit-after SECONDS       quit by itself after SECONDS of real time
+          --version                  print the game's version
+          --write-icon DIR           write the game's icon into DIR as PNG files in the desktop's sizes, then exit
           --help                     show this text
 
         Exit codes: 0 normal end, 1 start-up failure, 2 no display, 64 bad command line.
@@ -47,6 +51,8 @@ public static class CommandLine
             o = a switch
             {
                 "--help" or "-h" => o with { ShowHelp = true },
+                "--version" => o with { ShowVersion = true },
+                "--write-icon" => o with { IconFolder = Value() },
                 "--data" => o with { DataFolder = Value() },
                 "--fullscreen" => o with { Fullscreen = true },
                 "--scene" => o with { FirstScene = Value() },

@@ -1,3 +1,4 @@
+using Longshot.Desktop.Art;
 using Longshot.Engine;
 using Longshot.Platform.Sound;
 using Longshot.Game.Content;
@@ -26,6 +27,12 @@ public static class DesktopApp
             Console.Out.WriteLine(CommandLine.Help);
             return ExitOk;
         }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine(GameVersion.Banner);
+            return ExitOk;
+        }
+        if (options.IconFolder is { } iconFolder) return WriteIcons(iconFolder);
         if (DisplayCheck.WhyNoDisplay() is { } why)
         {
             Console.Error.WriteLine($"Longshot cannot start: {why}.");
@@ -49,6 +56,7 @@ public static class DesktopApp
         using (store)
         using (var log = new ConsoleAndFileLog(Path.Combine(dataFolder, "longshot.log")))
         {
+            log.Write(GameVersion.Banner);
             if (!GameWindow.Open(options))
             {
                 Console.Error.WriteLine("Longshot cannot start: the window could not be opened (no usable display or OpenGL driver).");
@@ -56,6 +64,20 @@ public static class DesktopApp
             }
             try { return RunWindow(options, dataFolder, store, content, log); }
             finally { Raylib.CloseWindow(); }
+        }
+    }
+
+    private static int WriteIcons(string folder)
+    {
+        try
+        {
+            foreach (var path in IconFiles.WriteAll(folder)) Console.Out.WriteLine(path);
+            return ExitOk;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Longshot cannot write the icon into {folder}: {e.Message}");
+            return ExitStartupFailed;
         }
     }
 

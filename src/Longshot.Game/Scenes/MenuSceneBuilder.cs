@@ -27,6 +27,7 @@ public static class MenuSceneBuilder
         var bandImage = band.GameObject.AddComponent<Image>();
         bandImage.color = Palette.DeepTeal.WithAlpha(0.82f);
         bandImage.raycastTarget = false;
+        ScreenKit.TextAt("Version", canvas.Transform, "v" + GameVersion.Text, 22f, Palette.Mist, Vector2.One, new Vector2(320f, 32f), new Vector2(-28f, -18f), TextAnchor.MiddleRight);
         if (content is null)
         {
             TitleBlock.Build(band.Transform, new Vector2(0.5f, 0.5f), scale: 0.5f, position: new Vector2(0f, -40f));
