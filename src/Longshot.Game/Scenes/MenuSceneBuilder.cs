@@ -27,7 +27,8 @@ public static class MenuSceneBuilder
         var bandImage = band.GameObject.AddComponent<Image>();
         bandImage.color = Palette.DeepTeal.WithAlpha(0.82f);
         bandImage.raycastTarget = false;
-        ScreenKit.TextAt("Version", canvas.Transform, "v" + GameVersion.Text, 22f, Palette.Mist, Vector2.One, new Vector2(320f, 32f), new Vector2(-28f, -18f), TextAnchor.MiddleRight);
+        // Top right: the bottom edge is the ad banner's.
+        ScreenKit.TextAt("Version", canvas.Transform, "v" + GameVersion.Text, 24f, Palette.Cream.WithAlpha(0.7f), new Vector2(1f, 0f), new Vector2(320f, 36f), new Vector2(-28f, 20f), TextAnchor.MiddleRight);
         if (content is null)
         {
             TitleBlock.Build(band.Transform, new Vector2(0.5f, 0.5f), scale: 0.5f, position: new Vector2(0f, -40f));
