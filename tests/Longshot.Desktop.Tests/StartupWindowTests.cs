@@ -29,6 +29,7 @@ public sealed class StartupWindowTests(ITestOutputHelper output) : IDisposable
         var scenes = run.StdOut.Split('\n').Where(l => l.StartsWith("Scene loaded: ", StringComparison.Ordinal)).Select(l => l["Scene loaded: ".Length..].Trim()).ToArray();
         Assert.Equal(new[] { "Splash", "Loading", "Menu" }, scenes);
         Assert.Contains("Quitting after 6 s as asked", run.StdOut);
+        Assert.Equal(Longshot.Game.Core.GameVersion.Banner, File.ReadLines(Path.Combine(_folder, "longshot.log")).First());
         foreach (var stage in scenes)
         {
             var files = Directory.GetFiles(shots, $"shot-*-{stage}.png");
