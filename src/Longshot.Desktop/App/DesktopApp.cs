@@ -1,8 +1,8 @@
 using Longshot.Desktop.Art;
 using Longshot.Engine;
-using Longshot.Platform.Sound;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
+using Longshot.Platform.Sound;
 using Longshot.Platform.Store;
 using Raylib_cs;
 

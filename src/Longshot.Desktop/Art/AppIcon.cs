@@ -1,5 +1,5 @@
 using System.Numerics;
-using Longshot.Game.Scenes;
+using static Longshot.Game.Scenes.GameUi;
 using EngineColor = Longshot.Engine.Color;
 
 namespace Longshot.Desktop.Art;
@@ -26,24 +26,33 @@ internal static class AppIcon
         if (size < 1) throw new ArgumentOutOfRangeException(nameof(size), size, "an icon is at least one pixel");
         var rgba = new byte[size * size * 4];
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
         {
-            Vector4 sum = Vector4.Zero; // premultiplied
-            for (int sy = 0; sy < Samples; sy++)
-            for (int sx = 0; sx < Samples; sx++)
+            for (int x = 0; x < size; x++)
             {
-                var p = new Vector2((x + (sx + 0.5f) / Samples) / size * 2f - 1f, (y + (sy + 0.5f) / Samples) / size * 2f - 1f);
-                sum += Sample(p);
+                int i = (y * size + x) * 4;
+                var c = Pixel(x, y, size);
+                rgba[i] = ToByte(c.X);
+                rgba[i + 1] = ToByte(c.Y);
+                rgba[i + 2] = ToByte(c.Z);
+                rgba[i + 3] = ToByte(c.W);
             }
-            sum /= Samples * Samples;
-            int i = (y * size + x) * 4;
-            float a = sum.W;
-            rgba[i] = ToByte(a > 0f ? sum.X / a : 0f);
-            rgba[i + 1] = ToByte(a > 0f ? sum.Y / a : 0f);
-            rgba[i + 2] = ToByte(a > 0f ? sum.Z / a : 0f);
-            rgba[i + 3] = ToByte(a);
         }
         return rgba;
+    }
+
+    /// <summary>One pixel's straight colour and coverage, averaged over a grid of samples.</summary>
+    private static Vector4 Pixel(int x, int y, int size)
+    {
+        var sum = Vector4.Zero; // premultiplied
+        for (int sy = 0; sy < Samples; sy++)
+        {
+            for (int sx = 0; sx < Samples; sx++)
+            {
+                sum += Sample(new Vector2((x + (sx + 0.5f) / Samples) / size * 2f - 1f, (y + (sy + 0.5f) / Samples) / size * 2f - 1f));
+            }
+        }
+        sum /= Samples * Samples;
+        return sum.W > 0f ? new Vector4(sum.X / sum.W, sum.Y / sum.W, sum.Z / sum.W, sum.W) : Vector4.Zero;
     }
 
     /// <summary>The premultiplied colour at one point of the square from -1 to 1 (y down).</summary>
@@ -51,11 +60,11 @@ internal static class AppIcon
     {
         if (!Tile(p)) return Vector4.Zero;
         // The tile darkens from teal at the top to night at the bottom, lit by the emblem's orange glow.
-        var c = Rgb(EngineColor.Lerp(Palette.Teal, Palette.Night, (p.Y + 1f) / 2f));
+        var c = Rgb(EngineColor.Lerp(Palette.Raised, Palette.Night, (p.Y + 1f) / 2f));
         float glow = MathF.Max(0f, 1f - p.Length() / 0.95f);
-        c = Vector3.Lerp(c, Rgb(Palette.Orange), 0.45f * glow * glow * (3f - 2f * glow));
-        if (Ring(p) || Reticle(p)) c = Rgb(Palette.Cream);
-        if (Dot(p)) c = Rgb(Palette.Orange);
+        c = Vector3.Lerp(c, Rgb(Palette.Accent), 0.45f * glow * glow * (3f - 2f * glow));
+        if (Ring(p) || Reticle(p)) c = Rgb(Palette.Ink);
+        if (Dot(p)) c = Rgb(Palette.Accent);
         return new Vector4(c, 1f);
     }
 

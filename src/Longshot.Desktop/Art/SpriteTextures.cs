@@ -36,18 +36,23 @@ internal sealed class SpriteTextures : IDisposable
     {
         var pixels = new Raylib_cs.Color[Size * Size];
         for (int y = 0; y < Size; y++)
-        for (int x = 0; x < Size; x++)
         {
-            int hits = 0;
-            for (int sy = 0; sy < Samples; sy++)
-            for (int sx = 0; sx < Samples; sx++)
+            for (int x = 0; x < Size; x++)
             {
-                var p = new Vector2((x + (sx + 0.5f) / Samples) / Size * 2f - 1f, (y + (sy + 0.5f) / Samples) / Size * 2f - 1f);
-                if (shape(p)) hits++;
+                int hits = 0;
+                for (int sy = 0; sy < Samples; sy++)
+                {
+                    for (int sx = 0; sx < Samples; sx++)
+                    {
+                        var p = new Vector2((x + (sx + 0.5f) / Samples) / Size * 2f - 1f, (y + (sy + 0.5f) / Samples) / Size * 2f - 1f);
+                        if (shape(p)) hits++;
+                    }
+                }
+                // White with coverage as alpha; premultiplied edges would darken under tints.
+                pixels[y * Size + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(hits * 255 / (Samples * Samples)));
             }
-            // White with coverage as alpha; premultiplied edges would darken under tints.
-            pixels[y * Size + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(hits * 255 / (Samples * Samples)));
         }
+
         return pixels;
     }
 
@@ -55,13 +60,16 @@ internal sealed class SpriteTextures : IDisposable
     {
         var pixels = new Raylib_cs.Color[GlowSize * GlowSize];
         for (int y = 0; y < GlowSize; y++)
-        for (int x = 0; x < GlowSize; x++)
         {
-            float d = new Vector2((x + 0.5f) / GlowSize * 2f - 1f, (y + 0.5f) / GlowSize * 2f - 1f).Length();
-            float a = MathF.Max(0f, 1f - d);
-            a = a * a * (3f - 2f * a);
-            pixels[y * GlowSize + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(a * 255f));
+            for (int x = 0; x < GlowSize; x++)
+            {
+                float d = new Vector2((x + 0.5f) / GlowSize * 2f - 1f, (y + 0.5f) / GlowSize * 2f - 1f).Length();
+                float a = MathF.Max(0f, 1f - d);
+                a = a * a * (3f - 2f * a);
+                pixels[y * GlowSize + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(a * 255f));
+            }
         }
+
         return pixels;
     }
 

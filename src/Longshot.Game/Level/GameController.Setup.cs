@@ -1,20 +1,18 @@
 using Longshot.Engine;
-using Longshot.Game.Campaign;
 using Longshot.Game.Core;
 using Longshot.Game.Platform;
+using Longshot.Kits.Weapons;
 
 namespace Longshot.Game.LevelPlay;
 
 public sealed partial class GameController
 {
-    /// <summary>The kit slot of the grenade weapon.</summary>
-    public const int GrenadeSlot = 10;
-
     private readonly List<Component> _playerSounds = new();
 
     /// <summary>Prepares the chosen level before any object of the scene has started.</summary>
     protected override void Awake()
     {
+        WiredFields.Check(this);
         lastStoryIndex = Prefs.GetInt(StaticKey.LastStoryIndex, 0);
         lastLevelIndex = Prefs.GetInt(Keys.LastLevelIndex(Prefs.GetInt(StaticKey.LastStoryIndex, 0)), 0);
         LevelToPlay = Prefs.GetInt(StaticKey.LevelToPlay, 1);
@@ -33,10 +31,10 @@ public sealed partial class GameController
 
         var level = CurrentLevel;
         var weapons = Weapons();
-        int primary = Prefs.GetInt(StaticKey.ZORVPrimaryWeapon, 2);
+        int primary = Prefs.GetInt(StaticKey.ZORVPrimaryWeapon, Arsenal.StarterRifleSlot);
         weapons.SetOwned(primary, true);
         weapons.SetReserve(primary, level._Primary_WeaponAmo);
-        int secondary = Prefs.GetInt(StaticKey.ZORVSecondaryWeapon, 4);
+        int secondary = Prefs.GetInt(StaticKey.ZORVSecondaryWeapon, Arsenal.PistolSlot);
         if (secondary != -1)
         {
             weapons.SetOwned(secondary, true);
@@ -44,10 +42,10 @@ public sealed partial class GameController
         }
         if (level._Grenade_Amo != 0)
         {
-            weapons.SetOwned(GrenadeSlot, true);
-            weapons.SetReserve(GrenadeSlot, level._Grenade_Amo);
+            weapons.SetOwned(Arsenal.GrenadeSlot, true);
+            weapons.SetReserve(Arsenal.GrenadeSlot, level._Grenade_Amo);
         }
-        weapons.FirstDrawnSlot = Prefs.GetInt(StaticKey.ZORVPrimaryWeapon, 2);
+        weapons.FirstDrawnSlot = Prefs.GetInt(StaticKey.ZORVPrimaryWeapon, Arsenal.StarterRifleSlot);
 
         Look().Sensitivity = Prefs.GetFloat(StaticKey.AIMSensitivity, 0.5f) * 10f;
         totalBullets = PlayerBulletsCounts();
@@ -55,15 +53,15 @@ public sealed partial class GameController
 
     /// <summary>The level record being played.</summary>
     private Level._Level_Information CurrentLevel =>
-        GameData._inst!._all_Story_Info[lastStoryIndex]._all_Level_Info[lastLevelIndex];
+        Services.Data._all_Story_Info[lastStoryIndex]._all_Level_Info[lastLevelIndex];
 
     /// <summary>The rounds held now with the equipped primary and secondary weapons; the grenade never counts.</summary>
     public float PlayerBulletsCounts()
     {
         var weapons = Weapons();
-        int p = Prefs.GetInt(StaticKey.ZORVPrimaryWeapon, 2);
+        int p = Prefs.GetInt(StaticKey.ZORVPrimaryWeapon, Arsenal.StarterRifleSlot);
         int total = weapons.GetReserve(p) + weapons.GetLoaded(p);
-        int s = Prefs.GetInt(StaticKey.ZORVSecondaryWeapon, 4);
+        int s = Prefs.GetInt(StaticKey.ZORVSecondaryWeapon, Arsenal.PistolSlot);
         if (s != -1) total += weapons.GetReserve(s) + weapons.GetLoaded(s);
         return total;
     }
@@ -71,7 +69,7 @@ public sealed partial class GameController
     private void SwitchPlayerSounds(bool on)
     {
         _playerSounds.Clear();
-        Player!.GetComponentsInChildren(_playerSounds, includeInactive: false);
+        Found(Player).GetComponentsInChildren(_playerSounds, includeInactive: false);
         foreach (var c in _playerSounds)
             if (IsAudioSource(c)) c.Enabled = on;
     }

@@ -1,8 +1,7 @@
 using System.Reflection;
-using Longshot.Game.Core;
 using Longshot.Testing;
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Game.Tests.Menus;
 
 public class MenuVersionTests
 {
@@ -10,9 +9,9 @@ public class MenuVersionTests
     public void TheMenuCornerShowsTheVersionTheBuildStamped()
     {
         var stamped = typeof(MenuVersionTests).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()!.InformationalVersion;
-        using var game = new GameHarness(firstScene: GameScenes.Menu);
-        game.Step(2);
+        using var rig = new MenuRig();
 
-        Assert.Equal("v" + stamped, game.Host.TextOf("Version"));
+        Assert.True(rig.Shown("Version"));
+        Assert.Equal("v" + stamped, rig.Host.TextOf("Version"));
     }
 }

@@ -35,20 +35,23 @@ public static class LevelGeometry
         return overview;
     }
 
-    /// <summary>Child L + 1: the level's start marker, its enemies under "LevelEnemy", and its own boxes, crates and barrels.</summary>
-    public static GameObject BuildLevel(Transform container, int levelIndex, LevelLayout layout, int seed)
+    /// <summary>
+    /// Child L + 1: the level's start marker, its enemies under "LevelEnemy" (each tuned by its kind's entry in
+    /// <paramref name="enemyTuning"/>), and its own boxes, crates and barrels.
+    /// </summary>
+    public static GameObject BuildLevel(Transform container, int levelIndex, LevelLayout layout, int seed, EnemyTuning enemyTuning)
     {
         var root = new GameObject("Level" + (levelIndex + 1), container);
         var start = new GameObject("PlayerPosition", root.Transform);
         start.Transform.Position = layout.Start;
-        start.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, layout.StartYaw * MathF.PI / 180f);
+        start.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(layout.StartYaw));
         Fill(root.Transform, layout, layout.Start);
         var enemies = new GameObject("LevelEnemy", root.Transform);
         for (int i = 0; i < layout.Enemies.Length; i++)
         {
             var e = layout.Enemies[i];
             var kind = e.Kind == "CharacterKit" ? EnemyKind.CharacterKit : EnemyKind.AiKit;
-            EnemyFactory.Create(kind, "Enemy" + (i + 1), e.At, e.Yaw, seed + i * 31, enemies.Transform, e.Patrol);
+            EnemyFactory.Create(kind, enemyTuning[kind], "Enemy" + (i + 1), e.At, e.Yaw, seed + i * 31, enemies.Transform, e.Patrol);
         }
         return root;
     }
