@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Longshot.Engine;
@@ -60,7 +59,6 @@ internal sealed class ObjectCloner(GameRuntime runtime)
         return copy;
     }
 
-    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "The cloned components are the game's own types, whose assemblies a trimmed release keeps whole (it trims the framework only), so their fields and the List<T> constructors they hold stay.")]
     private static void Repoint(Component copy, Dictionary<object, object> map)
     {
         foreach (var field in FieldsOf(copy.GetType()))
@@ -91,8 +89,6 @@ internal sealed class ObjectCloner(GameRuntime runtime)
         }
     }
 
-    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The cloned components are the game's own types, whose assemblies a trimmed release keeps whole (it trims the framework only), so their fields and the List<T> constructors they hold stay.")]
-    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The cloned components are the game's own types, whose assemblies a trimmed release keeps whole (it trims the framework only), so their fields and the List<T> constructors they hold stay.")]
     private static FieldInfo[] FieldsOf(Type type)
     {
         lock (FieldCache)
