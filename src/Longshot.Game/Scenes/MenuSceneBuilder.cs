@@ -24,8 +24,6 @@ public static class MenuSceneBuilder
         BackdropBuilder.Build(turnDegreesPerSecond: 2.5f);
         var canvas = Kit.Canvas("MenuCanvas");
         Kit.Panel("Shade", canvas.Transform, Palette.Night.WithAlpha(0.2f));
-        // Top right: the bottom edge is the ad banner's.
-        Kit.TextAt("Version", canvas.Transform, "v" + GameVersion.Text, 24f, Palette.Ink.WithAlpha(0.7f), new Vector2(1f, 0f), new Vector2(320f, 36f), new Vector2(-28f, 20f), Longshot.Engine.UI.TextAnchor.MiddleRight);
         if (content is null)
         {
             TitleBlock.Build(MainScreenBuilder.Band(canvas.Transform), new Vector2(0.5f, 0.5f), scale: 0.5f, position: new Vector2(0f, -40f));
@@ -38,6 +36,8 @@ public static class MenuSceneBuilder
         menu.links = content.Links;
 
         menu.menuScreen = MainScreenBuilder.Build(canvas.Transform, menu, ui);
+        // Top left, over the band and under the other screens: the top right holds the counters, the bottom the ad banner.
+        Kit.TextAt("Version", canvas.Transform, "v" + GameVersion.Text, 24f, Palette.Ink.WithAlpha(0.7f), Vector2.Zero, new Vector2(320f, 36f), new Vector2(28f, 20f), Longshot.Engine.UI.TextAnchor.MiddleLeft);
 
         menu.storyAndLevelScreen = StoryAndLevelScreenBuilder.Build(canvas.Transform, menu, ui);
         LevelPictures.RequestAll(content);
