@@ -16,6 +16,8 @@ public static class ConsentScreen
     {
         var back = AdUi.Box("GDPR", canvas, AdUi.Night.WithAlpha(0.96f), takesPointer: true);
         back.rectTransform.Stretch();
+        // The question needs the pointer: a level behind it must not capture the mouse.
+        back.GameObject.AddComponent<FreeCursorWhileShown>();
         var card = AdUi.Box("Card", back.Transform, AdUi.Panel, 32f);
         card.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(1120f, 640f));
         var stripe = AdUi.Box("Stripe", card.Transform, AdUi.AdYellow, 4f);

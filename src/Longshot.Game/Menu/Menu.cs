@@ -95,10 +95,11 @@ public sealed class Menu : Component
         Audio.PlayUIButtonSound();
         DisableAllScreen();
         loadingScreen!.SetActive(true);
-        int s = Prefs.GetInt(StaticKey.LastStoryIndex, 0);
-        int l = Prefs.GetInt(Keys.LastLevelIndex(s), 0);
+        var stories = GameData._inst!._all_Story_Info;
+        int s = StoredChoice.StoryIndex(stories.Length);
+        int l = StoredChoice.LevelIndex(s, stories[s]._all_Level_Info.Length);
         Prefs.SetInt(StaticKey.LevelToPlay, l + 1);
-        var scene = GameData._inst!._all_Story_Info[s].storySceneName;
+        var scene = stories[s].storySceneName;
         StartCoroutine(LoadAsynchronously(scene));
     }
 
