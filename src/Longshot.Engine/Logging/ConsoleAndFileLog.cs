@@ -42,5 +42,11 @@ public sealed class ConsoleAndFileLog : ILogSink, IDisposable
     internal static string Flatten(string line) =>
         line.Contains('\n') || line.Contains('\r') ? line.Replace("\r\n", " | ").Replace('\n', ' ').Replace('\r', ' ') : line;
 
-    public void Dispose() => _file?.Dispose();
+    /// <summary>Closes the file; later lines still go to standard output.</summary>
+    public void Dispose()
+    {
+        var file = _file;
+        _file = null;
+        file?.Dispose();
+    }
 }

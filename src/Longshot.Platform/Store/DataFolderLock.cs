@@ -14,7 +14,7 @@ public sealed class DataFolderLock : IDisposable
 
     private DataFolderLock(FileStream file) => _file = file;
 
-    /// <summary>Takes the lock on <paramref name="folder"/> (which must exist).</summary>
+    /// <summary>Takes the lock on <paramref name="folder"/>, creating the folder when it is missing.</summary>
     /// <exception cref="DataFolderInUseException">Another process holds the lock.</exception>
     /// <exception cref="DataFolderUnavailableException">The lock file cannot be created.</exception>
     public static DataFolderLock Acquire(string folder)
@@ -22,6 +22,7 @@ public sealed class DataFolderLock : IDisposable
         var path = Path.Combine(folder, FileName);
         try
         {
+            Directory.CreateDirectory(folder);
             // FileShare.None is an exclusive, non-blocking flock on Unix and a sharing lock on Windows.
             return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1));
         }
