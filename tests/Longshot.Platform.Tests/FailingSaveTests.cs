@@ -66,6 +66,22 @@ public class FailingSaveTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_checkpoint_the_file_refuses_is_reported_and_cleared_once_a_retry_gets_through()
+    {
+        using var folder = new TempFolder();
+        using var store = StoreFiles.Open(folder.Path);
+        store.SetInt("Cash", 50);
+        store.SimulateReadOnlyFile(true);
+        store.Checkpoint();
+        Assert.Equal(("the save file is read-only", 0), (store.SaveProblem, store.UnsavedCount));
+        Assert.False(store.RetryUnsaved());
+
+        store.SimulateReadOnlyFile(false);
+        Assert.True(store.RetryUnsaved());
+        Assert.Null(store.SaveProblem);
+    }
+
+    [Fact]
     public void A_full_disk_during_play_is_named_as_such_and_the_values_land_once_space_is_free()
     {
         using var disk = SmallDisk.Mount();

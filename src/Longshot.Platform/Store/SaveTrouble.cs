@@ -26,7 +26,7 @@ internal sealed class SaveTrouble(string path, Action<string> log)
         FlushRepeats();
         Problem = PlayerReason(ex);
         _lastDetail = detail;
-        log($"Progress cannot be saved to '{path}': {Problem} ({ex.Message.Trim()}); keeping {unsaved} unsaved value(s) in memory and retrying");
+        log($"Progress cannot be saved to '{path}': {Problem} ({ex.Message.Trim()}); {unsaved} value(s) kept in memory only, retrying");
     }
 
     public void Recovered()
