@@ -6,9 +6,9 @@ namespace Longshot.Desktop.Tests;
 /// <summary>Runs the built game as a child process and collects what it printed.</summary>
 internal sealed record GameRun(int ExitCode, string StdOut, string StdErr)
 {
-    public static GameRun Start(IEnumerable<string> args, bool withoutDisplay = false, int timeoutSeconds = 90, IReadOnlyDictionary<string, string>? environment = null)
+    public static GameRun Start(IEnumerable<string> args, bool withoutDisplay = false, int timeoutSeconds = 90, IReadOnlyDictionary<string, string>? environment = null, string? gameFolder = null)
     {
-        using var running = Running.Launch(args, withoutDisplay, environment);
+        using var running = Running.Launch(args, withoutDisplay, environment, gameFolder);
         return running.WaitForEnd(timeoutSeconds);
     }
 
@@ -34,16 +34,17 @@ internal sealed record GameRun(int ExitCode, string StdOut, string StdErr)
 
         public string StdOut { get { lock (_out) return _out.ToString(); } }
 
-        public static Running Launch(IEnumerable<string> args, bool withoutDisplay = false, IReadOnlyDictionary<string, string>? environment = null)
+        public static Running Launch(IEnumerable<string> args, bool withoutDisplay = false, IReadOnlyDictionary<string, string>? environment = null, string? gameFolder = null)
         {
+            var folder = gameFolder ?? AppContext.BaseDirectory;
             var start = new ProcessStartInfo("dotnet")
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
                 UseShellExecute = false,
-                WorkingDirectory = AppContext.BaseDirectory,
+                WorkingDirectory = folder,
             };
-            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Longshot.dll"));
+            start.ArgumentList.Add(Path.Combine(folder, "Longshot.dll"));
             foreach (var a in args) start.ArgumentList.Add(a);
             if (withoutDisplay)
             {

@@ -115,6 +115,31 @@ public sealed class StartupReliabilityTests(ITestOutputHelper output) : IDisposa
     }
 
     [Fact]
+    public void ABrokenCampaignStopsTheGameBeforeAnythingIsMadeInTheDataFolder()
+    {
+        if (NoDisplay()) return;
+        var game = Path.Combine(_folder, "game");
+        CopyFolder(AppContext.BaseDirectory, game);
+        File.WriteAllText(Path.Combine(game, "content", "campaign.json"), "{ \"stories\": [] }");
+        var data = Path.Combine(_folder, "data");
+
+        var run = GameRun.Start(["--data", data, "--quit-after", "2"], gameFolder: game);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("campaign.json", run.StdErr);
+        Assert.False(Directory.Exists(data), "the data folder was made for a game that cannot start");
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+    }
+
+    [Fact]
     public void ADisplayWithNoServerBehindItEndsWithTheNoDisplayMessage()
     {
         var run = GameRun.Start(["--data", _folder, "--quit-after", "1"], environment: new Dictionary<string, string> { ["DISPLAY"] = ":87", ["WAYLAND_DISPLAY"] = "" });
