@@ -1,5 +1,3 @@
-using Longshot.Engine;
-
 namespace Longshot.Engine.Tests;
 
 /// <summary>An error thrown every frame must not flood the log or grow memory without end.</summary>

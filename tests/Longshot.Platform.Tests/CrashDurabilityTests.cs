@@ -1,5 +1,3 @@
-using Longshot.Platform.Store;
-
 namespace Longshot.Platform.Tests;
 
 public class CrashDurabilityTests
@@ -9,7 +7,7 @@ public class CrashDurabilityTests
     private const string CounterAsFloatKey = "crash.counterAsFloat";
 
     [Fact]
-    public async Task Every_acknowledged_write_survives_the_process_being_killed()
+    public async Task EveryAcknowledgedWriteSurvivesTheProcessBeingKilled()
     {
         using var folder = new TempFolder();
         using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
@@ -37,7 +35,7 @@ public class CrashDurabilityTests
     }
 
     [Fact]
-    public async Task Writes_made_together_are_all_there_or_all_absent_after_a_kill()
+    public async Task WritesMadeTogetherAreAllThereOrAllAbsentAfterAKill()
     {
         using var folder = new TempFolder();
         using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));

@@ -1,7 +1,7 @@
 using Longshot.Engine;
-using Longshot.Platform.Sound;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
+using Longshot.Platform.Sound;
 using Longshot.Platform.Store;
 using Raylib_cs;
 
@@ -87,6 +87,7 @@ public static class DesktopApp
     {
         var app = new DesktopAppServices(log);
         using var session = new GameSession(log, app);
+        session.UsePictureCache(Path.Combine(dataFolder, "cache", "pictures"));
         SoundService sound;
         try { sound = DesktopBoot.Start(session.Runtime, store, content, options.FirstScene, log); }
         catch (ArgumentException e)

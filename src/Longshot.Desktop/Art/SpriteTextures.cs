@@ -14,6 +14,13 @@ internal sealed class SpriteTextures : IDisposable
 
     public bool TryGet(Sprite sprite, out Texture2D texture) => _textures.TryGetValue(sprite.Name, out texture);
 
+    /// <summary>Keeps a picture drawn elsewhere under its sprite's name; it is unloaded with the icons.</summary>
+    public void AddPicture(string name, Texture2D texture)
+    {
+        if (_textures.Remove(name, out var old)) Raylib.UnloadTexture(old);
+        _textures[name] = texture;
+    }
+
     public void PaintAll()
     {
         foreach (var (name, shape) in SpriteArt.Icons) Add(name, Paint(shape));
@@ -36,18 +43,23 @@ internal sealed class SpriteTextures : IDisposable
     {
         var pixels = new Raylib_cs.Color[Size * Size];
         for (int y = 0; y < Size; y++)
-        for (int x = 0; x < Size; x++)
         {
-            int hits = 0;
-            for (int sy = 0; sy < Samples; sy++)
-            for (int sx = 0; sx < Samples; sx++)
+            for (int x = 0; x < Size; x++)
             {
-                var p = new Vector2((x + (sx + 0.5f) / Samples) / Size * 2f - 1f, (y + (sy + 0.5f) / Samples) / Size * 2f - 1f);
-                if (shape(p)) hits++;
+                int hits = 0;
+                for (int sy = 0; sy < Samples; sy++)
+                {
+                    for (int sx = 0; sx < Samples; sx++)
+                    {
+                        var p = new Vector2((x + (sx + 0.5f) / Samples) / Size * 2f - 1f, (y + (sy + 0.5f) / Samples) / Size * 2f - 1f);
+                        if (shape(p)) hits++;
+                    }
+                }
+                // White with coverage as alpha; premultiplied edges would darken under tints.
+                pixels[y * Size + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(hits * 255 / (Samples * Samples)));
             }
-            // White with coverage as alpha; premultiplied edges would darken under tints.
-            pixels[y * Size + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(hits * 255 / (Samples * Samples)));
         }
+
         return pixels;
     }
 
@@ -55,13 +67,16 @@ internal sealed class SpriteTextures : IDisposable
     {
         var pixels = new Raylib_cs.Color[GlowSize * GlowSize];
         for (int y = 0; y < GlowSize; y++)
-        for (int x = 0; x < GlowSize; x++)
         {
-            float d = new Vector2((x + 0.5f) / GlowSize * 2f - 1f, (y + 0.5f) / GlowSize * 2f - 1f).Length();
-            float a = MathF.Max(0f, 1f - d);
-            a = a * a * (3f - 2f * a);
-            pixels[y * GlowSize + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(a * 255f));
+            for (int x = 0; x < GlowSize; x++)
+            {
+                float d = new Vector2((x + 0.5f) / GlowSize * 2f - 1f, (y + 0.5f) / GlowSize * 2f - 1f).Length();
+                float a = MathF.Max(0f, 1f - d);
+                a = a * a * (3f - 2f * a);
+                pixels[y * GlowSize + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(a * 255f));
+            }
         }
+
         return pixels;
     }
 

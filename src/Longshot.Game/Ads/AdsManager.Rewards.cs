@@ -1,6 +1,5 @@
-#pragma warning disable IDE1006 // the service's names are the game's own
 using Longshot.Engine;
-using Longshot.Game.Economy;
+using Longshot.Game.Core;
 
 namespace Longshot.Game.Ads;
 
@@ -37,14 +36,11 @@ public sealed partial class AdsManager
                 else if (!weapons.SetHeldWeaponReserve(BulletReward)) Debug.Log("Ammunition reward not paid: no weapon in hand");
                 break;
             case RewardType.Medal:
-                Economy().AddMedal(rewardAmount);
+                Services.Economy.AddMedal(rewardAmount);
                 break;
             case RewardType.Cash:
-                Economy().AddCash(rewardAmount);
+                Services.Economy.AddCash(rewardAmount);
                 break;
         }
     }
-
-    private static GameEconomy Economy() =>
-        GameEconomy.instance is { IsAlive: true } economy ? economy : throw new InvalidOperationException("No GameEconomy is live to pay the reward");
 }

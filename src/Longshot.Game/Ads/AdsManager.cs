@@ -1,4 +1,3 @@
-#pragma warning disable IDE1006 // the service's names are the game's own
 using System.Collections;
 using Longshot.Engine;
 using Longshot.Game.Core;
@@ -23,10 +22,13 @@ public sealed partial class AdsManager : Component
     public int rewardAmount = 25;
     public bool dontShowBannerInGamePlay;
     public RewardType currentRewardType = RewardType.Free;
-    public GameObject GDPR = null!;
+    // Filled by whoever places the service, and checked when it starts.
+#nullable disable annotations
+    [Wired] public GameObject GDPR;
 
     /// <summary>The ads package this service asks for every placement.</summary>
-    public IAdService adService = null!;
+    [Wired] public IAdService adService;
+#nullable restore annotations
 
     /// <summary>The privacy policy page (a setting of the game's links).</summary>
     public string privacyPolicyLink = "";
@@ -38,6 +40,7 @@ public sealed partial class AdsManager : Component
     protected override void Start()
     {
         if (!ReferenceEquals(instance, this)) return; // a later copy takes no part in the consent flow
+        WiredFields.Check(this);
         Time.TimeScale = 0f;
         if (adService.HasConsentChoice)
         {
@@ -45,7 +48,10 @@ public sealed partial class AdsManager : Component
             Time.TimeScale = 1f;
             GDPR.SetActive(false);
         }
-        else GDPR.SetActive(true);
+        else
+        {
+            GDPR.SetActive(true);
+        }
     }
 
     /// <summary>

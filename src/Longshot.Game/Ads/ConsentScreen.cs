@@ -1,7 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Engine.UI;
-using Longshot.Platform.Ads;
+using static Longshot.Game.Scenes.GameUi;
 
 namespace Longshot.Game.Ads;
 
@@ -14,25 +14,25 @@ public static class ConsentScreen
 
     public static GameObject Build(Transform canvas, AdsManager ads)
     {
-        var back = AdUi.Box("GDPR", canvas, AdUi.Night.WithAlpha(0.96f), takesPointer: true);
+        var back = Kit.Box("GDPR", canvas, Palette.Night.WithAlpha(0.96f), takesPointer: true);
         back.rectTransform.Stretch();
         // The question needs the pointer: a level behind it must not capture the mouse.
         back.GameObject.AddComponent<FreeCursorWhileShown>();
-        var card = AdUi.Box("Card", back.Transform, AdUi.Panel, 32f);
+        var card = Kit.Box("Card", back.Transform, Palette.Surface, 32f);
         card.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(1120f, 640f));
-        var stripe = AdUi.Box("Stripe", card.Transform, AdUi.AdYellow, 4f);
+        var stripe = Kit.Box("Stripe", card.Transform, Palette.Highlight, 4f);
         stripe.rectTransform.Place(Vector2.Zero, new Vector2(120f, 8f), new Vector2(80f, 56f));
 
-        var title = AdUi.Label("Title", card.Transform, "Before you play", 60f, AdUi.Paper, TextAnchor.MiddleLeft, bold: true);
+        var title = Kit.Line("Title", card.Transform, "Before you play", 60f, Palette.Ink, TextAnchor.MiddleLeft, bold: true);
         title.rectTransform.Place(Vector2.Zero, new Vector2(960f, 80f), new Vector2(80f, 84f));
-        var body = AdUi.Label("Body", card.Transform, Body, 32f, AdUi.Muted, TextAnchor.UpperLeft);
+        var body = Kit.Line("Body", card.Transform, Body, 32f, Palette.Muted, TextAnchor.UpperLeft);
         body.wrap = true;
         body.rectTransform.Place(Vector2.Zero, new Vector2(960f, 200f), new Vector2(80f, 190f));
 
-        Bind(AdUi.Button("Personal", card.Transform, AdUi.AdYellow, "Personalised ads", 34f, AdUi.Night, out _, 18f), new Vector2(80f, 392f), new Vector2(470f, 104f), ads.Personal);
-        Bind(AdUi.Button("Random", card.Transform, AdUi.Line, "Non-personalised ads", 34f, AdUi.Paper, out _, 18f), new Vector2(570f, 392f), new Vector2(470f, 104f), ads.Random);
-        Bind(AdUi.Button("GDPR_Cancle", card.Transform, Color.Clear, "Ask me later", 30f, AdUi.Muted, out _), new Vector2(64f, 526f), new Vector2(300f, 76f), ads.GDPR_Cancle);
-        Bind(AdUi.Button("Privacy_Policy", card.Transform, Color.Clear, "Privacy policy", 30f, AdUi.Muted, out _), new Vector2(756f, 526f), new Vector2(300f, 76f), ads.Privacy_Policy);
+        Bind(Kit.CaptionButton("Personal", card.Transform, Palette.Highlight, "Personalised ads", 34f, Palette.Night, out _, 18f), new Vector2(80f, 392f), new Vector2(470f, 104f), ads.Personal);
+        Bind(Kit.CaptionButton("Random", card.Transform, Palette.Raised, "Non-personalised ads", 34f, Palette.Ink, out _, 18f), new Vector2(570f, 392f), new Vector2(470f, 104f), ads.Random);
+        Bind(Kit.CaptionButton("GDPR_Cancle", card.Transform, Color.Clear, "Ask me later", 30f, Palette.Muted, out _), new Vector2(64f, 526f), new Vector2(300f, 76f), ads.GDPR_Cancle);
+        Bind(Kit.CaptionButton("Privacy_Policy", card.Transform, Color.Clear, "Privacy policy", 30f, Palette.Muted, out _), new Vector2(756f, 526f), new Vector2(300f, 76f), ads.Privacy_Policy);
         return back.GameObject;
     }
 

@@ -1,4 +1,3 @@
-#pragma warning disable IDE1006 // the service's names are the game's own
 using CrossGames;
 using Longshot.Engine;
 using Longshot.Game.Core;
@@ -18,21 +17,27 @@ public sealed class CrossGamePermotion : Component
     public static CrossGamePermotion? instance;
 
     public Games_Information[] _game_info = Array.Empty<Games_Information>();
-    public GameObject _fg_ad = null!;
-    public PromoArtView _fg_image = null!;
+#nullable disable annotations
+    [Wired] public GameObject _fg_ad;
+    [Wired] public PromoArtView _fg_image;
+#nullable restore annotations
 
     /// <summary>The link a touch on the full-screen promotion opens: the publisher's page until a game is shown.</summary>
     public string _default_url = "";
 
     protected override void Awake() => KeptAlive.Claim(ref instance, this);
 
-    protected override void Start() => _fg_ad.SetActive(false);
+    protected override void Start()
+    {
+        WiredFields.Check(this);
+        _fg_ad.SetActive(false);
+    }
 
     public void ShowCrossPromoAd()
     {
         int n = _game_info.Length;
         if (n == 0) return; // nothing to promote: the menu carries on without the ad
-        int r = Engine.Random.Range(0, n);
+        int r = GameRandom.Range(0, n);
         _fg_image.sprite = _game_info[r].gameSprite;
         _default_url = _game_info[r].gameLink;
         _fg_ad.SetActive(true);

@@ -1,4 +1,3 @@
-#pragma warning disable IDE1006 // the record's names are the game's own
 using Longshot.Platform.Ads;
 
 namespace CrossGames;
@@ -8,6 +7,6 @@ public sealed class Games_Information
 {
     public int gameNumber;
     public string gameLink = "";
-    public PromoPicture gameSprite = null!;
-    public PromoPicture gameIconSprite = null!;
+    public required PromoPicture gameSprite;
+    public required PromoPicture gameIconSprite;
 }

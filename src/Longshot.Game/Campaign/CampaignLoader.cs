@@ -10,22 +10,11 @@ public static class CampaignLoader
 {
     public const string FileName = "campaign.json";
 
-    public static Campaign LoadFile(string path)
-    {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentException($"{path}: cannot be read ({e.Message})", e);
-        }
-        return Parse(text, Path.GetFileName(path));
-    }
+    public static Campaign LoadFile(string path) => Parse(ContentJson.ReadFile(path), Path.GetFileName(path));
 
     public static Campaign Parse(string json, string fileName = FileName)
     {
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
-        catch (JsonException e) { throw new ContentException($"{fileName}: not valid JSON ({e.Message})", e); }
+        var doc = ContentJson.Parse(json, fileName);
         using (doc)
         {
             var root = new JsonFields(doc.RootElement, fileName);

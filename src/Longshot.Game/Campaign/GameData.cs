@@ -1,4 +1,3 @@
-#pragma warning disable IDE1006 // the holder's names are the game's own
 using Longshot.Engine;
 using Longshot.Game.Core;
 using Story;

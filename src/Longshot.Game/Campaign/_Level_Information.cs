@@ -1,4 +1,3 @@
-#pragma warning disable IDE1006 // the campaign's record and field names are the game's own
 namespace Level;
 
 /// <summary>One level: what the player carries in, the time limit and the rewards of a success.</summary>

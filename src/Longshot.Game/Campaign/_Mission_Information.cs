@@ -1,4 +1,3 @@
-#pragma warning disable IDE1006 // the campaign's record and field names are the game's own
 namespace Mission;
 
 /// <summary>A named group of levels, kept for authoring; nothing reads it.</summary>

@@ -1,4 +1,3 @@
-#pragma warning disable IDE1006 // the campaign's record and field names are the game's own
 namespace Story;
 
 /// <summary>One story of the campaign: a scene holding a row of levels.</summary>

@@ -11,11 +11,14 @@ public sealed class Loading : Component
     /// <summary>Seconds of game time before "Menu" loads.</summary>
     public float waitForSecond;
 
+    // Filled by the scene builder and checked when the behaviour wakes.
+#nullable disable annotations
     /// <summary>The spinner's rectangle, turned every frame.</summary>
-    public RectTransform? rectComponent;
+    [Wired] public RectTransform rectComponent;
 
     /// <summary>The spinner's radially filled image, its fill grown and shrunk every frame.</summary>
-    public Image? imageComp;
+    [Wired] public Image imageComp;
+#nullable restore annotations
 
     /// <summary>True while the fill grows.</summary>
     public bool up;
@@ -29,18 +32,20 @@ public sealed class Loading : Component
     /// <summary>Fill removed per frame while shrinking.</summary>
     public float closeSpeed = 0.01f;
 
+    protected override void Awake() => WiredFields.Check(this);
+
     protected override void Start() => StartCoroutine(LoadScene(GameScenes.Menu));
 
     protected override void Update()
     {
-        rectComponent!.Transform.Rotate(new Vector3(0f, 0f, -(rotateSpeed * Time.DeltaTime)));
+        rectComponent.Transform.Rotate(new Vector3(0f, 0f, -(rotateSpeed * Time.DeltaTime)));
         changeSize();
     }
 
     /// <summary>One step of the spinner's fill: fixed amounts per frame, not scaled by the frame time.</summary>
     public void changeSize()
     {
-        var image = imageComp!;
+        var image = imageComp;
         float f = image.fillAmount;
         if (f < 0.3f && up) image.fillAmount = f + openSpeed;
         else if (f >= 0.3f && up) up = false;

@@ -49,7 +49,10 @@ public sealed class SaveNotice : Component
                 problem = Prefs.SaveProblem;
             }
         }
-        else _untilRetry = RetrySeconds;
+        else
+        {
+            _untilRetry = RetrySeconds;
+        }
         if (ReferenceEquals(problem, _shown)) return;
         _shown = problem;
         if (problem is not null) reasonText!.text = ReasonLine(problem);
@@ -60,21 +63,21 @@ public sealed class SaveNotice : Component
     public static void Place()
     {
         if (instance is { IsAlive: true }) return;
-        var canvas = UiKit.Canvas("SaveNotice", SortOrder);
+        var canvas = GameUi.Kit.Canvas("SaveNotice", SortOrder);
         canvas.GetComponent<RectTransform>()!.Stretch();
         var notice = canvas.AddComponent<SaveNotice>();
 
-        var strip = UiBuild.Image("Strip", canvas.Transform, Palette.Night.WithAlpha(0.94f), 18f);
+        var strip = UiBuild.Image("Strip", canvas.Transform, GameUi.Palette.Night.WithAlpha(0.94f), 18f);
         strip.raycastTarget = false;
         strip.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(1240f, 118f), new Vector2(0f, 24f));
-        var accent = UiBuild.Image("Accent", strip.Transform, Palette.Orange, 4f);
+        var accent = UiBuild.Image("Accent", strip.Transform, GameUi.Palette.Accent, 4f);
         accent.raycastTarget = false;
         accent.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0.5f), new Vector2(10f, 78f), new Vector2(26f, 0f));
 
-        var title = UiBuild.Label("Title", strip.Transform, Title, 34f, Palette.Orange, TextAnchor.MiddleLeft, bold: true, wrap: false);
+        var title = UiBuild.Label("Title", strip.Transform, Title, 34f, GameUi.Palette.Accent, TextAnchor.MiddleLeft, bold: true, wrap: false);
         title.raycastTarget = false;
         title.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0f), new Vector2(1160f, 48f), new Vector2(56f, 14f));
-        var reason = UiBuild.Label("Reason", strip.Transform, "", 25f, Palette.Cream, TextAnchor.MiddleLeft, bold: false, wrap: true);
+        var reason = UiBuild.Label("Reason", strip.Transform, "", 25f, GameUi.Palette.Ink, TextAnchor.MiddleLeft, bold: false, wrap: true);
         reason.raycastTarget = false;
         reason.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0f), new Vector2(1160f, 44f), new Vector2(56f, 62f));
 

@@ -11,7 +11,7 @@ namespace Longshot.Game.Core;
 public static class StoredChoice
 {
     /// <summary>The kit slot the first run equips as the primary weapon.</summary>
-    public const int FirstRunPrimarySlot = 2;
+    public const int FirstRunPrimarySlot = Longshot.Kits.Weapons.Arsenal.StarterRifleSlot;
 
     /// <summary>The secondary kit slot that means no secondary weapon.</summary>
     public const int NoSecondary = -1;
@@ -68,7 +68,7 @@ public static class StoredChoice
     /// <summary>"ZORVSecondaryWeapon" (default 4; −1 is none), or none when it names no slot of the kit.</summary>
     public static int SecondarySlot(int slotCount)
     {
-        int s = Prefs.GetInt(StaticKey.ZORVSecondaryWeapon, 4);
+        int s = Prefs.GetInt(StaticKey.ZORVSecondaryWeapon, Longshot.Kits.Weapons.Arsenal.PistolSlot);
         if (s == NoSecondary || (s >= 0 && s < slotCount)) return s;
         Report(StaticKey.ZORVSecondaryWeapon, s, $"names no weapon slot (the kit has {slotCount})", "no secondary weapon");
         return NoSecondary;

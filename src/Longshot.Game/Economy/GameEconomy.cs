@@ -1,4 +1,3 @@
-#pragma warning disable IDE1006 // the service's names are the game's own
 using Longshot.Engine;
 using Longshot.Game.Core;
 using Longshot.Game.Platform;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Longshot.Game.Core;
-using Longshot.Game.Economy;
 using Longshot.Game.Platform;
 
 namespace Longshot.Game.LevelPlay;
@@ -36,17 +35,17 @@ public sealed partial class GameController
         healthBouns = LevelScoring.HealthBonus(h);
         headShotBouns = LevelScoring.HeadShotBonus(Prefs.GetInt(StaticKey.LevelHeadShot, 0));
         totalBouns = levelBouns + headShotBouns + healthBouns + timeBouns;
-        levelBounsText!.text = Num(levelBouns);
-        healthBounsText!.text = Num(healthBouns);
-        timeBounsText!.text = Num(timeBouns);
-        headShotBounsText!.text = Num(headShotBouns);
-        totalBounsText!.text = Num(totalBouns);
-        levelMedalText!.text = Num(levelMedal);
-        GameEconomy.instance!.AddCash(totalBouns);
-        GameEconomy.instance.AddMedal(levelMedal);
+        levelBounsText.text = Num(levelBouns);
+        healthBounsText.text = Num(healthBouns);
+        timeBounsText.text = Num(timeBouns);
+        headShotBounsText.text = Num(headShotBouns);
+        totalBounsText.text = Num(totalBouns);
+        levelMedalText.text = Num(levelMedal);
+        Services.Economy.AddCash(totalBouns);
+        Services.Economy.AddMedal(levelMedal);
         int stars = LevelScoring.Stars(LevelScoring.StarScore(h, levelTime, level._time_To_CompleteLevel));
         Prefs.SetInt(Keys.StoryLevelStars(lastStoryIndex, LevelToPlay - 1), stars);
-        GameEconomy.instance.AddStar(stars);
+        Services.Economy.AddStar(stars);
         for (int i = 0; i < stars; i++) levelStars[i].color = starColor;
     }
 

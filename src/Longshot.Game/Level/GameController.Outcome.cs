@@ -56,13 +56,14 @@ public sealed partial class GameController
         PlayerUiDisable();
         Audio.PauseAllMusic();
         Time.TimeScale = 0f;
-        gameControllerUi!.SetActive(false);
-        if (LevelToPlay + 1 < AllLevels!.Transform.ChildCount)
+        gameControllerUi.SetActive(false);
+        if (LevelToPlay + 1 < Found(AllLevels).Transform.ChildCount)
         {
             var key = Keys.StoryLevelCompleted(lastStoryIndex);
             if (Prefs.GetInt(key, 0) < LevelToPlay) Prefs.SetInt(key, LevelToPlay);
         }
-        gameCompleteScreen!.SetActive(true);
+        nextLevelButton.SetActive(LevelToPlay + 1 < Found(AllLevels).Transform.ChildCount);
+        gameCompleteScreen.SetActive(true);
         UpdateEnemyKillShot();
         UpdateEnemyKillHeadShot();
         UpdateShotAccuracy();
@@ -75,7 +76,7 @@ public sealed partial class GameController
         PlayerUiDisable();
         Audio.PauseAllMusic();
         Time.TimeScale = 0f;
-        gameControllerUi!.SetActive(false);
-        gameFailScreen!.SetActive(true);
+        gameControllerUi.SetActive(false);
+        gameFailScreen.SetActive(true);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Longshot.Engine;
 using Longshot.Game.Ads;
 using Longshot.Game.Core;
@@ -13,8 +12,8 @@ public sealed partial class GameController
         dontRunAd = true;
         PlayerUiDisable();
         Time.TimeScale = 0f;
-        gameControllerUi!.SetActive(false);
-        gamePauseScreen!.SetActive(true);
+        gameControllerUi.SetActive(false);
+        gamePauseScreen.SetActive(true);
         Audio.PauseAllMusic();
         Ads.ShowInterstitial();
     }
@@ -24,8 +23,8 @@ public sealed partial class GameController
         dontRunAd = false;
         PlayerUiEnaable();
         Time.TimeScale = 1f;
-        gameControllerUi!.SetActive(true);
-        gamePauseScreen!.SetActive(false);
+        gameControllerUi.SetActive(true);
+        gamePauseScreen.SetActive(false);
         Audio.ResumeAllMusic();
     }
 
@@ -33,23 +32,23 @@ public sealed partial class GameController
     {
         if (!dontRunAd) Ads.ShowInterstitial();
         Time.TimeScale = 1f;
-        gameLoadingScreen!.SetActive(true);
+        gameLoadingScreen.SetActive(true);
         StartCoroutine(LoadAsynchronously(GameScenes.Menu));
     }
 
     public void RestartLevel()
     {
         Ads.ShowInterstitial();
-        gameLoadingScreen!.SetActive(true);
+        gameLoadingScreen.SetActive(true);
         StartCoroutine(LoadAsynchronously(SceneManager.GetActiveScene().Name));
     }
 
     public void NextLevel()
     {
         Ads.ShowInterstitial();
-        gameLoadingScreen!.SetActive(true);
+        gameLoadingScreen.SetActive(true);
         int n = LevelToPlay;
-        if (n + 1 < AllLevels!.Transform.ChildCount)
+        if (n + 1 < Found(AllLevels).Transform.ChildCount)
         {
             Prefs.SetInt(Keys.LastLevelIndex(lastStoryIndex), n);
             n++;
@@ -58,19 +57,10 @@ public sealed partial class GameController
         StartCoroutine(LoadAsynchronously(SceneManager.GetActiveScene().Name));
     }
 
-    public void ShowRewardedVideHealth()
-    {
-        Audio.PlayUIButtonSound();
-        Ads.rewardAmount = 0;
-        Ads.ShowRewardedVideo(RewardType.Health);
-    }
+    /// <summary>Health and ammunition rewards refill the kit, so the video pays no amount of its own.</summary>
+    public void ShowRewardedVideHealth() => RewardedVideoOffer.Show(RewardType.Health, 0);
 
-    public void ShowRewardedVideBullet()
-    {
-        Audio.PlayUIButtonSound();
-        Ads.rewardAmount = 0;
-        Ads.ShowRewardedVideo(RewardType.Bullet);
-    }
+    public void ShowRewardedVideBullet() => RewardedVideoOffer.Show(RewardType.Bullet, 0);
 
     /// <summary>Hides the kit's pain flash, crosshair and hit marker.</summary>
     public void PlayerUiDisable()

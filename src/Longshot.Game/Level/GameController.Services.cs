@@ -5,14 +5,14 @@ using Longshot.Game.Core;
 
 namespace Longshot.Game.LevelPlay;
 
-/// <summary>The services the level calls through their static instances; an absent one is an error of that step.</summary>
+/// <summary>The services the level calls through their static instances; an absent one fails naming the service.</summary>
 public sealed partial class GameController
 {
-    private static AdsManager Ads => AdsManager.instance ?? throw new InvalidOperationException("The ad placement service is not live");
+    private static AdsManager Ads => Services.Ads;
 
-    private static AudioClipFiles Audio => AudioClipFiles.instance ?? throw new InvalidOperationException("The audio service is not live");
+    private static AudioClipFiles Audio => Services.Audio;
 
     /// <summary>The asynchronous load behind the loading screen, drawing into its bar and percentage.</summary>
     public IEnumerator LoadAsynchronously(string sceneName) =>
-        SceneLoader.LoadAsynchronously(sceneName, loadingTopImage!, loadingScreenProgress!);
+        SceneLoader.LoadAsynchronously(sceneName, loadingTopImage, loadingScreenProgress);
 }

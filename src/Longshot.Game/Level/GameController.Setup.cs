@@ -1,21 +1,19 @@
 using Longshot.Engine;
-using Longshot.Game.Campaign;
 using Longshot.Game.Core;
 using Longshot.Game.Platform;
+using Longshot.Kits.Weapons;
 
 namespace Longshot.Game.LevelPlay;
 
 public sealed partial class GameController
 {
-    /// <summary>The kit slot of the grenade weapon.</summary>
-    public const int GrenadeSlot = 10;
-
     private readonly List<Component> _playerSounds = new();
 
     /// <summary>Prepares the chosen level before any object of the scene has started.</summary>
     protected override void Awake()
     {
-        var stories = GameData._inst!._all_Story_Info;
+        WiredFields.Check(this);
+        var stories = Services.Data._all_Story_Info;
         lastStoryIndex = StoredChoice.StoryIndex(stories.Length);
         (lastLevelIndex, LevelToPlay) = StoredChoice.LevelToOpen(lastStoryIndex, stories[lastStoryIndex]._all_Level_Info.Length);
 
@@ -44,8 +42,8 @@ public sealed partial class GameController
         }
         if (level._Grenade_Amo != 0)
         {
-            weapons.SetOwned(GrenadeSlot, true);
-            weapons.SetReserve(GrenadeSlot, level._Grenade_Amo);
+            weapons.SetOwned(Arsenal.GrenadeSlot, true);
+            weapons.SetReserve(Arsenal.GrenadeSlot, level._Grenade_Amo);
         }
         weapons.FirstDrawnSlot = StoredChoice.PrimarySlot(weapons.Weapons.Count);
 
@@ -55,7 +53,7 @@ public sealed partial class GameController
 
     /// <summary>The level record being played.</summary>
     private Level._Level_Information CurrentLevel =>
-        GameData._inst!._all_Story_Info[lastStoryIndex]._all_Level_Info[lastLevelIndex];
+        Services.Data._all_Story_Info[lastStoryIndex]._all_Level_Info[lastLevelIndex];
 
     /// <summary>The rounds held now with the equipped primary and secondary weapons; the grenade never counts.</summary>
     public float PlayerBulletsCounts()
@@ -71,7 +69,7 @@ public sealed partial class GameController
     private void SwitchPlayerSounds(bool on)
     {
         _playerSounds.Clear();
-        Player!.GetComponentsInChildren(_playerSounds, includeInactive: false);
+        Found(Player).GetComponentsInChildren(_playerSounds, includeInactive: false);
         foreach (var c in _playerSounds)
             if (IsAudioSource(c)) c.Enabled = on;
     }

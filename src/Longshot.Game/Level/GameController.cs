@@ -1,4 +1,3 @@
-#pragma warning disable IDE1006 // the controller's names are the game's own
 using Longshot.Engine;
 using Longshot.Engine.UI;
 using Longshot.Kits.Reports;
@@ -18,39 +17,47 @@ public sealed partial class GameController : Component, ILevelReports
     public float totalBullets;
     public int lastStoryIndex;
     public int lastLevelIndex;
-    public Text? levelText;
-    public Text? levelText1;
-    public Text? levelText2;
-    public Image[] levelStars = Array.Empty<Image>();
     public Color starColor = new(1f, 0.78f, 0.2f);
-    public GameObject? gameControllerUi;
-    public GameObject? gamePauseScreen;
-    public GameObject? gameCompleteScreen;
-    public GameObject? gameFailScreen;
-    public GameObject? gameLoadingScreen;
-    public Image? loadingTopImage;
-    public Text? loadingScreenProgress;
     public int TotalEnemy;
     public int TotalEnemyCount;
-    public Text? TotalEnemyCountText;
-    public Text? TotalGrenadeCountText;
-    public Text? TotalGunAmoCountText;
     public GameObject? PlayerHealth;
-    public Text? levelBounsText;
-    public Text? levelMedalText;
-    public Text? healthBounsText;
-    public Text? timeBounsText;
-    public Text? headShotBounsText;
-    public Text? totalBounsText;
     public int levelBouns;
     public int levelMedal;
     public int healthBouns;
     public int timeBouns;
     public int headShotBouns;
     public int totalBouns;
-    public Text? levelTimeText;
     public float levelTime;
     public bool dontRunAd;
-    public GameObject? freeAmmo;
-    public GameObject? freeHealth;
+
+    // The display and the screens, filled by the scene builder and checked when the controller wakes, so that a
+    // forgotten one is named at once; they are never empty after that, hence no nullable annotations.
+#nullable disable annotations
+    [Wired] public Text levelText;
+    [Wired] public Text levelText1;
+    [Wired] public Text levelText2;
+    [Wired] public Image[] levelStars = Array.Empty<Image>();
+    [Wired] public GameObject gameControllerUi;
+    [Wired] public GameObject gamePauseScreen;
+    [Wired] public GameObject gameCompleteScreen;
+    [Wired] public GameObject gameFailScreen;
+    [Wired] public GameObject gameLoadingScreen;
+    [Wired] public Image loadingTopImage;
+    [Wired] public Text loadingScreenProgress;
+    [Wired] public Text TotalEnemyCountText;
+    [Wired] public Text TotalGrenadeCountText;
+    [Wired] public Text TotalGunAmoCountText;
+    [Wired] public Text levelBounsText;
+    [Wired] public Text levelMedalText;
+    [Wired] public Text healthBounsText;
+    [Wired] public Text timeBounsText;
+    [Wired] public Text headShotBounsText;
+    [Wired] public Text totalBounsText;
+    [Wired] public Text levelTimeText;
+    [Wired] public GameObject freeAmmo;
+    [Wired] public GameObject freeHealth;
+
+    /// <summary>The success screen's way to the next level; a story's last level has none to offer.</summary>
+    [Wired] public GameObject nextLevelButton;
+#nullable restore annotations
 }

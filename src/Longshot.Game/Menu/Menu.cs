@@ -1,10 +1,8 @@
-#pragma warning disable IDE1006 // the menu's names are the game's own
 using System.Collections;
 using Longshot.Engine;
 using Longshot.Engine.UI;
 using Longshot.Game.Ads;
 using Longshot.Game.Audio;
-using Longshot.Game.Campaign;
 using Longshot.Game.Core;
 using Longshot.Game.Platform;
 
@@ -16,25 +14,34 @@ namespace Longshot.Game.Menus;
 /// </summary>
 public sealed class Menu : Component
 {
-    public GameObject? menuScreen;
-    public GameObject? medalScreen;
-    public GameObject? scoreScreen;
-    public GameObject? inventoryScreen;
-    public GameObject? storyAndLevelScreen;
-    public GameObject? storeScreen;
-    public GameObject? settingScreen;
-    public GameObject? loadingScreen;
-    public GameObject? exitScreen;
-    public GameObject? popUpSuccessfulScreen;
-    public GameObject? popUpFaildScreen;
-    public Image? loadingTopImage;
-    public Text? loadingScreenProgress;
+    /// <summary>What the menu's reward videos pay.</summary>
+    public const int CashVideoReward = 25, MedalVideoReward = 3;
+
+    // Filled by the scene builder and checked when the menu wakes, so that a forgotten one is named at once. The two
+    // pop-ups belong to the shop and may be absent; every switch passes over a missing one.
+#nullable disable annotations
+    [Wired] public GameObject menuScreen;
+    [Wired] public GameObject medalScreen;
+    [Wired] public GameObject scoreScreen;
+    [Wired] public GameObject inventoryScreen;
+    [Wired] public GameObject storyAndLevelScreen;
+    [Wired] public GameObject storeScreen;
+    [Wired] public GameObject settingScreen;
+    [Wired] public GameObject loadingScreen;
+    [Wired] public GameObject exitScreen;
+    public GameObject popUpSuccessfulScreen;
+    public GameObject popUpFaildScreen;
+    [Wired] public Image loadingTopImage;
+    [Wired] public Text loadingScreenProgress;
 
     /// <summary>The web addresses the menu opens (a setting, from content).</summary>
-    public GameLinks? links;
+    [Wired] public GameLinks links;
+#nullable restore annotations
 
-    private static AudioClipFiles Audio => AudioClipFiles.instance ?? throw new InvalidOperationException("The audio service is not live");
-    private static AdsManager Ads => AdsManager.instance ?? throw new InvalidOperationException("The ad placement service is not live");
+    private static AudioClipFiles Audio => Services.Audio;
+    private static AdsManager Ads => Services.Ads;
+
+    protected override void Awake() => WiredFields.Check(this);
 
     protected override void Start()
     {
@@ -47,13 +54,40 @@ public sealed class Menu : Component
 
     protected override void Update()
     {
-        if (menuScreen is { ActiveSelf: true } && Input.BackPressed) GoToExitScreen();
+        if (menuScreen.ActiveSelf && Input.BackPressed) GoToExitScreen();
     }
 
     public void GoToMenuScreen()
     {
+        Refresher.Game_Menu_ScreenUI();
         DisableAllScreen();
-        menuScreen!.SetActive(true);
+        menuScreen.SetActive(true);
+    }
+
+    public void GoToMedalScreen() => SwitchTo(medalScreen);
+
+    public void GoToScoreScreen() => SwitchTo(scoreScreen);
+
+    public void GoToInventoryScreen() => SwitchTo(inventoryScreen);
+
+    public void GoToStoreScreen() => SwitchTo(storeScreen);
+
+    public void GoToStoryAndLevelScreen()
+    {
+        Audio.PlayUIButtonSound();
+        Refresher.Game_Story_And_Levle_ScreenUI();
+        DisableAllScreen();
+        storyAndLevelScreen.SetActive(true);
+    }
+
+    public void GoToSettingScreen() => SwitchTo(settingScreen);
+
+    /// <summary>The back control of every other screen: the click, the promotion of our games over the menu, the main screen.</summary>
+    public void BackToMenuScreen()
+    {
+        Audio.PlayUIButtonSound();
+        Services.Promotion.ShowCrossPromoAd();
+        GoToMenuScreen();
     }
 
     public void GoToExitScreen()
@@ -61,14 +95,14 @@ public sealed class Menu : Component
         Ads.ShowInterstitial();
         Audio.PlayUIButtonSound();
         DisableAllScreen();
-        exitScreen!.SetActive(true);
+        exitScreen.SetActive(true);
     }
 
     public void _No_ExitGame()
     {
         Audio.PlayUIButtonSound();
         DisableAllScreen();
-        menuScreen!.SetActive(true);
+        menuScreen.SetActive(true);
     }
 
     public void _Yes_ExitGame()
@@ -80,13 +114,13 @@ public sealed class Menu : Component
     public void RateUs()
     {
         Audio.PlayUIButtonSound();
-        Application.OpenURL(links!.StorePage(Application.Identifier));
+        Application.OpenURL(links.StorePage(Application.Identifier));
     }
 
     public void PrivacyPolicy()
     {
         Audio.PlayUIButtonSound();
-        Application.OpenURL(links!.PrivacyPolicy);
+        Application.OpenURL(links.PrivacyPolicy);
     }
 
     public void GamePlayButtonClicked()
@@ -94,45 +128,53 @@ public sealed class Menu : Component
         Ads.ShowInterstitial();
         Audio.PlayUIButtonSound();
         DisableAllScreen();
-        loadingScreen!.SetActive(true);
-        var stories = GameData._inst!._all_Story_Info;
+        loadingScreen.SetActive(true);
+        var stories = Services.Data._all_Story_Info;
         int s = StoredChoice.StoryIndex(stories.Length);
-        int l = StoredChoice.LevelIndex(s, stories[s]._all_Level_Info.Length);
+        int levels = stories[s]._all_Level_Info.Length;
+        int l = StoredChoice.LevelIndex(s, levels);
+        // A locked level may have been chosen on the selection screen; the story's furthest open level is played instead.
+        int d = Math.Clamp(Prefs.GetInt(Keys.StoryLevelCompleted(s), 0), 0, levels - 1);
+        if (l > d)
+        {
+            l = d;
+            Prefs.SetInt(Keys.LastLevelIndex(s), l);
+        }
         Prefs.SetInt(StaticKey.LevelToPlay, l + 1);
         var scene = stories[s].storySceneName;
         StartCoroutine(LoadAsynchronously(scene));
     }
 
-    public void ShowRewardedVideCash()
-    {
-        Audio.PlayUIButtonSound();
-        Ads.rewardAmount = 25;
-        Ads.ShowRewardedVideo(RewardType.Cash);
-    }
+    public void ShowRewardedVideCash() => RewardedVideoOffer.Show(RewardType.Cash, CashVideoReward);
 
-    public void ShowRewardedVideMedal()
-    {
-        Audio.PlayUIButtonSound();
-        Ads.rewardAmount = 3;
-        Ads.ShowRewardedVideo(RewardType.Medal);
-    }
+    public void ShowRewardedVideMedal() => RewardedVideoOffer.Show(RewardType.Medal, MedalVideoReward);
 
-    /// <summary>Hides every screen; screens this menu does not have yet are passed over.</summary>
+    /// <summary>Hides every screen, in the order of the fields.</summary>
     public void DisableAllScreen()
     {
-        menuScreen?.SetActive(false);
-        medalScreen?.SetActive(false);
-        scoreScreen?.SetActive(false);
-        inventoryScreen?.SetActive(false);
-        storyAndLevelScreen?.SetActive(false);
-        storeScreen?.SetActive(false);
-        settingScreen?.SetActive(false);
-        loadingScreen?.SetActive(false);
-        exitScreen?.SetActive(false);
+        menuScreen.SetActive(false);
+        medalScreen.SetActive(false);
+        scoreScreen.SetActive(false);
+        inventoryScreen.SetActive(false);
+        storyAndLevelScreen.SetActive(false);
+        storeScreen.SetActive(false);
+        settingScreen.SetActive(false);
+        loadingScreen.SetActive(false);
+        exitScreen.SetActive(false);
         popUpSuccessfulScreen?.SetActive(false);
         popUpFaildScreen?.SetActive(false);
     }
 
+    /// <summary>A switch to a screen whose content has no refresher: the click, every screen hidden, that one shown.</summary>
+    private void SwitchTo(GameObject screen)
+    {
+        Audio.PlayUIButtonSound();
+        DisableAllScreen();
+        screen.SetActive(true);
+    }
+
+    private static UpdateUI Refresher => ServiceInstance.Require(UpdateUI._inst);
+
     public IEnumerator LoadAsynchronously(string sceneName) =>
-        SceneLoader.LoadAsynchronously(sceneName, loadingTopImage!, loadingScreenProgress!);
+        SceneLoader.LoadAsynchronously(sceneName, loadingTopImage, loadingScreenProgress);
 }

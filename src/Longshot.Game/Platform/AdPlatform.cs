@@ -40,8 +40,12 @@ public static class AdPlatform
             Debug.Log("Ad consent is kept for this launch only: no data folder was given to the ads");
             consent = new MemoryConsentKeeper();
         }
-        else consent = new ConsentFile(folder, runtime.Log.Write);
-        return HouseAdService.Create(consent, promos);
+        else
+        {
+            consent = new ConsentFile(folder, runtime.Log.Write);
+        }
+
+        return HouseAdService.Create(consent, promos, kit: Scenes.GameUi.Kit);
     }
 
     private static string? StoreFolder() =>

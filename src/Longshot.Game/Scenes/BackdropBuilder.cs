@@ -10,6 +10,9 @@ namespace Longshot.Game.Scenes;
 /// </summary>
 public static class BackdropBuilder
 {
+    /// <summary>The fog and sky of the backdrop, matching the teal surfaces.</summary>
+    private static readonly Color Haze = Color.FromHex("#2B5F66");
+
     public static GameObject Build(float turnDegreesPerSecond)
     {
         var root = new GameObject("Backdrop");
@@ -23,8 +26,8 @@ public static class BackdropBuilder
         eye.Transform.LocalEulerAngles = new Vector3(6f, 0f, 0f);
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfView = 55f;
-        camera.Background = Palette.Haze;
-        camera.FogColor = Palette.Haze;
+        camera.Background = Haze;
+        camera.FogColor = Haze;
         camera.FogStart = 15f;
         camera.FogEnd = 110f;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Engine.UI;
+using static Longshot.Game.Scenes.GameUi;
 
 namespace Longshot.Game.Scenes;
 
@@ -11,16 +12,16 @@ public static class LoadingScreenBuilder
 
     public static (GameObject Screen, Image Bar, Text Percent) Build(Transform canvas)
     {
-        var screen = ScreenKit.Screen("LoadingScreen", canvas, shade: false);
+        var screen = Kit.Screen("LoadingScreen", canvas, shade: false);
         var back = screen.AddComponent<Image>();
         back.color = Palette.Night;
         back.raycastTarget = true;
-        ScreenKit.TextAt("Title", screen.Transform, "LOADING", 44f, Palette.Cream, Centre, new Vector2(900f, 60f), new Vector2(0f, -70f), bold: true).letterSpacing = 8f;
+        Kit.TextAt("Title", screen.Transform, "LOADING", 44f, Palette.Ink, Centre, new Vector2(900f, 60f), new Vector2(0f, -70f), bold: true).letterSpacing = 8f;
         var holder = new GameObject("Bar", screen.Transform);
         holder.AddComponent<RectTransform>().Place(Centre, new Vector2(900f, 22f));
-        var bar = ScreenKit.BarIn("Progress", holder.Transform, Palette.Orange, 4f);
+        var bar = Kit.BarIn("Progress", holder.Transform, Palette.Accent, 4f);
         bar.fillAmount = 0f;
-        var percent = ScreenKit.TextAt("Percent", screen.Transform, "0 %", 30f, Palette.Mist, Centre, new Vector2(900f, 44f), new Vector2(0f, 54f), bold: true);
+        var percent = Kit.TextAt("Percent", screen.Transform, "0 %", 30f, Palette.Muted, Centre, new Vector2(900f, 44f), new Vector2(0f, 54f), bold: true);
         return (screen, bar, percent);
     }
 }

@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Kits.Enemies;
 using Longshot.Kits.Practice;
 
 namespace Longshot.Game.Scenes;
@@ -8,5 +9,5 @@ public static class PracticeScene
 {
     public const string Name = "Practice";
 
-    public static void Register(SceneDirector scenes) => scenes.Register(Name, _ => PracticeYard.Build());
+    public static void Register(SceneDirector scenes, EnemyTuning enemies) => scenes.Register(Name, _ => PracticeYard.Build(enemies: enemies));
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
+using static Longshot.Game.Scenes.GameUi;
 
 namespace Longshot.Game.Scenes;
 
@@ -21,12 +22,12 @@ public static class SplashSceneBuilder
 
         BackdropBuilder.Build(turnDegreesPerSecond: 4f);
 
-        var canvas = UiKit.Canvas("SplashCanvas");
-        UiKit.Panel("Shade", canvas.Transform, Palette.Night.WithAlpha(0.38f));
+        var canvas = Kit.Canvas("SplashCanvas");
+        Kit.Panel("Shade", canvas.Transform, Palette.Night.WithAlpha(0.38f));
         TitleBlock.Build(canvas.Transform, new Vector2(0.5f), position: new Vector2(0f, -30f));
 
         var footer = new GameObject("Footer", canvas.Transform).AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(1600f, 60f), new Vector2(0f, -60f));
-        UiKit.Label("Studio", footer.Transform, "A SMALL STUDIO GAME", 24f, Palette.Mist.WithAlpha(0.8f), TextAnchor.MiddleCenter).letterSpacing = 6f;
+        Kit.Label("Studio", footer.Transform, "A SMALL STUDIO GAME", 24f, Palette.Muted.WithAlpha(0.8f), TextAnchor.MiddleCenter).letterSpacing = 6f;
 
         var splash = new GameObject("Splash").AddComponent<Splash>();
         splash.waitForSecond = WaitSeconds;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Engine.UI;
+using static Longshot.Game.Scenes.GameUi;
 
 namespace Longshot.Game.Scenes;
 
@@ -17,27 +18,27 @@ public static class TitleBlock
 
         var emblem = new GameObject("Emblem", block.Transform).AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(200f, 200f), new Vector2(0f, 10f));
         emblem.pivot = new Vector2(0.5f, 0f);
-        UiKit.Icon("Glow", emblem.Transform, "glow", Palette.Orange.WithAlpha(0.35f), new Vector2(0.5f), new Vector2(420f, 420f));
-        UiKit.Icon("Ring", emblem.Transform, "ring", Palette.Cream, new Vector2(0.5f), new Vector2(170f, 170f));
-        UiKit.Icon("Reticle", emblem.Transform, "reticle", Palette.Cream, new Vector2(0.5f), new Vector2(170f, 170f));
-        UiKit.Icon("Dot", emblem.Transform, "dot", Palette.Orange, new Vector2(0.5f), new Vector2(26f, 26f));
+        Kit.Icon("Glow", emblem.Transform, "glow", Palette.Accent.WithAlpha(0.35f), new Vector2(0.5f), new Vector2(420f, 420f));
+        Kit.Icon("Ring", emblem.Transform, "ring", Palette.Ink, new Vector2(0.5f), new Vector2(170f, 170f));
+        Kit.Icon("Reticle", emblem.Transform, "reticle", Palette.Ink, new Vector2(0.5f), new Vector2(170f, 170f));
+        Kit.Icon("Dot", emblem.Transform, "dot", Palette.Accent, new Vector2(0.5f), new Vector2(26f, 26f));
 
         var name = new GameObject("Name", block.Transform).AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(1400f, 200f), new Vector2(0f, 230f));
         name.pivot = new Vector2(0.5f, 0f);
-        var title = UiKit.Label("Text", name.Transform, "LONGSHOT", 190f, Palette.Cream, TextAnchor.MiddleCenter, bold: true);
+        var title = Kit.Label("Text", name.Transform, "LONGSHOT", 190f, Palette.Ink, TextAnchor.MiddleCenter, bold: true);
         title.letterSpacing = 26f;
-        title.shadowColor = Palette.Ember.WithAlpha(0.9f);
+        title.shadowColor = Palette.AccentDeep.WithAlpha(0.9f);
         title.shadowOffset = new Vector2(0f, 8f);
 
         var rule = new GameObject("Rule", block.Transform).AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(520f, 6f), new Vector2(0f, 452f));
         var ruleImage = rule.GameObject.AddComponent<Image>();
-        ruleImage.color = Palette.Orange;
+        ruleImage.color = Palette.Accent;
         ruleImage.cornerRadius = 3f;
         ruleImage.raycastTarget = false;
 
         var tag = new GameObject("Tagline", block.Transform).AddComponent<RectTransform>().Place(new Vector2(0.5f, 0f), new Vector2(1400f, 60f), new Vector2(0f, 480f));
         tag.pivot = new Vector2(0.5f, 0f);
-        UiKit.Label("Text", tag.Transform, Tagline, 34f, Palette.Mist, TextAnchor.MiddleCenter, bold: true).letterSpacing = 9f;
+        Kit.Label("Text", tag.Transform, Tagline, 34f, Palette.Muted, TextAnchor.MiddleCenter, bold: true).letterSpacing = 9f;
         return block;
     }
 }

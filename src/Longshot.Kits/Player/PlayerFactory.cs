@@ -21,7 +21,7 @@ public static class PlayerFactory
     {
         var root = new GameObject(PlayerName) { Tag = "Player" };
         root.Transform.Position = position;
-        root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(yaw));
         var motor = root.AddComponent<PlayerMotor>();
 
         var statusObject = new GameObject(StateName, root.Transform);
@@ -62,14 +62,6 @@ public static class PlayerFactory
         state.StopOnDeath.Add(look);
         state.StopOnDeath.Add(weapons);
         return new PlayerRig(root, state, display, motor, look, weapons, camera);
-    }
-
-    /// <summary>Switches every sound emitter on the player and its active children on or off.</summary>
-    public static void SetSoundsEnabled(GameObject player, bool enabled)
-    {
-        var emitters = new List<SoundEmitter>();
-        player.GetComponentsInChildren(emitters);
-        foreach (var e in emitters) e.Enabled = enabled;
     }
 
     private static GameObject Hidden(string name, Transform parent)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Longshot.Engine;
 using Longshot.Kits.Player;
 using Longshot.Kits.Sounds;

@@ -2,7 +2,6 @@ using Longshot.Testing;
 using Longshot.Engine;
 using Longshot.Game.Core;
 using Longshot.Game.Tests.LevelPlay;
-using Longshot.Platform.Store;
 
 namespace Longshot.Game.Tests.Core;
 
@@ -30,6 +29,18 @@ public class StoredValueTests
         Assert.Empty(game.Host.Runtime.Errors);
         Assert.Equal(bad, game.Store.GetInt(key));
         Assert.Single(game.Host.Log.Lines, l => l.StartsWith($"Stored {key} {bad} ", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("0StoryLevelStars0", 99)]
+    [InlineData("0StoryLevelStars0", -4)]
+    [InlineData("0StoryLevelCompleted", -7)]
+    public void TheStoryAndLevelScreenDrawsOddStarsAndUnlockCountsWithoutFailing(string key, int bad)
+    {
+        using var game = new GameHarness(firstScene: GameScenes.Menu, seed: s => s.SetInt(key, bad));
+        game.Step(2);
+        Assert.Empty(game.Host.Runtime.Errors);
+        Assert.Equal(bad, game.Store.GetInt(key));
     }
 
     [Theory]
@@ -74,8 +85,12 @@ public class StoredValueTests
         Assert.Equal(expectedPrimary, w.HeldSlot);
         Assert.True(w.Weapons[expectedPrimary].Owned);
         if (expectedSecondary == -1)
+        {
             for (int slot = 0; slot < w.Weapons.Count; slot++)
+            {
                 Assert.Equal(slot == expectedPrimary || slot == 10, w.Weapons[slot].Owned);
+            }
+        }
         Assert.Equal(w.Weapons[expectedPrimary].Reserve + w.Weapons[expectedPrimary].Loaded + (expectedSecondary >= 0 ? w.Weapons[expectedSecondary].Reserve + w.Weapons[expectedSecondary].Loaded : 0), rig.Controller.totalBullets);
         Assert.Empty(rig.Host.Runtime.Errors);
         Assert.Equal(primary, rig.Store.GetInt(StaticKey.ZORVPrimaryWeapon));

@@ -1,7 +1,6 @@
 using Longshot.Engine;
 using Longshot.Game.Core;
 using Longshot.Game.LevelPlay;
-using Longshot.Platform.Store;
 using Longshot.Testing;
 
 namespace Longshot.Game.Tests.Core;

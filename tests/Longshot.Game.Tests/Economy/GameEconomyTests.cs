@@ -1,5 +1,4 @@
 using Longshot.Engine;
-using Longshot.Game.Core;
 using Longshot.Game.Economy;
 using Longshot.Game.Platform;
 using Longshot.Platform.Store;

@@ -25,9 +25,9 @@ public sealed class LevelRig : IDisposable
 
     public GameController Controller => GameObject.FindRequired("GameController").GetRequiredComponent<GameController>();
     public GameObject Player => GameObject.FindRequired("Player");
-    public WeaponManager Weapons => Player.Transform.FindRequired(PlayerFactory.WeaponsName).GameObject.GetRequiredComponent<WeaponManager>();
-    public PlayerState State => Player.Transform.FindRequired(PlayerFactory.StateName).GameObject.GetRequiredComponent<PlayerState>();
-    public LookControl Look => Player.Transform.FindRequired(PlayerFactory.CameraName).GameObject.GetRequiredComponent<LookControl>();
+    public WeaponManager Weapons => PlayerParts.Weapons(Player);
+    public PlayerState State => PlayerParts.State(Player);
+    public LookControl Look => PlayerParts.Look(Player);
 
     public bool Shown(GameObject? screen) => screen is { ActiveInHierarchy: true };
 

@@ -1,43 +1,29 @@
 using Longshot.Engine;
 using Longshot.Game.Core;
-using Longshot.Game.Tests.LevelPlay;
-using Longshot.Platform.Store;
 using Longshot.Testing;
 
 namespace Longshot.Game.Tests.Menus;
 
 public class MenuTests
 {
-    private sealed class MenuRig : IDisposable
-    {
-        public MenuRig(Action<ISettingsStore>? seed = null)
-        {
-            Game = new GameHarness(firstScene: GameScenes.Menu, seed: seed, ads: _ => Ads);
-            Game.Step(2);
-        }
-
-        public GameHarness Game { get; }
-        public CountingAdService Ads { get; } = new();
-        public HeadlessHost Host => Game.Host;
-        public bool Shown(string name) => GameObject.Find(name) is { ActiveInHierarchy: true };
-
-        public void Dispose() => Game.Dispose();
-    }
-
     [Theory]
-    [InlineData(-1, -1, 1, 0)]  // first launch: nothing chosen yet
-    [InlineData(1, 2, 3, 1)]
-    [InlineData(0, 1, 2, 0)]
-    public void PlayStartsTheChosenLevelOfTheChosenStory(int story, int level, int levelToPlay, int loadedStory)
+    [InlineData(-1, -1, -1, 1, 0)] // first launch: nothing chosen yet
+    [InlineData(1, 2, 2, 3, 1)]    // story 1, level 2, open
+    [InlineData(0, 1, 1, 2, 0)]
+    [InlineData(0, 2, 0, 1, 0)]    // a locked level was chosen: the furthest open one is played
+    [InlineData(1, 2, 1, 2, 1)]
+    public void PlayStartsTheChosenLevelOfTheChosenStoryWhenItIsOpen(int story, int level, int completed, int levelToPlay, int loadedStory)
     {
         using var rig = new MenuRig(seed: s =>
         {
             if (story >= 0) s.SetInt(StaticKey.LastStoryIndex, story);
             if (level >= 0) s.SetInt(Keys.LastLevelIndex(story), level);
+            if (completed >= 0) s.SetInt(Keys.StoryLevelCompleted(story), completed);
         });
         rig.Host.Click("Play");
         Assert.Equal(1, rig.Ads.Interstitials);
         Assert.Equal(levelToPlay, rig.Game.Store.GetInt(StaticKey.LevelToPlay));
+        Assert.Equal(levelToPlay - 1, rig.Game.Store.GetInt(Keys.LastLevelIndex(loadedStory)));
         Assert.True(rig.Shown("LoadingScreen"));
         Assert.False(rig.Shown("MainScreen"));
         var scene = GameHarness.Content.Campaign.Stories[loadedStory].storySceneName;

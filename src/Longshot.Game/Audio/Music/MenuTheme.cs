@@ -8,11 +8,23 @@ public static class MenuTheme
 {
     public static readonly MusicStyle Style = new()
     {
-        Name = "menu_theme", Tonic = 58, Scale = Pitch.Major, Bpm = 96, Progression = [0, 4, 5, 3], Seed = 5,
-        Pad = SoftPad, PadGain = 0.16f,
-        Bass = SubBass, BassSteps = "x.......x...x...", BassGain = 0.4f,
-        Arp = ElectricPiano, ArpSteps = "x.x.x.x.x.x.x.x.", ArpGain = 0.14f,
-        Lead = Bell, LeadSteps = "x...x...x.x.....x.....x.x.......", LeadGain = 0.14f,
+        Name = "menu_theme",
+        Tonic = 58,
+        Scale = Pitch.Major,
+        Bpm = 96,
+        Progression = [0, 4, 5, 3],
+        Seed = 5,
+        Pad = SoftPad,
+        PadGain = 0.16f,
+        Bass = SubBass,
+        BassSteps = "x.......x...x...",
+        BassGain = 0.4f,
+        Arp = ElectricPiano,
+        ArpSteps = "x.x.x.x.x.x.x.x.",
+        ArpGain = 0.14f,
+        Lead = Bell,
+        LeadSteps = "x...x...x.x.....x.....x.x.......",
+        LeadGain = 0.14f,
         Drums =
         [
             new(Kick, "x.......x.......", 50, 0.55f),

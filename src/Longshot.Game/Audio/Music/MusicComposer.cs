@@ -35,9 +35,14 @@ public static class MusicComposer
             Array.Copy(block.Samples, 0, canvas.Samples, section * block.Length, block.Length);
         }
         if (style.Lead is not null)
+        {
             foreach (var note in MelodyWriter.Write(style))
+            {
                 if (note.Bar >= 4 || sections == 1)
                     style.Lead.Play(canvas, note.Start, note.Hold, Pitch.Hz(note.Midi), style.LeadGain * note.Velocity, (uint)note.Bar);
+            }
+        }
+
         canvas.Normalize(0.8f);
         return canvas.Samples;
     }

@@ -14,9 +14,9 @@ public static class LevelGeometry
     /// The story's place, which every level stands in: the ground, the arena's walls and the shared landmarks. It sits
     /// beside the level container, because the level setup hides every child of the container but the chosen level.
     /// </summary>
-    public static GameObject BuildPlace(StoryTheme theme, LevelLayout shared)
+    public static GameObject BuildPlace(StoryTheme theme, LevelLayout shared, Transform? parent = null)
     {
-        var root = new GameObject("StoryPlace");
+        var root = parent is null ? new GameObject("StoryPlace") : new GameObject("StoryPlace", parent);
         float h = theme.HalfSize, wallHeight = 4f;
         LevelBox.Create("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(h * 2f + 40f, 1f, h * 2f + 40f), theme.Ground, root.Transform);
         LevelBox.Create("WallNorth", new Vector3(0f, wallHeight / 2f, h), new Vector3(h * 2f + 1f, wallHeight, 1f), theme.Wall, root.Transform);
@@ -35,20 +35,23 @@ public static class LevelGeometry
         return overview;
     }
 
-    /// <summary>Child L + 1: the level's start marker, its enemies under "LevelEnemy", and its own boxes, crates and barrels.</summary>
-    public static GameObject BuildLevel(Transform container, int levelIndex, LevelLayout layout, int seed)
+    /// <summary>
+    /// Child L + 1: the level's start marker, its enemies under "LevelEnemy" (each tuned by its kind's entry in
+    /// <paramref name="enemyTuning"/>), and its own boxes, crates and barrels.
+    /// </summary>
+    public static GameObject BuildLevel(Transform container, int levelIndex, LevelLayout layout, int seed, EnemyTuning enemyTuning)
     {
         var root = new GameObject("Level" + (levelIndex + 1), container);
         var start = new GameObject("PlayerPosition", root.Transform);
         start.Transform.Position = layout.Start;
-        start.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, layout.StartYaw * MathF.PI / 180f);
+        start.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(layout.StartYaw));
         Fill(root.Transform, layout, layout.Start);
         var enemies = new GameObject("LevelEnemy", root.Transform);
         for (int i = 0; i < layout.Enemies.Length; i++)
         {
             var e = layout.Enemies[i];
             var kind = e.Kind == "CharacterKit" ? EnemyKind.CharacterKit : EnemyKind.AiKit;
-            EnemyFactory.Create(kind, "Enemy" + (i + 1), e.At, e.Yaw, seed + i * 31, enemies.Transform, e.Patrol);
+            EnemyFactory.Create(kind, enemyTuning[kind], "Enemy" + (i + 1), e.At, e.Yaw, seed + i * 31, enemies.Transform, e.Patrol);
         }
         return root;
     }

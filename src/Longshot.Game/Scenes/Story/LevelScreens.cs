@@ -2,13 +2,13 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Engine.UI;
 using Longshot.Game.LevelPlay;
+using static Longshot.Game.Scenes.GameUi;
 
 namespace Longshot.Game.Scenes.Story;
 
 /// <summary>The level's screens over the display: pause, success with its bonus and stars, failure, and loading.</summary>
 public static class LevelScreens
 {
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color Unearned = new(1f, 1f, 1f, 0.16f);
 
     public static void Build(GameController c, Transform canvas)
@@ -20,20 +20,20 @@ public static class LevelScreens
     }
 
     private static void BuildPause(GameController c, Transform canvas) =>
-        c.gamePauseScreen = ObjectiveDialog(canvas, "PauseScreen", 600f, "PAUSED", Palette.Cream, out c.levelText1,
+        c.gamePauseScreen = ObjectiveDialog(canvas, "PauseScreen", 600f, "PAUSED", Palette.Ink, out c.levelText1,
             ("Resume", "RESUME", true, c.ResumeGame), ("Restart", "RESTART", false, c.RestartLevel), ("Menu", "MAIN MENU", false, c.GoToMenu));
 
     private static void BuildComplete(GameController c, Transform canvas)
     {
-        var screen = ScreenKit.Screen("CompleteScreen", canvas);
+        var screen = Kit.Screen("CompleteScreen", canvas);
         c.gameCompleteScreen = screen;
-        var card = ScreenKit.CardAt("Card", screen.Transform, new Vector2(940f, 840f));
-        Title(card.Transform, "MISSION COMPLETE", Palette.Orange);
+        var card = Kit.CardAt("Card", screen.Transform, new Vector2(940f, 840f));
+        Title(card.Transform, "MISSION COMPLETE", Palette.Accent);
         c.levelStars = new Image[3];
         for (int i = 0; i < 3; i++)
         {
             float lift = i == 1 ? -14f : 0f;
-            c.levelStars[i] = UiKit.Icon("Star" + (i + 1), card.Transform, "star", Unearned, new Vector2(0.5f, 0f), new Vector2(118f, 118f), new Vector2((i - 1) * 140f, 150f + lift));
+            c.levelStars[i] = Kit.Icon("Star" + (i + 1), card.Transform, "star", Unearned, new Vector2(0.5f, 0f), new Vector2(118f, 118f), new Vector2((i - 1) * 140f, 150f + lift));
         }
         var rows = new (string Caption, Action<Text> Bind)[]
         {
@@ -46,26 +46,27 @@ public static class LevelScreens
         for (int i = 0; i < rows.Length; i++)
         {
             float y = 300f + i * 56f;
-            ScreenKit.TextAt("Caption" + i, card.Transform, rows[i].Caption, 30f, Palette.Mist, new Vector2(0.5f, 0f), new Vector2(600f, 44f), new Vector2(0f, y), TextAnchor.MiddleLeft);
-            rows[i].Bind(ScreenKit.TextAt("Figure" + i, card.Transform, "0", 32f, Palette.Cream, new Vector2(0.5f, 0f), new Vector2(600f, 44f), new Vector2(0f, y), TextAnchor.MiddleRight, bold: true));
+            Kit.TextAt("Caption" + i, card.Transform, rows[i].Caption, 30f, Palette.Muted, new Vector2(0.5f, 0f), new Vector2(600f, 44f), new Vector2(0f, y), TextAnchor.MiddleLeft);
+            rows[i].Bind(Kit.TextAt("Figure" + i, card.Transform, "0", 32f, Palette.Ink, new Vector2(0.5f, 0f), new Vector2(600f, 44f), new Vector2(0f, y), TextAnchor.MiddleRight, bold: true));
         }
-        var rule = UiKit.Panel("Rule", card.Transform, new Color(1f, 1f, 1f, 0.14f));
-        rule.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(600f, 2f), new Vector2(0f, 588f));
-        ScreenKit.TextAt("TotalCaption", card.Transform, "TOTAL CASH", 34f, Palette.Cream, new Vector2(0.5f, 0f), new Vector2(600f, 60f), new Vector2(0f, 626f), TextAnchor.MiddleLeft, bold: true);
-        c.totalBounsText = ScreenKit.TextAt("Total", card.Transform, "0", 48f, Palette.Orange, new Vector2(0.5f, 0f), new Vector2(600f, 60f), new Vector2(0f, 626f), TextAnchor.MiddleRight, bold: true);
-        Row(card.Transform, 740f, ("Menu", "MENU", false, (Action)c.GoToMenu), ("Restart", "REPLAY", false, c.RestartLevel), ("Next", "NEXT LEVEL", true, c.NextLevel));
+        var rule = Kit.Panel("Rule", card.Transform, new Color(1f, 1f, 1f, 0.14f));
+        rule.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(600f, 2f), new Vector2(0f, 588f));
+        Kit.TextAt("TotalCaption", card.Transform, "TOTAL CASH", 34f, Palette.Ink, new Vector2(0.5f, 0f), new Vector2(600f, 60f), new Vector2(0f, 626f), TextAnchor.MiddleLeft, bold: true);
+        c.totalBounsText = Kit.TextAt("Total", card.Transform, "0", 48f, Palette.Accent, new Vector2(0.5f, 0f), new Vector2(600f, 60f), new Vector2(0f, 626f), TextAnchor.MiddleRight, bold: true);
+        var actions = Row(card.Transform, 740f, ("Menu", "MENU", false, (Action)c.GoToMenu), ("Restart", "REPLAY", false, c.RestartLevel), ("Next", "NEXT LEVEL", true, c.NextLevel));
+        c.nextLevelButton = actions[2].GameObject;
     }
 
     private static void BuildFail(GameController c, Transform canvas) =>
-        c.gameFailScreen = ObjectiveDialog(canvas, "FailScreen", 520f, "MISSION FAILED", Palette.Ember, out c.levelText2,
+        c.gameFailScreen = ObjectiveDialog(canvas, "FailScreen", 520f, "MISSION FAILED", Palette.AccentDeep, out c.levelText2,
             ("Restart", "TRY AGAIN", true, c.RestartLevel), ("Menu", "MAIN MENU", false, c.GoToMenu));
 
     /// <summary>A hidden screen with a card: a title, the objective line and a stack of buttons.</summary>
     private static GameObject ObjectiveDialog(Transform canvas, string name, float height, string title, Color color, out Text? objective,
         params (string Name, string Label, bool Primary, Action Click)[] buttons)
     {
-        var screen = ScreenKit.Screen(name, canvas);
-        var card = ScreenKit.CardAt("Card", screen.Transform, new Vector2(760f, height));
+        var screen = Kit.Screen(name, canvas);
+        var card = Kit.CardAt("Card", screen.Transform, new Vector2(760f, height));
         Title(card.Transform, title, color);
         objective = Objective(card.Transform);
         Stack(card.Transform, buttons);
@@ -76,11 +77,11 @@ public static class LevelScreens
         (c.gameLoadingScreen, c.loadingTopImage, c.loadingScreenProgress) = LoadingScreenBuilder.Build(canvas);
 
     private static void Title(Transform card, string text, Color color) =>
-        ScreenKit.TextAt("Title", card, text, 58f, color, new Vector2(0.5f, 0f), new Vector2(860f, 80f), new Vector2(0f, 56f), bold: true).letterSpacing = 4f;
+        Kit.TextAt("Title", card, text, 58f, color, new Vector2(0.5f, 0f), new Vector2(860f, 80f), new Vector2(0f, 56f), bold: true).letterSpacing = 4f;
 
     private static Text Objective(Transform card)
     {
-        var t = ScreenKit.TextAt("Objective", card, "", 28f, Palette.Mist, new Vector2(0.5f, 0f), new Vector2(680f, 70f), new Vector2(0f, 150f));
+        var t = Kit.TextAt("Objective", card, "", 28f, Palette.Muted, new Vector2(0.5f, 0f), new Vector2(680f, 70f), new Vector2(0f, 150f));
         t.wrap = true;
         return t;
     }
@@ -90,20 +91,25 @@ public static class LevelScreens
         for (int i = 0; i < buttons.Length; i++)
         {
             var (name, label, primary, click) = buttons[i];
-            var b = ScreenKit.ButtonAt(name, card, label, new Vector2(0.5f, 1f), new Vector2(480f, 84f), new Vector2(0f, -48f - (buttons.Length - 1 - i) * 104f), primary);
+            var b = Kit.ButtonAt(name, card, label, new Vector2(0.5f, 1f), new Vector2(480f, 84f), new Vector2(0f, -48f - (buttons.Length - 1 - i) * 104f), primary);
             b.onClick.AddListener(click);
         }
     }
 
-    private static void Row(Transform card, float y, params (string Name, string Label, bool Primary, Action Click)[] buttons)
+    /// <summary>A row of buttons centred across the card; a hidden one gives its room to the others.</summary>
+    private static Button[] Row(Transform card, float y, params (string Name, string Label, bool Primary, Action Click)[] buttons)
     {
-        float width = 250f, gap = 26f, total = buttons.Length * width + (buttons.Length - 1) * gap;
+        var row = Kit.Rect("Actions", card).Place(new Vector2(0.5f, 0f), new Vector2(860f, 84f), new Vector2(0f, y));
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.spacing = 26f;
+        layout.childAlignment = TextAnchor.MiddleCenter;
+        var made = new Button[buttons.Length];
         for (int i = 0; i < buttons.Length; i++)
         {
             var (name, label, primary, click) = buttons[i];
-            float x = -total / 2f + width / 2f + i * (width + gap);
-            var b = ScreenKit.ButtonAt(name, card, label, new Vector2(0.5f, 0f), new Vector2(width, 84f), new Vector2(x, y), primary);
-            b.onClick.AddListener(click);
+            made[i] = Kit.ButtonAt(name, row.Transform, label, Vector2.Zero, new Vector2(250f, 84f), Vector2.Zero, primary);
+            made[i].onClick.AddListener(click);
         }
+        return made;
     }
 }

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Longshot.Engine;
-using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.LevelPlay;
 using Longshot.Kits.Hud;
 using Longshot.Kits.Player;
+using static Longshot.Game.Scenes.GameUi;
 
 namespace Longshot.Game.Scenes.Story;
 
@@ -37,7 +37,7 @@ public static class StorySceneBuilder
         LevelGeometry.BuildOverview(all.Transform);
         var levels = campaign.Stories[story]._all_Level_Info;
         for (int l = 0; l < levels.Length; l++)
-            LevelGeometry.BuildLevel(all.Transform, l, campaign.LayoutOf(story, l), seed: 1000 * (story + 1) + 100 * l + 7);
+            LevelGeometry.BuildLevel(all.Transform, l, campaign.LayoutOf(story, l), seed: 1000 * (story + 1) + 100 * l + 7, enemyTuning: content.Enemies);
 
         var rig = PlayerFactory.Create(Vector3.Zero);
         rig.Camera.Background = theme.Sky;
@@ -48,8 +48,7 @@ public static class StorySceneBuilder
         // The level's own display shows health and ammunition, so the kit's read-outs stay hidden here.
         hud.ShowReadouts = false;
 
-        var canvas = UiKit.Canvas("LevelUI", sortOrder: 10);
-        canvas.GetComponent<RectTransform>()!.Stretch();
+        var canvas = Kit.Canvas("LevelUI", sortOrder: 10);
         LevelHud.Build(controller, canvas.Transform);
         LevelScreens.Build(controller, canvas.Transform);
     }

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Longshot.Kits.Hud;
+namespace Longshot.Engine.UI;
 
 /// <summary>Decimal texts of small numbers, made once each, so counters change text without allocating.</summary>
 public static class NumberText

@@ -1,0 +1,42 @@
+using Longshot.Engine;
+using Longshot.Engine.UI;
+
+namespace Longshot.Game.Menus;
+
+/// <summary>
+/// The menu scene's screen refresher: it holds the objects of the menu's screens and redraws each screen from saved
+/// progress, one routine per screen. One per load of the menu scene.
+/// </summary>
+public sealed partial class UpdateUI : Component
+{
+    /// <summary>The live refresher of the menu scene now loaded.</summary>
+    public static UpdateUI? _inst;
+
+    // Filled by the scene builder and checked when the refresher wakes.
+#nullable disable annotations
+    // The main menu screen's counters.
+    [Wired] public Text menuMedalText;
+    [Wired] public Text menuCashText;
+    [Wired] public Text menuStarsText;
+
+    // The story and level screen.
+    [Wired] public GameObject storyContent;
+    [Wired] public GameObject storyRef;
+    [Wired] public GameObject levelContent;
+    [Wired] public GameObject levelRef;
+    [Wired] public Text levelName;
+    [Wired] public Text levelDescription;
+    [Wired] public Image levelImage;
+    [Wired] public Button levelPlayButton;
+#nullable restore annotations
+
+    public Color buttonActiveColor;
+    public Color buttonDeactiveColor;
+    public Color32 starColor;
+
+    protected override void Awake()
+    {
+        WiredFields.Check(this);
+        if (_inst is not { IsAlive: true }) _inst = this;
+    }
+}
