@@ -182,9 +182,17 @@ public sealed class StartupReliabilityTests(ITestOutputHelper output) : IDisposa
             Assert.Single(run.StdOut.Split('\n'), l => l.StartsWith("Progress cannot be saved", StringComparison.Ordinal));
         }
         var menuShot = Directory.GetFiles(shots, "shot-*-Menu.png").Order().Last();
-        var (width, _, pixels) = PngPixels.Read(menuShot);
-        // The notice's title is drawn in the accent orange near the top of the window.
-        Assert.Contains(pixels.Take(width * 90), p => IsAccentOrange(p));
+        var (width, height, pixels) = PngPixels.Read(menuShot);
+        // The notice's title is drawn in the accent orange, low in the middle of the window.
+        bool titleShown = false;
+        for (int y = height * 595 / 720; y < height * 660 / 720 && !titleShown; y++)
+        {
+            for (int x = width * 340 / 1280; x < width * 940 / 1280 && !titleShown; x++)
+            {
+                titleShown = IsAccentOrange(pixels[y * width + x]);
+            }
+        }
+        Assert.True(titleShown, $"no notice in {menuShot}");
     }
 
     private static bool IsAccentOrange(uint rgba)

@@ -7,7 +7,8 @@ using Longshot.Game.Scenes;
 namespace Longshot.Game.Core;
 
 /// <summary>
-/// The notice that progress cannot be saved: a strip at the top of every screen, shown while the store reports a
+/// The notice that progress cannot be saved: a card low in the middle of every screen (clear of the menu's banner and
+/// buttons and of the level's readouts), shown while the store reports a
 /// problem, that never takes the pointer or stops the game. Progress earned meanwhile stays in memory for the rest of
 /// the run (the store keeps it and tries again at every write and scene load); the notice also asks for a retry every
 /// few seconds, and disappears once everything is saved. Kept alive across scene loads.
@@ -32,7 +33,7 @@ public sealed class SaveNotice : Component
 
     /// <summary>The text under the title for <paramref name="reason"/>.</summary>
     public static string ReasonLine(string reason) =>
-        "Because " + reason + ". What you earn is kept until you quit, and the game keeps trying to save it.";
+        "Because " + reason + ". Kept until you quit; the game keeps trying.";
 
     protected override void Awake() => KeptAlive.Claim(ref instance, this);
 
@@ -67,19 +68,15 @@ public sealed class SaveNotice : Component
         canvas.GetComponent<RectTransform>()!.Stretch();
         var notice = canvas.AddComponent<SaveNotice>();
 
-        var strip = UiBuild.Image("Strip", canvas.Transform, GameUi.Palette.Night.WithAlpha(0.94f), 18f);
-        strip.raycastTarget = false;
-        strip.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(1240f, 118f), new Vector2(0f, 24f));
+        var strip = UiBuild.Image("Strip", canvas.Transform, GameUi.Palette.Night.WithAlpha(0.94f), 16f);
+        strip.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(940f, 96f), new Vector2(0f, -92f));
         var accent = UiBuild.Image("Accent", strip.Transform, GameUi.Palette.Accent, 4f);
-        accent.raycastTarget = false;
-        accent.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0.5f), new Vector2(10f, 78f), new Vector2(26f, 0f));
+        accent.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0.5f), new Vector2(8f, 64f), new Vector2(22f, 0f));
 
-        var title = UiBuild.Label("Title", strip.Transform, Title, 34f, GameUi.Palette.Accent, TextAnchor.MiddleLeft, bold: true, wrap: false);
-        title.raycastTarget = false;
-        title.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0f), new Vector2(1160f, 48f), new Vector2(56f, 14f));
-        var reason = UiBuild.Label("Reason", strip.Transform, "", 25f, GameUi.Palette.Ink, TextAnchor.MiddleLeft, bold: false, wrap: true);
-        reason.raycastTarget = false;
-        reason.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0f), new Vector2(1160f, 44f), new Vector2(56f, 62f));
+        var title = UiBuild.Label("Title", strip.Transform, Title, 30f, GameUi.Palette.Accent, TextAnchor.MiddleLeft, bold: true, wrap: false);
+        title.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0f), new Vector2(870f, 40f), new Vector2(48f, 10f));
+        var reason = UiBuild.Label("Reason", strip.Transform, "", 24f, GameUi.Palette.Ink, TextAnchor.MiddleLeft, bold: false, wrap: false);
+        reason.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0f), new Vector2(870f, 36f), new Vector2(48f, 52f));
 
         notice.strip = strip.GameObject;
         notice.reasonText = reason;
