@@ -9,7 +9,8 @@ public sealed class DataFolderLock : IDisposable
     /// <summary>The lock file's name inside the data folder.</summary>
     public const string FileName = "longshot.lock";
 
-    private const int SharingViolation = unchecked((int)0x80070020);
+    // Windows reports a sharing violation; Unix reports the flock's EWOULDBLOCK (11 on Linux, 35 on macOS and BSD).
+    private const int SharingViolation = unchecked((int)0x80070020), WouldBlockLinux = 11, WouldBlockBsd = 35;
     private readonly FileStream _file;
 
     private DataFolderLock(FileStream file) => _file = file;
@@ -26,7 +27,7 @@ public sealed class DataFolderLock : IDisposable
             // FileShare.None is an exclusive, non-blocking flock on Unix and a sharing lock on Windows.
             return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1));
         }
-        catch (IOException ex) when (ex.HResult == SharingViolation || ex.GetType() == typeof(IOException))
+        catch (IOException ex) when (ex.GetType() == typeof(IOException) && ex.HResult is SharingViolation or WouldBlockLinux or WouldBlockBsd)
         {
             throw new DataFolderInUseException(folder, ex);
         }
