@@ -65,6 +65,7 @@ public sealed class StartupWindowTests(ITestOutputHelper output) : IDisposable
     [InlineData(new[] { "--windowed", "huge" }, 64, "--windowed needs a size like 1280x720")]
     [InlineData(new[] { "--quit-after", "-3" }, 64, "--quit-after needs a number of seconds above 0")]
     [InlineData(new[] { "--fly" }, 64, "unknown option '--fly'")]
+    [InlineData(new[] { "--data", "" }, 64, "--data needs a folder")]
     public void TheCommandLineExplainsItselfAndRejectsBadValues(string[] args, int exitCode, string says)
     {
         var run = GameRun.Start(args, withoutDisplay: true);
