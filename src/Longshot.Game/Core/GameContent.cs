@@ -1,6 +1,7 @@
 using CrossGames;
 using Longshot.Game.Ads;
 using Longshot.Game.Campaign;
+using Longshot.Game.Progress;
 using Longshot.Kits.Enemies;
 
 namespace Longshot.Game.Core;
@@ -8,12 +9,13 @@ namespace Longshot.Game.Core;
 /// <summary>Everything the game reads from its content folder at start-up, checked before the first scene opens.</summary>
 public sealed class GameContent
 {
-    private GameContent(Campaign.Campaign campaign, GameLinks links, Games_Information[] promos, EnemyTuning enemies)
+    private GameContent(Campaign.Campaign campaign, GameLinks links, Games_Information[] promos, EnemyTuning enemies, QuestsInformation[] quests)
     {
         Campaign = campaign;
         Links = links;
         Promos = promos;
         Enemies = enemies;
+        Quests = quests;
     }
 
     public Campaign.Campaign Campaign { get; }
@@ -27,16 +29,23 @@ public sealed class GameContent
     /// <summary>The tuning of each kind of enemy.</summary>
     public EnemyTuning Enemies { get; }
 
+    /// <summary>The quests, in the order the quest screen shows them.</summary>
+    public QuestsInformation[] Quests { get; }
+
     /// <summary>The content folder shipped beside the game's assemblies.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
-    /// <summary>Loads and checks every content file; a bad file throws a message naming the file, entry and field.</summary>
-    /// <summary>Another campaign with the links, promotions and enemy tuning of <paramref name="rest"/> (a level designer's test campaign).</summary>
-    public static GameContent With(Campaign.Campaign campaign, GameContent rest) => new(campaign, rest.Links, rest.Promos, rest.Enemies);
+    /// <summary>Another campaign with the links, promotions, enemy tuning and quests of <paramref name="rest"/> (a level designer's test campaign).</summary>
+    public static GameContent With(Campaign.Campaign campaign, GameContent rest) => new(campaign, rest.Links, rest.Promos, rest.Enemies, rest.Quests);
 
-    public static GameContent Load(string folder) =>
-        new(CampaignLoader.LoadFile(Path.Combine(folder, CampaignLoader.FileName)),
+    /// <summary>Loads and checks every content file; a bad file throws a message naming the file, entry and field.</summary>
+    public static GameContent Load(string folder)
+    {
+        var campaign = CampaignLoader.LoadFile(Path.Combine(folder, CampaignLoader.FileName));
+        return new(campaign,
             LinksLoader.LoadFile(Path.Combine(folder, LinksLoader.FileName)),
             PromoLoader.LoadFile(Path.Combine(folder, PromoLoader.FileName)),
-            EnemyLoader.LoadFile(Path.Combine(folder, EnemyLoader.FileName)));
+            EnemyLoader.LoadFile(Path.Combine(folder, EnemyLoader.FileName)),
+            QuestLoader.LoadFile(Path.Combine(folder, QuestLoader.FileName), campaign.Stories));
+    }
 }

@@ -3,6 +3,7 @@ using Longshot.Engine;
 using Longshot.Game.Campaign;
 using Longshot.Game.Core;
 using Longshot.Game.Menus;
+using Longshot.Game.Progress;
 using Longshot.Game.Scenes.MenuScreens;
 using static Longshot.Game.Scenes.GameUi;
 
@@ -32,13 +33,14 @@ public static class MenuSceneBuilder
         var menu = new GameObject("Menu").AddComponent<Menu>();
         var ui = menu.GameObject.AddComponent<UpdateUI>();
         menu.GameObject.AddComponent<GameStoryAndLevel>();
+        menu.GameObject.AddComponent<GameQuests>().all_quests = content.Quests;
         menu.links = content.Links;
 
         menu.menuScreen = MainScreenBuilder.Build(canvas.Transform, menu, ui);
 
         menu.storyAndLevelScreen = StoryAndLevelScreenBuilder.Build(canvas.Transform, menu, ui);
-        menu.medalScreen = MenuPage.Build(canvas.Transform, menu, "QuestScreen", "QUESTS").Screen;
-        menu.scoreScreen = MenuPage.Build(canvas.Transform, menu, "ScoreScreen", "STATISTICS").Screen;
+        menu.medalScreen = QuestScreenBuilder.Build(canvas.Transform, menu, ui);
+        menu.scoreScreen = ScoreScreenBuilder.Build(canvas.Transform, menu, ui);
         menu.inventoryScreen = MenuPage.Build(canvas.Transform, menu, "InventoryScreen", "ARMORY").Screen;
         menu.storeScreen = MenuPage.Build(canvas.Transform, menu, "StoreScreen", "STORE").Screen;
         menu.settingScreen = MenuPage.Build(canvas.Transform, menu, "SettingScreen", "SETTINGS").Screen;
