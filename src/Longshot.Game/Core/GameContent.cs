@@ -38,6 +38,9 @@ public sealed class GameContent
     /// <summary>Another campaign with the links, promotions, enemy tuning and quests of <paramref name="rest"/> (a level designer's test campaign).</summary>
     public static GameContent With(Campaign.Campaign campaign, GameContent rest) => new(campaign, rest.Links, rest.Promos, rest.Enemies, rest.Quests);
 
+    /// <summary>This content with another quest list.</summary>
+    public GameContent WithQuests(QuestsInformation[] quests) => new(Campaign, Links, Promos, Enemies, quests);
+
     /// <summary>Loads and checks every content file; a bad file throws a message naming the file, entry and field.</summary>
     public static GameContent Load(string folder)
     {

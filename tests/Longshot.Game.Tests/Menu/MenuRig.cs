@@ -8,9 +8,9 @@ namespace Longshot.Game.Tests.Menus;
 /// <summary>The menu opened on a fresh store (seeded as the test says), with an ad service that counts what is asked of it.</summary>
 public sealed class MenuRig : IDisposable
 {
-    public MenuRig(Action<ISettingsStore>? seed = null)
+    public MenuRig(Action<ISettingsStore>? seed = null, GameContent? content = null, string? dataFolder = null, Func<ISettingsStore, ISettingsStore>? wrapStore = null)
     {
-        Game = new GameHarness(firstScene: GameScenes.Menu, seed: seed, ads: _ => Ads);
+        Game = new GameHarness(dataFolder, firstScene: GameScenes.Menu, seed: seed, ads: _ => Ads, content: content, wrapStore: wrapStore);
         Game.Step(2);
     }
 
