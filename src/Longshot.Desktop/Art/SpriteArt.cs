@@ -18,6 +18,10 @@ internal static class SpriteArt
             Ring(0.62f, 0.06f),
             Stroke(new(0f, -0.98f), new(0f, -0.30f), 0.045f), Stroke(new(0f, 0.30f), new(0f, 0.98f), 0.045f),
             Stroke(new(-0.98f, 0f), new(-0.30f, 0f), 0.045f), Stroke(new(0.30f, 0f), new(0.98f, 0f), 0.045f))),
+        ("crosshair", Union(
+            Ring(0.62f, 0.09f),
+            Stroke(new(0f, -0.98f), new(0f, -0.36f), 0.08f), Stroke(new(0f, 0.36f), new(0f, 0.98f), 0.08f),
+            Stroke(new(-0.98f, 0f), new(-0.36f, 0f), 0.08f), Stroke(new(0.36f, 0f), new(0.98f, 0f), 0.08f))),
         ("headshot", Union(
             Ring(0.62f, 0.09f), Circle(0f, 0f, 0.22f),
             Stroke(new(0f, -0.98f), new(0f, -0.42f), 0.08f), Stroke(new(0f, 0.42f), new(0f, 0.98f), 0.08f),

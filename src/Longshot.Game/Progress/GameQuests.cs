@@ -154,7 +154,7 @@ public sealed class GameQuests : Component
     /// <summary>The picture on a quest's row, by what it counts.</summary>
     public static string IconOf(questType q) => q switch
     {
-        questType.Kill => "reticle",
+        questType.Kill => "crosshair",
         questType.HeadShot => "headshot",
         questType.Level => "flag",
         questType.Time => "clock",

@@ -20,7 +20,7 @@ public static class QuestScreenBuilder
     private static readonly Vector2 TopLeft = Vector2.Zero;
     private static readonly Vector2 Right = new(1f, 0.5f);
     private static readonly Vector2 ClaimSize = new(214f, 74f);
-    private const float TextLeft = 118f, TextWidth = 470f;
+    private const float TextLeft = 118f, TextWidth = 400f;
 
     public static GameObject Build(Transform canvas, Menu menu, UpdateUI ui)
     {
@@ -91,11 +91,11 @@ public static class QuestScreenBuilder
 
         var claimed = Kit.Rect("Claimed", bg.Transform).Place(Right, ClaimSize, new Vector2(-22f, 0f));
         Kit.Icon("Check", claimed.Transform, "check", Palette.Highlight, new Vector2(0f, 0.5f), new Vector2(40f, 40f), new Vector2(18f, 0f));
-        Kit.TextAt("Label", claimed.Transform, "CLAIMED", 26f, Palette.Muted, new Vector2(1f, 0.5f), new Vector2(150f, 44f), new Vector2(-10f, 0f), TextAnchor.MiddleLeft, bold: true).letterSpacing = 2f;
+        Kit.TextAt("Label", claimed.Transform, "CLAIMED", 26f, Palette.Muted, new Vector2(0f, 0.5f), new Vector2(140f, 44f), new Vector2(70f, 0f), TextAnchor.MiddleLeft, bold: true).letterSpacing = 2f;
         claimed.GameObject.SetActive(false);
 
-        Kit.Icon("RewardIcon", template.Transform, "medal", Palette.Highlight, Right, new Vector2(44f, 44f), new Vector2(-ClaimSize.X - 122f, 0f));
-        Kit.TextAt("MedalReward", template.Transform, "", 34f, Palette.Highlight, Right, new Vector2(72f, 50f), new Vector2(-ClaimSize.X - 44f, 0f), TextAnchor.MiddleLeft, bold: true);
+        Kit.Icon("RewardIcon", template.Transform, "medal", Palette.Highlight, Right, new Vector2(44f, 44f), new Vector2(-ClaimSize.X - 112f, 0f));
+        Kit.TextAt("MedalReward", template.Transform, "", 34f, Palette.Highlight, Right, new Vector2(64f, 50f), new Vector2(-ClaimSize.X - 42f, 0f), TextAnchor.MiddleLeft, bold: true);
 
         template.SetActive(false);
         return template;

@@ -22,7 +22,7 @@ public static class ScoreScreenBuilder
         var (screen, content) = MenuPage.Build(canvas, menu, "ScoreScreen", "STATISTICS");
         (ui.scoreCashText, ui.scoreMedalText) = PageCounters.Build(screen.Transform);
         var tiles = Kit.Rect("Tiles", content.Transform);
-        ui.scoreTotalKillsText = Tile(tiles.Transform, "TotalKills", 0, "reticle", "KILLS", "enemies taken down");
+        ui.scoreTotalKillsText = Tile(tiles.Transform, "TotalKills", 0, "crosshair", "KILLS", "enemies taken down");
         ui.scoreTotalHeadShotsText = Tile(tiles.Transform, "TotalHeadShots", 1, "headshot", "HEAD SHOTS", "kills with a head shot");
         ui.scoreOverallAccuracyText = Tile(tiles.Transform, "OverallAccuracy", 2, "target", "ACCURACY", "per cent of shots on target");
         ui.scoreLongestShotDistanceText = Tile(tiles.Transform, "LongestShotDistance", 3, "range", "LONGEST SHOT", "metres to the farthest kill");
