@@ -1,3 +1,4 @@
+using Longshot.Engine;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.Menus;
@@ -161,6 +162,38 @@ public class QuestScreenTests
         {
             GameHarness.TryDelete(folder);
         }
+    }
+
+    [Fact]
+    public void AWonLevelMovesTheShippedQuestsAndClaimingOneRaisesTheMedalsAndTakesTheBadgeAway()
+    {
+        using var rig = new MenuRig();
+        var host = rig.Host;
+        host.Click("Play");
+        host.StepUntil(() => host.ActiveSceneName == GameHarness.Content.Campaign.Stories[0].storySceneName, "the first story", 600);
+        host.Step(2);
+        var controller = GameObject.FindRequired("GameController").GetRequiredComponent<Longshot.Game.LevelPlay.GameController>();
+        int enemies = controller.TotalEnemy;
+        for (int i = 0; i < enemies; i++) Longshot.Kits.Reports.LevelReports.NPCDie(i == 0 ? "NeckHead" : "Spine", 12f, "Player");
+        host.StepSeconds(2.2f);
+        host.Click("LevelUI/CompleteScreen/Card/Menu");
+        host.StepUntil(() => host.ActiveSceneName == GameScenes.Menu, "the menu", 600);
+        host.StepSeconds(1.1f);
+        Assert.Equal("1", host.TextOf(Badge)); // the first mission won
+
+        var quests = GameHarness.Content.Quests;
+        int firstWin = Array.FindIndex(quests, q => q.questType == questType.Level && q.target == 1);
+        int kills = Array.FindIndex(quests, q => q.questType == questType.Kill && q.target > enemies);
+        OpenQuests(rig);
+        Assert.Equal("Claim (pressable)", RowOf(rig, firstWin));
+        Assert.Equal((enemies * 100f / quests[kills].target).ToString("F2", System.Globalization.CultureInfo.InvariantCulture) + " %", RowOf(rig, kills));
+        int medals = rig.Game.Store.GetInt(StaticKey.Medal);
+        host.Click(Rows + firstWin + "/BG/" + firstWin);
+        Assert.Equal(medals + quests[firstWin].reward, rig.Game.Store.GetInt(StaticKey.Medal));
+        BackToMain(rig);
+        Assert.False(host.IsShown(Badge));
+        Assert.Equal((medals + quests[firstWin].reward).ToString(), host.TextOf("MenuCanvas/MainScreen/Counters/Medals"));
+        Assert.Empty(host.Runtime.Errors);
     }
 
     [Fact]
