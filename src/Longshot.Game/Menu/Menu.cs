@@ -12,13 +12,12 @@ namespace Longshot.Game.Menus;
 /// The main menu scene: its screens (exactly one shown after any switch), the exit dialog on the back key, the
 /// store and privacy links, the reward videos and the play button that starts the chosen level.
 /// </summary>
-public sealed class Menu : Component
+public sealed partial class Menu : Component
 {
     /// <summary>What the menu's reward videos pay.</summary>
     public const int CashVideoReward = 25, MedalVideoReward = 3;
 
-    // Filled by the scene builder and checked when the menu wakes, so that a forgotten one is named at once. The two
-    // pop-ups belong to the shop and may be absent; every switch passes over a missing one.
+    // Filled by the scene builder and checked when the menu wakes, so that a forgotten one is named at once.
 #nullable disable annotations
     [Wired] public GameObject menuScreen;
     [Wired] public GameObject medalScreen;
@@ -29,8 +28,8 @@ public sealed class Menu : Component
     [Wired] public GameObject settingScreen;
     [Wired] public GameObject loadingScreen;
     [Wired] public GameObject exitScreen;
-    public GameObject popUpSuccessfulScreen;
-    public GameObject popUpFaildScreen;
+    [Wired] public GameObject popUpSuccessfulScreen;
+    [Wired] public GameObject popUpFaildScreen;
     [Wired] public Image loadingTopImage;
     [Wired] public Text loadingScreenProgress;
 
@@ -80,9 +79,21 @@ public sealed class Menu : Component
         scoreScreen.SetActive(true);
     }
 
-    public void GoToInventoryScreen() => SwitchTo(inventoryScreen);
+    public void GoToInventoryScreen()
+    {
+        Audio.PlayUIButtonSound();
+        Refresher.Game_Inventory_ScreenUI();
+        DisableAllScreen();
+        inventoryScreen.SetActive(true);
+    }
 
-    public void GoToStoreScreen() => SwitchTo(storeScreen);
+    public void GoToStoreScreen()
+    {
+        Audio.PlayUIButtonSound();
+        Refresher.Game_Store_ScreenUI();
+        DisableAllScreen();
+        storeScreen.SetActive(true);
+    }
 
     public void GoToStoryAndLevelScreen()
     {
@@ -171,8 +182,8 @@ public sealed class Menu : Component
         settingScreen.SetActive(false);
         loadingScreen.SetActive(false);
         exitScreen.SetActive(false);
-        popUpSuccessfulScreen?.SetActive(false);
-        popUpFaildScreen?.SetActive(false);
+        popUpSuccessfulScreen.SetActive(false);
+        popUpFaildScreen.SetActive(false);
     }
 
     /// <summary>A switch to a screen whose content has no refresher: the click, every screen hidden, that one shown.</summary>

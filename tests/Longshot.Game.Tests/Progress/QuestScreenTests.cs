@@ -27,7 +27,7 @@ public class QuestScreenTests
     private static readonly GameContent Content = GameHarness.Content.WithQuests(TestQuests);
 
     private static MenuRig Menu(Action<ISettingsStore>? seed = null, string? folder = null, Func<ISettingsStore, ISettingsStore>? wrap = null) =>
-        new(seed, Content, folder, wrap);
+        new(seed, content: Content, dataFolder: folder, wrapStore: wrap);
 
     private static void OpenQuests(MenuRig rig) => rig.Host.Click("Quests");
 
@@ -176,7 +176,7 @@ public class QuestScreenTests
         int enemies = controller.TotalEnemy;
         for (int i = 0; i < enemies; i++) Longshot.Kits.Reports.LevelReports.NPCDie(i == 0 ? "NeckHead" : "Spine", 12f, "Player");
         host.StepSeconds(2.2f);
-        host.Click("LevelUI/CompleteScreen/Card/Menu");
+        host.Click("LevelUI/CompleteScreen/Card/Actions/Menu");
         host.StepUntil(() => host.ActiveSceneName == GameScenes.Menu, "the menu", 600);
         host.StepSeconds(1.1f);
         Assert.Equal("1", host.TextOf(Badge)); // the first mission won
