@@ -27,12 +27,14 @@ internal static class StoreBench
         {
             MeasureOpen(Path.Combine(folder, "open"));
             Console.WriteLine($"play: {Scenes} scene loads, each a checkpoint then {WritesPerScene} writes {WriteSpacing.TotalMilliseconds:0} ms apart over {KeyCount} keys");
+            var floor = Play(new NoStore());
             var bare = Play(new BareSqlite(Path.Combine(folder, "bare")));
             var ours = Play(new OurStore(Path.Combine(folder, "ours")));
             Print("every write", ours.All, bare.All);
             Print("first write after a scene load", ours.First, bare.First);
             Print("the scene load's checkpoint", ours.Checkpoints, bare.Checkpoints);
-            Console.WriteLine($"  over 1 ms on the game thread: ours {ours.All.CountOver(TimeSpan.FromMilliseconds(1))} of {ours.All.Count} writes, bare {bare.All.CountOver(TimeSpan.FromMilliseconds(1))}");
+            Console.WriteLine($"  over 1 ms on the game thread: ours {ours.All.CountOver(TimeSpan.FromMilliseconds(1))} of {ours.All.Count} writes, bare {bare.All.CountOver(TimeSpan.FromMilliseconds(1))}; " +
+                $"the machine itself (a dictionary write timed the same way) {floor.All.CountOver(TimeSpan.FromMilliseconds(1))}, max {Latencies.Micros(floor.All.Max).Trim()}, load average {LoadAverage()}");
             Console.WriteLine($"  managed allocation per write: ours {ours.BytesPerWrite:F1} bytes, bare {bare.BytesPerWrite:F1} bytes");
             Console.WriteLine($"  power cut: ours syncs the journal off the game thread at most {SqliteSettingsStore.JournalSyncInterval.TotalSeconds:0} s behind ({ours.BackgroundSyncs} syncs); bare loses everything since the last scene load");
         }
@@ -48,6 +50,18 @@ internal static class StoreBench
         Console.WriteLine($"  ours:  {ours.Summary()}");
         Console.WriteLine($"  bare:  {bare.Summary()}");
         Console.WriteLine($"  ratio ours/bare: p50 {Ratio(ours, bare, 0.5)}  p99 {Ratio(ours, bare, 0.99)}  max {ours.Max.TotalMicroseconds / bare.Max.TotalMicroseconds:F2}x");
+    }
+
+    private static string LoadAverage()
+    {
+        try
+        {
+            return File.ReadAllText("/proc/loadavg").Split(' ')[0];
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
     }
 
     private static string Ratio(Latencies ours, Latencies bare, double p) =>
@@ -141,6 +155,24 @@ internal static class StoreBench
         public void Checkpoint() => _store.Checkpoint();
 
         public void Dispose() => _store.Dispose();
+    }
+
+    /// <summary>The floor: what the machine's own scheduling adds to anything timed this way.</summary>
+    private sealed class NoStore : IBenchStore
+    {
+        private readonly Dictionary<string, int> _values = new();
+
+        public int BackgroundSyncs => 0;
+
+        public void Write(string key, int value) => _values[key] = value;
+
+        public void Checkpoint()
+        {
+        }
+
+        public void Dispose()
+        {
+        }
     }
 
     /// <summary>The baseline: the settings table behind one prepared UPSERT on a plain connection.</summary>

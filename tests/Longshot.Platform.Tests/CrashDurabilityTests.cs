@@ -35,7 +35,7 @@ public class CrashDurabilityTests
     }
 
     [Fact]
-    public async Task Writes_made_together_are_all_there_or_all_absent_after_a_kill()
+    public async Task WritesMadeTogetherAreAllThereOrAllAbsentAfterAKill()
     {
         using var folder = new TempFolder();
         using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));

@@ -8,7 +8,7 @@ namespace Longshot.Platform.Tests;
 public class FailingSaveTests(ITestOutputHelper output)
 {
     [Fact]
-    public void A_refused_write_is_kept_in_memory_reported_once_with_a_count_and_saved_when_the_file_accepts_again()
+    public void ARefusedWriteIsKeptInMemoryReportedOnceWithACountAndSavedWhenTheFileAcceptsAgain()
     {
         using var folder = new TempFolder();
         using (var store = StoreFiles.Open(folder.Path, out var log))
@@ -43,7 +43,7 @@ public class FailingSaveTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void A_scene_loads_checkpoint_retries_and_closing_with_unsaved_values_says_they_are_lost()
+    public void ASceneLoadsCheckpointRetriesAndClosingWithUnsavedValuesSaysTheyAreLost()
     {
         using var folder = new TempFolder();
         List<string> log;
@@ -66,7 +66,23 @@ public class FailingSaveTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void A_full_disk_during_play_is_named_as_such_and_the_values_land_once_space_is_free()
+    public void ACheckpointTheFileRefusesIsReportedAndClearedOnceARetryGetsThrough()
+    {
+        using var folder = new TempFolder();
+        using var store = StoreFiles.Open(folder.Path);
+        store.SetInt("Cash", 50);
+        store.SimulateReadOnlyFile(true);
+        store.Checkpoint();
+        Assert.Equal(("the save file is read-only", 0), (store.SaveProblem, store.UnsavedCount));
+        Assert.False(store.RetryUnsaved());
+
+        store.SimulateReadOnlyFile(false);
+        Assert.True(store.RetryUnsaved());
+        Assert.Null(store.SaveProblem);
+    }
+
+    [Fact]
+    public void AFullDiskDuringPlayIsNamedAsSuchAndTheValuesLandOnceSpaceIsFree()
     {
         using var disk = SmallDisk.Mount();
         if (disk is null) { output.WriteLine("Mounting a small disk is not allowed here; the read-only cases cover the write path."); return; }

@@ -11,7 +11,7 @@ public class StartupStoreTests(ITestOutputHelper output)
     [InlineData("")]
     [InlineData("-wal")]
     [InlineData("-shm")]
-    public void A_read_only_store_file_is_named_and_nothing_is_left_behind_once_it_is_writable_again(string suffix)
+    public void AReadOnlyStoreFileIsNamedAndNothingIsLeftBehindOnceItIsWritableAgain(string suffix)
     {
         using var folder = new TempFolder();
         using (var store = StoreFiles.Open(folder.Path)) store.SetInt("Cash", 70);
@@ -34,7 +34,7 @@ public class StartupStoreTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void A_full_disk_at_the_first_start_is_a_store_error_and_the_next_start_after_freeing_space_works()
+    public void AFullDiskAtTheFirstStartIsAStoreErrorAndTheNextStartAfterFreeingSpaceWorks()
     {
         using var disk = SmallDisk.Mount();
         if (disk is null) { output.WriteLine("Mounting a small disk is not allowed here."); return; }
@@ -52,7 +52,7 @@ public class StartupStoreTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Only_one_holder_of_the_data_folder_lock_at_a_time()
+    public void OnlyOneHolderOfTheDataFolderLockAtATime()
     {
         using var folder = new TempFolder();
         using (DataFolderLock.Acquire(folder.Path))

@@ -16,7 +16,7 @@ public class WriteTogetherTests
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void Writes_that_throw_halfway_keep_none_of_their_values_and_reads_inside_see_the_writes_so_far(string kind)
+    public void WritesThatThrowHalfwayKeepNoneOfTheirValuesAndReadsInsideSeeTheWritesSoFar(string kind)
     {
         using var folder = new TempFolder();
         var (store, owner) = Make(kind, folder);
@@ -46,7 +46,7 @@ public class WriteTogetherTests
     }
 
     [Fact]
-    public void Refused_writes_together_reach_the_file_together_or_not_at_all()
+    public void RefusedWritesTogetherReachTheFileTogetherOrNotAtAll()
     {
         using var folder = new TempFolder();
         using (var store = StoreFiles.Open(folder.Path))

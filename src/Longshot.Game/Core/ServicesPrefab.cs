@@ -20,6 +20,7 @@ public static class ServicesPrefab
         new GameObject("GameEconomy").AddComponent<GameEconomy>();
         new GameObject("GamePlayTime").AddComponent<GamePlayTime>();
         Ads.AdsPrefab.Place(content);
+        SaveNotice.Place();
     }
 
     /// <summary>Adds the campaign holder to the scene being built.</summary>

@@ -101,7 +101,7 @@ public sealed class GameQuests : Component
         var pressed = EventSystem.Current?.lastPressedGameObject ?? throw new InvalidOperationException("No control was pressed");
         pressed.SetActive(false);
         _claiming = int.Parse(pressed.Name, NumberStyles.None, CultureInfo.InvariantCulture);
-        Prefs.Store.WriteTogether(_claim ??= Claim);
+        Prefs.WriteTogether(_claim ??= Claim);
         Refresher.Game_Quest_ScreenUI();
     }
 
@@ -117,7 +117,7 @@ public sealed class GameQuests : Component
     public void Reward_User(int questIndex)
     {
         int r = all_quests[questIndex].reward;
-        Prefs.Store.WriteTogether(() =>
+        Prefs.WriteTogether(() =>
         {
             Prefs.SetInt(StaticKey.TotalMedals, Saturated((long)Prefs.GetInt(StaticKey.TotalMedals, 0) + r));
             Prefs.SetInt(StaticKey.Medal, Saturated((long)Prefs.GetInt(StaticKey.Medal, 0) + r));

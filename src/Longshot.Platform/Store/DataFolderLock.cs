@@ -9,12 +9,13 @@ public sealed class DataFolderLock : IDisposable
     /// <summary>The lock file's name inside the data folder.</summary>
     public const string FileName = "longshot.lock";
 
-    private const int SharingViolation = unchecked((int)0x80070020);
+    // Windows reports a sharing violation; Unix reports the flock's EWOULDBLOCK (11 on Linux, 35 on macOS and BSD).
+    private const int SharingViolation = unchecked((int)0x80070020), WouldBlockLinux = 11, WouldBlockBsd = 35;
     private readonly FileStream _file;
 
     private DataFolderLock(FileStream file) => _file = file;
 
-    /// <summary>Takes the lock on <paramref name="folder"/> (which must exist).</summary>
+    /// <summary>Takes the lock on <paramref name="folder"/>, creating the folder when it is missing.</summary>
     /// <exception cref="DataFolderInUseException">Another process holds the lock.</exception>
     /// <exception cref="DataFolderUnavailableException">The lock file cannot be created.</exception>
     public static DataFolderLock Acquire(string folder)
@@ -22,10 +23,11 @@ public sealed class DataFolderLock : IDisposable
         var path = Path.Combine(folder, FileName);
         try
         {
+            Directory.CreateDirectory(folder);
             // FileShare.None is an exclusive, non-blocking flock on Unix and a sharing lock on Windows.
             return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1));
         }
-        catch (IOException ex) when (ex.HResult == SharingViolation || ex.GetType() == typeof(IOException))
+        catch (IOException ex) when (ex.GetType() == typeof(IOException) && ex.HResult is SharingViolation or WouldBlockLinux or WouldBlockBsd)
         {
             throw new DataFolderInUseException(folder, ex);
         }

@@ -33,7 +33,8 @@ public interface ISettingsStore
     /// <summary>
     /// Runs <paramref name="writes"/> so that every set it makes lands in the file together or not at all: one
     /// transaction, committed when it returns. Reads inside see the sets made so far. If it throws, none of its sets
-    /// are kept, in the file or in memory. A call inside another joins the outer one.
+    /// are kept, in the file or in memory. A call inside another joins the outer one. A store without transactions
+    /// (this default) runs the writes one by one.
     /// </summary>
     void WriteTogether(Action writes) => writes();
 

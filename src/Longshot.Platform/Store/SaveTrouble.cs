@@ -16,16 +16,17 @@ internal sealed class SaveTrouble(string path, Action<string> log)
 
     public void Failed(SqliteException ex, int unsaved)
     {
-        Problem = PlayerReason(ex);
-        var detail = $"{ex.SqliteErrorCode}/{ex.SqliteExtendedErrorCode}";
+        // One failure named once: the kinds of a disk error (a write, a truncate, a sync) are one cause to the player.
+        var detail = PlayerReason(ex);
         if (detail == _lastDetail)
         {
             _repeats++;
             return;
         }
         FlushRepeats();
+        Problem = PlayerReason(ex);
         _lastDetail = detail;
-        log($"Progress cannot be saved to '{path}': {Problem} ({ex.Message.Trim()}); keeping {unsaved} unsaved value(s) in memory and retrying");
+        log($"Progress cannot be saved to '{path}': {Problem} ({ex.Message.Trim()}); {unsaved} value(s) kept in memory only, retrying");
     }
 
     public void Recovered()
@@ -58,9 +59,7 @@ internal sealed class SaveTrouble(string path, Action<string> log)
         SQLitePCL.raw.SQLITE_PERM or SQLitePCL.raw.SQLITE_AUTH or SQLitePCL.raw.SQLITE_CANTOPEN => "the save file may not be written",
         SQLitePCL.raw.SQLITE_BUSY or SQLitePCL.raw.SQLITE_LOCKED => "another program is using the save file",
         SQLitePCL.raw.SQLITE_CORRUPT or SQLitePCL.raw.SQLITE_NOTADB => "the save file is damaged",
-        SQLitePCL.raw.SQLITE_IOERR => ex.SqliteExtendedErrorCode == SQLitePCL.raw.SQLITE_IOERR_WRITE || ex.SqliteExtendedErrorCode == SQLitePCL.raw.SQLITE_IOERR_FSYNC
-            ? "the disk refused the write"
-            : "the disk reported an error",
+        SQLitePCL.raw.SQLITE_IOERR => "the disk refused the write",
         _ => "the save file cannot be written",
     };
 }

@@ -171,7 +171,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (_unsaved.Count > 0)
             SaveUnsaved();
-        return _unsaved.Count == 0;
+        else if (_trouble.Problem is not null)
+            Probe();
+        return _trouble.Problem is null;
     }
 
     /// <summary>
@@ -190,6 +192,8 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             _journalSync.SyncedElsewhere();
             _prime.ExecuteNonQuery();
             _journalSync.Written();
+            if (_unsaved.Count == 0)
+                _trouble.Recovered();
         }
         catch (SqliteException ex)
         {
@@ -250,6 +254,8 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         {
             (kind == SettingKind.Integer ? _setInt : _setFloat).Run(key, bits);
             _journalSync.Written();
+            if (_trouble.Problem is not null)
+                _trouble.Recovered();
         }
         catch (SqliteException ex)
         {
@@ -284,6 +290,21 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         _unsaved.Clear();
         _journalSync.Written();
         _trouble.Recovered();
+    }
+
+    /// <summary>With nothing unsaved but a failure reported (a checkpoint), tries one small write to see whether the file accepts writes again.</summary>
+    private void Probe()
+    {
+        try
+        {
+            _prime.ExecuteNonQuery();
+            _journalSync.Written();
+            _trouble.Recovered();
+        }
+        catch (SqliteException ex)
+        {
+            _trouble.Failed(ex, 0);
+        }
     }
 
     private void RollBack()
