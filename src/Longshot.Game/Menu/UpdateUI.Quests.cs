@@ -15,7 +15,8 @@ public sealed partial class UpdateUI
 
     /// <summary>
     /// Redraws the quest screen: medals and cash, and per quest its bar and its claim button, which shows the
-    /// progress while the quest is open, is pressable with "Claim" once it is reached, and is gone once claimed.
+    /// progress while the quest is open, is pressable with "Claim" once it is reached, and is gone (the claimed mark in
+    /// its place) once claimed.
     /// </summary>
     public void Game_Quest_ScreenUI()
     {
@@ -31,9 +32,10 @@ public sealed partial class UpdateUI
             var bar = bg.FindRequired("ProgressBack/Progress").GameObject.GetRequiredComponent<Image>();
             bool claimed = Prefs.GetInt(Keys.RewardClaimed(q), 0) != 0;
             bg.FindRequired("Claimed").GameObject.SetActive(claimed);
+            // Drawn from the store alone: a claim that did not go through shows its button again.
+            claim.SetActive(!claimed);
             if (claimed)
             {
-                claim.SetActive(false);
                 bar.fillAmount = 1f;
             }
             else

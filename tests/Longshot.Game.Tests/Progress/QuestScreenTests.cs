@@ -146,6 +146,11 @@ public class QuestScreenTests
                 dying!.DiesAt = diesAt;
                 rig.Host.Click(Rows + "0/BG/0");
                 Assert.Contains(rig.Host.Runtime.Errors, e => e.Contains(DyingStore.Death));
+                Assert.Equal((7, 0), (rig.Game.Store.GetInt(StaticKey.Medal), rig.Game.Store.GetInt(StaticKey.TotalMedals)));
+                dying.DiesAt = null;
+                BackToMain(rig);
+                OpenQuests(rig);
+                Assert.Equal("Claim (pressable)", RowOf(rig, 0)); // the screen drawn again offers the claim that did not go through
             }
 
             using (var relaunched = Menu(folder: folder))
