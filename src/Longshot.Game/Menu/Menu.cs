@@ -63,9 +63,21 @@ public sealed partial class Menu : Component
         menuScreen.SetActive(true);
     }
 
-    public void GoToMedalScreen() => SwitchTo(medalScreen);
+    public void GoToMedalScreen()
+    {
+        Audio.PlayUIButtonSound();
+        Refresher.Game_Quest_ScreenUI();
+        DisableAllScreen();
+        medalScreen.SetActive(true);
+    }
 
-    public void GoToScoreScreen() => SwitchTo(scoreScreen);
+    public void GoToScoreScreen()
+    {
+        Audio.PlayUIButtonSound();
+        Refresher.Game_Score_ScreenUI();
+        DisableAllScreen();
+        scoreScreen.SetActive(true);
+    }
 
     public void GoToInventoryScreen()
     {
