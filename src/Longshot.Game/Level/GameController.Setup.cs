@@ -48,6 +48,8 @@ public sealed partial class GameController
         weapons.FirstDrawnSlot = Prefs.GetInt(StaticKey.ZORVPrimaryWeapon, Arsenal.StarterRifleSlot);
 
         Look().Sensitivity = Prefs.GetFloat(StaticKey.AIMSensitivity, 0.5f) * 10f;
+        GameSettings.ApplyToPlayer(Player);
+        ShowKeyHints();
         totalBullets = PlayerBulletsCounts();
     }
 

@@ -12,7 +12,7 @@ namespace Longshot.Game.Menus;
 /// The main menu scene: its screens (exactly one shown after any switch), the exit dialog on the back key, the
 /// store and privacy links, the reward videos and the play button that starts the chosen level.
 /// </summary>
-public sealed class Menu : Component
+public sealed partial class Menu : Component
 {
     /// <summary>What the menu's reward videos pay.</summary>
     public const int CashVideoReward = 25, MedalVideoReward = 3;
@@ -80,7 +80,13 @@ public sealed class Menu : Component
         storyAndLevelScreen.SetActive(true);
     }
 
-    public void GoToSettingScreen() => SwitchTo(settingScreen);
+    public void GoToSettingScreen()
+    {
+        Audio.PlayUIButtonSound();
+        Refresher.Game_Setting_ScreenUI();
+        DisableAllScreen();
+        settingScreen.SetActive(true);
+    }
 
     /// <summary>The back control of every other screen: the click, the promotion of our games over the menu, the main screen.</summary>
     public void BackToMenuScreen()

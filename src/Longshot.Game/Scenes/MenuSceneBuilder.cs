@@ -41,7 +41,7 @@ public static class MenuSceneBuilder
         menu.scoreScreen = MenuPage.Build(canvas.Transform, menu, "ScoreScreen", "STATISTICS").Screen;
         menu.inventoryScreen = MenuPage.Build(canvas.Transform, menu, "InventoryScreen", "ARMORY").Screen;
         menu.storeScreen = MenuPage.Build(canvas.Transform, menu, "StoreScreen", "STORE").Screen;
-        menu.settingScreen = MenuPage.Build(canvas.Transform, menu, "SettingScreen", "SETTINGS").Screen;
+        menu.settingScreen = SettingScreenBuilder.Build(canvas.Transform, menu, ui);
         menu.exitScreen = BuildExitDialog(menu, canvas.Transform);
         (menu.loadingScreen, menu.loadingTopImage, menu.loadingScreenProgress) = LoadingScreenBuilder.Build(canvas.Transform);
     }

@@ -53,6 +53,7 @@ public static class PlayerFactory
         weapons.Camera = camera;
         weapons.Look = look;
         weapons.Motor = motor;
+        weapons.Bindings = motor.Bindings;
         weapons.Display = display;
         weapons.Body = root.Transform;
         weapons.Emitter = weaponsObject.AddComponent<SoundEmitter>();
