@@ -12,7 +12,7 @@ public sealed class StartupWindowTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
-    public void TheGamePassesTheSplashAndLoadingReachesTheMenuAndQuitsByItself()
+    public void TheGamePassesTheSplashAndLoadingReachesTheMenuDrawsEveryLevelPictureAndQuitsByItself()
     {
         if (!GameRun.DisplayAvailable)
         {
@@ -37,6 +37,17 @@ public sealed class StartupWindowTests(ITestOutputHelper output) : IDisposable
             int colours = pixels.Distinct().Count();
             Assert.Equal((1280, 720), (width, height));
             Assert.True(colours > 200, $"the {stage} screenshot looks blank: {colours} distinct colours");
+        }
+
+        // The menu asks for a picture of every level; each is drawn offscreen and kept for the next run.
+        var pictures = Directory.GetFiles(Path.Combine(_folder, "cache", "pictures"), "*.png");
+        int levels = Longshot.Game.Core.GameContent.Load(Longshot.Game.Core.GameContent.DefaultFolder).Campaign.Stories.Sum(st => st._all_Level_Info.Length);
+        Assert.Equal(levels, pictures.Length);
+        foreach (var picture in pictures)
+        {
+            var (width, height, pixels) = PngPixels.Read(picture);
+            Assert.Equal((480, 270), (width, height));
+            Assert.True(pixels.Distinct().Count() > 50, $"{picture} looks blank");
         }
     }
 

@@ -63,6 +63,7 @@ public static class DesktopApp
     {
         var app = new DesktopAppServices(log);
         using var session = new GameSession(log, app);
+        session.UsePictureCache(Path.Combine(dataFolder, "cache", "pictures"));
         SoundService sound;
         try { sound = DesktopBoot.Start(session.Runtime, store, content, options.FirstScene, log); }
         catch (ArgumentException e)

@@ -14,6 +14,13 @@ internal sealed class SpriteTextures : IDisposable
 
     public bool TryGet(Sprite sprite, out Texture2D texture) => _textures.TryGetValue(sprite.Name, out texture);
 
+    /// <summary>Keeps a picture drawn elsewhere under its sprite's name; it is unloaded with the icons.</summary>
+    public void AddPicture(string name, Texture2D texture)
+    {
+        if (_textures.Remove(name, out var old)) Raylib.UnloadTexture(old);
+        _textures[name] = texture;
+    }
+
     public void PaintAll()
     {
         foreach (var (name, shape) in SpriteArt.Icons) Add(name, Paint(shape));

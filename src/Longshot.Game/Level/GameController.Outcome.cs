@@ -62,6 +62,7 @@ public sealed partial class GameController
             var key = Keys.StoryLevelCompleted(lastStoryIndex);
             if (Prefs.GetInt(key, 0) < LevelToPlay) Prefs.SetInt(key, LevelToPlay);
         }
+        nextLevelButton.SetActive(LevelToPlay + 1 < Found(AllLevels).Transform.ChildCount);
         gameCompleteScreen.SetActive(true);
         UpdateEnemyKillShot();
         UpdateEnemyKillHeadShot();

@@ -56,5 +56,8 @@ public sealed partial class GameController : Component, ILevelReports
     [Wired] public Text levelTimeText;
     [Wired] public GameObject freeAmmo;
     [Wired] public GameObject freeHealth;
+
+    /// <summary>The success screen's way to the next level; a story's last level has none to offer.</summary>
+    [Wired] public GameObject nextLevelButton;
 #nullable restore annotations
 }

@@ -4,6 +4,7 @@ using Longshot.Game.Campaign;
 using Longshot.Game.Core;
 using Longshot.Game.Menus;
 using Longshot.Game.Scenes.MenuScreens;
+using Longshot.Game.Scenes.Story;
 using static Longshot.Game.Scenes.GameUi;
 
 namespace Longshot.Game.Scenes;
@@ -37,6 +38,7 @@ public static class MenuSceneBuilder
         menu.menuScreen = MainScreenBuilder.Build(canvas.Transform, menu, ui);
 
         menu.storyAndLevelScreen = StoryAndLevelScreenBuilder.Build(canvas.Transform, menu, ui);
+        LevelPictures.RequestAll(content);
         menu.medalScreen = MenuPage.Build(canvas.Transform, menu, "QuestScreen", "QUESTS").Screen;
         menu.scoreScreen = MenuPage.Build(canvas.Transform, menu, "ScoreScreen", "STATISTICS").Screen;
         menu.inventoryScreen = MenuPage.Build(canvas.Transform, menu, "InventoryScreen", "ARMORY").Screen;

@@ -134,7 +134,7 @@ public class LevelOutcomeTests
     }
 
     [Fact]
-    public void ASuccessOnTheLastLevelUnlocksNothingAndNextLevelPlaysItAgain()
+    public void ASuccessOnTheLastLevelUnlocksNothingOffersNoNextLevelAndNextLevelWouldPlayItAgain()
     {
         using var rig = new LevelRig(seed: s =>
         {
@@ -145,6 +145,8 @@ public class LevelOutcomeTests
         rig.KillAll();
         rig.StepSeconds(2.1f);
         Assert.Equal(2, rig.Store.GetInt(Keys.StoryLevelCompleted(0)));
+        Assert.True(rig.Shown(rig.Controller.gameCompleteScreen));
+        Assert.False(rig.Shown(rig.Controller.nextLevelButton));
         rig.Controller.NextLevel();
         Assert.Equal((3, 2), (rig.Store.GetInt(StaticKey.LevelToPlay), rig.Store.GetInt(Keys.LastLevelIndex(0))));
         Assert.True(rig.Shown(rig.Controller.gameLoadingScreen));
@@ -159,6 +161,7 @@ public class LevelOutcomeTests
         using var rig = new LevelRig();
         rig.KillAll();
         rig.StepSeconds(2.1f);
+        Assert.True(rig.Shown(rig.Controller.nextLevelButton));
         rig.Controller.NextLevel();
         Assert.Equal((2, 1), (rig.Store.GetInt(StaticKey.LevelToPlay), rig.Store.GetInt(Keys.LastLevelIndex(0))));
         rig.Host.StepUntil(() => rig.Controller.LevelToPlay == 2 && Time.TimeScale == 1f, "the next level to load", 200);

@@ -46,7 +46,7 @@ public static class MainScreenBuilder
         Small(column, "Exit", "EXIT", 177f, "close", menu.GoToExitScreen);
 
         BuildCounters(screen.Transform, ui);
-        PlaceGameIcon(screen.Transform, new Vector2(-48f, -MenuPage.BannerRoom - 16f));
+        PlaceGameIcon(screen.Transform, Vector2.One, new Vector2(-48f, -MenuPage.BannerRoom - 16f));
         return screen;
     }
 
@@ -75,13 +75,14 @@ public static class MainScreenBuilder
         return Kit.TextAt("Value", chip.Transform, "0", 38f, Palette.Ink, new Vector2(1f, 0.5f), new Vector2(140f, 60f), new Vector2(-22f, 0f), TextAnchor.MiddleRight, bold: true);
     }
 
-    /// <summary>One of our games, drawn afresh each time the screen shows, over a small caption.</summary>
-    public static void PlaceGameIcon(Transform screen, Vector2 bottomRight)
+    /// <summary>One of our games under a small caption, drawn afresh each time the screen shows, at a bottom corner.</summary>
+    public static void PlaceGameIcon(Transform screen, Vector2 corner, Vector2 position)
     {
         const float size = 132f;
         var icon = IconAd.Create("GameIcon", screen, size);
-        icon.rectTransform().Place(Vector2.One, new Vector2(size, size), bottomRight);
-        Kit.TextAt("GameIconCaption", screen, "MORE GAMES", 18f, Palette.Muted, Vector2.One, new Vector2(size + 40f, 26f), bottomRight + new Vector2(20f, -size - 8f), bold: true).letterSpacing = 2f;
+        icon.rectTransform().Place(corner, new Vector2(size, size), position);
+        var captionShift = new Vector2(corner.X > 0.5f ? 20f : -20f, -size - 8f);
+        Kit.TextAt("GameIconCaption", screen, "MORE GAMES", 18f, Palette.Muted, corner, new Vector2(size + 40f, 26f), position + captionShift, bold: true).letterSpacing = 2f;
     }
 
     private static void Nav(Transform column, string name, string label, float x, float y, Action click) =>

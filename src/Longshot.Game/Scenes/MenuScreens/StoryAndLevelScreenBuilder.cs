@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Engine.UI;
 using Longshot.Game.Menus;
+using Longshot.Game.Scenes.Story;
 using static Longshot.Game.Scenes.GameUi;
 
 namespace Longshot.Game.Scenes.MenuScreens;
@@ -13,7 +14,7 @@ namespace Longshot.Game.Scenes.MenuScreens;
 public static class StoryAndLevelScreenBuilder
 {
     /// <summary>The size every level picture is made at, so the detail panel shows it at its own size.</summary>
-    public static readonly Vector2 PictureSize = new(480f, 270f);
+    private static readonly Vector2 PictureSize = new(LevelPictures.Width, LevelPictures.Height);
 
     private static readonly Vector2 TopLeft = Vector2.Zero;
     private static readonly Vector2 StoryButtonSize = new(420f, 92f);
@@ -25,6 +26,7 @@ public static class StoryAndLevelScreenBuilder
         BuildStories(content.Transform, ui);
         BuildLevels(content.Transform, ui);
         BuildDetail(content.Transform, menu, ui);
+        MainScreenBuilder.PlaceGameIcon(content.Transform, new Vector2(0f, 1f), new Vector2(0f, -16f));
         return screen;
     }
 
@@ -107,8 +109,8 @@ public static class StoryAndLevelScreenBuilder
         button.colors.highlightedColor = new Color(1.18f, 1.18f, 1.18f);
         button.colors.pressedColor = new Color(0.85f, 0.85f, 0.85f);
         Kit.Box("Chosen", level.Transform, Palette.Accent, 3f).rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(8f, 84f), new Vector2(12f, 0f));
-        Kit.TextAt("LevelTitle", level.Transform, "", 32f, Palette.Ink, TopLeft, new Vector2(520f, 44f), new Vector2(36f, 18f), TextAnchor.MiddleLeft, bold: true);
-        var description = Kit.TextAt("LevelDescription", level.Transform, "", 22f, Palette.Muted, TopLeft, new Vector2(520f, 56f), new Vector2(36f, 62f), TextAnchor.UpperLeft);
+        Kit.TextAt("LevelTitle", level.Transform, "", 32f, Palette.Ink, TopLeft, new Vector2(480f, 44f), new Vector2(36f, 18f), TextAnchor.MiddleLeft, bold: true);
+        var description = Kit.TextAt("LevelDescription", level.Transform, "", 22f, Palette.Muted, TopLeft, new Vector2(480f, 56f), new Vector2(36f, 62f), TextAnchor.UpperLeft);
         description.wrap = true;
         Kit.Icon("LockIcon", level.Transform, "lock", Palette.Muted, new Vector2(1f, 0.5f), new Vector2(56f, 56f), new Vector2(-40f, 0f));
         var stars = Kit.Rect("Stars", level.Transform).Place(new Vector2(1f, 0.5f), new Vector2(150f, 48f), new Vector2(-28f, 0f));

@@ -14,9 +14,9 @@ public static class LevelGeometry
     /// The story's place, which every level stands in: the ground, the arena's walls and the shared landmarks. It sits
     /// beside the level container, because the level setup hides every child of the container but the chosen level.
     /// </summary>
-    public static GameObject BuildPlace(StoryTheme theme, LevelLayout shared)
+    public static GameObject BuildPlace(StoryTheme theme, LevelLayout shared, Transform? parent = null)
     {
-        var root = new GameObject("StoryPlace");
+        var root = parent is null ? new GameObject("StoryPlace") : new GameObject("StoryPlace", parent);
         float h = theme.HalfSize, wallHeight = 4f;
         LevelBox.Create("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(h * 2f + 40f, 1f, h * 2f + 40f), theme.Ground, root.Transform);
         LevelBox.Create("WallNorth", new Vector3(0f, wallHeight / 2f, h), new Vector3(h * 2f + 1f, wallHeight, 1f), theme.Wall, root.Transform);

@@ -53,7 +53,8 @@ public static class LevelScreens
         rule.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(600f, 2f), new Vector2(0f, 588f));
         Kit.TextAt("TotalCaption", card.Transform, "TOTAL CASH", 34f, Palette.Ink, new Vector2(0.5f, 0f), new Vector2(600f, 60f), new Vector2(0f, 626f), TextAnchor.MiddleLeft, bold: true);
         c.totalBounsText = Kit.TextAt("Total", card.Transform, "0", 48f, Palette.Accent, new Vector2(0.5f, 0f), new Vector2(600f, 60f), new Vector2(0f, 626f), TextAnchor.MiddleRight, bold: true);
-        Row(card.Transform, 740f, ("Menu", "MENU", false, (Action)c.GoToMenu), ("Restart", "REPLAY", false, c.RestartLevel), ("Next", "NEXT LEVEL", true, c.NextLevel));
+        var actions = Row(card.Transform, 740f, ("Menu", "MENU", false, (Action)c.GoToMenu), ("Restart", "REPLAY", false, c.RestartLevel), ("Next", "NEXT LEVEL", true, c.NextLevel));
+        c.nextLevelButton = actions[2].GameObject;
     }
 
     private static void BuildFail(GameController c, Transform canvas) =>
@@ -95,15 +96,20 @@ public static class LevelScreens
         }
     }
 
-    private static void Row(Transform card, float y, params (string Name, string Label, bool Primary, Action Click)[] buttons)
+    /// <summary>A row of buttons centred across the card; a hidden one gives its room to the others.</summary>
+    private static Button[] Row(Transform card, float y, params (string Name, string Label, bool Primary, Action Click)[] buttons)
     {
-        float width = 250f, gap = 26f, total = buttons.Length * width + (buttons.Length - 1) * gap;
+        var row = Kit.Rect("Actions", card).Place(new Vector2(0.5f, 0f), new Vector2(860f, 84f), new Vector2(0f, y));
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.spacing = 26f;
+        layout.childAlignment = TextAnchor.MiddleCenter;
+        var made = new Button[buttons.Length];
         for (int i = 0; i < buttons.Length; i++)
         {
             var (name, label, primary, click) = buttons[i];
-            float x = -total / 2f + width / 2f + i * (width + gap);
-            var b = Kit.ButtonAt(name, card, label, new Vector2(0.5f, 0f), new Vector2(width, 84f), new Vector2(x, y), primary);
-            b.onClick.AddListener(click);
+            made[i] = Kit.ButtonAt(name, row.Transform, label, Vector2.Zero, new Vector2(250f, 84f), Vector2.Zero, primary);
+            made[i].onClick.AddListener(click);
         }
+        return made;
     }
 }
