@@ -78,9 +78,11 @@ public static class DesktopApp
         double nextShot = options.ScreenshotEverySeconds > 0f ? options.ScreenshotEverySeconds : double.MaxValue;
         bool shotWanted = false;
         Action takeShot = () => shots.Take(session.Runtime.Scenes.Active.Name);
+        var display = new DisplayApplier();
         while (!Raylib.WindowShouldClose() && !app.QuitRequested)
         {
             GameWindow.HandleKeys();
+            display.Apply(session.Runtime.Display, options.WindowChosen);
             double now = Raylib.GetTime();
             if (now >= nextShot)
             {

@@ -46,6 +46,7 @@ internal sealed class GameSession : IDisposable
     {
         float dt = MathF.Min(Raylib.GetFrameTime(), LongestFrame);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _world.Quality = Runtime.Display.Quality;
         Runtime.Tick(dt);
         App.FlushReports();
         _pictures?.Process(Runtime);

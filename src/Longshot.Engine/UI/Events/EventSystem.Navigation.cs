@@ -18,6 +18,9 @@ public sealed partial class EventSystem
     private Vector2 _stickHeld;
     private float _stickWait;
 
+    /// <summary>The colour of the mark around the focused control.</summary>
+    public Color FocusColor { get; set; } = Color.FromHex("#FFC83D");
+
     /// <summary>True while the focus was last moved by the keyboard or gamepad, so the focused control is marked.</summary>
     public bool FocusVisible { get; private set; }
 
@@ -54,7 +57,9 @@ public sealed partial class EventSystem
             Move(direction);
             return;
         }
-        bool submit = input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.Space) || input.GetKeyDown(KeyCode.KeypadEnter)
+        // Alt+Enter belongs to the window (fullscreen), not to the focused control.
+        bool alt = input.GetKey(KeyCode.LeftAlt) || input.GetKey(KeyCode.RightAlt);
+        bool submit = (!alt && input.GetKeyDown(KeyCode.Return)) || input.GetKeyDown(KeyCode.Space) || input.GetKeyDown(KeyCode.KeypadEnter)
             || (input.GamepadAvailable && input.GetGamepadButtonDown(GamepadButton.South));
         if (submit) SubmitSelected();
     }
