@@ -15,9 +15,12 @@ public sealed class LevelKeys : Component
     [Wired] public GameController controller;
 #nullable restore annotations
 
-    private bool _focused = true;
+    private bool _focused;
 
     protected override void Awake() => WiredFields.Check(this);
+
+    // Only a window that had the focus can lose it: one opened in the background does not pause at once.
+    protected override void Start() => _focused = Input.WindowFocused;
 
     protected override void Update()
     {
