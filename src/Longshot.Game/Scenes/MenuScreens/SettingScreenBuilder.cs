@@ -72,6 +72,10 @@ public static class SettingScreenBuilder
         Kit.TextAt("SecondHeader", card.Transform, "SECOND KEY", 20f, Palette.Muted, TopRight, new Vector2(280f, 30f), new Vector2(-Inset - 10f, 80f), bold: true).letterSpacing = 2f;
 
         var view = Kit.Rect("KeyList", card.Transform).Stretch(Inset, 118f, Inset, 120f);
+        // A clear back that takes the pointer, so the wheel and drags anywhere over the list scroll it.
+        var back = view.GameObject.AddComponent<Image>();
+        back.color = Color.Clear;
+        back.raycastTarget = true;
         var scroll = view.GameObject.AddComponent<ScrollRect>();
         var list = UiBuild.Rect("Rows", view.Transform);
         const float Row = 66f;
