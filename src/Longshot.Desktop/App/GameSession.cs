@@ -25,6 +25,7 @@ internal sealed class GameSession : IDisposable
         App = app;
         Runtime = new GameRuntime(new RuntimeOptions { Input = _input, Log = log, App = app, Random = new SeededRandom(Environment.TickCount) });
         EventSystem.EnsureFor(Runtime);
+        MouseButtonEvents.Start(log.Write);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _sprites.PaintAll();
         _fonts.Load(log);

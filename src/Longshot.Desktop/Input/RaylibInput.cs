@@ -64,6 +64,13 @@ internal sealed class RaylibInput : IInputSource
             var rb = (Raylib_cs.MouseButton)b;
             bool was = _mouse[b], now = Raylib.IsMouseButtonDown(rb);
             bool pressed = Raylib.IsMouseButtonPressed(rb), released = Raylib.IsMouseButtonReleased(rb);
+            if (MouseButtonEvents.Listening)
+            {
+                // The events themselves: a press and its release inside the frame count, though the state shows neither.
+                var (presses, releases) = MouseButtonEvents.Take(b);
+                pressed |= presses > 0;
+                released |= releases > 0;
+            }
             // A release with no press seen means the press fell in this frame too; a press not held, that the release did.
             _mouseDown[b] = pressed || (released && !was);
             _mouseUp[b] = released || (pressed && !now);

@@ -111,7 +111,7 @@ public sealed partial class UpdateUI
     private static void Paint(Button button, bool full)
     {
         button.image!.color = full ? SettingFull : SettingFaded;
-        var caption = button.GameObject.GetComponentInChildren<Text>();
+        var caption = button.GameObject.GetComponentInChildren<Text>(includeInactive: true);
         if (caption is not null) caption.color = full ? Scenes.GameUi.Palette.Night : Scenes.GameUi.Palette.Ink;
     }
 

@@ -31,7 +31,7 @@ public class DesktopSettingsTests
         { "DISPLAYTab", new[] { "FrameCapNext" }, SettingKey.FrameCap, 30, d => d.FrameCap == 30 },
         { "DISPLAYTab", new[] { "FrameCapPrevious" }, SettingKey.FrameCap, DisplaySettings.Uncapped, d => d.FrameCap == DisplaySettings.Uncapped },
         { "DISPLAYTab", new[] { "WindowSizeNext", "WindowSizeNext" }, SettingKey.WindowWidth, 1600, d => (d.WindowWidth, d.WindowHeight) == (1600, 900) },
-        { "DISPLAYTab", new[] { "BackgroundOff" }, SettingKey.PauseOnFocusLoss, 0, null },
+        { "GAMETab", new[] { "BackgroundOff" }, SettingKey.PauseOnFocusLoss, 0, null },
     };
 
     [Theory]

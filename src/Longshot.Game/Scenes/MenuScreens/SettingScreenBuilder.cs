@@ -11,8 +11,8 @@ namespace Longshot.Game.Scenes.MenuScreens;
 /// <summary>
 /// "SettingScreen": three tabs. GAME holds the sound, music, graphics and auto-fire pairs beside the aim card (the
 /// sensitivity slider with its typed value, the scoped multiplier, the stick's sensitivity, inverted look, the field of
-/// view); CONTROLS the keys of every action with a reset; DISPLAY the window mode and size, vsync, the frame cap and
-/// the pause in the background.
+/// view) and the pause in the background; CONTROLS the keys of every action with a reset; DISPLAY the window mode and
+/// size, vsync and the frame cap.
 /// </summary>
 public static class SettingScreenBuilder
 {
@@ -44,11 +44,12 @@ public static class SettingScreenBuilder
 
     private static void BuildGame(Transform panel, Menu menu, UpdateUI ui, SettingsDesktopControls d)
     {
-        var play = Card(panel, "SoundAndPlay", "SOUND AND PLAY", new Vector2(820f, 520f), new Vector2(-440f, 0f));
+        var play = Card(panel, "SoundAndPlay", "SOUND AND PLAY", new Vector2(820f, 616f), new Vector2(-440f, 0f));
         (ui.soundOn, ui.soundOff) = Pair(play, 0, "Sound", "SOUND", "Effects and interface", "ON", "OFF", menu.SoundOnButtonClicked, menu.SoundOffButtonClicked);
         (ui.musicOn, ui.musicOff) = Pair(play, 1, "Music", "MUSIC", "Menu and mission tracks", "ON", "OFF", menu.MusicOnButtonClicked, menu.MusicOffButtonClicked);
         (ui.graphicHigh, ui.graphicLow) = Pair(play, 2, "Graphics", "GRAPHICS", "Low draws less for slow machines", "HIGH", "LOW", menu.GraphicHighButtonClicked, menu.GraphicLowButtonClicked);
         (ui.autoFireOn, ui.autoFireOff) = Pair(play, 3, "AutoFire", "AUTO FIRE", "Fires when the sights rest on an enemy", "ON", "OFF", menu.AutoFireOnButtonClicked, menu.AutoFireOffButtonClicked);
+        (d.focusPauseOn, d.focusPauseOff) = Pair(play, 4, "Background", "IN THE BACKGROUND", "Pause the mission and mute", "ON", "OFF", menu.FocusPauseOnButtonClicked, menu.FocusPauseOffButtonClicked);
 
         var aim = Card(panel, "Aim", "AIM", new Vector2(880f, 616f), new Vector2(410f, 0f));
         var row = Row(aim, 0, "Sensitivity", "SENSITIVITY", "Mouse, 0.1 to 0.9: type or slide");
@@ -68,6 +69,7 @@ public static class SettingScreenBuilder
     private static void BuildControls(Transform panel, Menu menu, SettingsDesktopControls d)
     {
         var card = Card(panel, "Keys", "KEYS", new Vector2(1320f, 700f), Vector2.Zero);
+        Kit.TextAt("More", card.Transform, "SCROLL FOR EVERY ACTION", 18f, Palette.Muted, TopLeft, new Vector2(400f, 40f), new Vector2(Inset + 110f, 30f), TextAnchor.MiddleLeft, bold: true).letterSpacing = 2f;
         Kit.TextAt("KeyHeader", card.Transform, "FIRST KEY", 20f, Palette.Muted, TopRight, new Vector2(280f, 30f), new Vector2(-Inset - 310f, 80f), bold: true).letterSpacing = 2f;
         Kit.TextAt("SecondHeader", card.Transform, "SECOND KEY", 20f, Palette.Muted, TopRight, new Vector2(280f, 30f), new Vector2(-Inset - 10f, 80f), bold: true).letterSpacing = 2f;
 
@@ -115,12 +117,11 @@ public static class SettingScreenBuilder
 
     private static void BuildDisplay(Transform panel, Menu menu, SettingsDesktopControls d)
     {
-        var card = Card(panel, "Display", "DISPLAY", new Vector2(1100f, 616f), Vector2.Zero);
+        var card = Card(panel, "Display", "DISPLAY", new Vector2(1100f, 520f), Vector2.Zero);
         (d.windowed, d.fullscreen) = Pair(card, 0, "Mode", "MODE", "F11 or Alt+Enter switch too", "WINDOW", "FULL", menu.WindowedButtonClicked, menu.FullscreenButtonClicked);
         d.windowSizeText = Stepper(card, 1, "WindowSize", "WINDOW SIZE", "When not fullscreen", () => menu.WindowSizeStep(-1), () => menu.WindowSizeStep(1));
         (d.vsyncOn, d.vsyncOff) = Pair(card, 2, "VSync", "VSYNC", "Frames wait for the display", "ON", "OFF", menu.VSyncOnButtonClicked, menu.VSyncOffButtonClicked);
         d.frameCapText = Stepper(card, 3, "FrameCap", "FRAME CAP", "Frames a second at most", () => menu.FrameCapStep(-1), () => menu.FrameCapStep(1));
-        (d.focusPauseOn, d.focusPauseOff) = Pair(card, 4, "Background", "IN THE BACKGROUND", "Pause the mission and mute", "ON", "OFF", menu.FocusPauseOnButtonClicked, menu.FocusPauseOffButtonClicked);
     }
 
     private static RectTransform Card(Transform parent, string name, string title, Vector2 size, Vector2 position)
