@@ -32,31 +32,55 @@ public static class DesktopApp
             return ExitNoDisplay;
         }
 
-        var dataFolder = Path.GetFullPath(DataFolder.Resolve(options.DataFolder, "longshot"));
-        SqliteSettingsStore store;
+        // Content first: a broken campaign stops the game before anything is made in the data folder.
         GameContent content;
-        try
+        try { content = GameContent.Load(GameContent.DefaultFolder); }
+        catch (ContentException e) { return StartupFailed(e.Message); }
+
+        string dataFolder;
+        try { dataFolder = Path.GetFullPath(DataFolder.Resolve(options.DataFolder, "longshot")); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            store = SqliteSettingsStore.Open(dataFolder, Console.Out.WriteLine);
-            content = GameContent.Load(GameContent.DefaultFolder);
-        }
-        catch (Exception e) when (e is DataFolderUnavailableException or ContentException)
-        {
-            Console.Error.WriteLine($"Longshot cannot start: {e.Message}");
-            return ExitStartupFailed;
+            return StartupFailed($"The data folder '{options.DataFolder}' cannot be used: {e.Message}");
         }
 
-        using (store)
+        // One copy per data folder: the lock comes before the log, so a second copy leaves the first one's log alone.
+        DataFolderLock folderLock;
+        try { folderLock = DataFolderLock.Acquire(dataFolder); }
+        catch (Exception e) when (e is DataFolderInUseException or DataFolderUnavailableException)
+        {
+            return StartupFailed(e.Message);
+        }
+
+        using (folderLock)
         using (var log = new ConsoleAndFileLog(Path.Combine(dataFolder, "longshot.log")))
         {
-            if (!GameWindow.Open(options))
+            SqliteSettingsStore store;
+            try { store = SqliteSettingsStore.Open(dataFolder, log.Write); }
+            catch (Exception e) when (e is DataFolderUnavailableException or StoreUnavailableException)
             {
-                Console.Error.WriteLine("Longshot cannot start: the window could not be opened (no usable display or OpenGL driver).");
-                return ExitNoDisplay;
+                log.Write($"Longshot cannot start: {e.Message}");
+                return StartupFailed(e.Message);
             }
-            try { return RunWindow(options, dataFolder, store, content, log); }
-            finally { Raylib.CloseWindow(); }
+
+            using (store)
+            using (EndingSignals.Listen())
+            {
+                if (!GameWindow.Open(options))
+                {
+                    Console.Error.WriteLine("Longshot cannot start: the window could not be opened (no usable display or OpenGL driver).");
+                    return ExitNoDisplay;
+                }
+                try { return RunWindow(options, dataFolder, store, content, log); }
+                finally { Raylib.CloseWindow(); }
+            }
         }
+    }
+
+    private static int StartupFailed(string message)
+    {
+        Console.Error.WriteLine($"Longshot cannot start: {message}");
+        return ExitStartupFailed;
     }
 
     private static int RunWindow(DesktopOptions options, string dataFolder, ISettingsStore store, GameContent content, ILogSink log)
@@ -79,7 +103,7 @@ public static class DesktopApp
         bool shotWanted = false;
         Action takeShot = () => shots.Take(session.Runtime.Scenes.Active.Name);
         var display = new DisplayApplier();
-        while (!Raylib.WindowShouldClose() && !app.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !app.QuitRequested && !EndingSignals.Received)
         {
             GameWindow.HandleKeys();
             display.Apply(session.Runtime.Display, options.WindowChosen);
@@ -98,6 +122,7 @@ public static class DesktopApp
         // Summarised before anything else is written, so the figures hold the frames only.
         var summary = stats.Summary();
         if (options.QuitAfterSeconds > 0f && !app.QuitRequested && !Raylib.WindowShouldClose()) log.Write($"Quitting after {options.QuitAfterSeconds:0.##} s as asked");
+        if (EndingSignals.Report is { } ending) log.Write(ending);
         log.Write(summary);
         return ExitOk;
     }

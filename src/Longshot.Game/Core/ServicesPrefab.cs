@@ -18,6 +18,7 @@ public static class ServicesPrefab
         PlaceCampaign(content);
         new GameObject("GameEconomy").AddComponent<GameEconomy>();
         Ads.AdsPrefab.Place(content);
+        SaveNotice.Place();
     }
 
     /// <summary>Adds the campaign holder to the scene being built.</summary>

@@ -29,6 +29,26 @@ public sealed partial class UpdateUI : Component
     [Wired] public Image levelImage;
     [Wired] public Button levelPlayButton;
 
+    // The weapon shop and the store.
+    [Wired] public Text invMedalText;
+    [Wired] public Text invCashText;
+    [Wired] public Text invGernadeText;
+    [Wired] public Text invArmorText;
+    [Wired] public GameObject inventoryContent;
+    [Wired] public GameObject inventoryRef;
+    [Wired] public Image mainGunImage;
+    [Wired] public Text gunHeading;
+    [Wired] public Text gunTitle;
+    [Wired] public Text gunDescription;
+    [Wired] public GameObject gunPriceCashIcon;
+    [Wired] public GameObject gunPriceMedalIcon;
+    [Wired] public Text gunPriceValue;
+    [Wired] public Button gunBuyButton;
+    [Wired] public Button gunUseButton;
+    [Wired] public GameObject gunTypeInfo;
+    [Wired] public Text storeMedalText;
+    [Wired] public Text storeCashText;
+
     // The settings screen: the game's pairs and slider, then the desktop's controls (see UpdateUI.Settings).
     [Wired] public Button soundOn;
     [Wired] public Button soundOff;
@@ -45,6 +65,10 @@ public sealed partial class UpdateUI : Component
     public Color buttonActiveColor;
     public Color buttonDeactiveColor;
     public Color32 starColor;
+
+    /// <summary>A price the player can pay, and one the balance of its currency cannot meet.</summary>
+    public Color priceColor;
+    public Color priceShortColor;
 
     protected override void Awake()
     {
