@@ -105,7 +105,7 @@ public static class DesktopApp
         var display = new DisplayApplier();
         while (!Raylib.WindowShouldClose() && !app.QuitRequested && !EndingSignals.Received)
         {
-            GameWindow.HandleKeys();
+            if (GameWindow.FullscreenKeyPressed()) display.ToggleFullscreen(session.Runtime.Display);
             display.Apply(session.Runtime.Display, options.WindowChosen);
             double now = Raylib.GetTime();
             if (now >= nextShot)

@@ -5,8 +5,8 @@ namespace Longshot.Desktop.App;
 
 /// <summary>
 /// Applies what the game asks of the window (fullscreen or a window of a size, vsync, the frame cap) when the ask
-/// changes, without a restart. F11 and Alt+Enter still switch fullscreen by themselves; the setting takes over again
-/// at its next change. A window size or mode given on the command line holds for the run.
+/// changes, without a restart. F11 and Alt+Enter switch the window at once and store what they left, as the setting's
+/// buttons do. A window size or mode given on the command line holds for the run, until the player changes it.
 /// </summary>
 internal sealed class DisplayApplier
 {
@@ -68,6 +68,14 @@ internal sealed class DisplayApplier
                 _ => _cap,
             });
         }
+    }
+
+    /// <summary>The window's own fullscreen keys: the window switches, and the setting is stored as it now is.</summary>
+    public void ToggleFullscreen(DisplaySettings wanted)
+    {
+        Raylib.ToggleBorderlessWindowed();
+        _fullscreen = IsFullscreen();
+        Longshot.Game.Core.GameSettings.SetFullscreen(wanted, _fullscreen);
     }
 
     private static bool IsFullscreen() => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);

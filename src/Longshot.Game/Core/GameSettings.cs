@@ -42,6 +42,13 @@ public static class GameSettings
         display.FrameCap = FrameCap;
     }
 
+    /// <summary>Stores fullscreen or a window as the window's own keys left it, and hands it on.</summary>
+    public static void SetFullscreen(DisplaySettings display, bool fullscreen)
+    {
+        Prefs.SetInt(SettingKey.Fullscreen, fullscreen ? 1 : 0);
+        ApplyDisplay(display);
+    }
+
     /// <summary>Loads the stored keys into a set of bindings; a key never stored keeps its default.</summary>
     public static void LoadBindings(KeyBindings bindings)
     {
