@@ -63,9 +63,21 @@ public sealed partial class Menu : Component
         menuScreen.SetActive(true);
     }
 
-    public void GoToMedalScreen() => SwitchTo(medalScreen);
+    public void GoToMedalScreen()
+    {
+        Audio.PlayUIButtonSound();
+        Refresher.Game_Quest_ScreenUI();
+        DisableAllScreen();
+        medalScreen.SetActive(true);
+    }
 
-    public void GoToScoreScreen() => SwitchTo(scoreScreen);
+    public void GoToScoreScreen()
+    {
+        Audio.PlayUIButtonSound();
+        Refresher.Game_Score_ScreenUI();
+        DisableAllScreen();
+        scoreScreen.SetActive(true);
+    }
 
     public void GoToInventoryScreen()
     {
@@ -180,14 +192,6 @@ public sealed partial class Menu : Component
         exitScreen.SetActive(false);
         popUpSuccessfulScreen.SetActive(false);
         popUpFaildScreen.SetActive(false);
-    }
-
-    /// <summary>A switch to a screen whose content has no refresher: the click, every screen hidden, that one shown.</summary>
-    private void SwitchTo(GameObject screen)
-    {
-        Audio.PlayUIButtonSound();
-        DisableAllScreen();
-        screen.SetActive(true);
     }
 
     private static UpdateUI Refresher => ServiceInstance.Require(UpdateUI._inst);

@@ -21,9 +21,9 @@ public class SavingFailsTests
             {
                 game.Step();
                 Assert.Single(game.Host.Runtime.Errors);
-                Assert.Empty(game.SqliteStore.Keys);
+                Assert.Equal(["GamePlayTime"], game.SqliteStore.Keys); // only the play time's first minute, counted on its own
             }
-            using (var reopened = SqliteSettingsStore.Open(folder, _ => { })) Assert.Empty(reopened.Keys);
+            using (var reopened = SqliteSettingsStore.Open(folder, _ => { })) Assert.Equal(["GamePlayTime"], reopened.Keys);
 
             using var again = new GameHarness(folder);
             again.Step();
