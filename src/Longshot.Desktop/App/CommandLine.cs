@@ -9,6 +9,9 @@ public sealed record DesktopOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
+
+    /// <summary>True when the command line chose the window's size or fullscreen, which then holds over the setting for the run.</summary>
+    public bool WindowChosen { get; init; }
     public string? FirstScene { get; init; }
     public string? ScreenshotFolder { get; init; }
     public float ScreenshotEverySeconds { get; init; }
@@ -54,7 +57,7 @@ public static class CommandLine
                 "--version" => o with { ShowVersion = true },
                 "--write-icon" => o with { IconFolder = Folder(a, Value()) },
                 "--data" => o with { DataFolder = Folder(a, Value()) },
-                "--fullscreen" => o with { Fullscreen = true },
+                "--fullscreen" => o with { Fullscreen = true, WindowChosen = true },
                 "--scene" => o with { FirstScene = Value() },
                 "--screenshots" => o with { ScreenshotFolder = Folder(a, Value()) },
                 "--screenshot-every" => o with { ScreenshotEverySeconds = Seconds(a, Value()) },
@@ -72,7 +75,7 @@ public static class CommandLine
         if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && w >= 320 && h >= 240 && w <= 16384 && h <= 16384)
         {
-            return o with { Width = w, Height = h, Fullscreen = false };
+            return o with { Width = w, Height = h, Fullscreen = false, WindowChosen = true };
         }
 
         throw new FormatException($"--windowed needs a size like 1280x720 (at least 320x240), not '{value}'");

@@ -124,9 +124,11 @@ public static class DesktopApp
         double nextShot = options.ScreenshotEverySeconds > 0f ? options.ScreenshotEverySeconds : double.MaxValue;
         bool shotWanted = false;
         Action takeShot = () => shots.Take(session.Runtime.Scenes.Active.Name);
+        var display = new DisplayApplier();
         while (!Raylib.WindowShouldClose() && !app.QuitRequested && !EndingSignals.Received)
         {
-            GameWindow.HandleKeys();
+            if (GameWindow.FullscreenKeyPressed()) display.ToggleFullscreen(session.Runtime.Display);
+            display.Apply(session.Runtime.Display, options.WindowChosen);
             double now = Raylib.GetTime();
             if (now >= nextShot)
             {

@@ -34,10 +34,10 @@ internal static class GameWindow
         Raylib.UnloadImage(image);
     }
 
-    /// <summary>Handles the window's own keys; call once per frame before the game's frame.</summary>
-    public static void HandleKeys()
+    /// <summary>Whether the window's own fullscreen keys went down (F11, Alt+Enter); call once per frame before the game's frame.</summary>
+    public static bool FullscreenKeyPressed()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
+        return Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));
     }
 }

@@ -50,7 +50,7 @@ public static class MenuSceneBuilder
         menu.scoreScreen = ScoreScreenBuilder.Build(canvas.Transform, menu, ui);
         menu.inventoryScreen = InventoryScreenBuilder.Build(canvas.Transform, menu, ui);
         menu.storeScreen = StoreScreenBuilder.Build(canvas.Transform, menu, ui);
-        menu.settingScreen = MenuPage.Build(canvas.Transform, menu, "SettingScreen", "SETTINGS").Screen;
+        menu.settingScreen = SettingScreenBuilder.Build(canvas.Transform, menu, ui);
         menu.popUpSuccessfulScreen = PopUpBuilder.Build(canvas.Transform, menu, "PopUpSuccessful", "WEAPON BOUGHT", "It is equipped and goes with you into your next level.", good: true);
         menu.popUpFaildScreen = PopUpBuilder.Build(canvas.Transform, menu, "PopUpFaild", "NOT ENOUGH TO PAY", "Win levels, finish quests or watch a video to earn more.", good: false);
         menu.exitScreen = BuildExitDialog(menu, canvas.Transform);
