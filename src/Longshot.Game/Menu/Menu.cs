@@ -63,9 +63,21 @@ public sealed partial class Menu : Component
         menuScreen.SetActive(true);
     }
 
-    public void GoToMedalScreen() => SwitchTo(medalScreen);
+    public void GoToMedalScreen()
+    {
+        Audio.PlayUIButtonSound();
+        Refresher.Game_Quest_ScreenUI();
+        DisableAllScreen();
+        medalScreen.SetActive(true);
+    }
 
-    public void GoToScoreScreen() => SwitchTo(scoreScreen);
+    public void GoToScoreScreen()
+    {
+        Audio.PlayUIButtonSound();
+        Refresher.Game_Score_ScreenUI();
+        DisableAllScreen();
+        scoreScreen.SetActive(true);
+    }
 
     public void GoToInventoryScreen()
     {
@@ -91,7 +103,13 @@ public sealed partial class Menu : Component
         storyAndLevelScreen.SetActive(true);
     }
 
-    public void GoToSettingScreen() => SwitchTo(settingScreen);
+    public void GoToSettingScreen()
+    {
+        Audio.PlayUIButtonSound();
+        Refresher.Game_Setting_ScreenUI();
+        DisableAllScreen();
+        settingScreen.SetActive(true);
+    }
 
     /// <summary>The back control of every other screen: the click, the promotion of our games over the menu, the main screen.</summary>
     public void BackToMenuScreen()
@@ -140,17 +158,19 @@ public sealed partial class Menu : Component
         Audio.PlayUIButtonSound();
         DisableAllScreen();
         loadingScreen.SetActive(true);
-        int s = Prefs.GetInt(StaticKey.LastStoryIndex, 0);
-        int l = Prefs.GetInt(Keys.LastLevelIndex(s), 0);
+        var stories = Services.Data._all_Story_Info;
+        int s = StoredChoice.StoryIndex(stories.Length);
+        int levels = stories[s]._all_Level_Info.Length;
+        int l = StoredChoice.LevelIndex(s, levels);
         // A locked level may have been chosen on the selection screen; the story's furthest open level is played instead.
-        int d = Prefs.GetInt(Keys.StoryLevelCompleted(s), 0);
+        int d = Math.Clamp(Prefs.GetInt(Keys.StoryLevelCompleted(s), 0), 0, levels - 1);
         if (l > d)
         {
             l = d;
             Prefs.SetInt(Keys.LastLevelIndex(s), l);
         }
         Prefs.SetInt(StaticKey.LevelToPlay, l + 1);
-        var scene = Services.Data._all_Story_Info[s].storySceneName;
+        var scene = stories[s].storySceneName;
         StartCoroutine(LoadAsynchronously(scene));
     }
 
@@ -172,14 +192,6 @@ public sealed partial class Menu : Component
         exitScreen.SetActive(false);
         popUpSuccessfulScreen.SetActive(false);
         popUpFaildScreen.SetActive(false);
-    }
-
-    /// <summary>A switch to a screen whose content has no refresher: the click, every screen hidden, that one shown.</summary>
-    private void SwitchTo(GameObject screen)
-    {
-        Audio.PlayUIButtonSound();
-        DisableAllScreen();
-        screen.SetActive(true);
     }
 
     private static UpdateUI Refresher => ServiceInstance.Require(UpdateUI._inst);

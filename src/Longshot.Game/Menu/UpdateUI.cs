@@ -48,6 +48,36 @@ public sealed partial class UpdateUI : Component
     [Wired] public GameObject gunTypeInfo;
     [Wired] public Text storeMedalText;
     [Wired] public Text storeCashText;
+
+    // The quest screen and the main screen's badge of quests waiting to be claimed.
+    [Wired] public GameObject questContent;
+    [Wired] public GameObject questRef;
+    [Wired] public Text questMedalText;
+    [Wired] public Text questCashText;
+    [Wired] public GameObject menuClaimReward;
+    [Wired] public Text menuClaimRewardText;
+
+    // The score screen.
+    [Wired] public Text scoreMedalText;
+    [Wired] public Text scoreCashText;
+    [Wired] public Text scoreTotalKillsText;
+    [Wired] public Text scoreTotalHeadShotsText;
+    [Wired] public Text scoreOverallAccuracyText;
+    [Wired] public Text scoreLongestShotDistanceText;
+    [Wired] public Text scoreTotalTimePlayedText;
+    [Wired] public Text scoreTotalMedalsText;
+
+    // The settings screen: the game's pairs and slider, then the desktop's controls (see UpdateUI.Settings).
+    [Wired] public Button soundOn;
+    [Wired] public Button soundOff;
+    [Wired] public Button musicOn;
+    [Wired] public Button musicOff;
+    [Wired] public Button graphicHigh;
+    [Wired] public Button graphicLow;
+    [Wired] public Button autoFireOn;
+    [Wired] public Button autoFireOff;
+    [Wired] public Slider aimSensitivity;
+    [Wired] public SettingsDesktopControls settingsDesktop;
 #nullable restore annotations
 
     public Color buttonActiveColor;
@@ -57,6 +87,9 @@ public sealed partial class UpdateUI : Component
     /// <summary>A price the player can pay, and one the balance of its currency cannot meet.</summary>
     public Color priceColor;
     public Color priceShortColor;
+
+    /// <summary>The claim button's text colour on a reached quest, and while it shows the progress.</summary>
+    public Color questClaimInk, questProgressInk;
 
     protected override void Awake()
     {

@@ -4,6 +4,7 @@ using Longshot.Game.Campaign;
 using Longshot.Game.Core;
 using Longshot.Game.Economy;
 using Longshot.Game.Menus;
+using Longshot.Game.Progress;
 using Longshot.Game.Scenes.MenuScreens;
 using Longshot.Game.Scenes.Story;
 using static Longshot.Game.Scenes.GameUi;
@@ -35,18 +36,22 @@ public static class MenuSceneBuilder
         var ui = menu.GameObject.AddComponent<UpdateUI>();
         menu.GameObject.AddComponent<GameStoryAndLevel>();
         menu.GameObject.AddComponent<GameInventory>()._all_Inventory_Info = content.Armory.Items;
+        menu.GameObject.AddComponent<GameQuests>().all_quests = content.Quests;
         menu.links = content.Links;
 
         menu.menuScreen = MainScreenBuilder.Build(canvas.Transform, menu, ui);
+        // Top left of the main screen, over the band: the top right holds the counters, the bottom the ad banner; the
+        // other screens keep that corner for their back control.
+        Kit.TextAt("Version", menu.menuScreen.Transform, "v" + GameVersion.Text, 24f, Palette.Ink.WithAlpha(0.7f), Vector2.Zero, new Vector2(320f, 36f), new Vector2(28f, 20f), Longshot.Engine.UI.TextAnchor.MiddleLeft);
 
         menu.storyAndLevelScreen = StoryAndLevelScreenBuilder.Build(canvas.Transform, menu, ui);
         LevelPictures.RequestAll(content);
         WeaponPictures.RequestAll(content);
-        menu.medalScreen = MenuPage.Build(canvas.Transform, menu, "QuestScreen", "QUESTS").Screen;
-        menu.scoreScreen = MenuPage.Build(canvas.Transform, menu, "ScoreScreen", "STATISTICS").Screen;
+        menu.medalScreen = QuestScreenBuilder.Build(canvas.Transform, menu, ui);
+        menu.scoreScreen = ScoreScreenBuilder.Build(canvas.Transform, menu, ui);
         menu.inventoryScreen = InventoryScreenBuilder.Build(canvas.Transform, menu, ui);
         menu.storeScreen = StoreScreenBuilder.Build(canvas.Transform, menu, ui);
-        menu.settingScreen = MenuPage.Build(canvas.Transform, menu, "SettingScreen", "SETTINGS").Screen;
+        menu.settingScreen = SettingScreenBuilder.Build(canvas.Transform, menu, ui);
         menu.popUpSuccessfulScreen = PopUpBuilder.Build(canvas.Transform, menu, "PopUpSuccessful", "WEAPON BOUGHT", "It is equipped and goes with you into your next level.", good: true);
         menu.popUpFaildScreen = PopUpBuilder.Build(canvas.Transform, menu, "PopUpFaild", "NOT ENOUGH TO PAY", "Win levels, finish quests or watch a video to earn more.", good: false);
         menu.exitScreen = BuildExitDialog(menu, canvas.Transform);
