@@ -9,6 +9,12 @@ internal static class SpriteArt
     /// <summary>A soft round glow: full in the middle, fading to nothing at the edge.</summary>
     public const string Glow = "glow";
 
+    /// <summary>A soft frame: clear in the middle, deepening towards the edges and corners.</summary>
+    public const string Vignette = "vignette";
+
+    /// <summary>Everything but a round window, with a crisp rim and a shaded lens edge: the dark surround of a scope.</summary>
+    public const string ScopeMask = "scope-mask";
+
     public static readonly (string Name, Inside Shape)[] Icons =
     {
         ("dot", Circle(0f, 0f, 0.96f)),
@@ -40,6 +46,8 @@ internal static class SpriteArt
         ("close", Union(Stroke(new(-0.7f, -0.7f), new(0.7f, 0.7f), 0.16f), Stroke(new(-0.7f, 0.7f), new(0.7f, -0.7f), 0.16f))),
         ("check", Union(Stroke(new(-0.75f, 0.05f), new(-0.2f, 0.6f), 0.16f), Stroke(new(-0.2f, 0.6f), new(0.8f, -0.55f), 0.16f))),
         ("plus", Union(Stroke(new(0f, -0.8f), new(0f, 0.8f), 0.16f), Stroke(new(-0.8f, 0f), new(0.8f, 0f), 0.16f))),
+        // A short piece of a ring at the top: turned about its middle it points where damage came from.
+        ("arc", p => p.Y < 0f && MathF.Abs(MathF.Atan2(p.X, -p.Y)) < 0.42f && p.Length() is > 0.84f and < 0.97f),
     };
 
     private static Inside Translate(Inside shape, float dx, float dy) => p => shape(p - new Vector2(dx, dy));
