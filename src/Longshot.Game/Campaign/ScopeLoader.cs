@@ -33,6 +33,8 @@ public static class ScopeLoader
             RecoverySeconds = NotNegative(f, "recoverySeconds"),
             RecoverySway = NotNegative(f, "recoverySway"),
             BreathRefillSeconds = NotNegative(f, "breathRefillSeconds"),
+            ReplaySeconds = Between(f, "replaySeconds", 0f, 3f),
+            ReplayLongHeadShot = NotNegative(f, "replayLongHeadShot"),
         };
         f.RejectUnknown();
         return info;

@@ -100,8 +100,8 @@ public sealed class PlayerHud : Component
         bool visible = display.crosshair.ActiveInHierarchy;
         bool aimed = _rig.Weapons.AimAmount > 0.6f;
         Show(_crosshair, visible && !aimed);
-        Show(_hitMarker, display.hitMarker.ActiveInHierarchy);
-        if (display.hitMarker.ActiveSelf) UpdateHitMarker(display.LastMark);
+        Show(_hitMarker, display.HitShowing);
+        if (display.HitShowing) UpdateHitMarker(display.LastMark);
         Show(_scope, _rig.Weapons.ScopeOverlay is { ActiveSelf: true });
         if (_scope.ActiveSelf) UpdateScope();
         UpdateBanner(display, visible);

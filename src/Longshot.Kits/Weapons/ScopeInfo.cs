@@ -1,8 +1,9 @@
 namespace Longshot.Kits.Weapons;
 
 /// <summary>
-/// How a scope handles, as content: its second zoom step, the sway of the view while scoped, and the held breath that
-/// steadies it. Angles in degrees, times in seconds, speeds in metres a second, factors on the sway as told.
+/// How a scope handles, as content: its second zoom step, the sway of the view while scoped, the held breath that
+/// steadies it, and the replay of a telling shot (the one that kills a level's last enemy, or a long head shot).
+/// Angles in degrees, times in seconds, speeds in metres a second, distances in metres, factors on the sway as told.
 /// </summary>
 public sealed record ScopeInfo
 {
@@ -47,4 +48,10 @@ public sealed record ScopeInfo
 
     /// <summary>Seconds a breath released early takes to refill from empty.</summary>
     public float BreathRefillSeconds { get; init; } = 2.5f;
+
+    /// <summary>Real seconds the replay of a telling shot's flight lasts (at most 3; 0 replays nothing).</summary>
+    public float ReplaySeconds { get; init; } = 2.4f;
+
+    /// <summary>A head shot from at least this far, in metres, is replayed even when enemies are left.</summary>
+    public float ReplayLongHeadShot { get; init; } = 60f;
 }

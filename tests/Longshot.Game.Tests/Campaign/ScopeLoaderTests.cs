@@ -29,6 +29,7 @@ public class ScopeLoaderTests
         { "heldSway", "-0.1", "field \"heldSway\" must be 0 or more" },
         { "recoverySeconds", "\"long\"", "field \"recoverySeconds\" must be a number" },
         { "swayFollowRate", "1e39", "field \"swayFollowRate\" must be a finite number" },
+        { "replaySeconds", "3.5", "field \"replaySeconds\" must be from 0 to 3 (found 3.5)" },
         { "steadiness", "1", "scope.json: unknown field \"steadiness\"" },
     };
 
@@ -51,7 +52,12 @@ public class ScopeLoaderTests
     {
         var p = Tuned.Single(t => t.Name == property);
         var file = Full();
-        float changed = property == nameof(ScopeInfo.SecondZoom) ? 0.25f : (float)p.GetValue(ScopeInfo.Default)! + 1.5f;
+        float changed = property switch
+        {
+            nameof(ScopeInfo.SecondZoom) => 0.25f,
+            nameof(ScopeInfo.ReplaySeconds) => 1.5f,
+            _ => (float)p.GetValue(ScopeInfo.Default)! + 1.5f,
+        };
         file[FieldOf(p)] = changed;
         var read = ScopeLoader.Parse(file.ToJsonString());
         Assert.Equal(changed, (float)p.GetValue(read)!);

@@ -52,5 +52,6 @@ public static class StorySceneBuilder
         var canvas = Kit.Canvas("LevelUI", sortOrder: 10);
         LevelHud.Build(controller, canvas.Transform);
         LevelScreens.Build(controller, canvas.Transform);
+        ShotReplayBuilder.Build(controllerObject, controller, hud.GameObject);
     }
 }
