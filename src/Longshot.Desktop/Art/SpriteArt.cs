@@ -46,8 +46,13 @@ internal static class SpriteArt
         ("close", Union(Stroke(new(-0.7f, -0.7f), new(0.7f, 0.7f), 0.16f), Stroke(new(-0.7f, 0.7f), new(0.7f, -0.7f), 0.16f))),
         ("check", Union(Stroke(new(-0.75f, 0.05f), new(-0.2f, 0.6f), 0.16f), Stroke(new(-0.2f, 0.6f), new(0.8f, -0.55f), 0.16f))),
         ("plus", Union(Stroke(new(0f, -0.8f), new(0f, 0.8f), 0.16f), Stroke(new(-0.8f, 0f), new(0.8f, 0f), 0.16f))),
-        // A short piece of a ring at the top: turned about its middle it points where damage came from.
-        ("arc", p => p.Y < 0f && MathF.Abs(MathF.Atan2(p.X, -p.Y)) < 0.42f && p.Length() is > 0.84f and < 0.97f),
+        // A short piece of a ring at the top, thickest in its middle: turned about its centre it points where damage came from.
+        ("arc", p =>
+        {
+            float along = MathF.Atan2(p.X, -p.Y) / 0.45f;
+            float half = 0.055f * (1f - along * along);
+            return p.Y < 0f && half > 0f && MathF.Abs(p.Length() - 0.9f) < half;
+        }),
     };
 
     private static Inside Translate(Inside shape, float dx, float dy) => p => shape(p - new Vector2(dx, dy));

@@ -28,7 +28,12 @@ public sealed class PracticeController : Component, ILevelReports
     /// <summary>Places a fresh squad of enemies; without it the yard stays empty once they are down.</summary>
     public Action? NewSquad { get; set; }
 
-    private float _respawnLeft = -1f, _squadLeft = -1f;
+    /// <summary>The head-shot dummy, and how to stand a new one up once it has fallen.</summary>
+    public Enemies.Enemy? Dummy { get; set; }
+
+    public Action? NewDummy { get; set; }
+
+    private float _respawnLeft = -1f, _squadLeft = -1f, _dummyLeft = -1f;
 
     public void NPCDie(string? hitBody, float maximumDistance, string killBy)
     {
@@ -47,8 +52,16 @@ public sealed class PracticeController : Component, ILevelReports
     {
         float dt = Time.DeltaTime;
         if (_respawnLeft > 0f && (_respawnLeft -= dt) <= 0f) Respawn();
+        if (Dummy is { CanBeHurt: false } && _dummyLeft < 0f) _dummyLeft = NewSquadSeconds;
+        if (_dummyLeft > 0f && (_dummyLeft -= dt) <= 0f)
+        {
+            _dummyLeft = -1f;
+            GameObject.Destroy(Dummy!.GameObject);
+            Dummy = null;
+            NewDummy?.Invoke();
+        }
         if (NewSquad is null) return;
-        if (_squadLeft < 0f && Battlefield.Current.StandingEnemies() == 0) _squadLeft = NewSquadSeconds;
+        if (_squadLeft < 0f && Battlefield.Current.StandingEnemies() <= (Dummy is { CanBeHurt: true } ? 1 : 0)) _squadLeft = NewSquadSeconds;
         if (_squadLeft > 0f && (_squadLeft -= dt) <= 0f)
         {
             _squadLeft = -1f;

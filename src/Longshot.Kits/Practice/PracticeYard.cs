@@ -19,8 +19,22 @@ public static class PracticeYard
 {
     public const float HalfSize = 24f;
 
-    /// <summary>The player's start, and the range lane's firing line.</summary>
-    public static readonly Vector3 Start = new(0f, 0f, -18f), FiringLine = new(-21.5f, 0f, -21f);
+    /// <summary>The range lane's firing line, and the player's start on it, facing down the lane.</summary>
+    public static readonly Vector3 FiringLine = new(-21.5f, 0f, -21f), Start = new(-20.5f, 0f, -21.5f);
+
+    /// <summary>How far down the lane, in metres from the firing line, the head-shot dummy stands (straight ahead of the start).</summary>
+    public const float DummyDistance = 40f;
+
+    /// <summary>
+    /// The head-shot dummy's tuning: a figure with the enemies' hit boxes that never notices, follows or shoots anyone;
+    /// it stands up again a moment after it falls.
+    /// </summary>
+    public static readonly EnemyInfo Dummy = EnemyInfo.AiKit with
+    {
+        Uniform = Color.FromHex("#B9AE93"), Accent = Color.FromHex("#D9532B"),
+        SightRange = 0.01f, NoticeRange = 0f, ChaseSpeed = 0.001f, GiveUpSeconds = 0f, InvestigateSeconds = 0f, InvestigateSpeed = 0.001f,
+        HurtCoverChance = 0f, UnderFireCoverChance = 0f, HuntWhenLeft = 0, ShotDamage = 0f,
+    };
 
     /// <summary>The distances, in metres from the firing line, at which the lane's targets stand.</summary>
     public static readonly float[] TargetDistances = [10f, 20f, 30f, 40f];
@@ -53,6 +67,8 @@ public static class PracticeYard
         Hud.PlayerHud.Create(player);
         controller.Player = player;
         controller.SpawnPoint = Start;
+        controller.NewDummy = () => PlaceDummy(level.Transform, controller);
+        controller.NewDummy();
 
         var placed = new List<Enemy>();
         var holder = new GameObject("Enemies");
@@ -74,6 +90,10 @@ public static class PracticeYard
         return new PracticeYardParts(player, controller, placed, barrel, targets);
     }
 
+    /// <summary>The head-shot dummy down the lane, straight ahead of the start, facing the firing line.</summary>
+    private static void PlaceDummy(Transform parent, PracticeController controller) =>
+        controller.Dummy = EnemyFactory.Create(EnemyKind.AiKit, Dummy, "Dummy", new Vector3(Start.X, 0f, FiringLine.Z + DummyDistance), 180f, 3, parent);
+
     /// <summary>Every weapon of the list in hand, grenades too; the rifle drawn first.</summary>
     private static void Equip(WeaponManager weapons)
     {
@@ -89,12 +109,12 @@ public static class PracticeYard
     private static List<PracticeTarget> BuildRange(Transform parent)
     {
         var targets = new List<PracticeTarget>();
-        LevelBox.Create("FiringLine", FiringLine + new Vector3(0f, 0.01f, 0f), new Vector3(3.2f, 0.04f, 0.25f), Paint, parent);
+        LevelBox.Create("FiringLine", FiringLine + new Vector3(0f, 0.01f, 0f), new Vector3(3.8f, 0.04f, 0.25f), Paint, parent);
         foreach (float d in TargetDistances)
         {
-            var at = FiringLine + new Vector3(0f, 0f, d);
-            LevelBox.Create("Mark" + (int)d, at + new Vector3(0f, 0.01f, -0.6f), new Vector3(3.2f, 0.03f, 0.12f), Paint, parent);
-            var post = at + new Vector3(1.6f, 0f, -0.6f);
+            var at = FiringLine + new Vector3(-1f, 0f, d);
+            LevelBox.Create("Mark" + (int)d, FiringLine + new Vector3(0f, 0.01f, d - 0.6f), new Vector3(3.8f, 0.03f, 0.12f), Paint, parent);
+            var post = FiringLine + new Vector3(-1.85f, 0f, d - 0.6f);
             LevelBox.Create("Post" + (int)d, post + new Vector3(0f, 0.9f, 0f), new Vector3(0.14f, 1.8f, 0.14f), Paint, parent);
             for (int b = 0; b < (int)(d / 10f); b++)
                 LevelBox.Create("Band", post + new Vector3(0f, 1.7f - b * 0.22f, 0f), new Vector3(0.18f, 0.12f, 0.18f), Band, parent);
