@@ -1,3 +1,4 @@
+using Longshot.Engine;
 using Longshot.Kits.Player;
 using Longshot.Kits.Weapons;
 
@@ -109,5 +110,19 @@ public class ScopeTests
         f.Host.Step(2);
         Assert.Equal(1, f.Weapons.ZoomStep);
         Assert.Equal(first * Info.SecondZoom, f.Player.Look.ZoomFactor, 3);
+    }
+
+    [Fact]
+    public void AShotFiresWhileTheBreathIsHeld()
+    {
+        using var f = new KitFixture();
+        f.Hold(6);
+        f.Host.Input.Press(ScopeKeys.HoldBreath);
+        f.Host.StepSeconds(0.5f);
+        int loaded = f.Weapons.HeldWeapon!.Loaded;
+        f.Host.Input.PressMouse(MouseButton.Left);
+        f.Host.Step(2);
+        Assert.True(f.Weapons.Sway.Holding);
+        Assert.Equal(loaded - 1, f.Weapons.HeldWeapon.Loaded);
     }
 }

@@ -113,7 +113,7 @@ internal sealed class SpriteTextures : IDisposable
                 var p = new Vector2((x + 0.5f) / GlowSize * 2f - 1f, (y + 0.5f) / GlowSize * 2f - 1f);
                 // Rounder than the square it fills, so the corners are the deepest.
                 float d = MathF.Pow(MathF.Pow(MathF.Abs(p.X), 3f) + MathF.Pow(MathF.Abs(p.Y), 3f), 1f / 3f);
-                float a = Math.Clamp((d - 0.62f) / 0.5f, 0f, 1f);
+                float a = Math.Clamp((d - 0.7f) / 0.45f, 0f, 1f);
                 a = a * a * (3f - 2f * a);
                 pixels[y * GlowSize + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(a * 255f));
             }

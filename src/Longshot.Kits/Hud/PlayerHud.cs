@@ -110,7 +110,7 @@ public sealed class PlayerHud : Component
         float low = visible && share < LowHealthShare && !_rig.State.IsDead ? 1f - share / LowHealthShare : 0f;
         float pulse = 0.5f + 0.5f * MathF.Sin((float)Time.UnscaledTime * 5f);
         float pain = visible && display.painFlash.ActiveSelf ? 0.3f * display.PainStrength : 0f;
-        _lowHealth.color = _lowHealth.color.WithAlpha(MathF.Min(0.85f, low * (0.45f + 0.25f * pulse) + pain));
+        _lowHealth.color = _lowHealth.color.WithAlpha(MathF.Min(0.7f, low * (0.4f + 0.2f * pulse) + pain));
         Show(_readouts, ShowReadouts && visible);
         _healthFill.fillAmount = share;
         UpdateAmmo();

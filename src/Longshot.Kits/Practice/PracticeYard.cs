@@ -20,7 +20,7 @@ public static class PracticeYard
     public const float HalfSize = 24f;
 
     /// <summary>The range lane's firing line, and the player's start on it, facing down the lane.</summary>
-    public static readonly Vector3 FiringLine = new(-21.5f, 0f, -21f), Start = new(-20.5f, 0f, -21.5f);
+    public static readonly Vector3 FiringLine = new(-21.5f, 0f, -21f), Start = new(-21.2f, 0f, -21.5f);
 
     /// <summary>How far down the lane, in metres from the firing line, the head-shot dummy stands (straight ahead of the start).</summary>
     public const float DummyDistance = 40f;
@@ -47,7 +47,7 @@ public static class PracticeYard
     /// Builds the yard into the scene being built; <paramref name="enemyCount"/> enemies alternate between the two
     /// kinds, tuned by <paramref name="enemies"/> (the kits' defaults without it); the scopes handle as <paramref name="scope"/> says.
     /// </summary>
-    public static PracticeYardParts Build(int enemyCount = 6, int seed = 11, EnemyTuning? enemies = null, ScopeInfo? scope = null)
+    public static PracticeYardParts Build(int enemyCount = 4, int seed = 11, EnemyTuning? enemies = null, ScopeInfo? scope = null)
     {
         var tuning = enemies ?? EnemyTuning.Default;
         var sun = new GameObject("Sun");
@@ -112,7 +112,7 @@ public static class PracticeYard
         LevelBox.Create("FiringLine", FiringLine + new Vector3(0f, 0.01f, 0f), new Vector3(3.8f, 0.04f, 0.25f), Paint, parent);
         foreach (float d in TargetDistances)
         {
-            var at = FiringLine + new Vector3(-1f, 0f, d);
+            var at = FiringLine + new Vector3(-1.1f, 0f, d);
             LevelBox.Create("Mark" + (int)d, FiringLine + new Vector3(0f, 0.01f, d - 0.6f), new Vector3(3.8f, 0.03f, 0.12f), Paint, parent);
             var post = FiringLine + new Vector3(-1.85f, 0f, d - 0.6f);
             LevelBox.Create("Post" + (int)d, post + new Vector3(0f, 0.9f, 0f), new Vector3(0.14f, 1.8f, 0.14f), Paint, parent);
@@ -141,7 +141,7 @@ public static class PracticeYard
         LevelBox.Create("WallEast", new Vector3(s, h / 2f, 0f), new Vector3(1f, h, s * 2f), Wall, parent);
         LevelBox.Create("WallWest", new Vector3(-s, h / 2f, 0f), new Vector3(1f, h, s * 2f), Wall, parent);
         // The range lane's low wall, between it and the yard.
-        LevelBox.Create("LaneWall", new Vector3(-19.4f, 0.5f, -8f), new Vector3(0.4f, 1f, 22f), Concrete, parent);
+        LevelBox.Create("LaneWall", new Vector3(-19.4f, 0.45f, -6f), new Vector3(0.3f, 0.9f, 20f), Concrete, parent);
     }
 
     private static void BuildCover(Transform parent)
