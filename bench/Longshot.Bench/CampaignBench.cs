@@ -44,6 +44,7 @@ public static class CampaignBench
                 var r = BotRun.Play(content, s, l, seed, record: log, replay: replay);
                 if (!r.Won) lost++;
                 Console.WriteLine(DifficultyTable.Row(r));
+                if (!r.Won) Console.WriteLine("      " + r.Note);
                 if (log is not null)
                 {
                     Directory.CreateDirectory(recordDir!);

@@ -3,6 +3,8 @@ using Longshot.Game.Core;
 using Longshot.Game.LevelPlay;
 using Longshot.Kits.Enemies;
 using Longshot.Kits.Player;
+using Longshot.Game.Platform;
+using Longshot.Platform.Ads;
 using Longshot.Platform.Store;
 
 namespace Longshot.Bot;
@@ -42,6 +44,25 @@ public static class BotRun
         store.SetFloat(StaticKey.GlobalSoundsVolume, 0f);
 
         using var host = new HeadlessHost(FrameSeconds, seed: seed);
+        // The player answered the ads' consent question on an earlier launch; the level is what the bot plays.
+        var folder = Path.Combine(Path.GetTempPath(), "longshot-bot-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            AdPlatform.UseDataFolder(host.Runtime, folder);
+            new ConsentFile(folder, host.Log.Write).Write(AdConsent.Granted);
+            return Play(host, content, story, level, seed, limits, record, replay, store, loadout, info);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static BotResult Play(HeadlessHost host, GameContent content, int story, int level, int seed, BotLimits? limits, InputLog? record, InputLog? replay,
+        InMemorySettingsStore store, BotLoadout loadout, Level._Level_Information info)
+    {
+        var campaign = content.Campaign;
         using var sound = GameBoot.Start(host.Runtime, store, content, campaign.Stories[story].storySceneName);
         host.Step();
         var controller = GameObject.FindRequired("GameController").GetRequiredComponent<GameController>();

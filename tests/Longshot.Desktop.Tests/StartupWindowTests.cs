@@ -22,7 +22,7 @@ public sealed class StartupWindowTests(ITestOutputHelper output) : IDisposable
         var shots = Path.Combine(_folder, "shots");
         new Longshot.Platform.Ads.ConsentFile(_folder, _ => { }).Write(Longshot.Platform.Ads.AdConsent.Granted); // answered at an earlier launch
 
-        var run = GameRun.Start(new[] { "--data", _folder, "--windowed", "1280x720", "--quit-after", "14", "--screenshot-every", "0.5", "--screenshots", shots });
+        var run = GameRun.Start(new[] { "--data", _folder, "--windowed", "1280x720", "--quit-after", "26", "--screenshot-every", "0.5", "--screenshots", shots });
         output.WriteLine(run.StdOut);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StdErr}");

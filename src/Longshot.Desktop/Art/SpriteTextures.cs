@@ -10,6 +10,7 @@ internal sealed class SpriteTextures : IDisposable
     private const int Size = 128;
     private const int Samples = 4;
     private const int GlowSize = 256;
+    private const int MaskSize = 1024;
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
 
     public bool TryGet(Sprite sprite, out Texture2D texture) => _textures.TryGetValue(sprite.Name, out texture);
@@ -25,6 +26,8 @@ internal sealed class SpriteTextures : IDisposable
     {
         foreach (var (name, shape) in SpriteArt.Icons) Add(name, Paint(shape));
         Add(SpriteArt.Glow, PaintGlow(), GlowSize);
+        Add(SpriteArt.Vignette, PaintVignette(), GlowSize);
+        Add(SpriteArt.ScopeMask, PaintScopeMask(), MaskSize);
     }
 
     private void Add(string name, Raylib_cs.Color[] pixels, int size = Size)
@@ -72,6 +75,45 @@ internal sealed class SpriteTextures : IDisposable
             {
                 float d = new Vector2((x + 0.5f) / GlowSize * 2f - 1f, (y + 0.5f) / GlowSize * 2f - 1f).Length();
                 float a = MathF.Max(0f, 1f - d);
+                a = a * a * (3f - 2f * a);
+                pixels[y * GlowSize + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(a * 255f));
+            }
+        }
+
+        return pixels;
+    }
+
+    private static Raylib_cs.Color[] PaintScopeMask()
+    {
+        var pixels = new Raylib_cs.Color[MaskSize * MaskSize];
+        float pixel = 2f / MaskSize;
+        for (int y = 0; y < MaskSize; y++)
+        {
+            for (int x = 0; x < MaskSize; x++)
+            {
+                float d = new Vector2((x + 0.5f) / MaskSize * 2f - 1f, (y + 0.5f) / MaskSize * 2f - 1f).Length();
+                // Opaque outside the rim (one pixel of smoothing), and a soft shading of the lens towards it.
+                float rim = Math.Clamp((d - 0.985f) / pixel + 0.5f, 0f, 1f);
+                float shade = Math.Clamp((d - 0.86f) / 0.125f, 0f, 1f);
+                float a = MathF.Max(rim, shade * shade * 0.55f);
+                pixels[y * MaskSize + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(a * 255f));
+            }
+        }
+
+        return pixels;
+    }
+
+    private static Raylib_cs.Color[] PaintVignette()
+    {
+        var pixels = new Raylib_cs.Color[GlowSize * GlowSize];
+        for (int y = 0; y < GlowSize; y++)
+        {
+            for (int x = 0; x < GlowSize; x++)
+            {
+                var p = new Vector2((x + 0.5f) / GlowSize * 2f - 1f, (y + 0.5f) / GlowSize * 2f - 1f);
+                // Rounder than the square it fills, so the corners are the deepest.
+                float d = MathF.Pow(MathF.Pow(MathF.Abs(p.X), 3f) + MathF.Pow(MathF.Abs(p.Y), 3f), 1f / 3f);
+                float a = Math.Clamp((d - 0.7f) / 0.45f, 0f, 1f);
                 a = a * a * (3f - 2f * a);
                 pixels[y * GlowSize + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(a * 255f));
             }

@@ -47,6 +47,9 @@ public sealed class PlayerDisplay : Component
     /// <summary>True while the level shows the player display.</summary>
     public bool Visible => crosshair.ActiveSelf;
 
+    /// <summary>True while the marker of a hit shows (the level's showing the display again brings no stale marker back).</summary>
+    public bool HitShowing => _hitLeft > 0f && hitMarker.ActiveInHierarchy;
+
     /// <summary>The mark of the latest hit.</summary>
     public HitMark LastMark { get; private set; }
 

@@ -47,6 +47,7 @@ public sealed partial class WeaponManager
         Look.AddRecoil(info.RecoilPitch * (AimAmount > 0.5f ? 0.6f : 1f), info.RecoilYaw * _random.Signed());
         Emitter.Play(info.ShotSound);
         Battlefield.Current.MakeNoise(Body.Position, info.NoiseRadius);
+        if (info.Scoped) Sway.Fired();
         Kick();
     }
 
