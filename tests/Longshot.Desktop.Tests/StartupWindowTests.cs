@@ -28,7 +28,7 @@ public sealed class StartupWindowTests(ITestOutputHelper output) : IDisposable
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StdErr}");
         var scenes = run.StdOut.Split('\n').Where(l => l.StartsWith("Scene loaded: ", StringComparison.Ordinal)).Select(l => l["Scene loaded: ".Length..].Trim()).ToArray();
         Assert.Equal(new[] { "Splash", "Loading", "Menu" }, scenes);
-        Assert.Contains("Quitting after 14 s as asked", run.StdOut);
+        Assert.Contains("Quitting after 26 s as asked", run.StdOut);
         Assert.Equal(Longshot.Game.Core.GameVersion.Banner, File.ReadLines(Path.Combine(_folder, "longshot.log")).First());
         foreach (var stage in scenes)
         {
