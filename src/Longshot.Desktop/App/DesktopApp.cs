@@ -1,3 +1,4 @@
+using Longshot.Desktop.Art;
 using Longshot.Engine;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
@@ -26,37 +27,82 @@ public static class DesktopApp
             Console.Out.WriteLine(CommandLine.Help);
             return ExitOk;
         }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine(GameVersion.Banner);
+            return ExitOk;
+        }
+        if (options.IconFolder is { } iconFolder) return WriteIcons(iconFolder);
         if (DisplayCheck.WhyNoDisplay() is { } why)
         {
             Console.Error.WriteLine($"Longshot cannot start: {why}.");
             return ExitNoDisplay;
         }
 
-        var dataFolder = Path.GetFullPath(DataFolder.Resolve(options.DataFolder, "longshot"));
-        SqliteSettingsStore store;
+        // Content first: a broken campaign stops the game before anything is made in the data folder.
         GameContent content;
-        try
+        try { content = GameContent.Load(GameContent.DefaultFolder); }
+        catch (ContentException e) { return StartupFailed(e.Message); }
+
+        string dataFolder;
+        try { dataFolder = Path.GetFullPath(DataFolder.Resolve(options.DataFolder, "longshot")); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            store = SqliteSettingsStore.Open(dataFolder, Console.Out.WriteLine);
-            content = GameContent.Load(GameContent.DefaultFolder);
-        }
-        catch (Exception e) when (e is DataFolderUnavailableException or ContentException)
-        {
-            Console.Error.WriteLine($"Longshot cannot start: {e.Message}");
-            return ExitStartupFailed;
+            return StartupFailed($"The data folder '{options.DataFolder}' cannot be used: {e.Message}");
         }
 
-        using (store)
+        // One copy per data folder: the lock comes before the log, so a second copy leaves the first one's log alone.
+        DataFolderLock folderLock;
+        try { folderLock = DataFolderLock.Acquire(dataFolder); }
+        catch (Exception e) when (e is DataFolderInUseException or DataFolderUnavailableException)
+        {
+            return StartupFailed(e.Message);
+        }
+
+        using (folderLock)
         using (var log = new ConsoleAndFileLog(Path.Combine(dataFolder, "longshot.log")))
         {
-            if (!GameWindow.Open(options))
+            log.Write(GameVersion.Banner);
+            SqliteSettingsStore store;
+            try { store = SqliteSettingsStore.Open(dataFolder, log.Write); }
+            catch (Exception e) when (e is DataFolderUnavailableException or StoreUnavailableException)
             {
-                Console.Error.WriteLine("Longshot cannot start: the window could not be opened (no usable display or OpenGL driver).");
-                return ExitNoDisplay;
+                log.Write($"Longshot cannot start: {e.Message}");
+                return StartupFailed(e.Message);
             }
-            try { return RunWindow(options, dataFolder, store, content, log); }
-            finally { Raylib.CloseWindow(); }
+
+            using (store)
+            using (EndingSignals.Listen())
+            {
+                if (!GameWindow.Open(options))
+                {
+                    Console.Error.WriteLine("Longshot cannot start: the window could not be opened (no usable display or OpenGL driver).");
+                    return ExitNoDisplay;
+                }
+                try { return RunWindow(options, dataFolder, store, content, log); }
+                finally { Raylib.CloseWindow(); }
+            }
         }
+    }
+
+    private static int WriteIcons(string folder)
+    {
+        try
+        {
+            foreach (var path in IconFiles.WriteAll(folder)) Console.Out.WriteLine(path);
+            return ExitOk;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Longshot cannot write the icon into {folder}: {e.Message}");
+            return ExitStartupFailed;
+        }
+    }
+
+    private static int StartupFailed(string message)
+    {
+        Console.Error.WriteLine($"Longshot cannot start: {message}");
+        return ExitStartupFailed;
     }
 
     private static int RunWindow(DesktopOptions options, string dataFolder, ISettingsStore store, GameContent content, ILogSink log)
@@ -78,9 +124,11 @@ public static class DesktopApp
         double nextShot = options.ScreenshotEverySeconds > 0f ? options.ScreenshotEverySeconds : double.MaxValue;
         bool shotWanted = false;
         Action takeShot = () => shots.Take(session.Runtime.Scenes.Active.Name);
-        while (!Raylib.WindowShouldClose() && !app.QuitRequested)
+        var display = new DisplayApplier();
+        while (!Raylib.WindowShouldClose() && !app.QuitRequested && !EndingSignals.Received)
         {
-            GameWindow.HandleKeys();
+            if (GameWindow.FullscreenKeyPressed()) display.ToggleFullscreen(session.Runtime.Display);
+            display.Apply(session.Runtime.Display, options.WindowChosen);
             double now = Raylib.GetTime();
             if (now >= nextShot)
             {
@@ -96,6 +144,7 @@ public static class DesktopApp
         // Summarised before anything else is written, so the figures hold the frames only.
         var summary = stats.Summary();
         if (options.QuitAfterSeconds > 0f && !app.QuitRequested && !Raylib.WindowShouldClose()) log.Write($"Quitting after {options.QuitAfterSeconds:0.##} s as asked");
+        if (EndingSignals.Report is { } ending) log.Write(ending);
         log.Write(summary);
         return ExitOk;
     }

@@ -25,6 +25,7 @@ internal sealed class GameSession : IDisposable
         App = app;
         Runtime = new GameRuntime(new RuntimeOptions { Input = _input, Log = log, App = app, Random = new SeededRandom(Environment.TickCount) });
         EventSystem.EnsureFor(Runtime);
+        MouseButtonEvents.Start(log.Write);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _sprites.PaintAll();
         _fonts.Load(log);
@@ -46,6 +47,7 @@ internal sealed class GameSession : IDisposable
     {
         float dt = MathF.Min(Raylib.GetFrameTime(), LongestFrame);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _world.Quality = Runtime.Display.Quality;
         Runtime.Tick(dt);
         App.FlushReports();
         _pictures?.Process(Runtime);

@@ -44,10 +44,11 @@ public static class PracticeYard
         Paint = Color.FromHex("#F2EEE3"), Band = Color.FromHex("#D9532B");
 
     /// <summary>
-    /// Builds the yard into the scene being built; <paramref name="enemyCount"/> enemies alternate between the two
-    /// kinds, tuned by <paramref name="enemies"/> (the kits' defaults without it); the scopes handle as <paramref name="scope"/> says.
+    /// Builds the yard into the scene being built with the player armed from <paramref name="weapons"/>;
+    /// <paramref name="enemyCount"/> enemies alternate between the two kinds, tuned by <paramref name="enemies"/> (the
+    /// kits' defaults without it); the scopes handle as <paramref name="scope"/> says.
     /// </summary>
-    public static PracticeYardParts Build(int enemyCount = 4, int seed = 11, EnemyTuning? enemies = null, ScopeInfo? scope = null)
+    public static PracticeYardParts Build(IReadOnlyList<WeaponInfo> weapons, int enemyCount = 4, int seed = 11, EnemyTuning? enemies = null, ScopeInfo? scope = null)
     {
         var tuning = enemies ?? EnemyTuning.Default;
         var sun = new GameObject("Sun");
@@ -61,7 +62,7 @@ public static class PracticeYard
         ExplosiveBarrel.Create(new Vector3(-9f, 0f, 15f), level.Transform);
 
         var controller = new GameObject("GameController").AddComponent<PracticeController>();
-        var player = PlayerFactory.Create(Start);
+        var player = PlayerFactory.Create(Start, weapons);
         if (scope is not null) player.Weapons.ScopeHandling = scope;
         Equip(player.Weapons);
         Hud.PlayerHud.Create(player);

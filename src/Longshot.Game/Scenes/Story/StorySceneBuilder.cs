@@ -39,7 +39,7 @@ public static class StorySceneBuilder
         for (int l = 0; l < levels.Length; l++)
             LevelGeometry.BuildLevel(all.Transform, l, campaign.LayoutOf(story, l), seed: 1000 * (story + 1) + 100 * l + 7, enemyTuning: content.Enemies);
 
-        var rig = PlayerFactory.Create(Vector3.Zero);
+        var rig = PlayerFactory.Create(Vector3.Zero, content.Armory.Weapons);
         rig.Weapons.ScopeHandling = content.Scope;
         rig.Camera.Background = theme.Sky;
         rig.Camera.FogColor = theme.Sky;
