@@ -257,13 +257,13 @@ public sealed class PlayerHud : Component
         hud._zoom = Label(info.Transform, "Zoom", 20f, TextAnchor.MiddleRight, new(-20f, 20f));
         hud._zoom.color = new Color(1f, 1f, 1f, 0.75f);
         hud._breath = new GameObject("Breath", scope.Transform);
-        hud._breath.AddComponent<RectTransform>().Place(new(0.5f, 0.5f), new(240f, 54f), new(-250f, 330f));
+        hud._breath.AddComponent<RectTransform>().Place(new(0.5f, 0.5f), new(270f, 54f), new(-250f, 330f));
         var back = Box(hud._breath.Transform, "Back", shade).Stretch();
         back.GameObject.GetComponent<Image>()!.cornerRadius = 10f;
-        var caption = Label(hud._breath.Transform, "Caption", 18f, TextAnchor.MiddleLeft, new(16f, -12f));
+        var caption = Label(hud._breath.Transform, "Caption", 17f, TextAnchor.MiddleLeft, new(16f, -12f));
         hud._breathCaption = caption;
         caption.color = new Color(1f, 1f, 1f, 0.75f);
-        var track = Box(hud._breath.Transform, "Track", new Color(1f, 1f, 1f, 0.18f)).Place(new(0.5f, 1f), new(208f, 8f), new(0f, -13f));
+        var track = Box(hud._breath.Transform, "Track", new Color(1f, 1f, 1f, 0.18f)).Place(new(0.5f, 1f), new(238f, 8f), new(0f, -13f));
         track.GameObject.GetComponent<Image>()!.cornerRadius = 4f;
         hud._breathFill = Box(track.Transform, "Fill", Color.White).Stretch().GameObject.GetComponent<Image>()!;
         hud._breathFill.type = ImageType.Filled;
