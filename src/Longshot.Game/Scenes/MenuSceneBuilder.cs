@@ -40,8 +40,9 @@ public static class MenuSceneBuilder
         menu.links = content.Links;
 
         menu.menuScreen = MainScreenBuilder.Build(canvas.Transform, menu, ui);
-        // Top left, over the band and under the other screens: the top right holds the counters, the bottom the ad banner.
-        Kit.TextAt("Version", canvas.Transform, "v" + GameVersion.Text, 24f, Palette.Ink.WithAlpha(0.7f), Vector2.Zero, new Vector2(320f, 36f), new Vector2(28f, 20f), Longshot.Engine.UI.TextAnchor.MiddleLeft);
+        // Top left of the main screen, over the band: the top right holds the counters, the bottom the ad banner; the
+        // other screens keep that corner for their back control.
+        Kit.TextAt("Version", menu.menuScreen.Transform, "v" + GameVersion.Text, 24f, Palette.Ink.WithAlpha(0.7f), Vector2.Zero, new Vector2(320f, 36f), new Vector2(28f, 20f), Longshot.Engine.UI.TextAnchor.MiddleLeft);
 
         menu.storyAndLevelScreen = StoryAndLevelScreenBuilder.Build(canvas.Transform, menu, ui);
         LevelPictures.RequestAll(content);
