@@ -17,18 +17,54 @@ internal sealed class SpriteTextures : IDisposable
 
     private unsafe void Add(IconPixels icon)
     {
-        // White with coverage as alpha; premultiplied edges would darken under tints.
-        var pixels = new Raylib_cs.Color[icon.Size * icon.Size];
-        for (int i = 0; i < pixels.Length; i++) pixels[i] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, icon.Alpha[i]);
+        // White with coverage as alpha (premultiplied edges would darken under tints), every mipmap level made
+        // here: the graphics driver's own mipmap generation is slow on software renderers.
+        int levels = MipLevels(icon.Size);
+        var pixels = new Raylib_cs.Color[MipChainLength(icon.Size)];
+        var alpha = icon.Alpha;
+        int size = icon.Size, at = 0;
+        for (int level = 0; level < levels; level++)
+        {
+            for (int i = 0; i < alpha.Length; i++) pixels[at + i] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, alpha[i]);
+            at += alpha.Length;
+            if (size > 1) (alpha, size) = (Halve(alpha, size), size / 2);
+        }
         fixed (Raylib_cs.Color* data = pixels)
         {
-            var image = new Raylib_cs.Image { Data = data, Width = icon.Size, Height = icon.Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Raylib_cs.Image { Data = data, Width = icon.Size, Height = icon.Size, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             _textures[icon.Name] = texture;
         }
         Sprites.Register(new Sprite(icon.Name, icon.Size, icon.Size));
+    }
+
+    private static int MipLevels(int size)
+    {
+        int levels = 1;
+        while (size > 1) { size /= 2; levels++; }
+        return levels;
+    }
+
+    private static int MipChainLength(int size)
+    {
+        int total = 0;
+        for (; size >= 1; size /= 2) total += size * size;
+        return total;
+    }
+
+    /// <summary>The next mipmap level of a square alpha image: each pixel the mean of the four it covers.</summary>
+    internal static byte[] Halve(byte[] alpha, int size)
+    {
+        int half = size / 2;
+        var next = new byte[half * half];
+        for (int y = 0; y < half; y++)
+        for (int x = 0; x < half; x++)
+        {
+            int i = 2 * y * size + 2 * x;
+            next[y * half + x] = (byte)((alpha[i] + alpha[i + 1] + alpha[i + size] + alpha[i + size + 1] + 2) / 4);
+        }
+        return next;
     }
 
     public void Dispose()
