@@ -30,6 +30,15 @@ public sealed class BoxCollider : Component
 
     internal int SyncedVersion => _syncedVersion;
 
+    /// <summary>When the collider joined its world (0 while outside one): queries break ties by it, later wins.</summary>
+    internal long Sequence;
+
+    /// <summary>The last query that met this collider, so a query meets each collider once.</summary>
+    internal int QueryStamp;
+
+    /// <summary>Where the broad phase keeps this collider.</summary>
+    internal GridPlace Grid;
+
     /// <summary>Recomputes the world placement from the transform.</summary>
     public void SyncTransform(int version)
     {

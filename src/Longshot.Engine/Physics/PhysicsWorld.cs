@@ -1,14 +1,17 @@
 namespace Longshot.Engine;
 
 /// <summary>
-/// The enabled colliders of a runtime. Moving colliders are re-placed from their transforms once per frame, at the
-/// first query of the frame; <see cref="Physics.SyncTransforms"/> forces it after a move within the frame.
+/// The enabled colliders of a runtime, and the broad phase its queries go through. Moving colliders are re-placed from
+/// their transforms once per frame, at the first query of the frame; <see cref="Physics.SyncTransforms"/> forces it
+/// after a move within the frame.
 /// </summary>
 public sealed class PhysicsWorld : IEngineSystem
 {
     private readonly List<BoxCollider> _colliders = new(512);
+    private readonly BroadPhase _grid = new();
     private int _version;
     private int _syncedVersion = -1;
+    private long _sequence;
 
     /// <summary>The physics of <paramref name="runtime"/>, added to it on first use.</summary>
     public static PhysicsWorld Of(GameRuntime runtime)
@@ -24,6 +27,13 @@ public sealed class PhysicsWorld : IEngineSystem
 
     public int Count => _colliders.Count;
 
+    /// <summary>
+    /// True (the default) when queries test only the colliders near them; false makes every query test every collider,
+    /// with the same answers, for comparison.
+    /// </summary>
+    public bool UseBroadPhase { get; set; } = true;
+
+    /// <summary>Every collider in the order they joined, placed as of this frame.</summary>
     internal List<BoxCollider> Colliders
     {
         get
@@ -33,13 +43,36 @@ public sealed class PhysicsWorld : IEngineSystem
         }
     }
 
+    /// <summary>The broad phase, placed as of this frame.</summary>
+    internal BroadPhase Grid
+    {
+        get
+        {
+            if (_syncedVersion != _version) Sync();
+            return _grid;
+        }
+    }
+
+    /// <summary>Scratch room for one query's candidates.</summary>
+    internal List<BoxCollider> Candidates { get; } = new(256);
+
     internal void Add(BoxCollider c)
     {
-        if (!_colliders.Contains(c)) _colliders.Add(c);
+        if (c.Sequence == 0)
+        {
+            c.Sequence = ++_sequence;
+            _colliders.Add(c);
+        }
         _syncedVersion = -1;
     }
 
-    internal void Remove(BoxCollider c) => _colliders.Remove(c);
+    internal void Remove(BoxCollider c)
+    {
+        if (c.Sequence == 0) return;
+        c.Sequence = 0;
+        _colliders.Remove(c);
+        _grid.Remove(c);
+    }
 
     /// <summary>Re-places every moving collider now.</summary>
     public void Sync()
@@ -48,7 +81,11 @@ public sealed class PhysicsWorld : IEngineSystem
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (!c.IsStatic || c.SyncedVersion < 0) c.SyncTransform(_version);
+            if (!c.IsStatic || c.SyncedVersion < 0)
+            {
+                c.SyncTransform(_version);
+                _grid.Place(c);
+            }
         }
     }
 
