@@ -85,6 +85,27 @@ public class BroadPhaseTests
         float Range(float lo, float hi) => lo + (float)random.NextDouble() * (hi - lo);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void ABoxMovedWithinTheFrameIsWhereItWentAfterSyncTransformsUnlessItIsStatic(bool isStatic, bool stillInTheWay)
+    {
+        using var host = new HeadlessHost();
+        GameObject box = null!;
+        host.Register("Yard", _ => box = Box(new Vector3(0f, 1f, 10f), Vector3.One, 0f, layer: 0, isStatic));
+        host.Open("Yard");
+        host.Step();
+        bool InTheWay() => Physics.Raycast(new Vector3(0f, 1f, 0f), Vector3.UnitZ, 50f, out _);
+        Assert.True(InTheWay());
+
+        box.Transform.Position = new Vector3(5f, 1f, 10f);
+        Assert.True(InTheWay()); // placed once a frame
+        Physics.SyncTransforms();
+        Assert.Equal(stillInTheWay, InTheWay());
+        host.Step();
+        Assert.Equal(stillInTheWay, InTheWay());
+    }
+
     private static (T Broad, T Every) Both<T>(PhysicsWorld world, Func<T> query)
     {
         world.UseBroadPhase = true;

@@ -8,6 +8,8 @@ namespace Longshot.Engine;
 public sealed class PhysicsWorld : IEngineSystem
 {
     private readonly List<BoxCollider> _colliders = new(512);
+    // Colliders to place at the next sync (new, or just turned static or moving), and those placed every frame.
+    private readonly List<BoxCollider> _fresh = new(512), _moving = new(512);
     private readonly BroadPhase _grid = new();
     private int _version;
     private int _syncedVersion = -1;
@@ -62,7 +64,16 @@ public sealed class PhysicsWorld : IEngineSystem
         {
             c.Sequence = ++_sequence;
             _colliders.Add(c);
+            _fresh.Add(c);
         }
+        _syncedVersion = -1;
+    }
+
+    /// <summary>A collider turned static or moving: placed afresh, then kept where its kind belongs.</summary>
+    internal void Restage(BoxCollider c)
+    {
+        _moving.Remove(c);
+        if (!_fresh.Contains(c)) _fresh.Add(c);
         _syncedVersion = -1;
     }
 
@@ -71,6 +82,8 @@ public sealed class PhysicsWorld : IEngineSystem
         if (c.Sequence == 0) return;
         c.Sequence = 0;
         _colliders.Remove(c);
+        if (!c.IsStatic) _moving.Remove(c);
+        _fresh.Remove(c);
         _grid.Remove(c);
     }
 
@@ -78,14 +91,18 @@ public sealed class PhysicsWorld : IEngineSystem
     public void Sync()
     {
         _syncedVersion = _version;
-        for (int i = 0; i < _colliders.Count; i++)
+        for (int i = 0; i < _fresh.Count; i++)
         {
-            var c = _colliders[i];
-            if (!c.IsStatic || c.SyncedVersion < 0)
-            {
-                c.SyncTransform(_version);
-                _grid.Place(c);
-            }
+            var c = _fresh[i];
+            c.SyncTransform(_version);
+            _grid.Place(c);
+            if (!c.IsStatic) _moving.Add(c);
+        }
+        _fresh.Clear();
+        for (int i = 0; i < _moving.Count; i++)
+        {
+            var c = _moving[i];
+            if (c.SyncTransform(_version)) _grid.Place(c);
         }
     }
 
