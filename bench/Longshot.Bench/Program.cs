@@ -15,6 +15,10 @@ switch (mode)
         return 0;
     case "render":
         return RenderBench.Run();
+    case "startup":
+        return StartupBench.Run();
+    case "bare-window":
+        return StartupBench.BareWindow();
     case "load":
         return RenderBench.Loads();
     case "window-ours": // window-ours STATE capped|uncapped SECONDS DRAWLIST RESULT
@@ -42,6 +46,7 @@ switch (mode)
         Console.Error.WriteLine("  frame   engine frame cost and bytes allocated per frame");
         Console.Error.WriteLine("  level   a story scene's frame cost and bytes allocated per frame");
         Console.Error.WriteLine("  render  menu, level and pause screen in the window beside a bare Raylib-cs replay: frame time, cores, pacing, memory (needs a display)");
+        Console.Error.WriteLine("  startup launches of the game, warm and cold, beside a bare Raylib-cs window (needs a display)");
         Console.Error.WriteLine("  load    click to the first frame of a level, from the menu and for a restart (needs a display)");
         Console.Error.WriteLine("  kits    kits' cost and bytes per frame with 30 enemies and the player firing; physics query cost");
         Console.Error.WriteLine("  scale   game logic per frame with 30/100/300 enemies and 200/800/3,200 colliders; query cost, beside testing every collider");

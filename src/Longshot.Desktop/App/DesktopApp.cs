@@ -36,55 +36,70 @@ public static class DesktopApp
         }
 
         var dataFolder = Path.GetFullPath(DataFolder.Resolve(options.DataFolder, "longshot"));
-        // While the window opens: the store opens, the content loads, the icons are painted (or read from the cache)
-        // and the fonts are rasterised, each on a worker thread.
+        // While the window opens, on worker threads: the icons are painted (or read from the cache), the fonts are
+        // rasterised, and the store opens, the content loads and the game boots into its first scene, which needs
+        // nothing of the window.
         var icons = IconPainter.Start(Path.Combine(dataFolder, "cache"));
         var fonts = Task.Run(FontSet.Start);
         var opening = Task.Run(() => SqliteSettingsStore.Open(dataFolder, Console.Out.WriteLine));
         var loading = Task.Run(() => GameContent.Load(GameContent.DefaultFolder));
+        var booting = Task.Run(() => Boot(options, dataFolder, opening.GetAwaiter().GetResult(), loading.GetAwaiter().GetResult()));
         bool windowOpen = GameWindow.Open(options);
-        SqliteSettingsStore store;
-        GameContent content;
-        try
-        {
-            store = opening.GetAwaiter().GetResult();
-            content = loading.GetAwaiter().GetResult();
-        }
-        catch (Exception e) when (e is DataFolderUnavailableException or ContentException)
+        Booted booted;
+        try { booted = booting.GetAwaiter().GetResult(); }
+        catch (Exception e) when (e is DataFolderUnavailableException or ContentException or ArgumentException)
         {
             if (opening.IsCompletedSuccessfully) opening.Result.Dispose();
             if (windowOpen) Raylib.CloseWindow();
             Console.Error.WriteLine($"Longshot cannot start: {e.Message}");
-            return ExitStartupFailed;
+            return e is ArgumentException ? ExitUsage : ExitStartupFailed;
         }
 
-        using (store)
-        using (var log = new ConsoleAndFileLog(Path.Combine(dataFolder, "longshot.log")))
+        using (booted.Store)
+        using (booted.Log)
         {
             if (!windowOpen)
             {
+                booted.Sound.Dispose();
+                booted.Session.Dispose();
                 Console.Error.WriteLine("Longshot cannot start: the window could not be opened (no usable display or OpenGL driver).");
                 return ExitNoDisplay;
             }
-            try { return RunWindow(options, dataFolder, store, content, log, icons.GetAwaiter().GetResult(), fonts.GetAwaiter().GetResult()); }
-            finally { Raylib.CloseWindow(); }
+            try
+            {
+                booted.Session.AttachWindow(icons.GetAwaiter().GetResult(), fonts.GetAwaiter().GetResult());
+                return RunWindow(options, dataFolder, booted.Log, booted.Session);
+            }
+            finally
+            {
+                // The audio device and the renderers' resources go before the window.
+                booted.Sound.Dispose();
+                booted.Session.Dispose();
+                Raylib.CloseWindow();
+            }
         }
     }
 
-    private static int RunWindow(DesktopOptions options, string dataFolder, ISettingsStore store, GameContent content, ILogSink log, IconPixels[] icons, FontSet fonts)
+    /// <summary>What a boot made: the store, the log, the running game and its sound; the caller disposes them.</summary>
+    private sealed record Booted(SqliteSettingsStore Store, ConsoleAndFileLog Log, GameSession Session, SoundService Sound);
+
+    private static Booted Boot(DesktopOptions options, string dataFolder, SqliteSettingsStore store, GameContent content)
+    {
+        var log = new ConsoleAndFileLog(Path.Combine(dataFolder, "longshot.log"));
+        var session = new GameSession(log, new DesktopAppServices(log), options.Width, options.Height);
+        try { return new Booted(store, log, session, DesktopBoot.Start(session.Runtime, store, content, options.FirstScene, log)); }
+        catch
+        {
+            session.Dispose();
+            log.Dispose();
+            throw;
+        }
+    }
+
+    private static int RunWindow(DesktopOptions options, string dataFolder, ILogSink log, GameSession session)
     {
         log.Write($"Frames capped at {GameWindow.FramesPerSecond} per second");
-        var app = new DesktopAppServices(log);
-        using var session = new GameSession(log, app, icons, fonts);
-        SoundService sound;
-        try { sound = DesktopBoot.Start(session.Runtime, store, content, options.FirstScene, log); }
-        catch (ArgumentException e)
-        {
-            Console.Error.WriteLine($"Longshot cannot start: {e.Message}");
-            return ExitUsage;
-        }
-        using var soundLifetime = sound;
-
+        var app = session.App;
         var shots = new Screenshots(options.ScreenshotFolder ?? Path.Combine(dataFolder, "screenshots"), log);
         var stats = new FrameStats();
         double nextShot = options.ScreenshotEverySeconds > 0f ? options.ScreenshotEverySeconds : double.MaxValue;

@@ -10,6 +10,13 @@ internal sealed class SpriteTextures : IDisposable
 
     public bool TryGet(Sprite sprite, out Texture2D texture) => _textures.TryGetValue(sprite.Name, out texture);
 
+    /// <summary>Tells the engine every icon's name and size, before any is painted.</summary>
+    public static void RegisterNames()
+    {
+        foreach (var (name, _) in SpriteArt.Icons) Sprites.Register(new Sprite(name, IconPainter.Size, IconPainter.Size));
+        Sprites.Register(new Sprite(SpriteArt.Glow, IconPainter.GlowSize, IconPainter.GlowSize));
+    }
+
     public void Upload(IReadOnlyList<IconPixels> icons)
     {
         foreach (var icon in icons) Add(icon);
