@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Longshot.Engine;
-using Longshot.Game.Audio;
 
 namespace Longshot.Bench;
 

@@ -21,7 +21,11 @@ internal static class PngPixels
                 if (bytes[pos + 16] != 8) throw new NotSupportedException("only 8-bit PNGs");
                 channels = bytes[pos + 17] switch { 2 => 3, 6 => 4, _ => throw new NotSupportedException("only RGB or RGBA PNGs") };
             }
-            else if (type == "IDAT") idat.Write(bytes, pos + 8, length);
+            else if (type == "IDAT")
+            {
+                idat.Write(bytes, pos + 8, length);
+            }
+
             pos += 12 + length;
         }
         idat.Position = 0;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Longshot.Engine;
 
 namespace Longshot.Engine.Tests;
 

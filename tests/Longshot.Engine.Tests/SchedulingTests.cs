@@ -1,5 +1,3 @@
-using Longshot.Engine;
-
 namespace Longshot.Engine.Tests;
 
 public class SchedulingTests

@@ -1,6 +1,6 @@
 using Longshot.Engine;
 using Longshot.Game.Core;
-using Longshot.Game.PlatformServices;
+using Longshot.Game.Platform;
 using Longshot.Platform.Ads;
 using Longshot.Platform.Store;
 
@@ -32,7 +32,7 @@ public sealed class GameHarness : IDisposable
     }
 
     /// <summary>The sound service on the silent backend.</summary>
-    public Platform.Sound.SoundService Sound { get; }
+    public Longshot.Platform.Sound.SoundService Sound { get; }
 
     /// <summary>The shipped content, loaded once for all tests.</summary>
     public static GameContent Content { get; } = GameContent.Load(GameContent.DefaultFolder);

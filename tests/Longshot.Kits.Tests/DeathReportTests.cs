@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longshot.Engine;
 using Longshot.Kits.Damage;
 using Longshot.Kits.Enemies;
 using Longshot.Kits.Weapons;
@@ -87,7 +86,10 @@ public class DeathReportTests
             Assert.Null(death.HitBody);
             Assert.Equal(0f, death.MaximumDistance);
         }
-        else Assert.NotNull(death.HitBody);
+        else
+        {
+            Assert.NotNull(death.HitBody);
+        }
     }
 
     [Theory]

@@ -21,7 +21,7 @@ public sealed class KitFixture : IDisposable
         {
             LevelBox.Create("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f), Color.Gray);
             if (withController) Controller = new GameObject("GameController").AddComponent<PracticeController>();
-            Player = PlayerFactory.Create(Vector3.Zero);
+            Player = PlayerFactory.Create(Vector3.Zero, ShippedWeapons.Table);
             build?.Invoke(this);
         });
         Host.Open("Fixture");
@@ -33,9 +33,9 @@ public sealed class KitFixture : IDisposable
     public PlayerRig Player { get; private set; } = null!;
     public WeaponManager Weapons => Player.Weapons;
 
-    /// <summary>An enemy straight ahead at <paramref name="distance"/>, facing the player.</summary>
-    public static Enemy EnemyAhead(EnemyKind kind, float distance, float x = 0f) =>
-        EnemyFactory.Create(kind, "Enemy", new Vector3(x, 0f, distance), 180f, 5);
+    /// <summary>An enemy straight ahead at <paramref name="distance"/>, facing the player, tuned by <paramref name="info"/> or its kind's defaults.</summary>
+    public static Enemy EnemyAhead(EnemyKind kind, float distance, float x = 0f, EnemyInfo? info = null) =>
+        EnemyFactory.Create(kind, info ?? EnemyTuning.Default[kind], "Enemy", new Vector3(x, 0f, distance), 180f, 5);
 
     public static ExplosiveBarrel BarrelAt(Vector3 at) => ExplosiveBarrel.Create(at);
 
@@ -53,8 +53,8 @@ public sealed class KitFixture : IDisposable
     {
         var eye = Player.Camera.Transform.Position;
         var d = Vector3.Normalize(point - eye);
-        float yaw = MathF.Atan2(d.X, d.Z) * 180f / MathF.PI;
-        float pitch = -MathF.Asin(d.Y) * 180f / MathF.PI;
+        float yaw = float.RadiansToDegrees(MathF.Atan2(d.X, d.Z));
+        float pitch = float.RadiansToDegrees(-MathF.Asin(d.Y));
         Player.Look.SetView(yaw, pitch);
         Physics.SyncTransforms();
     }

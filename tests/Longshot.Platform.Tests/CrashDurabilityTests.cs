@@ -1,5 +1,3 @@
-using Longshot.Platform.Store;
-
 namespace Longshot.Platform.Tests;
 
 public class CrashDurabilityTests
@@ -9,7 +7,7 @@ public class CrashDurabilityTests
     private const string CounterAsFloatKey = "crash.counterAsFloat";
 
     [Fact]
-    public async Task Every_acknowledged_write_survives_the_process_being_killed()
+    public async Task EveryAcknowledgedWriteSurvivesTheProcessBeingKilled()
     {
         using var folder = new TempFolder();
         using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));

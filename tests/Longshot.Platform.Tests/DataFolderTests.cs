@@ -32,7 +32,7 @@ public class DataFolderTests
     [InlineData(null, null, "", true, "/home/player/.local/share/Longshot")]
     [InlineData(null, null, "relative/xdg", true, "/home/player/.local/share/Longshot")]
     [InlineData(null, null, "/xdg", false, "C:/Users/player/AppData/Local/Longshot")]
-    public void Picks_the_first_folder_given(
+    public void PicksTheFirstFolderGiven(
         string? commandLine, string? overrideDir, string? xdgDataHome, bool followsXdg, string expected)
     {
         var folder = DataFolder.Resolve(commandLine, "Longshot", Environment(followsXdg, overrideDir, xdgDataHome));

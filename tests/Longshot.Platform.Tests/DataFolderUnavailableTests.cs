@@ -9,7 +9,7 @@ public class DataFolderUnavailableTests
     [InlineData("afile")]
     [InlineData("afile/sub")]
     [InlineData("afile/sub/deeper")]
-    public void A_folder_that_cannot_be_created_gives_a_clear_error(string relativeFolder)
+    public void AFolderThatCannotBeCreatedGivesAClearError(string relativeFolder)
     {
         using var temp = new TempFolder();
         File.WriteAllText(temp.File("afile"), "not a folder");
@@ -24,7 +24,7 @@ public class DataFolderUnavailableTests
     }
 
     [Fact]
-    public void A_missing_folder_is_created()
+    public void AMissingFolderIsCreated()
     {
         using var temp = new TempFolder();
         var folder = Path.Combine(temp.Path, "a", "b");

@@ -21,7 +21,7 @@ public class KindRuleTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void Missing_keys_give_the_read_default(string storeName)
+    public void MissingKeysGiveTheReadDefault(string storeName)
     {
         var store = Create(storeName);
         Assert.Equal(17, store.GetInt("missing", 17));
@@ -31,7 +31,7 @@ public class KindRuleTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void Reading_the_other_kind_gives_the_read_default(string storeName)
+    public void ReadingTheOtherKindGivesTheReadDefault(string storeName)
     {
         var store = Create(storeName);
         store.SetInt("asInt", 5);
@@ -45,7 +45,7 @@ public class KindRuleTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void Writing_the_other_kind_replaces_the_setting(string storeName)
+    public void WritingTheOtherKindReplacesTheSetting(string storeName)
     {
         var store = Create(storeName);
         store.SetInt("x", 1);

@@ -1,5 +1,3 @@
-using Longshot.Platform.Store;
-
 namespace Longshot.Platform.Tests;
 
 public class StoreRoundTripTests
@@ -24,7 +22,7 @@ public class StoreRoundTripTests
     ];
 
     [Fact]
-    public void A_reopened_store_returns_every_value_bit_for_bit()
+    public void AReopenedStoreReturnsEveryValueBitForBit()
     {
         using var folder = new TempFolder();
         using (var store = StoreFiles.Open(folder.Path))
@@ -48,7 +46,7 @@ public class StoreRoundTripTests
     }
 
     [Fact]
-    public void The_last_write_wins_and_its_kind_is_kept_across_reopening()
+    public void TheLastWriteWinsAndItsKindIsKeptAcrossReopening()
     {
         using var folder = new TempFolder();
         using (var store = StoreFiles.Open(folder.Path))
@@ -76,7 +74,7 @@ public class StoreRoundTripTests
     [InlineData("a'; DROP TABLE settings; --")]
     [InlineData("")]
     [InlineData("Ünïcödé ключ 鍵")]
-    public void Any_string_is_a_plain_key(string key)
+    public void AnyStringIsAPlainKey(string key)
     {
         using var folder = new TempFolder();
         using (var store = StoreFiles.Open(folder.Path))
@@ -92,7 +90,7 @@ public class StoreRoundTripTests
     }
 
     [Fact]
-    public void Keys_differing_only_in_case_are_different_settings()
+    public void KeysDifferingOnlyInCaseAreDifferentSettings()
     {
         using var folder = new TempFolder();
         using (var store = StoreFiles.Open(folder.Path))
@@ -107,7 +105,7 @@ public class StoreRoundTripTests
     }
 
     [Fact]
-    public void Checkpoint_keeps_every_value_and_empties_the_log()
+    public void CheckpointKeepsEveryValueAndEmptiesTheLog()
     {
         using var folder = new TempFolder();
         using var store = StoreFiles.Open(folder.Path);

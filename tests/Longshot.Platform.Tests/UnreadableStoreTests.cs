@@ -1,4 +1,3 @@
-using System.Text;
 using Longshot.Platform.Store;
 using Microsoft.Data.Sqlite;
 
@@ -54,7 +53,7 @@ public class UnreadableStoreTests
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void A_broken_file_is_kept_aside_and_a_fresh_store_opens(string damage)
+    public void ABrokenFileIsKeptAsideAndAFreshStoreOpens(string damage)
     {
         using var folder = new TempFolder();
         Damage(damage, folder.Path);
@@ -83,7 +82,7 @@ public class UnreadableStoreTests
     }
 
     [Fact]
-    public void A_second_broken_file_in_the_same_second_does_not_overwrite_the_first()
+    public void ASecondBrokenFileInTheSameSecondDoesNotOverwriteTheFirst()
     {
         using var folder = new TempFolder();
         var path = StoreFiles.StorePath(folder.Path);
@@ -101,7 +100,7 @@ public class UnreadableStoreTests
     }
 
     [Fact]
-    public void An_empty_file_is_a_new_store_and_nothing_is_set_aside()
+    public void AnEmptyFileIsANewStoreAndNothingIsSetAside()
     {
         using var folder = new TempFolder();
         File.WriteAllBytes(StoreFiles.StorePath(folder.Path), []);

@@ -3,7 +3,6 @@ using Longshot.Desktop.App;
 using Longshot.Desktop.Art;
 using Longshot.Desktop.Rendering;
 using Longshot.Engine;
-using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Platform.Store;
 using Raylib_cs;

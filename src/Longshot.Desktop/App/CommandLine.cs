@@ -65,7 +65,10 @@ public static class CommandLine
         var parts = value.Split('x', 'X');
         if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && w >= 320 && h >= 240 && w <= 16384 && h <= 16384)
+        {
             return o with { Width = w, Height = h, Fullscreen = false };
+        }
+
         throw new FormatException($"--windowed needs a size like 1280x720 (at least 320x240), not '{value}'");
     }
 

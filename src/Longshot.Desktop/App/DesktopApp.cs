@@ -2,9 +2,9 @@ using System.Diagnostics;
 using Longshot.Desktop.Art;
 using Longshot.Desktop.Rendering;
 using Longshot.Engine;
-using Longshot.Platform.Sound;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
+using Longshot.Platform.Sound;
 using Longshot.Platform.Store;
 using Raylib_cs;
 
@@ -68,6 +68,7 @@ public static class DesktopApp
             try
             {
                 booted.Session.AttachWindow(icons.GetAwaiter().GetResult(), fonts.GetAwaiter().GetResult());
+                booted.Session.UsePictureCache(Path.Combine(dataFolder, "cache", "pictures"));
                 return RunWindow(options, dataFolder, booted.Log, booted.Session);
             }
             finally

@@ -46,6 +46,8 @@ internal sealed class GameSession : IDisposable
         Runtime.Scenes.SceneLoaded += _ => _texts.Prune();
     }
 
+    private PictureRenderer? _pictures;
+
     public GameRuntime Runtime { get; }
     public ILogSink Log { get; }
     public DesktopAppServices App { get; }
@@ -57,6 +59,7 @@ internal sealed class GameSession : IDisposable
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Runtime.Tick(dt);
         App.FlushReports();
+        _pictures?.Process(Runtime);
 
         Raylib.BeginDrawing();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
@@ -66,6 +69,9 @@ internal sealed class GameSession : IDisposable
         beforePresent?.Invoke();
         Raylib.EndDrawing();
     }
+
+    /// <summary>Draws the pictures the game asks for, keeping them in <paramref name="cacheFolder"/> across runs.</summary>
+    public void UsePictureCache(string cacheFolder) => _pictures = new PictureRenderer(cacheFolder, _world!, _sprites, Log);
 
     public void Dispose()
     {

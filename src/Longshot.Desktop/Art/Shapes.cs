@@ -39,7 +39,9 @@ internal static class Shapes
         {
             if ((pts[i].Y > p.Y) != (pts[j].Y > p.Y) &&
                 p.X < (pts[j].X - pts[i].X) * (p.Y - pts[i].Y) / (pts[j].Y - pts[i].Y) + pts[i].X)
+            {
                 inside = !inside;
+            }
         }
         return inside;
     };

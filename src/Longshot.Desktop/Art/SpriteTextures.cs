@@ -10,6 +10,13 @@ internal sealed class SpriteTextures : IDisposable
 
     public bool TryGet(Sprite sprite, out Texture2D texture) => _textures.TryGetValue(sprite.Name, out texture);
 
+    /// <summary>Keeps a picture drawn elsewhere under its sprite's name; it is unloaded with the icons.</summary>
+    public void AddPicture(string name, Texture2D texture)
+    {
+        if (_textures.Remove(name, out var old)) Raylib.UnloadTexture(old);
+        _textures[name] = texture;
+    }
+
     /// <summary>Tells the engine every icon's name and size, before any is painted.</summary>
     public static void RegisterNames()
     {
@@ -66,10 +73,12 @@ internal sealed class SpriteTextures : IDisposable
         int half = size / 2;
         var next = new byte[half * half];
         for (int y = 0; y < half; y++)
-        for (int x = 0; x < half; x++)
         {
-            int i = 2 * y * size + 2 * x;
-            next[y * half + x] = (byte)((alpha[i] + alpha[i + 1] + alpha[i + size] + alpha[i + size + 1] + 2) / 4);
+            for (int x = 0; x < half; x++)
+            {
+                int i = 2 * y * size + 2 * x;
+                next[y * half + x] = (byte)((alpha[i] + alpha[i + 1] + alpha[i + size] + alpha[i + size + 1] + 2) / 4);
+            }
         }
         return next;
     }

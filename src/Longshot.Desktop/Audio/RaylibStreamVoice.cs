@@ -68,7 +68,10 @@ internal sealed unsafe class RaylibStreamVoice : IDisposable
         {
             if (_position >= pcm.Length)
             {
-                if (_loop) _position = 0;
+                if (_loop)
+                {
+                    _position = 0;
+                }
                 else
                 {
                     _chunk[i] = 0;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Longshot.Engine;
 using Raylib_cs;
+using EngineAxis = Longshot.Engine.GamepadAxis;
 using EngineMouse = Longshot.Engine.MouseButton;
 using EnginePad = Longshot.Engine.GamepadButton;
-using EngineAxis = Longshot.Engine.GamepadAxis;
 
 namespace Longshot.Desktop.Input;
 

@@ -90,7 +90,7 @@ internal sealed class ImageDrawer(Art.SpriteTextures sprites)
         float sweep = fill * MathF.Tau * (image.fillClockwise ? 1f : -1f);
         int steps = Math.Max(1, (int)MathF.Ceiling(RadialSegments * fill));
         var centre = rect.Center;
-        float rad = rotation * MathF.PI / 180f;
+        float rad = float.DegreesToRadians(rotation);
         float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
 
         // Each slice goes as a quad with its last corner repeated: raylib binds textures to quad batches.

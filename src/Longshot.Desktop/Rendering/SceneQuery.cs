@@ -14,6 +14,15 @@ internal static class SceneQuery
         Walk(runtime.Scenes.Persistent.RootObjects, meshes, cameras, lights);
     }
 
+    /// <summary>The rendering components below <paramref name="root"/>, whether the root itself is active or not.</summary>
+    public static void CollectUnder(Transform root, List<MeshRenderer> meshes, List<Camera> cameras, List<DirectionalLight> lights)
+    {
+        meshes.Clear();
+        cameras.Clear();
+        lights.Clear();
+        for (int i = 0; i < root.ChildCount; i++) Visit(root.GetChild(i), meshes, cameras, lights);
+    }
+
     private static void Walk(IReadOnlyList<GameObject> roots, List<MeshRenderer> meshes, List<Camera> cameras, List<DirectionalLight> lights)
     {
         for (int i = 0; i < roots.Count; i++) Visit(roots[i].Transform, meshes, cameras, lights);

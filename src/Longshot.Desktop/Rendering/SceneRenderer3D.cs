@@ -40,7 +40,18 @@ internal sealed class SceneRenderer3D : IDisposable
         var camera = FirstEnabled(_cameras);
         Background = camera?.Background;
         if (camera is null) return;
+        DrawView(camera);
+    }
 
+    /// <summary>Draws a picture's stage, which is kept inactive, through its own camera into the current target.</summary>
+    public void DrawStage(PictureStage stage)
+    {
+        SceneQuery.CollectUnder(stage.Root.Transform, _meshes, _cameras, _lights);
+        DrawView(stage.Camera);
+    }
+
+    private void DrawView(EngineCamera camera)
+    {
         var eye = camera.Transform.Position;
         var view = new Camera3D
         {

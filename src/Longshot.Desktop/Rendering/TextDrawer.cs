@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longshot.Engine.UI;
 using Raylib_cs;
 using UiText = Longshot.Engine.UI.Text;
 

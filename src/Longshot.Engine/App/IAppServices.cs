@@ -12,23 +12,3 @@ public interface IAppServices
     /// <summary>Asks the application to close after this frame.</summary>
     void Quit();
 }
-
-/// <summary>A uniform random integer source.</summary>
-public interface IRandomSource
-{
-    /// <summary>A uniform integer in [min, max); min when max &lt;= min.</summary>
-    int Range(int min, int max);
-
-    /// <summary>A uniform float in [0, 1).</summary>
-    float Value();
-}
-
-/// <summary>System.Random behind <see cref="IRandomSource"/>, seeded for repeatable runs.</summary>
-public sealed class SeededRandom(int seed) : IRandomSource
-{
-    private readonly System.Random _random = new(seed);
-
-    public int Range(int min, int max) => max <= min ? min : _random.Next(min, max);
-
-    public float Value() => _random.NextSingle();
-}

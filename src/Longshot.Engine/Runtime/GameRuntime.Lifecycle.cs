@@ -78,7 +78,10 @@ public sealed partial class GameRuntime
             if (!go.ActiveInHierarchy) return;
             var c = comps[i];
             if (c.IsDestroyed) continue;
-            if (!c.Awoken) Wake(c);
+            if (!c.Awoken)
+            {
+                Wake(c);
+            }
             else if (c.Enabled && !c.EnabledCalled)
             {
                 c.EnabledCalled = true;

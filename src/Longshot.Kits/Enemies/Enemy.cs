@@ -10,8 +10,9 @@ namespace Longshot.Kits.Enemies;
 /// </summary>
 public abstract class Enemy : Component, IHittable
 {
-    public float MaxHealth { get; set; } = 100f;
-    public float Health { get; set; } = 100f;
+    /// <summary>Health of a fresh enemy; the factory sets it from the kind's <see cref="EnemyInfo.Health"/>.</summary>
+    public float MaxHealth { get; set; } = EnemyInfo.CharacterKit.Health;
+    public float Health { get; set; } = EnemyInfo.CharacterKit.Health;
     public bool CanBeHurt => Health > 0f;
 
     public EnemyBrain? Brain { get; set; }

@@ -9,8 +9,6 @@ namespace Longshot.Kits.Enemies;
 
 public sealed partial class EnemyBrain
 {
-    public const float ShotInterval = 0.14f;
-
     private float _shotTimer, _flashLeft;
     private int _burstLeft;
 
@@ -20,11 +18,12 @@ public sealed partial class EnemyBrain
     /// </summary>
     public float HitChance(float distance, float playerStillSeconds, bool moving, bool playerCrouching)
     {
-        float p = Accuracy * Math.Clamp(1.15f - distance / 45f, 0.12f, 1f);
-        p *= 1f + Math.Clamp(playerStillSeconds - 0.5f, 0f, 2f) * 0.35f;
-        if (moving) p *= 0.6f;
-        if (playerCrouching) p *= 0.8f;
-        return Math.Clamp(p, 0.02f, 0.92f);
+        var i = _info;
+        float p = i.Accuracy * Math.Clamp(i.PointBlankAim - distance / i.AimFalloffRange, i.FarAim, 1f);
+        p *= 1f + Math.Clamp(playerStillSeconds - i.StillAimDelay, 0f, i.StillAimSeconds) * i.StillAimBonus;
+        if (moving) p *= i.MovingAim;
+        if (playerCrouching) p *= i.CrouchingTargetAim;
+        return Math.Clamp(p, i.HitChanceMin, i.HitChanceMax);
     }
 
     private void Act(float dt)
@@ -34,17 +33,17 @@ public sealed partial class EnemyBrain
         var player = Battlefield.Current.Player;
         if (player is null || player.IsDead) return;
         var to = _lastSeen - Transform.Position;
-        if (!_moving) TurnTowards(MathF.Atan2(to.X, to.Z) * 180f / MathF.PI, dt);
+        if (!_moving) TurnTowards(float.RadiansToDegrees(MathF.Atan2(to.X, to.Z)), dt);
         _shotTimer -= dt;
         if (_shotTimer > 0f) return;
         if (_burstLeft <= 0)
         {
-            _burstLeft = 2 + (int)(_random.Value() * 4f);
-            _shotTimer = _random.Range(0.6f, 1.4f);
+            _burstLeft = _info.BurstShotsMin + (int)(_random.Value() * (_info.BurstShotsMax - _info.BurstShotsMin + 1));
+            _shotTimer = _random.Range(_info.BurstPauseMin, _info.BurstPauseMax);
             return;
         }
         _burstLeft--;
-        _shotTimer = ShotInterval;
+        _shotTimer = _info.ShotInterval;
         Shoot(player);
     }
 
@@ -57,7 +56,10 @@ public sealed partial class EnemyBrain
         float still = _playerMotor is null ? 0f : (float)(Time.TimeSinceStart - _playerMotor.LastMovedTime);
         bool hit = _random.Value() < HitChance(distance, still, _moving, _playerMotor?.Crouching ?? false);
         var end = target;
-        if (hit) player.ApplyDamage(ShotDamage, muzzle);
+        if (hit)
+        {
+            player.ApplyDamage(_info.ShotDamage, muzzle);
+        }
         else
         {
             var miss = new Vector3(_random.Signed(), _random.Signed() * 0.6f, _random.Signed());

@@ -14,14 +14,14 @@ public sealed partial class EnemyBrain
         var eye = Eye;
         var to = target - eye;
         float d = to.Length();
-        if (d > SightRange) return false;
+        if (d > _info.SightRange) return false;
         bool alert = Mood is EnemyMood.Engage or EnemyMood.TakeCover or EnemyMood.Investigate;
-        if (!alert && d > 4f && Vector3.Dot(to / d, Transform.Forward) < 0.35f) return false;
+        if (!alert && d > _info.NoticeRange && Vector3.Dot(to / d, Transform.Forward) < _info.ViewCosine) return false;
         return Physics.LineOfSight(eye, target, KitLayers.EnemySightMask);
     }
 
     private static Vector3 PlayerEye(PlayerState player) =>
-        player.Transform.Parent is { } root ? root.Position + Vector3.UnitY * 1.45f : player.Transform.Position;
+        player.Transform.Parent is { } root ? root.Position + Vector3.UnitY * PlayerMotor.SeenEye : player.Transform.Position;
 
     private void Think()
     {
@@ -30,7 +30,7 @@ public sealed partial class EnemyBrain
         SeesPlayer = player is { IsDead: false } && CanSee(player);
         if (SeesPlayer)
         {
-            _lastSeen = PlayerEye(player!) - Vector3.UnitY * 1.45f;
+            _lastSeen = PlayerEye(player!) - Vector3.UnitY * PlayerMotor.SeenEye;
             _lastSeenTime = Time.TimeSinceStart;
             if (Mood is EnemyMood.Idle or EnemyMood.Patrol or EnemyMood.Investigate) SetMood(EnemyMood.Engage);
         }
@@ -38,7 +38,7 @@ public sealed partial class EnemyBrain
         {
             SetMood(EnemyMood.Investigate);
             _lastSeen = heard;
-            MoveTo(heard, 3.4f);
+            MoveTo(heard, _info.InvestigateSpeed);
         }
         switch (Mood)
         {
@@ -53,16 +53,16 @@ public sealed partial class EnemyBrain
     private void ThinkPatrol()
     {
         if (_moving) return;
-        if (_wait <= 0f) { _wait = _random.Range(1f, 2.5f); _moodTime = 0f; }
+        if (_wait <= 0f) { _wait = _random.Range(_info.PatrolPauseMin, _info.PatrolPauseMax); _moodTime = 0f; }
         if (_moodTime < _wait) return;
         _patrolIndex = (_patrolIndex + 1) % PatrolPoints.Length;
-        MoveTo(PatrolPoints[_patrolIndex], 1.7f);
+        MoveTo(PatrolPoints[_patrolIndex], _info.PatrolSpeed);
         _wait = 0f;
     }
 
     private void ThinkInvestigate()
     {
-        if (!_moving && _moodTime > 6f) SetMood(PatrolPoints.Length > 0 ? EnemyMood.Patrol : EnemyMood.Idle);
+        if (!_moving && _moodTime > _info.InvestigateSeconds) SetMood(PatrolPoints.Length > 0 ? EnemyMood.Patrol : EnemyMood.Idle);
     }
 
     private void ThinkEngage()
@@ -72,20 +72,25 @@ public sealed partial class EnemyBrain
         if (!SeesPlayer)
         {
             // Lost sight: go to where the player was last seen; give up after a while.
-            if (sinceSeen > 10f) { SetMood(EnemyMood.Investigate); return; }
-            MoveTo(_lastSeen, 3.6f);
+            if (sinceSeen > _info.GiveUpSeconds) { SetMood(EnemyMood.Investigate); return; }
+            MoveTo(_lastSeen, _info.ChaseSpeed);
             return;
         }
-        if (_moodTime > _random.Range(4f, 7f) && _random.Value() < 0.35f && TryPickCover()) return;
-        if (distance > 20f) MoveTo(Transform.Position + Vector3.Normalize(_lastSeen - Transform.Position) * 3f, 2.8f);
-        else if (distance < 6f) _moving = false;
-        else if (_random.Value() < 0.12f)
+        if (_moodTime > _random.Range(_info.CoverAfterMin, _info.CoverAfterMax) && _random.Value() < _info.CoverChance && TryPickCover()) return;
+        if (distance > _info.AdvanceRange)
+        {
+            MoveTo(Transform.Position + Vector3.Normalize(_lastSeen - Transform.Position) * _info.AdvanceStep, _info.AdvanceSpeed);
+        }
+        else if (distance < _info.HoldRange)
+        {
+            _moving = false;
+        }
+        else if (_random.Value() < _info.SideStepChance)
         {
             // A side step now and then, so it is not a sitting target.
-            var right = Transform.Right * (_random.Signed() * 2.5f);
-            MoveTo(Transform.Position + right, 2.6f);
+            var right = Transform.Right * (_random.Signed() * _info.SideStepDistance);
+            MoveTo(Transform.Position + right, _info.SideStepSpeed);
         }
-        else if (!_moving) _moving = false;
     }
 
     private void ThinkCover()
@@ -93,13 +98,13 @@ public sealed partial class EnemyBrain
         if (_cover is null) { SetMood(EnemyMood.Engage); return; }
         if (_moving) return;
         _crouch = true;
-        if (_wait <= 0f) _wait = _random.Range(1.5f, 3.2f);
+        if (_wait <= 0f) _wait = _random.Range(_info.CoverPauseMin, _info.CoverPauseMax);
         if (_moodTime < _wait) return;
         _cover.Taken = null;
         _cover = null;
         SetMood(EnemyMood.Engage);
         // Peek: step out towards the player.
-        MoveTo(Transform.Position + Vector3.Normalize(_lastSeen - Transform.Position) * 2f, 2.4f);
+        MoveTo(Transform.Position + Vector3.Normalize(_lastSeen - Transform.Position) * _info.PeekStep, _info.PeekSpeed);
     }
 
     /// <summary>The nearest free cover point within reach from which the player's last known place cannot be seen.</summary>
@@ -107,17 +112,17 @@ public sealed partial class EnemyBrain
     {
         var points = Battlefield.Current.CoverPoints;
         var me = Transform.Position;
-        var threat = _lastSeen + Vector3.UnitY * 1.45f;
+        var threat = _lastSeen + Vector3.UnitY * PlayerMotor.SeenEye;
         CoverPoint? best = null;
-        float bestScore = 18f;
+        float bestScore = _info.CoverSearchRange;
         for (int i = 0; i < points.Count; i++)
         {
             var c = points[i];
             if (c.Taken is not null) continue;
             var at = c.Transform.Position;
             float score = Vector3.Distance(me, at);
-            if (score >= bestScore || Vector3.Distance(at, _lastSeen) < 4f) continue;
-            if (Physics.LineOfSight(at + Vector3.UnitY * 1.1f, threat, KitLayers.EnemySightMask)) continue;
+            if (score >= bestScore || Vector3.Distance(at, _lastSeen) < _info.CoverKeepAway) continue;
+            if (Physics.LineOfSight(at + Vector3.UnitY * _info.CoverHideHeight, threat, KitLayers.EnemySightMask)) continue;
             best = c;
             bestScore = score;
         }
@@ -125,7 +130,7 @@ public sealed partial class EnemyBrain
         SetMood(EnemyMood.TakeCover);
         best.Taken = this;
         _cover = best;
-        MoveTo(best.Transform.Position, 4.2f);
+        MoveTo(best.Transform.Position, _info.CoverRunSpeed);
         return true;
     }
 }

@@ -17,23 +17,23 @@ public enum EnemyMood { Idle, Patrol, Investigate, Engage, TakeCover, Dead }
 public sealed partial class EnemyBrain : Component
 {
     public const int ThinkEveryFrames = 6;
-    public const float SightRange = 45f;
     public const float Radius = 0.35f;
     public const float Height = 1.8f;
+
+    /// <summary>Fall acceleration in metres a second squared, as the player's.</summary>
+    private const float Gravity = 16f;
 
     public EnemyMood Mood { get; private set; } = EnemyMood.Idle;
     public Vector3[] PatrolPoints { get; set; } = [];
     public EnemyFigure Figure { get; set; } = null!;
     public SoundEmitter? Voice { get; set; }
 
-    /// <summary>Damage per bullet that hits the player.</summary>
-    public float ShotDamage { get; set; } = 7f;
-
-    /// <summary>How often, at best, a shot at close range hits a moving player (0 to 1).</summary>
-    public float Accuracy { get; set; } = 0.5f;
+    /// <summary>The tuning of its kind.</summary>
+    public EnemyInfo Info { get => _info; set => _info = value; }
 
     public bool SeesPlayer { get; private set; }
 
+    private EnemyInfo _info = EnemyInfo.CharacterKit;
     private KitRandom _random = new(1);
     private int _thinkSlot;
     private Vector3 _goal, _lastSeen;
@@ -66,7 +66,7 @@ public sealed partial class EnemyBrain : Component
         if (Mood == EnemyMood.Dead) return;
         _lastSeen = from;
         _lastSeenTime = Time.TimeSinceStart;
-        if (Mood != EnemyMood.TakeCover && _random.Value() < 0.45f && TryPickCover()) return;
+        if (Mood != EnemyMood.TakeCover && _random.Value() < _info.HurtCoverChance && TryPickCover()) return;
         if (Mood is EnemyMood.Idle or EnemyMood.Patrol or EnemyMood.Investigate) SetMood(EnemyMood.Engage);
     }
 
@@ -119,14 +119,17 @@ public sealed partial class EnemyBrain : Component
             var to = _goal - pos;
             to.Y = 0f;
             float d = to.Length();
-            if (d < 0.3f) _moving = false;
+            if (d < 0.3f)
+            {
+                _moving = false;
+            }
             else
             {
                 step = to / d * MathF.Min(_speed * dt, d);
-                TurnTowards(MathF.Atan2(to.X, to.Z) * 180f / MathF.PI, dt);
+                TurnTowards(float.RadiansToDegrees(MathF.Atan2(to.X, to.Z)), dt);
             }
         }
-        _gravityVelocity -= 16f * dt;
+        _gravityVelocity -= Gravity * dt;
         step.Y = _gravityVelocity * dt;
         var after = Physics.MoveCapsule(pos, Radius, Height, step, KitLayers.WorldMask, out bool grounded);
         if (grounded) _gravityVelocity = -1f;
@@ -136,8 +139,8 @@ public sealed partial class EnemyBrain : Component
     private void TurnTowards(float yaw, float dt)
     {
         float delta = ((yaw - _yaw) % 360f + 540f) % 360f - 180f;
-        _yaw += Math.Clamp(delta, -400f * dt, 400f * dt);
-        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _yaw * MathF.PI / 180f);
+        _yaw += Math.Clamp(delta, -_info.TurnSpeed * dt, _info.TurnSpeed * dt);
+        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(_yaw));
     }
 
     private Vector3 Eye => Transform.Position + Vector3.UnitY * Figure.CurrentEyeHeight;

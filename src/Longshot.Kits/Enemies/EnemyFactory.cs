@@ -16,18 +16,18 @@ public enum EnemyKind
 /// <summary>Places an enemy: the figure, its health and reports by kind, its behaviour seeded for repeatable play.</summary>
 public static class EnemyFactory
 {
-    private static readonly Color Olive = Color.FromHex("#5D6B43"), OliveVest = Color.FromHex("#3F4A2C"),
-        Navy = Color.FromHex("#33404F"), Crimson = Color.FromHex("#8E2A26");
-
-    public static Enemy Create(EnemyKind kind, string name, Vector3 position, float yaw, int seed, Transform? parent = null, params Vector3[] patrol)
+    /// <summary>An enemy of <paramref name="kind"/> tuned by <paramref name="info"/>, facing <paramref name="yaw"/> degrees, pacing <paramref name="patrol"/> if given.</summary>
+    public static Enemy Create(EnemyKind kind, EnemyInfo info, string name, Vector3 position, float yaw, int seed, Transform? parent = null, params Vector3[] patrol)
     {
         var go = parent is null ? new GameObject(name) : new GameObject(name, parent);
         go.Tag = "Enemy";
         go.Transform.Position = position;
-        go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
-        var figure = kind == EnemyKind.CharacterKit ? EnemyFigure.Build(go.Transform, Olive, OliveVest) : EnemyFigure.Build(go.Transform, Navy, Crimson);
+        go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(yaw));
+        var figure = EnemyFigure.Build(go.Transform, info);
         Enemy enemy = kind == EnemyKind.CharacterKit ? go.AddComponent<CharacterKitEnemy>() : go.AddComponent<AiKitEnemy>();
+        enemy.MaxHealth = enemy.Health = info.Health;
         var brain = go.AddComponent<EnemyBrain>();
+        brain.Info = info;
         brain.Figure = figure;
         brain.PatrolPoints = patrol;
         brain.SetSeed(seed);

@@ -14,6 +14,7 @@ public sealed class EnemyFigure
 
     private readonly List<BoxCollider> _colliders = new(6);
     private float _walkPhase, _crouch, _fall;
+    private EnemyInfo _info = EnemyInfo.CharacterKit;
 
     public Transform Body { get; private set; } = null!;
     public Transform Upper { get; private set; } = null!;
@@ -25,9 +26,11 @@ public sealed class EnemyFigure
     /// <summary>Eye height above the feet, standing.</summary>
     public const float EyeHeight = 1.68f;
 
-    public static EnemyFigure Build(Transform root, Color uniform, Color accent)
+    /// <summary>Builds the figure under <paramref name="root"/> in the colours of <paramref name="info"/>, which also sets how fast it crouches and falls.</summary>
+    public static EnemyFigure Build(Transform root, EnemyInfo info)
     {
-        var f = new EnemyFigure();
+        var f = new EnemyFigure { _info = info };
+        Color uniform = info.Uniform, accent = info.Accent;
         f.Body = new GameObject("Body", root).Transform;
         f.LeftHip = Pivot("LeftHip", f.Body, new(-0.12f, 0.86f, 0f));
         f.RightHip = Pivot("RightHip", f.Body, new(0.12f, 0.86f, 0f));
@@ -55,14 +58,14 @@ public sealed class EnemyFigure
     {
         if (dead)
         {
-            _fall = MathF.Min(1f, _fall + dt * 1.6f);
+            _fall = MathF.Min(1f, _fall + dt * _info.FallRate);
             float k = _fall * _fall;
             Body.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -1.5f * k);
             Body.LocalPosition = new Vector3(0f, 0.12f * k, 0f);
             if (_fall >= 1f) SetSolid(false);
             return;
         }
-        _crouch += ((crouch ? 1f : 0f) - _crouch) * MathF.Min(1f, 8f * dt);
+        _crouch += ((crouch ? 1f : 0f) - _crouch) * MathF.Min(1f, _info.CrouchRate * dt);
         _walkPhase += dt * speed * 3.2f;
         float swing = MathF.Sin(_walkPhase) * MathF.Min(speed / 3f, 1f) * 0.55f;
         // Crouched: hips drop and thighs come forward.

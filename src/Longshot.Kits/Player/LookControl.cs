@@ -73,8 +73,8 @@ public sealed class LookControl : Component
 
     private void Apply()
     {
-        Body.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Yaw * MathF.PI / 180f);
-        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, Pitch * MathF.PI / 180f);
+        Body.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(Yaw));
+        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, float.DegreesToRadians(Pitch));
     }
 
     private static float Deadzone(float v) => MathF.Abs(v) < 0.15f ? 0f : v;

@@ -17,6 +17,9 @@ public sealed class PlayerMotor : Component
     public const float StandEye = 1.62f;
     public const float CrouchEye = 0.95f;
 
+    /// <summary>Height above the feet, in metres, at which enemies reckon the player's eyes: they look for it and aim a little below it.</summary>
+    public const float SeenEye = 1.45f;
+
     public float WalkSpeed { get; set; } = 4.6f;
     public float SprintSpeed { get; set; } = 7.2f;
     public float CrouchSpeed { get; set; } = 2.3f;

@@ -12,7 +12,7 @@ public static class LevelBox
         var go = parent is null ? new GameObject(name) : new GameObject(name, parent);
         go.Transform.Position = center;
         go.Transform.LocalScale = size;
-        if (yaw != 0f) go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        if (yaw != 0f) go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(yaw));
         var r = go.AddComponent<MeshRenderer>();
         r.Color = color;
         r.Outline = true;

@@ -21,9 +21,14 @@ public static class PracticeYard
     private static readonly Color Sand = Color.FromHex("#C9B68A"), Wall = Color.FromHex("#8E806B"), CrateColor = Color.FromHex("#9B7A4A"),
         Concrete = Color.FromHex("#9C9B95"), Container = Color.FromHex("#5F7A5A"), Rust = Color.FromHex("#9A5B3A");
 
-    /// <summary>Builds the yard into the scene being built; <paramref name="enemyCount"/> enemies alternate between the two kinds.</summary>
-    public static PracticeYardParts Build(int enemyCount = 6, int seed = 11)
+    /// <summary>
+    /// Builds the yard into the scene being built with the player armed from <paramref name="weapons"/>;
+    /// <paramref name="enemyCount"/> enemies alternate between the two kinds, tuned by <paramref name="enemies"/> (the
+    /// kits' defaults without it).
+    /// </summary>
+    public static PracticeYardParts Build(IReadOnlyList<WeaponInfo> weapons, int enemyCount = 6, int seed = 11, EnemyTuning? enemies = null)
     {
+        var tuning = enemies ?? EnemyTuning.Default;
         var sun = new GameObject("Sun");
         sun.Transform.LocalEulerAngles = new Vector3(52f, 35f, 0f);
         sun.AddComponent<DirectionalLight>();
@@ -36,19 +41,19 @@ public static class PracticeYard
         ExplosiveBarrel.Create(new Vector3(-9f, 0f, 15f), level.Transform);
 
         var controller = new GameObject("GameController").AddComponent<PracticeController>();
-        var player = PlayerFactory.Create(new Vector3(0f, 0f, -18f));
+        var player = PlayerFactory.Create(new Vector3(0f, 0f, -18f), weapons);
         Equip(player.Weapons);
         Hud.PlayerHud.Create(player);
 
-        var enemies = new List<Enemy>();
+        var placed = new List<Enemy>();
         var holder = new GameObject("Enemies");
         for (int i = 0; i < enemyCount; i++)
         {
             var (spot, patrol) = EnemySpot(i);
             var kind = i % 2 == 0 ? EnemyKind.AiKit : EnemyKind.CharacterKit;
-            enemies.Add(EnemyFactory.Create(kind, "Enemy" + (i + 1), spot, 180f, seed + i * 31, holder.Transform, patrol));
+            placed.Add(EnemyFactory.Create(kind, tuning[kind], "Enemy" + (i + 1), spot, 180f, seed + i * 31, holder.Transform, patrol));
         }
-        return new PracticeYardParts(player, controller, enemies, barrel, targets);
+        return new PracticeYardParts(player, controller, placed, barrel, targets);
     }
 
     private static void Equip(WeaponManager weapons)

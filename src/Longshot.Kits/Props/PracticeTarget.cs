@@ -18,7 +18,7 @@ public sealed class PracticeTarget : Component, IHittable
     {
         var go = parent is null ? new GameObject("Target") : new GameObject("Target", parent);
         go.Transform.Position = position;
-        go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(yaw));
         var post = new GameObject("Post", go.Transform);
         post.Transform.LocalPosition = new Vector3(0f, 0.25f, 0f);
         post.Transform.LocalScale = new Vector3(0.08f, 0.5f, 0.08f);
@@ -55,6 +55,6 @@ public sealed class PracticeTarget : Component, IHittable
         if (_downLeft > 0f) _downLeft -= dt;
         float goal = _downLeft > 0f ? 85f : 0f;
         _angle += (goal - _angle) * MathF.Min(1f, (goal > _angle ? 18f : 5f) * dt);
-        _plate.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, _angle * MathF.PI / 180f);
+        _plate.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, float.DegreesToRadians(_angle));
     }
 }

@@ -10,12 +10,26 @@ internal static class HandlingSounds
 
     private static readonly Instrument Latch = new()
     {
-        Wave = Wave.Noise, Highpass = 2000, Cutoff = 5000, Resonance = 0.6f, Attack = 0.0005f, Decay = 0.012f, Sustain = 0f, Release = 0.015f,
+        Wave = Wave.Noise,
+        Highpass = 2000,
+        Cutoff = 5000,
+        Resonance = 0.6f,
+        Attack = 0.0005f,
+        Decay = 0.012f,
+        Sustain = 0f,
+        Release = 0.015f,
     };
 
     private static readonly Instrument MetalPing = new()
     {
-        Wave = Wave.Sine, FmRatio = 1.73f, FmIndex = 3f, FmDecay = 0.03f, Attack = 0.0005f, Decay = 0.05f, Sustain = 0f, Release = 0.06f,
+        Wave = Wave.Sine,
+        FmRatio = 1.73f,
+        FmIndex = 3f,
+        FmDecay = 0.03f,
+        Attack = 0.0005f,
+        Decay = 0.05f,
+        Sustain = 0f,
+        Release = 0.06f,
     };
 
     public static AudioClip Reload()

@@ -57,7 +57,11 @@ public sealed class GrenadeProjectile : Component
             _velocity = (_velocity - vn) * 0.65f - vn * 0.4f;
             pos = hit.Point + n * Radius;
         }
-        else pos += step;
+        else
+        {
+            pos += step;
+        }
+
         Transform.Position = pos;
         Transform.Rotate(new Vector3(len * 400f, 0f, 0f));
         if ((_fuse -= dt) > 0f) return;

@@ -59,7 +59,9 @@ public sealed partial class WeaponManager
         {
             ref var e = ref _tally[i];
             if (whole)
+            {
                 any |= e.Target.TakeHit(new Hit(e.Damage, from, attacker, KillerTags.Player, e.Part, true, e.Point)) != HitResult.Ignored;
+            }
             else
             {
                 // Each pellet of a hitscan weapon is its own hit; with one pellet, one entry per shot.
@@ -78,7 +80,7 @@ public sealed partial class WeaponManager
     {
         if (degrees <= 0f) return forward;
         // Uniform over a disc of the cone's radius.
-        float r = MathF.Tan(degrees * MathF.PI / 180f) * MathF.Sqrt(_random.Value());
+        float r = MathF.Tan(float.DegreesToRadians(degrees)) * MathF.Sqrt(_random.Value());
         float a = _random.Value() * MathF.Tau;
         return Vector3.Normalize(forward + cam.Right * (r * MathF.Cos(a)) + cam.Up * (r * MathF.Sin(a)));
     }

@@ -26,9 +26,13 @@ public sealed class HouseAdService : Component, IAdService
     private int _nextPromo = -1;
     private Action<bool>? _videoCompleted, _onVideoFinished;
 
-    /// <summary>Places the service and its ad layer on a new root object of the scene being built or running.</summary>
-    public static HouseAdService Create(IConsentKeeper consent, IReadOnlyList<HousePromo> promos, HouseAdTimings? timings = null)
+    /// <summary>
+    /// Places the service and its ad layer on a new root object of the scene being built or running; the ads are drawn
+    /// with <paramref name="kit"/>, else in the kit's neutral colours.
+    /// </summary>
+    public static HouseAdService Create(IConsentKeeper consent, IReadOnlyList<HousePromo> promos, HouseAdTimings? timings = null, ScreenKit? kit = null)
     {
+        kit ??= new ScreenKit(new UiPalette());
         var layer = new GameObject(LayerName);
         layer.AddComponent<Canvas>().sortOrder = LayerSortOrder;
         layer.AddComponent<RectTransform>();
@@ -36,9 +40,9 @@ public sealed class HouseAdService : Component, IAdService
         service._consentKeeper = consent;
         service._promos = promos.ToArray();
         service._timings = timings ?? new HouseAdTimings();
-        service._banner = new BannerView(layer.Transform);
-        service._interstitial = new InterstitialView(layer.Transform, service._timings.InterstitialCloseAfter);
-        service._video = new RewardedVideoView(layer.Transform, service._timings.VideoLength);
+        service._banner = new BannerView(kit, layer.Transform);
+        service._interstitial = new InterstitialView(kit, layer.Transform, service._timings.InterstitialCloseAfter);
+        service._video = new RewardedVideoView(kit, layer.Transform, service._timings.VideoLength);
         return service;
     }
 
@@ -135,7 +139,7 @@ public sealed class HouseAdService : Component, IAdService
     /// <summary>The house ads take turns, starting from a random one.</summary>
     private HousePromo NextPromo()
     {
-        if (_nextPromo < 0) _nextPromo = Engine.Random.Range(0, _promos.Length);
+        if (_nextPromo < 0) _nextPromo = GameRandom.Range(0, _promos.Length);
         var promo = _promos[_nextPromo];
         _nextPromo = (_nextPromo + 1) % _promos.Length;
         return promo;

@@ -1,5 +1,3 @@
-using Longshot.Engine;
-
 namespace Longshot.Engine.Tests.Audio;
 
 public sealed class AudioSourceTests : IDisposable
@@ -30,7 +28,7 @@ public sealed class AudioSourceTests : IDisposable
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
-    public void A_switched_off_source_or_one_on_an_inactive_object_plays_nothing(bool enabled, bool active)
+    public void ASwitchedOffSourceOrOneOnAnInactiveObjectPlaysNothing(bool enabled, bool active)
     {
         var source = Source(enabled, active);
         source.Play();
@@ -40,7 +38,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void Switching_a_source_off_stops_its_clip_and_its_one_shots()
+    public void SwitchingASourceOffStopsItsClipAndItsOneShots()
     {
         var source = Source();
         source.Loop = true;
@@ -53,7 +51,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void Play_restarts_the_clip_and_one_shots_overlap_at_the_source_volume_times_their_scale()
+    public void PlayRestartsTheClipAndOneShotsOverlapAtTheSourceVolumeTimesTheirScale()
     {
         var source = Source();
         source.Volume = 0.8f;
@@ -68,7 +66,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void A_source_that_plays_on_awake_starts_each_time_it_is_switched_on()
+    public void ASourceThatPlaysOnAwakeStartsEachTimeItIsSwitchedOn()
     {
         var go = new GameObject("Ambience");
         go.SetActive(false);

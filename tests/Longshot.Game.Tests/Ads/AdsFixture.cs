@@ -1,7 +1,7 @@
 using Longshot.Engine;
 using Longshot.Game.Ads;
 using Longshot.Game.Economy;
-using Longshot.Game.PlatformServices;
+using Longshot.Game.Platform;
 using Longshot.Platform.Store;
 
 namespace Longshot.Game.Tests.Ads;
@@ -20,7 +20,7 @@ internal sealed class AdsFixture : IDisposable
         Ads = go.AddComponent<AdsManager>();
         Ads.adService = Service;
         Ads.GDPR = new GameObject("GDPR", go.Transform);
-        Service.Consent = Platform.Ads.AdConsent.Granted;
+        Service.Consent = Longshot.Platform.Ads.AdConsent.Granted;
         Host.Step();
     }
 

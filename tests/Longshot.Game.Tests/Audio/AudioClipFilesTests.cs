@@ -8,7 +8,7 @@ namespace Longshot.Game.Tests.Audio;
 public sealed class AudioClipFilesTests
 {
     [Fact]
-    public void The_registration_leaves_only_the_last_story_track_playing_and_that_silently()
+    public void TheRegistrationLeavesOnlyTheLastStoryTrackPlayingAndThatSilently()
     {
         using var rig = new AudioRig().Boot();
         var audio = rig.Audio;
@@ -28,7 +28,7 @@ public sealed class AudioClipFilesTests
     [Theory]
     [InlineData(true, 1f)]
     [InlineData(false, 0f)]
-    public void The_background_music_is_heard_from_the_splash_on_only_when_the_splash_starts_it_after_the_registration(
+    public void TheBackgroundMusicIsHeardFromTheSplashOnOnlyWhenTheSplashStartsItAfterTheRegistration(
         bool registrationFirst, float heardAfterTwoSeconds)
     {
         AudioRig? rig = null;
@@ -50,7 +50,11 @@ public sealed class AudioClipFilesTests
                 rig.Host.Open("Splash first");
                 rig.Audio.PlayBackgroundMusic();
             }
-            else rig.Host.Open("Splash");
+            else
+            {
+                rig.Host.Open("Splash");
+            }
+
             rig.StepSeconds(2f);
             Assert.Equal(heardAfterTwoSeconds, rig.Heard(rig.Audio.bankgroundMusicFileId), 3);
             rig.Load("Menu");
@@ -59,7 +63,7 @@ public sealed class AudioClipFilesTests
     }
 
     [Fact]
-    public void A_second_click_cuts_off_the_first()
+    public void ASecondClickCutsOffTheFirst()
     {
         using var rig = new AudioRig().Boot();
         rig.Audio.PlayUIButtonSound();
@@ -75,7 +79,7 @@ public sealed class AudioClipFilesTests
     }
 
     [Fact]
-    public void A_story_track_cross_fades_with_the_background_music_for_one_second()
+    public void AStoryTrackCrossFadesWithTheBackgroundMusicForOneSecond()
     {
         using var rig = new AudioRig().Boot();
         rig.Audio.PlayBackgroundMusic();
@@ -92,7 +96,7 @@ public sealed class AudioClipFilesTests
     }
 
     [Fact]
-    public void Loading_a_scene_keeps_the_background_music_and_drops_a_story_s()
+    public void LoadingASceneKeepsTheBackgroundMusicAndDropsAStoryS()
     {
         using var rig = new AudioRig().Boot();
         rig.Audio.PlayBackgroundMusic();
@@ -111,7 +115,7 @@ public sealed class AudioClipFilesTests
     [InlineData(0f)]
     [InlineData(1f)]
     [InlineData(0.4f)]
-    public void Resuming_after_a_pause_returns_the_music_to_the_saved_music_volume(float saved)
+    public void ResumingAfterAPauseReturnsTheMusicToTheSavedMusicVolume(float saved)
     {
         using var rig = new AudioRig(store => store.SetFloat(StaticKey.GlobalMusicVolume, saved)).Boot();
         rig.Audio.PlayBackgroundMusic();
@@ -129,7 +133,7 @@ public sealed class AudioClipFilesTests
     [Theory]
     [InlineData(false, 1f, 1f, 1f)]
     [InlineData(true, 0f, 1f, 0.5f)]
-    public void The_saved_volumes_go_to_their_kinds_and_default_to_full(bool stored, float sounds, float ui, float music)
+    public void TheSavedVolumesGoToTheirKindsAndDefaultToFull(bool stored, float sounds, float ui, float music)
     {
         using var rig = new AudioRig(store =>
         {
@@ -145,7 +149,7 @@ public sealed class AudioClipFilesTests
     }
 
     [Fact]
-    public void A_second_audio_component_in_a_later_scene_removes_itself_and_the_first_keeps_its_ids()
+    public void ASecondAudioComponentInALaterSceneRemovesItselfAndTheFirstKeepsItsIds()
     {
         using var rig = new AudioRig().Boot();
         var first = rig.Audio;
@@ -167,7 +171,7 @@ public sealed class AudioClipFilesTests
     }
 
     [Fact]
-    public void A_story_index_without_a_track_is_logged_and_the_music_plays_on()
+    public void AStoryIndexWithoutATrackIsLoggedAndTheMusicPlaysOn()
     {
         using var rig = new AudioRig().Boot();
         rig.Audio.PlayBackgroundMusic();
@@ -182,7 +186,7 @@ public sealed class AudioClipFilesTests
 public sealed class SplashMusicTests
 {
     [Fact]
-    public void With_the_audio_placed_among_the_splash_services_the_background_music_is_heard_from_the_splash_into_the_menu()
+    public void WithTheAudioPlacedAmongTheSplashServicesTheBackgroundMusicIsHeardFromTheSplashIntoTheMenu()
     {
         using var rig = new AudioRig();
         rig.Host.Register("Real splash", _ => Longshot.Game.Scenes.SplashSceneBuilder.Build(() => AudioPrefab.Place(storyCount: 3)));

@@ -1,6 +1,6 @@
 using Longshot.Engine;
 using Longshot.Game.Audio;
-using Longshot.Game.PlatformServices;
+using Longshot.Game.Platform;
 using Longshot.Platform.Sound;
 using Longshot.Platform.Store;
 

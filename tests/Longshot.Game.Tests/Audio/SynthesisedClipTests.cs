@@ -17,7 +17,7 @@ public sealed class SynthesisedClipTests
     [Theory]
     [MemberData(nameof(Music))]
     [MemberData(nameof(OneShots))]
-    public void Every_clip_is_audible_and_never_clips(string name)
+    public void EveryClipIsAudibleAndNeverClips(string name)
     {
         var samples = Named(name).Samples;
         Assert.All(samples, s => Assert.True(float.IsFinite(s)));
@@ -29,7 +29,7 @@ public sealed class SynthesisedClipTests
 
     [Theory]
     [MemberData(nameof(Music))]
-    public void A_music_loop_joins_without_a_click_and_lasts_twenty_to_forty_seconds(string name)
+    public void AMusicLoopJoinsWithoutAClickAndLastsTwentyToFortySeconds(string name)
     {
         var clip = Named(name);
         Assert.InRange(clip.Length, 20f, 40f);
@@ -41,14 +41,14 @@ public sealed class SynthesisedClipTests
 
     [Theory]
     [MemberData(nameof(OneShots))]
-    public void A_one_shot_starts_and_ends_in_silence(string name)
+    public void AOneShotStartsAndEndsInSilence(string name)
     {
         var s = Named(name).Samples;
         Assert.True(MathF.Abs(s[0]) < 0.01f && MathF.Abs(s[^1]) < 0.01f, $"{name} starts at {s[0]:F3} and ends at {s[^1]:F3}");
     }
 
     [Fact]
-    public void Each_story_has_a_track_of_its_own_and_later_stories_take_them_again_in_turn()
+    public void EachStoryHasATrackOfItsOwnAndLaterStoriesTakeThemAgainInTurn()
     {
         var tracks = Enumerable.Range(0, GameMusic.StoryTrackCount).Select(GameMusic.Story).ToList();
         Assert.True(tracks.Count >= 6);
@@ -58,7 +58,7 @@ public sealed class SynthesisedClipTests
     }
 
     [Fact]
-    public void Every_effect_the_kits_ask_for_exists()
+    public void EveryEffectTheKitsAskForExists()
     {
         var asked = typeof(SoundNames).GetFields().Select(f => (string)f.GetValue(null)!).ToList();
         Assert.NotEmpty(asked);
@@ -66,7 +66,7 @@ public sealed class SynthesisedClipTests
     }
 
     [Fact]
-    public void An_unknown_effect_name_lists_the_known_ones()
+    public void AnUnknownEffectNameListsTheKnownOnes()
     {
         var e = Assert.Throws<KeyNotFoundException>(() => GameSounds.Effect("laser"));
         Assert.Contains("rifle_shot", e.Message);

@@ -49,7 +49,7 @@ public class FirstRunTests
         var folder = Path.Combine(Path.GetTempPath(), "longshot-test-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var seed = Platform.Store.SqliteSettingsStore.Open(folder, _ => { }))
+            using (var seed = Longshot.Platform.Store.SqliteSettingsStore.Open(folder, _ => { }))
                 seed.SetInt(StaticKey.GameFirstRun, 7);
             using var game = new GameHarness(folder);
             game.Step(3);

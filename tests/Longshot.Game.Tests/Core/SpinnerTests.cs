@@ -1,5 +1,4 @@
 using Longshot.Engine;
-using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.Scenes;
 

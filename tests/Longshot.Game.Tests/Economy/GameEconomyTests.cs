@@ -1,7 +1,6 @@
 using Longshot.Engine;
-using Longshot.Game.Core;
 using Longshot.Game.Economy;
-using Longshot.Game.PlatformServices;
+using Longshot.Game.Platform;
 using Longshot.Platform.Store;
 
 namespace Longshot.Game.Tests.Economy;

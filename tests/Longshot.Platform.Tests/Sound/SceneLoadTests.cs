@@ -10,7 +10,7 @@ public sealed class SceneLoadTests : IDisposable
     public void Dispose() => _rig.Dispose();
 
     [Fact]
-    public void A_scene_load_keeps_persistent_music_and_effects_and_drops_other_music_and_interface_sounds_at_once()
+    public void ASceneLoadKeepsPersistentMusicAndEffectsAndDropsOtherMusicAndInterfaceSoundsAtOnce()
     {
         var clip = SoundRig.Clip(10f);
         int story = _rig.Service.PlayMusic(clip, 1f, true, persist: false, 1f, 1f, 0f);
@@ -28,7 +28,7 @@ public sealed class SceneLoadTests : IDisposable
     }
 
     [Fact]
-    public void Music_that_the_new_scene_starts_while_it_loads_plays_on()
+    public void MusicThatTheNewSceneStartsWhileItLoadsPlaysOn()
     {
         int started = 0;
         _rig.Host.Register("Starts music", _ => new GameObject("Player").AddComponent<MusicOnAwake>().Started = id => started = id);

@@ -10,7 +10,7 @@ public sealed class SoundLifetimeTests : IDisposable
     public void Dispose() => _rig.Dispose();
 
     [Fact]
-    public void Every_play_gets_an_id_not_used_before_even_after_sounds_end_and_the_same_clip_plays_again()
+    public void EveryPlayGetsAnIdNotUsedBeforeEvenAfterSoundsEndAndTheSameClipPlaysAgain()
     {
         var clip = SoundRig.Clip(0.15f);
         var output = (IAudioOutput)_rig.Service;
@@ -29,7 +29,7 @@ public sealed class SoundLifetimeTests : IDisposable
     }
 
     [Fact]
-    public void Playing_the_same_clip_twice_makes_two_sounds()
+    public void PlayingTheSameClipTwiceMakesTwoSounds()
     {
         var clip = SoundRig.Clip(5f);
         int a = _rig.Service.PlaySound(clip, 1f), b = _rig.Service.PlaySound(clip, 1f);
@@ -39,7 +39,7 @@ public sealed class SoundLifetimeTests : IDisposable
     }
 
     [Fact]
-    public void An_unlooped_clip_plays_to_its_end_and_then_reports_not_playing()
+    public void AnUnloopedClipPlaysToItsEndAndThenReportsNotPlaying()
     {
         int id = _rig.Service.PlaySound(SoundRig.Clip(0.5f), 1f);
         var handle = _rig.Service.GetAudio(id)!.Value;
@@ -54,7 +54,7 @@ public sealed class SoundLifetimeTests : IDisposable
     [Theory]
     [InlineData(1.0f, 0.9f, 1.1f)]
     [InlineData(2.5f, 2.4f, 2.6f)]
-    public void A_stopped_sound_plays_on_through_its_fade_out_and_stops_when_it_ends(float fadeOut, float stillPlaying, float stopped)
+    public void AStoppedSoundPlaysOnThroughItsFadeOutAndStopsWhenItEnds(float fadeOut, float stillPlaying, float stopped)
     {
         int id = _rig.PlayMusic(SoundRig.Clip(10f), fadeOut: fadeOut);
         _rig.Step(2);
@@ -68,7 +68,7 @@ public sealed class SoundLifetimeTests : IDisposable
     [Theory]
     [InlineData(0f, 1f, "no fade-out")]
     [InlineData(1f, 0f, "silent already")]
-    public void A_stopped_sound_with_nothing_to_fade_stops_at_the_next_frame(float fadeOut, float volume, string why)
+    public void AStoppedSoundWithNothingToFadeStopsAtTheNextFrame(float fadeOut, float volume, string why)
     {
         int id = _rig.PlayMusic(SoundRig.Clip(10f), volume, fadeOut: fadeOut);
         _rig.Step();
@@ -79,7 +79,7 @@ public sealed class SoundLifetimeTests : IDisposable
     }
 
     [Fact]
-    public void Stopping_all_interface_sounds_leaves_music_and_effects_playing()
+    public void StoppingAllInterfaceSoundsLeavesMusicAndEffectsPlaying()
     {
         var clip = SoundRig.Clip(5f);
         int ui = _rig.Service.PlayUISound(clip, 1f), effect = _rig.Service.PlaySound(clip, 1f), music = _rig.PlayMusic(clip, fadeOut: 1f);
@@ -92,7 +92,7 @@ public sealed class SoundLifetimeTests : IDisposable
     }
 
     [Fact]
-    public void A_handle_names_its_kind_and_an_unknown_id_has_none()
+    public void AHandleNamesItsKindAndAnUnknownIdHasNone()
     {
         var clip = SoundRig.Clip(5f);
         int music = _rig.PlayMusic(clip), effect = _rig.Service.PlaySound(clip, 1f), ui = _rig.Service.PlayUISound(clip, 1f);
@@ -104,7 +104,7 @@ public sealed class SoundLifetimeTests : IDisposable
     }
 
     [Fact]
-    public void Sounds_keep_time_at_game_speed_zero()
+    public void SoundsKeepTimeAtGameSpeedZero()
     {
         Time.TimeScale = 0f;
         int id = _rig.Service.PlaySound(SoundRig.Clip(0.5f), 1f);
@@ -113,7 +113,7 @@ public sealed class SoundLifetimeTests : IDisposable
     }
 
     [Fact]
-    public void The_silent_mixer_says_once_that_sound_is_off()
+    public void TheSilentMixerSaysOnceThatSoundIsOff()
     {
         Assert.Single(_rig.Host.Log.Lines, l => l.Contains("sound is off"));
     }

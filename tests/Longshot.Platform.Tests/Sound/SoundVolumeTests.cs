@@ -10,7 +10,7 @@ public sealed class SoundVolumeTests : IDisposable
     public void Dispose() => _rig.Dispose();
 
     [Fact]
-    public void Every_global_volume_starts_at_full()
+    public void EveryGlobalVolumeStartsAtFull()
     {
         foreach (var kind in Enum.GetValues<SoundKind>()) Assert.Equal(1f, _rig.Service.GetGlobalVolume(kind));
     }
@@ -18,7 +18,7 @@ public sealed class SoundVolumeTests : IDisposable
     [Theory]
     [InlineData(1f, 0.8f)]
     [InlineData(2f, 0.5f)]
-    public void A_fade_in_rises_in_a_straight_line_from_zero_to_the_sound_s_volume(float fadeIn, float volume)
+    public void AFadeInRisesInAStraightLineFromZeroToTheSoundsVolume(float fadeIn, float volume)
     {
         int id = _rig.PlayMusic(SoundRig.Clip(10f), volume, fadeIn: fadeIn);
         var seen = new List<(double T, float V)>();
@@ -36,7 +36,7 @@ public sealed class SoundVolumeTests : IDisposable
     [Theory]
     [InlineData(1f, 1f)]
     [InlineData(2f, 0.6f)]
-    public void A_fade_out_falls_in_a_straight_line_from_the_present_volume_to_zero(float fadeOut, float volume)
+    public void AFadeOutFallsInAStraightLineFromThePresentVolumeToZero(float fadeOut, float volume)
     {
         int id = _rig.PlayMusic(SoundRig.Clip(10f), volume, fadeOut: fadeOut);
         _rig.Step(3);
@@ -50,7 +50,7 @@ public sealed class SoundVolumeTests : IDisposable
     }
 
     [Fact]
-    public void A_sound_stopped_while_fading_in_falls_from_where_it_had_risen()
+    public void ASoundStoppedWhileFadingInFallsFromWhereItHadRisen()
     {
         int id = _rig.PlayMusic(SoundRig.Clip(10f), 1f, fadeIn: 1f, fadeOut: 1f);
         _rig.Step(5); // risen for four frames: 0.4
@@ -65,7 +65,7 @@ public sealed class SoundVolumeTests : IDisposable
     [InlineData(SoundKind.Music)]
     [InlineData(SoundKind.SoundEffect)]
     [InlineData(SoundKind.UISound)]
-    public void A_change_of_global_volume_reaches_playing_sounds_of_its_kind_at_the_next_frame(SoundKind kind)
+    public void AChangeOfGlobalVolumeReachesPlayingSoundsOfItsKindAtTheNextFrame(SoundKind kind)
     {
         var clip = SoundRig.Clip(10f);
         int id = kind switch
@@ -84,7 +84,7 @@ public sealed class SoundVolumeTests : IDisposable
     }
 
     [Fact]
-    public void Music_at_global_volume_zero_runs_on_silently_and_is_heard_again_when_it_returns()
+    public void MusicAtGlobalVolumeZeroRunsOnSilentlyAndIsHeardAgainWhenItReturns()
     {
         int id = _rig.PlayMusic(SoundRig.Clip(10f));
         _rig.Service.SetGlobalVolume(SoundKind.Music, 0f);
@@ -100,7 +100,7 @@ public sealed class SoundVolumeTests : IDisposable
     [InlineData(0.5f, 3f, 0.4f, 0.6f)]
     [InlineData(0f, 3f, 2.9f, 3.1f)]
     [InlineData(-1f, 2f, 1.9f, 2.1f)]
-    public void Playing_music_first_fades_out_the_music_playing_over_the_given_time_or_else_its_own(
+    public void PlayingMusicFirstFadesOutTheMusicPlayingOverTheGivenTimeOrElseItsOwn(
         float othersFadeOut, float ownFadeOut, float stillPlaying, float stopped)
     {
         int old = _rig.PlayMusic(SoundRig.Clip(10f), fadeOut: ownFadeOut);

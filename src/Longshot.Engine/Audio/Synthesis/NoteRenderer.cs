@@ -12,7 +12,7 @@ internal struct NoteRenderer
     private readonly float _hz;
     private NoiseSource _noise;
     private Filter _low, _high;
-    private float[]? _string;
+    private readonly float[]? _string;
     private int _stringPos;
     private float _stringLast;
 
@@ -62,7 +62,10 @@ internal struct NoteRenderer
             float env;
             if (n < holdSamples)
             {
-                if (n < attackSamples) env = n / (float)attackSamples;
+                if (n < attackSamples)
+                {
+                    env = n / (float)attackSamples;
+                }
                 else
                 {
                     env = sustain + (1f - sustain) * decay;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Longshot.Engine.UI;
 
 /// <summary>Children one after another along one axis with <see cref="spacing"/> between them.</summary>

@@ -12,6 +12,7 @@ public sealed class PromoArtView : Component
 {
     private PromoPicture? _picture;
     private Image _background = null!, _glow = null!, _underline = null!;
+    private ScreenKit _kit = null!;
     private RectTransform _emblem = null!;
     private readonly Image[] _shapes = new Image[EmblemShapes.MaxShapes];
     private Text? _title, _tagline;
@@ -21,10 +22,11 @@ public sealed class PromoArtView : Component
     private const float GlowAlpha = 0.10f;
 
     /// <summary>Builds the view's parts on a new object under <paramref name="parent"/>.</summary>
-    public static PromoArtView Create(string name, Transform parent, bool lettered, float cornerRadius = 0f)
+    public static PromoArtView Create(ScreenKit kit, string name, Transform parent, bool lettered, float cornerRadius = 0f)
     {
-        var root = AdUi.Rect(name, parent);
+        var root = UiBuild.Rect(name, parent);
         var view = root.GameObject.AddComponent<PromoArtView>();
+        view._kit = kit;
         view.Build(lettered, cornerRadius);
         return view;
     }
@@ -56,19 +58,19 @@ public sealed class PromoArtView : Component
     {
         _cornerRadius = cornerRadius;
         var t = Transform;
-        _background = AdUi.Box("Background", t, AdUi.Panel, cornerRadius);
+        _background = _kit.Box("Background", t, _kit.Palette.Surface, cornerRadius);
         _background.rectTransform.Stretch();
-        _glow = AdUi.Box("Glow", t, Color.Clear);
-        _emblem = AdUi.Rect("Emblem", t);
-        for (int i = 0; i < _shapes.Length; i++) _shapes[i] = AdUi.Box("Shape" + i, _emblem.Transform, Color.Clear);
+        _glow = _kit.Box("Glow", t, Color.Clear);
+        _emblem = UiBuild.Rect("Emblem", t);
+        for (int i = 0; i < _shapes.Length; i++) _shapes[i] = _kit.Box("Shape" + i, _emblem.Transform, Color.Clear);
         if (lettered)
         {
-            _title = AdUi.Label("Title", t, "", 40f, AdUi.Paper, TextAnchor.LowerLeft, bold: true);
+            _title = _kit.Line("Title", t, "", 40f, _kit.Palette.Ink, TextAnchor.LowerLeft, bold: true);
             _title.shadowColor = Color.Black.WithAlpha(0.45f);
-            _tagline = AdUi.Label("Tagline", t, "", 20f, AdUi.Muted, TextAnchor.UpperLeft);
+            _tagline = _kit.Line("Tagline", t, "", 20f, _kit.Palette.Muted, TextAnchor.UpperLeft);
             _tagline.wrap = true;
         }
-        _underline = AdUi.Box("Underline", t, Color.Clear, 3f);
+        _underline = _kit.Box("Underline", t, Color.Clear, 3f);
     }
 
     protected override void Update()
@@ -80,7 +82,7 @@ public sealed class PromoArtView : Component
     private void Apply()
     {
         var p = _picture;
-        _background.color = p?.Background ?? AdUi.Panel;
+        _background.color = p?.Background ?? _kit.Palette.Surface;
         _glow.color = p?.Accent.WithAlpha(GlowAlpha) ?? Color.Clear;
         _underline.color = _title is not null && p is not null ? p.Accent : Color.Clear;
         if (_title is not null) _title.text = p?.Title ?? "";

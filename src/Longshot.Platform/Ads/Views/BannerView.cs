@@ -17,21 +17,21 @@ internal sealed class BannerView
     private BannerSize _size;
     private int _laidOutWidth, _laidOutHeight;
 
-    public BannerView(Transform layer)
+    public BannerView(ScreenKit kit, Transform layer)
     {
-        var back = AdUi.Box("Banner", layer, AdUi.Night.WithAlpha(0.97f), takesPointer: true);
+        var back = kit.Box("Banner", layer, kit.Palette.Night.WithAlpha(0.97f), takesPointer: true);
         _root = back.rectTransform;
         var button = back.GameObject.AddComponent<Button>();
         button.targetGraphic = back;
         button.colors.highlightedColor = new Color(1.08f, 1.08f, 1.08f);
         button.onClick.AddListener(OpenLink);
-        _edge = AdUi.Box("Edge", _root.Transform, AdUi.Line);
-        _badge = AdUi.AdBadge(_root.Transform, 24f);
-        _thumb = PromoArtView.Create("Picture", _root.Transform, lettered: false, cornerRadius: 10f);
-        _title = AdUi.Label("Title", _root.Transform, "", 28f, AdUi.Paper, TextAnchor.LowerLeft, bold: true);
-        _tagline = AdUi.Label("Tagline", _root.Transform, "", 18f, AdUi.Muted, TextAnchor.UpperLeft);
-        _cta = AdUi.Box("Play", _root.Transform, AdUi.AdYellow, 10f);
-        _ctaCaption = AdUi.Label("Caption", _cta.Transform, "PLAY FREE", 20f, AdUi.Night, TextAnchor.MiddleCenter, bold: true);
+        _edge = kit.Box("Edge", _root.Transform, kit.Palette.Raised);
+        _badge = AdBadge.Create(kit, _root.Transform, 24f);
+        _thumb = PromoArtView.Create(kit, "Picture", _root.Transform, lettered: false, cornerRadius: 10f);
+        _title = kit.Line("Title", _root.Transform, "", 28f, kit.Palette.Ink, TextAnchor.LowerLeft, bold: true);
+        _tagline = kit.Line("Tagline", _root.Transform, "", 18f, kit.Palette.Muted, TextAnchor.UpperLeft);
+        _cta = kit.Box("Play", _root.Transform, kit.Palette.Highlight, 10f);
+        _ctaCaption = kit.Line("Caption", _cta.Transform, "PLAY FREE", 20f, kit.Palette.Night, TextAnchor.MiddleCenter, bold: true);
         _ctaCaption.rectTransform.Stretch();
         _root.GameObject.SetActive(false);
     }
@@ -86,7 +86,7 @@ internal sealed class BannerView
         edge.sizeDelta = new Vector2(0f, MathF.Max(2f, h * 0.03f));
         float pad = h * 0.16f;
         Left(_badge.rectTransform, pad, new Vector2(h * 0.5f, h * 0.3f));
-        _badge.GetLabel().fontSize = h * 0.2f;
+        ScreenKit.CaptionOf(_badge).fontSize = h * 0.2f;
         _badge.cornerRadius = h * 0.06f;
         float x = pad + h * 0.5f + pad;
         Left(_thumb.rectTransform, x, new Vector2(h * 0.74f, h * 0.74f));

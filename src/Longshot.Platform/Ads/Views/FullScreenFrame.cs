@@ -7,20 +7,20 @@ namespace Longshot.Platform.Ads;
 /// <summary>The parts every full-screen ad shares: a backdrop that takes the pointer, the "AD" mark and a round close button.</summary>
 internal sealed class FullScreenFrame
 {
-    public FullScreenFrame(Transform layer, string name, Color backdrop)
+    public FullScreenFrame(ScreenKit kit, Transform layer, string name, Color backdrop)
     {
-        var back = AdUi.Box(name, layer, backdrop, takesPointer: true);
+        var back = kit.Box(name, layer, backdrop, takesPointer: true);
         Root = back.rectTransform;
         Root.Stretch();
         // A full-screen ad is closed with the pointer, so the cursor stays free while it shows.
         Root.GameObject.AddComponent<FreeCursorWhileShown>();
-        Content = AdUi.Rect("Content", Root.Transform);
+        Content = UiBuild.Rect("Content", Root.Transform);
         Content.Stretch();
-        Badge = AdUi.AdBadge(Root.Transform, 44f);
+        Badge = AdBadge.Create(kit, Root.Transform, 44f);
         Badge.rectTransform.Place(Vector2.Zero, Badge.rectTransform.sizeDelta, new Vector2(36f, 32f));
-        var ring = AdUi.Box("CloseRing", Root.Transform, AdUi.Paper.WithAlpha(0.35f), 43f);
+        var ring = kit.Box("CloseRing", Root.Transform, kit.Palette.Ink.WithAlpha(0.35f), 43f);
         ring.rectTransform.Place(new Vector2(1f, 0f), new Vector2(86f, 86f), new Vector2(-29f, 25f));
-        Close = AdUi.Button("Close", Root.Transform, AdUi.Night.WithAlpha(0.82f), "X", 34f, AdUi.Paper, out var caption, radius: 40f);
+        Close = kit.CaptionButton("Close", Root.Transform, kit.Palette.Night.WithAlpha(0.82f), "X", 34f, kit.Palette.Ink, out var caption, cornerRadius: 40f);
         Close.GameObject.Name = "Close";
         CloseCaption = caption;
         Close.rectTransform().Place(new Vector2(1f, 0f), new Vector2(80f, 80f), new Vector2(-32f, 28f));
@@ -42,9 +42,4 @@ internal sealed class FullScreenFrame
     }
 
     public void Hide() => Root.GameObject.SetActive(false);
-}
-
-public static class RectOf
-{
-    public static RectTransform rectTransform(this Component c) => c.GameObject.GetRequiredComponent<RectTransform>();
 }

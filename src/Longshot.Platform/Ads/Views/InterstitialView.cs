@@ -16,21 +16,21 @@ internal sealed class InterstitialView
     private float _elapsed;
     private int _shownSeconds = -1;
 
-    public InterstitialView(Transform layer, float closeAfter)
+    public InterstitialView(ScreenKit kit, Transform layer, float closeAfter)
     {
         _closeAfter = closeAfter;
-        _frame = new FullScreenFrame(layer, "Interstitial", AdUi.Night.WithAlpha(0.94f));
-        var card = AdUi.Box("Card", _frame.Content.Transform, AdUi.Panel, 28f);
+        _frame = new FullScreenFrame(kit, layer, "Interstitial", kit.Palette.Night.WithAlpha(0.94f));
+        var card = kit.Box("Card", _frame.Content.Transform, kit.Palette.Surface, 28f);
         card.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(1360f, 800f));
-        _art = PromoArtView.Create("Picture", card.Transform, lettered: true, cornerRadius: 28f);
+        _art = PromoArtView.Create(kit, "Picture", card.Transform, lettered: true, cornerRadius: 28f);
         _art.rectTransform.Stretch(0f, 0f, 0f, 200f);
-        _footnote = AdUi.Label("Sponsor", card.Transform, "From the makers of Longshot", 26f, AdUi.Muted);
+        _footnote = kit.Line("Sponsor", card.Transform, "From the makers of Longshot", 26f, kit.Palette.Muted);
         _footnote.rectTransform.anchorMin = new Vector2(0f, 1f);
         _footnote.rectTransform.anchorMax = new Vector2(1f, 1f);
         _footnote.rectTransform.pivot = new Vector2(0f, 1f);
         _footnote.rectTransform.sizeDelta = new Vector2(-560f, 200f);
         _footnote.rectTransform.anchoredPosition = new Vector2(56f, 0f);
-        var play = AdUi.Button("Play", card.Transform, AdUi.AdYellow, "GET IT FREE", 34f, AdUi.Night, out _, radius: 18f);
+        var play = kit.CaptionButton("Play", card.Transform, kit.Palette.Highlight, "GET IT FREE", 34f, kit.Palette.Night, out _, cornerRadius: 18f);
         play.rectTransform().Place(new Vector2(1f, 1f), new Vector2(380f, 104f), new Vector2(-56f, -48f));
         play.onClick.AddListener(OpenLink);
         _frame.Close.onClick.AddListener(CloseNow);

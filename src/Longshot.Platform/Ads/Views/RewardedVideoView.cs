@@ -22,27 +22,29 @@ internal sealed class RewardedVideoView
     private readonly Text _status;
     private readonly Image _statusBack;
     private readonly float _length;
+    private readonly UiPalette _palette;
     private Action<bool>? _finished;
     private float _elapsed;
     private int _shownSeconds = -1;
 
-    public RewardedVideoView(Transform layer, float length)
+    public RewardedVideoView(ScreenKit kit, Transform layer, float length)
     {
         _length = length;
-        _frame = new FullScreenFrame(layer, "RewardedVideo", Color.Black);
-        _art = PromoArtView.Create("Picture", _frame.Content.Transform, lettered: true);
+        _palette = kit.Palette;
+        _frame = new FullScreenFrame(kit, layer, "RewardedVideo", Color.Black);
+        _art = PromoArtView.Create(kit, "Picture", _frame.Content.Transform, lettered: true);
         _art.rectTransform.Stretch();
-        for (int i = 0; i < TracerCount; i++) _tracers[i] = AdUi.Box("Tracer" + i, _frame.Content.Transform, Color.White.WithAlpha(0.5f), 3f);
-        _statusBack = AdUi.Box("Status", _frame.Root.Transform, AdUi.Night.WithAlpha(0.82f), 22f);
+        for (int i = 0; i < TracerCount; i++) _tracers[i] = kit.Box("Tracer" + i, _frame.Content.Transform, Color.White.WithAlpha(0.5f), 3f);
+        _statusBack = kit.Box("Status", _frame.Root.Transform, kit.Palette.Night.WithAlpha(0.82f), 22f);
         _statusBack.rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(420f, 64f), new Vector2(0f, 36f));
-        _status = AdUi.Label("Label", _statusBack.Transform, "", 30f, AdUi.Paper, TextAnchor.MiddleCenter, bold: true);
+        _status = kit.Line("Label", _statusBack.Transform, "", 30f, kit.Palette.Ink, TextAnchor.MiddleCenter, bold: true);
         _status.rectTransform.Stretch();
-        var track = AdUi.Box("Progress", _frame.Root.Transform, Color.White.WithAlpha(0.18f));
+        var track = kit.Box("Progress", _frame.Root.Transform, Color.White.WithAlpha(0.18f));
         track.rectTransform.anchorMin = new Vector2(0f, 1f);
         track.rectTransform.anchorMax = Vector2.One;
         track.rectTransform.pivot = new Vector2(0.5f, 1f);
         track.rectTransform.sizeDelta = new Vector2(0f, 10f);
-        _progress = AdUi.Box("Fill", track.Transform, AdUi.AdYellow);
+        _progress = kit.Box("Fill", track.Transform, kit.Palette.Highlight);
         _progress.rectTransform.Stretch();
         _progress.type = ImageType.Filled;
         _progress.fillMethod = FillMethod.Horizontal;
@@ -77,8 +79,8 @@ internal sealed class RewardedVideoView
         if (left == _shownSeconds) return;
         _shownSeconds = left;
         _status.text = left == 0 ? "Reward earned" : Countdown.RewardInSeconds(left);
-        _statusBack.color = left == 0 ? AdUi.AdYellow : AdUi.Night.WithAlpha(0.82f);
-        _status.color = left == 0 ? AdUi.Night : AdUi.Paper;
+        _statusBack.color = left == 0 ? _palette.Highlight : _palette.Night.WithAlpha(0.82f);
+        _status.color = left == 0 ? _palette.Night : _palette.Ink;
     }
 
     private void MoveTracers(float t)

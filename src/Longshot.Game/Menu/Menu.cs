@@ -1,0 +1,189 @@
+using System.Collections;
+using Longshot.Engine;
+using Longshot.Engine.UI;
+using Longshot.Game.Ads;
+using Longshot.Game.Audio;
+using Longshot.Game.Core;
+using Longshot.Game.Platform;
+
+namespace Longshot.Game.Menus;
+
+/// <summary>
+/// The main menu scene: its screens (exactly one shown after any switch), the exit dialog on the back key, the
+/// store and privacy links, the reward videos and the play button that starts the chosen level.
+/// </summary>
+public sealed partial class Menu : Component
+{
+    /// <summary>What the menu's reward videos pay.</summary>
+    public const int CashVideoReward = 25, MedalVideoReward = 3;
+
+    // Filled by the scene builder and checked when the menu wakes, so that a forgotten one is named at once.
+#nullable disable annotations
+    [Wired] public GameObject menuScreen;
+    [Wired] public GameObject medalScreen;
+    [Wired] public GameObject scoreScreen;
+    [Wired] public GameObject inventoryScreen;
+    [Wired] public GameObject storyAndLevelScreen;
+    [Wired] public GameObject storeScreen;
+    [Wired] public GameObject settingScreen;
+    [Wired] public GameObject loadingScreen;
+    [Wired] public GameObject exitScreen;
+    [Wired] public GameObject popUpSuccessfulScreen;
+    [Wired] public GameObject popUpFaildScreen;
+    [Wired] public Image loadingTopImage;
+    [Wired] public Text loadingScreenProgress;
+
+    /// <summary>The web addresses the menu opens (a setting, from content).</summary>
+    [Wired] public GameLinks links;
+#nullable restore annotations
+
+    private static AudioClipFiles Audio => Services.Audio;
+    private static AdsManager Ads => Services.Ads;
+
+    protected override void Awake() => WiredFields.Check(this);
+
+    protected override void Start()
+    {
+        Audio.SettingGlobalSoundAndMusicVolume();
+        GoToMenuScreen();
+        if (!(Audio.bankgroundMusicFileAudio?.IsPlaying ?? false)) Audio.PlayBackgroundMusic();
+        Ads.dontShowBannerInGamePlay = false;
+        Ads.ShowBanner();
+    }
+
+    protected override void Update()
+    {
+        if (menuScreen.ActiveSelf && Input.BackPressed) GoToExitScreen();
+    }
+
+    public void GoToMenuScreen()
+    {
+        Refresher.Game_Menu_ScreenUI();
+        DisableAllScreen();
+        menuScreen.SetActive(true);
+    }
+
+    public void GoToMedalScreen() => SwitchTo(medalScreen);
+
+    public void GoToScoreScreen() => SwitchTo(scoreScreen);
+
+    public void GoToInventoryScreen()
+    {
+        Audio.PlayUIButtonSound();
+        Refresher.Game_Inventory_ScreenUI();
+        DisableAllScreen();
+        inventoryScreen.SetActive(true);
+    }
+
+    public void GoToStoreScreen()
+    {
+        Audio.PlayUIButtonSound();
+        Refresher.Game_Store_ScreenUI();
+        DisableAllScreen();
+        storeScreen.SetActive(true);
+    }
+
+    public void GoToStoryAndLevelScreen()
+    {
+        Audio.PlayUIButtonSound();
+        Refresher.Game_Story_And_Levle_ScreenUI();
+        DisableAllScreen();
+        storyAndLevelScreen.SetActive(true);
+    }
+
+    public void GoToSettingScreen() => SwitchTo(settingScreen);
+
+    /// <summary>The back control of every other screen: the click, the promotion of our games over the menu, the main screen.</summary>
+    public void BackToMenuScreen()
+    {
+        Audio.PlayUIButtonSound();
+        Services.Promotion.ShowCrossPromoAd();
+        GoToMenuScreen();
+    }
+
+    public void GoToExitScreen()
+    {
+        Ads.ShowInterstitial();
+        Audio.PlayUIButtonSound();
+        DisableAllScreen();
+        exitScreen.SetActive(true);
+    }
+
+    public void _No_ExitGame()
+    {
+        Audio.PlayUIButtonSound();
+        DisableAllScreen();
+        menuScreen.SetActive(true);
+    }
+
+    public void _Yes_ExitGame()
+    {
+        Audio.PlayUIButtonSound();
+        Application.Quit();
+    }
+
+    public void RateUs()
+    {
+        Audio.PlayUIButtonSound();
+        Application.OpenURL(links.StorePage(Application.Identifier));
+    }
+
+    public void PrivacyPolicy()
+    {
+        Audio.PlayUIButtonSound();
+        Application.OpenURL(links.PrivacyPolicy);
+    }
+
+    public void GamePlayButtonClicked()
+    {
+        Ads.ShowInterstitial();
+        Audio.PlayUIButtonSound();
+        DisableAllScreen();
+        loadingScreen.SetActive(true);
+        int s = Prefs.GetInt(StaticKey.LastStoryIndex, 0);
+        int l = Prefs.GetInt(Keys.LastLevelIndex(s), 0);
+        // A locked level may have been chosen on the selection screen; the story's furthest open level is played instead.
+        int d = Prefs.GetInt(Keys.StoryLevelCompleted(s), 0);
+        if (l > d)
+        {
+            l = d;
+            Prefs.SetInt(Keys.LastLevelIndex(s), l);
+        }
+        Prefs.SetInt(StaticKey.LevelToPlay, l + 1);
+        var scene = Services.Data._all_Story_Info[s].storySceneName;
+        StartCoroutine(LoadAsynchronously(scene));
+    }
+
+    public void ShowRewardedVideCash() => RewardedVideoOffer.Show(RewardType.Cash, CashVideoReward);
+
+    public void ShowRewardedVideMedal() => RewardedVideoOffer.Show(RewardType.Medal, MedalVideoReward);
+
+    /// <summary>Hides every screen, in the order of the fields.</summary>
+    public void DisableAllScreen()
+    {
+        menuScreen.SetActive(false);
+        medalScreen.SetActive(false);
+        scoreScreen.SetActive(false);
+        inventoryScreen.SetActive(false);
+        storyAndLevelScreen.SetActive(false);
+        storeScreen.SetActive(false);
+        settingScreen.SetActive(false);
+        loadingScreen.SetActive(false);
+        exitScreen.SetActive(false);
+        popUpSuccessfulScreen.SetActive(false);
+        popUpFaildScreen.SetActive(false);
+    }
+
+    /// <summary>A switch to a screen whose content has no refresher: the click, every screen hidden, that one shown.</summary>
+    private void SwitchTo(GameObject screen)
+    {
+        Audio.PlayUIButtonSound();
+        DisableAllScreen();
+        screen.SetActive(true);
+    }
+
+    private static UpdateUI Refresher => ServiceInstance.Require(UpdateUI._inst);
+
+    public IEnumerator LoadAsynchronously(string sceneName) =>
+        SceneLoader.LoadAsynchronously(sceneName, loadingTopImage, loadingScreenProgress);
+}

@@ -1,0 +1,66 @@
+using Longshot.Engine;
+using Longshot.Engine.UI;
+
+namespace Longshot.Game.Menus;
+
+/// <summary>
+/// The menu scene's screen refresher: it holds the objects of the menu's screens and redraws each screen from saved
+/// progress, one routine per screen. One per load of the menu scene.
+/// </summary>
+public sealed partial class UpdateUI : Component
+{
+    /// <summary>The live refresher of the menu scene now loaded.</summary>
+    public static UpdateUI? _inst;
+
+    // Filled by the scene builder and checked when the refresher wakes.
+#nullable disable annotations
+    // The main menu screen's counters.
+    [Wired] public Text menuMedalText;
+    [Wired] public Text menuCashText;
+    [Wired] public Text menuStarsText;
+
+    // The story and level screen.
+    [Wired] public GameObject storyContent;
+    [Wired] public GameObject storyRef;
+    [Wired] public GameObject levelContent;
+    [Wired] public GameObject levelRef;
+    [Wired] public Text levelName;
+    [Wired] public Text levelDescription;
+    [Wired] public Image levelImage;
+    [Wired] public Button levelPlayButton;
+
+    // The weapon shop and the store.
+    [Wired] public Text invMedalText;
+    [Wired] public Text invCashText;
+    [Wired] public Text invGernadeText;
+    [Wired] public Text invArmorText;
+    [Wired] public GameObject inventoryContent;
+    [Wired] public GameObject inventoryRef;
+    [Wired] public Image mainGunImage;
+    [Wired] public Text gunHeading;
+    [Wired] public Text gunTitle;
+    [Wired] public Text gunDescription;
+    [Wired] public GameObject gunPriceCashIcon;
+    [Wired] public GameObject gunPriceMedalIcon;
+    [Wired] public Text gunPriceValue;
+    [Wired] public Button gunBuyButton;
+    [Wired] public Button gunUseButton;
+    [Wired] public GameObject gunTypeInfo;
+    [Wired] public Text storeMedalText;
+    [Wired] public Text storeCashText;
+#nullable restore annotations
+
+    public Color buttonActiveColor;
+    public Color buttonDeactiveColor;
+    public Color32 starColor;
+
+    /// <summary>A price the player can pay, and one the balance of its currency cannot meet.</summary>
+    public Color priceColor;
+    public Color priceShortColor;
+
+    protected override void Awake()
+    {
+        WiredFields.Check(this);
+        if (_inst is not { IsAlive: true }) _inst = this;
+    }
+}

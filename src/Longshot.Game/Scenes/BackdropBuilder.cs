@@ -1,0 +1,80 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Props;
+
+namespace Longshot.Game.Scenes;
+
+/// <summary>
+/// A quiet 3D backdrop for the title screens: a hazy plain of crates, towers and rocks under a low sun, seen from a
+/// camera that circles slowly.
+/// </summary>
+public static class BackdropBuilder
+{
+    /// <summary>The fog and sky of the backdrop, matching the teal surfaces.</summary>
+    private static readonly Color Haze = Color.FromHex("#2B5F66");
+
+    public static GameObject Build(float turnDegreesPerSecond)
+    {
+        var root = new GameObject("Backdrop");
+        var rig = new GameObject("CameraRig", root.Transform);
+        var turn = rig.AddComponent<RotateThis>();
+        turn.Angles = new Vector3(0f, 1f, 0f);
+        turn.SpeedOfRotation = turnDegreesPerSecond;
+
+        var eye = new GameObject("Camera", rig.Transform);
+        eye.Transform.LocalPosition = new Vector3(0f, 9f, -10f);
+        eye.Transform.LocalEulerAngles = new Vector3(6f, 0f, 0f);
+        var camera = eye.AddComponent<Camera>();
+        camera.FieldOfView = 55f;
+        camera.Background = Haze;
+        camera.FogColor = Haze;
+        camera.FogStart = 15f;
+        camera.FogEnd = 110f;
+
+        var sun = new GameObject("Sun", root.Transform);
+        sun.Transform.LocalEulerAngles = new Vector3(42f, 35f, 0f);
+        var light = sun.AddComponent<DirectionalLight>();
+        light.Color = Color.FromHex("#FFD9B0");
+        light.Ambient = Color.FromHex("#6A8A8A");
+        light.Intensity = 0.9f;
+
+        Solid("Ground", root.Transform, MeshShape.Plane, new Vector3(0f, 0f, 0f), new Vector3(400f, 1f, 400f), Color.FromHex("#3F5F57"));
+        var rng = new System.Random(7);
+        for (int i = 0; i < 70; i++)
+        {
+            float angle = (float)(rng.NextDouble() * Math.PI * 2);
+            float dist = 22f + (float)rng.NextDouble() * 80f;
+            var at = new Vector3(MathF.Cos(angle) * dist, 0f, MathF.Sin(angle) * dist);
+            switch (i % 5)
+            {
+                case 0:
+                    float h = 6f + (float)rng.NextDouble() * 14f;
+                    Solid("Tower", root.Transform, MeshShape.Box, at + new Vector3(0f, h / 2f, 0f), new Vector3(3f, h, 3f), Color.FromHex("#5B6E66"));
+                    break;
+                case 1:
+                    Solid("Tank", root.Transform, MeshShape.Cylinder, at + new Vector3(0f, 1.5f, 0f), new Vector3(4f, 3f, 4f), Color.FromHex("#8A6A4A"));
+                    break;
+                case 2:
+                    Solid("Rock", root.Transform, MeshShape.Sphere, at, new Vector3(5f, 3f, 4f), Color.FromHex("#4A5F58"));
+                    break;
+                default:
+                    float s = 1.5f + (float)rng.NextDouble() * 1.5f;
+                    var crate = Solid("Crate", root.Transform, MeshShape.Box, at + new Vector3(0f, s / 2f, 0f), new Vector3(s, s, s), i % 2 == 0 ? Color.FromHex("#B5773E") : Color.FromHex("#6E7F5A"));
+                    crate.Transform.LocalEulerAngles = new Vector3(0f, (float)rng.NextDouble() * 90f, 0f);
+                    break;
+            }
+        }
+        return root;
+    }
+
+    private static GameObject Solid(string name, Transform parent, MeshShape shape, Vector3 position, Vector3 scale, Color color)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalScale = scale;
+        var mesh = go.AddComponent<MeshRenderer>();
+        mesh.Shape = shape;
+        mesh.Color = color;
+        return go;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Campaign;
+using Longshot.Game.Core;
+using Longshot.Game.Economy;
+using Longshot.Game.Menus;
+using Longshot.Game.Scenes.MenuScreens;
+using Longshot.Game.Scenes.Story;
+using static Longshot.Game.Scenes.GameUi;
+
+namespace Longshot.Game.Scenes;
+
+/// <summary>
+/// "Menu": the circling backdrop under the menu's screens (the main screen with the title in a side band, the story
+/// and level screen, the pages of the other parts of the menu), the exit dialog and the loading screen. Without
+/// content it is the backdrop and title alone.
+/// </summary>
+public static class MenuSceneBuilder
+{
+    private static readonly Vector2 Top = new(0.5f, 0f);
+
+    public static void Build(GameContent? content = null)
+    {
+        if (content is not null) ServicesPrefab.Place(content);
+        BackdropBuilder.Build(turnDegreesPerSecond: 2.5f);
+        var canvas = Kit.Canvas("MenuCanvas");
+        Kit.Panel("Shade", canvas.Transform, Palette.Night.WithAlpha(0.2f));
+        if (content is null)
+        {
+            TitleBlock.Build(MainScreenBuilder.Band(canvas.Transform), new Vector2(0.5f, 0.5f), scale: 0.5f, position: new Vector2(0f, -40f));
+            return;
+        }
+
+        var menu = new GameObject("Menu").AddComponent<Menu>();
+        var ui = menu.GameObject.AddComponent<UpdateUI>();
+        menu.GameObject.AddComponent<GameStoryAndLevel>();
+        menu.GameObject.AddComponent<GameInventory>()._all_Inventory_Info = content.Armory.Items;
+        menu.links = content.Links;
+
+        menu.menuScreen = MainScreenBuilder.Build(canvas.Transform, menu, ui);
+
+        menu.storyAndLevelScreen = StoryAndLevelScreenBuilder.Build(canvas.Transform, menu, ui);
+        LevelPictures.RequestAll(content);
+        WeaponPictures.RequestAll(content);
+        menu.medalScreen = MenuPage.Build(canvas.Transform, menu, "QuestScreen", "QUESTS").Screen;
+        menu.scoreScreen = MenuPage.Build(canvas.Transform, menu, "ScoreScreen", "STATISTICS").Screen;
+        menu.inventoryScreen = InventoryScreenBuilder.Build(canvas.Transform, menu, ui);
+        menu.storeScreen = StoreScreenBuilder.Build(canvas.Transform, menu, ui);
+        menu.settingScreen = MenuPage.Build(canvas.Transform, menu, "SettingScreen", "SETTINGS").Screen;
+        menu.popUpSuccessfulScreen = PopUpBuilder.Build(canvas.Transform, menu, "PopUpSuccessful", "WEAPON BOUGHT", "It is equipped and goes with you into your next level.", good: true);
+        menu.popUpFaildScreen = PopUpBuilder.Build(canvas.Transform, menu, "PopUpFaild", "NOT ENOUGH TO PAY", "Win levels, finish quests or watch a video to earn more.", good: false);
+        menu.exitScreen = BuildExitDialog(menu, canvas.Transform);
+        (menu.loadingScreen, menu.loadingTopImage, menu.loadingScreenProgress) = LoadingScreenBuilder.Build(canvas.Transform);
+    }
+
+    private static GameObject BuildExitDialog(Menu menu, Transform canvas)
+    {
+        var screen = Kit.Screen("ExitScreen", canvas);
+        var card = Kit.CardAt("Card", screen.Transform, new Vector2(760f, 430f));
+        Kit.TextAt("Title", card.Transform, "LEAVE LONGSHOT?", 52f, Palette.Ink, Top, new Vector2(700f, 80f), new Vector2(0f, 60f), bold: true).letterSpacing = 3f;
+        Kit.TextAt("Note", card.Transform, "Your progress is saved.", 28f, Palette.Muted, Top, new Vector2(700f, 44f), new Vector2(0f, 150f));
+        Kit.ButtonAt("No", card.Transform, "STAY", Top, new Vector2(300f, 84f), new Vector2(-165f, 280f), primary: true).onClick.AddListener(menu._No_ExitGame);
+        Kit.ButtonAt("Yes", card.Transform, "QUIT", Top, new Vector2(300f, 84f), new Vector2(165f, 280f)).onClick.AddListener(menu._Yes_ExitGame);
+        return screen;
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Core;
+using Longshot.Game.LevelPlay;
+using Longshot.Kits.Hud;
+using Longshot.Kits.Player;
+using static Longshot.Game.Scenes.GameUi;
+
+namespace Longshot.Game.Scenes.Story;
+
+/// <summary>
+/// Builds a story's scene from content: the level controller, the light and sky of the story, the place all its
+/// levels share, the level container ("AllLevels": an overview spot, then one child per level), the player, and the
+/// level's display and screens.
+/// </summary>
+public static class StorySceneBuilder
+{
+    public static void Build(GameContent content, int story)
+    {
+        ServicesPrefab.Place(content);
+        var campaign = content.Campaign;
+        var theme = campaign.ThemeOf(story);
+
+        // The controller comes first: it shows the chosen level before the other levels' objects wake.
+        var controllerObject = new GameObject("GameController");
+        var controller = controllerObject.AddComponent<GameController>();
+        controllerObject.AddComponent<LevelKeys>().controller = controller;
+
+        var sun = new GameObject("Sun");
+        sun.Transform.LocalEulerAngles = new Vector3(theme.SunAngles.X, theme.SunAngles.Y, 0f);
+        var light = sun.AddComponent<DirectionalLight>();
+        light.Color = theme.Sun;
+        light.Ambient = theme.Ambient;
+
+        LevelGeometry.BuildPlace(theme, campaign.SharedOf(story));
+        var all = new GameObject("AllLevels");
+        LevelGeometry.BuildOverview(all.Transform);
+        var levels = campaign.Stories[story]._all_Level_Info;
+        for (int l = 0; l < levels.Length; l++)
+            LevelGeometry.BuildLevel(all.Transform, l, campaign.LayoutOf(story, l), seed: 1000 * (story + 1) + 100 * l + 7, enemyTuning: content.Enemies);
+
+        var rig = PlayerFactory.Create(Vector3.Zero, content.Armory.Weapons);
+        rig.Camera.Background = theme.Sky;
+        rig.Camera.FogColor = theme.Sky;
+        rig.Camera.FogStart = theme.FogStart;
+        rig.Camera.FogEnd = theme.FogEnd;
+        var hud = PlayerHud.Create(rig);
+        // The level's own display shows health and ammunition, so the kit's read-outs stay hidden here.
+        hud.ShowReadouts = false;
+
+        var canvas = Kit.Canvas("LevelUI", sortOrder: 10);
+        LevelHud.Build(controller, canvas.Transform);
+        LevelScreens.Build(controller, canvas.Transform);
+    }
+}

@@ -1,0 +1,68 @@
+using Longshot.Game.Core;
+using Longshot.Testing;
+
+namespace Longshot.Game.Tests.Menus;
+
+/// <summary>The menu's screens: one shown after every switch, the counters, and the way back.</summary>
+public class NavigationTests
+{
+    [Theory]
+    [InlineData("Missions", "StoryAndLevelScreen")]
+    [InlineData("Armory", "InventoryScreen")]
+    [InlineData("Store", "StoreScreen")]
+    [InlineData("Quests", "QuestScreen")]
+    [InlineData("Stats", "ScoreScreen")]
+    [InlineData("Settings", "SettingScreen")]
+    public void EveryScreenOpensAloneAndItsBackControlShowsThePromotionOnTheWayToTheMainScreen(string button, string screen)
+    {
+        using var rig = new MenuRig();
+        rig.Host.Click(button);
+        Assert.True(rig.Shown(screen));
+        Assert.False(rig.Shown("MainScreen"));
+        Assert.False(rig.Shown("CrossPromo"));
+
+        rig.Host.Click("MenuCanvas/" + screen + "/Back");
+        Assert.True(rig.Shown("MainScreen"));
+        Assert.False(rig.Shown(screen));
+        Assert.True(rig.Shown("CrossPromo"));
+        Assert.Empty(rig.Host.Runtime.Errors);
+    }
+
+    [Fact]
+    public void TheExitDialogsNoReturnsWithoutThePromotionAndTheBackKeyDoesNothingOnOtherScreens()
+    {
+        using var rig = new MenuRig();
+        rig.Host.Click("Settings");
+        rig.Host.Input.Tap(Longshot.Engine.KeyCode.Escape);
+        rig.Host.Step(2);
+        Assert.True(rig.Shown("SettingScreen"));
+        Assert.Equal(0, rig.Ads.Interstitials);
+
+        rig.Host.Click("MenuCanvas/SettingScreen/Back");
+        rig.Host.Click("CrossGamePermotion/CrossPromo/Close");
+        rig.Host.Click("Exit");
+        rig.Host.Click("No");
+        Assert.True(rig.Shown("MainScreen"));
+        Assert.False(rig.Shown("CrossPromo"));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, "0", "0", "0/105 ")]
+    [InlineData(1250, 42, 12, "1250", "42", "12/105 ")]
+    [InlineData(-30, 3, 105, "-30", "3", "105/105 ")]
+    public void TheMainScreenCountsCashMedalsAndStarsOutOfTheCampaigns(int cash, int medals, int stars, string cashText, string medalText, string starText)
+    {
+        using var rig = new MenuRig(seed: s =>
+        {
+            s.SetInt(StaticKey.Cash, cash);
+            s.SetInt(StaticKey.Medal, medals);
+            s.SetInt(StaticKey.Star, stars);
+        });
+        Assert.Equal((cashText, medalText, starText), (rig.Host.TextOf("MenuCanvas/MainScreen/Counters/Cash"), rig.Host.TextOf("MenuCanvas/MainScreen/Counters/Medals"), rig.Host.TextOf("MenuCanvas/MainScreen/Counters/Stars")));
+
+        rig.Game.Store.SetInt(StaticKey.Cash, cash + 25);
+        rig.Host.Click("Missions");
+        rig.Host.Click("MenuCanvas/StoryAndLevelScreen/Back");
+        Assert.Equal((cash + 25).ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Host.TextOf("MenuCanvas/MainScreen/Counters/Cash"));
+    }
+}
