@@ -70,8 +70,13 @@ public sealed class DrawList
                 case UiText text when text.text.Length > 0:
                     float size = text.fontSize * scale;
                     var lines = text.text.Split('\n');
+                    var shadow = text.shadowColor * text.tint;
+                    var offset = text.shadowOffset * scale;
                     for (int i = 0; i < lines.Length; i++)
+                    {
+                        if (shadow.A > 0f) list.Texts.Add(new TextDraw(lines[i], r.X + offset.X, r.Y + offset.Y + i * size * 1.18f, size, text.bold, [shadow.R, shadow.G, shadow.B, shadow.A]));
                         list.Texts.Add(new TextDraw(lines[i], r.X, r.Y + i * size * 1.18f, size, text.bold, color));
+                    }
                     break;
             }
         }
