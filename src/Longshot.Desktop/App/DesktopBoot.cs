@@ -14,7 +14,8 @@ internal static class DesktopBoot
     /// <summary>Starts the game; dispose the returned service (it closes the audio device) before the window closes.</summary>
     public static SoundService Start(GameRuntime runtime, ISettingsStore store, GameContent content, string? firstScene, ILogSink log)
     {
-        var sound = GameBoot.Start(runtime, store, content, firstScene, RaylibSoundBackend.TryCreate(log.Write));
+        // A story named on the command line is entered as the player would enter it: first run, consent, PLAY's writes.
+        var sound = GameBoot.Start(runtime, store, content, firstScene, RaylibSoundBackend.TryCreate(log.Write), asPlayersChoice: true);
         // Music and the effects are rendered on worker threads ahead of their first play, so no frame waits for them.
         _ = AudioPrefab.WarmUpInBackground();
         _ = Task.Run(static () =>

@@ -63,9 +63,21 @@ public sealed partial class Menu : Component
         menuScreen.SetActive(true);
     }
 
-    public void GoToMedalScreen() => SwitchTo(medalScreen);
+    public void GoToMedalScreen()
+    {
+        Audio.PlayUIButtonSound();
+        Refresher.Game_Quest_ScreenUI();
+        DisableAllScreen();
+        medalScreen.SetActive(true);
+    }
 
-    public void GoToScoreScreen() => SwitchTo(scoreScreen);
+    public void GoToScoreScreen()
+    {
+        Audio.PlayUIButtonSound();
+        Refresher.Game_Score_ScreenUI();
+        DisableAllScreen();
+        scoreScreen.SetActive(true);
+    }
 
     public void GoToInventoryScreen()
     {
@@ -140,17 +152,19 @@ public sealed partial class Menu : Component
         Audio.PlayUIButtonSound();
         DisableAllScreen();
         loadingScreen.SetActive(true);
-        int s = Prefs.GetInt(StaticKey.LastStoryIndex, 0);
-        int l = Prefs.GetInt(Keys.LastLevelIndex(s), 0);
+        var stories = Services.Data._all_Story_Info;
+        int s = StoredChoice.StoryIndex(stories.Length);
+        int levels = stories[s]._all_Level_Info.Length;
+        int l = StoredChoice.LevelIndex(s, levels);
         // A locked level may have been chosen on the selection screen; the story's furthest open level is played instead.
-        int d = Prefs.GetInt(Keys.StoryLevelCompleted(s), 0);
+        int d = Math.Clamp(Prefs.GetInt(Keys.StoryLevelCompleted(s), 0), 0, levels - 1);
         if (l > d)
         {
             l = d;
             Prefs.SetInt(Keys.LastLevelIndex(s), l);
         }
         Prefs.SetInt(StaticKey.LevelToPlay, l + 1);
-        var scene = Services.Data._all_Story_Info[s].storySceneName;
+        var scene = stories[s].storySceneName;
         StartCoroutine(LoadAsynchronously(scene));
     }
 

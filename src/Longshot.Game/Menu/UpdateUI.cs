@@ -48,6 +48,24 @@ public sealed partial class UpdateUI : Component
     [Wired] public GameObject gunTypeInfo;
     [Wired] public Text storeMedalText;
     [Wired] public Text storeCashText;
+
+    // The quest screen and the main screen's badge of quests waiting to be claimed.
+    [Wired] public GameObject questContent;
+    [Wired] public GameObject questRef;
+    [Wired] public Text questMedalText;
+    [Wired] public Text questCashText;
+    [Wired] public GameObject menuClaimReward;
+    [Wired] public Text menuClaimRewardText;
+
+    // The score screen.
+    [Wired] public Text scoreMedalText;
+    [Wired] public Text scoreCashText;
+    [Wired] public Text scoreTotalKillsText;
+    [Wired] public Text scoreTotalHeadShotsText;
+    [Wired] public Text scoreOverallAccuracyText;
+    [Wired] public Text scoreLongestShotDistanceText;
+    [Wired] public Text scoreTotalTimePlayedText;
+    [Wired] public Text scoreTotalMedalsText;
 #nullable restore annotations
 
     public Color buttonActiveColor;
@@ -57,6 +75,9 @@ public sealed partial class UpdateUI : Component
     /// <summary>A price the player can pay, and one the balance of its currency cannot meet.</summary>
     public Color priceColor;
     public Color priceShortColor;
+
+    /// <summary>The claim button's text colour on a reached quest, and while it shows the progress.</summary>
+    public Color questClaimInk, questProgressInk;
 
     protected override void Awake()
     {

@@ -4,6 +4,7 @@ using Longshot.Game.Campaign;
 using Longshot.Game.Core;
 using Longshot.Game.Economy;
 using Longshot.Game.Menus;
+using Longshot.Game.Progress;
 using Longshot.Game.Scenes.MenuScreens;
 using Longshot.Game.Scenes.Story;
 using static Longshot.Game.Scenes.GameUi;
@@ -35,6 +36,7 @@ public static class MenuSceneBuilder
         var ui = menu.GameObject.AddComponent<UpdateUI>();
         menu.GameObject.AddComponent<GameStoryAndLevel>();
         menu.GameObject.AddComponent<GameInventory>()._all_Inventory_Info = content.Armory.Items;
+        menu.GameObject.AddComponent<GameQuests>().all_quests = content.Quests;
         menu.links = content.Links;
 
         menu.menuScreen = MainScreenBuilder.Build(canvas.Transform, menu, ui);
@@ -42,8 +44,8 @@ public static class MenuSceneBuilder
         menu.storyAndLevelScreen = StoryAndLevelScreenBuilder.Build(canvas.Transform, menu, ui);
         LevelPictures.RequestAll(content);
         WeaponPictures.RequestAll(content);
-        menu.medalScreen = MenuPage.Build(canvas.Transform, menu, "QuestScreen", "QUESTS").Screen;
-        menu.scoreScreen = MenuPage.Build(canvas.Transform, menu, "ScoreScreen", "STATISTICS").Screen;
+        menu.medalScreen = QuestScreenBuilder.Build(canvas.Transform, menu, ui);
+        menu.scoreScreen = ScoreScreenBuilder.Build(canvas.Transform, menu, ui);
         menu.inventoryScreen = InventoryScreenBuilder.Build(canvas.Transform, menu, ui);
         menu.storeScreen = StoreScreenBuilder.Build(canvas.Transform, menu, ui);
         menu.settingScreen = MenuPage.Build(canvas.Transform, menu, "SettingScreen", "SETTINGS").Screen;

@@ -43,7 +43,20 @@ public class CampaignLoaderTests
         { OneStory(LevelWithLayout("""{ "start": [0], "enemies": [ { "kind": "AiKit", "at": [1, 2] } ] }""")), "field \"start\" must be [x, z] or [x, y, z]" },
         { OneStory(LevelWithLayout("""{ "start": [0, 0], "enemies": [ { "kind": "AiKit", "at": [1, 2], "colour": "#FFFFFF" } ] }""")), "enemies[0]: unknown field \"colour\"" },
         { OneStory(GoodLevel, ", \"theme\": { \"sky\": \"blue\" }"), "theme: field \"sky\" 'blue' is not a colour" },
+        { OneStory(LevelWithLayout(Crowded(enemies: 301, boxes: 0))), "level 0 layout: field \"enemies\" must hold at most 300 enemies (found 301)" },
+        { OneStory(LevelWithLayout(Crowded(enemies: 1, boxes: 3001))), "level 0 layout: fields \"boxes\", \"crates\" and \"barrels\" together must hold at most 3000 colliders (found 3001)" },
     };
+
+    private static string Crowded(int enemies, int boxes) =>
+        "{ \"start\": [0, 0], \"boxes\": [" + string.Join(", ", Enumerable.Repeat("{ \"at\": [1, 2], \"size\": 1 }", boxes)) + "], " +
+        "\"enemies\": [" + string.Join(", ", Enumerable.Repeat("{ \"kind\": \"AiKit\", \"at\": [1, 2] }", enemies)) + "] }";
+
+    [Fact]
+    public void ALevelAtTheBoundsIsAccepted()
+    {
+        var campaign = CampaignLoader.Parse(OneStory(LevelWithLayout(Crowded(enemies: 300, boxes: 3000))));
+        Assert.Equal(300, campaign.LayoutOf(0, 0).Enemies.Length);
+    }
 
     [Theory]
     [MemberData(nameof(BadFiles))]

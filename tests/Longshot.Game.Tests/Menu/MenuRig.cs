@@ -13,9 +13,9 @@ public sealed class MenuRig : IDisposable
     /// launch has passed the splash and written its first-run values, the seed then written over them and the menu
     /// opened again.
     /// </summary>
-    public MenuRig(Action<ISettingsStore>? seed = null, bool afterFirstRun = false)
+    public MenuRig(Action<ISettingsStore>? seed = null, bool afterFirstRun = false, GameContent? content = null, string? dataFolder = null, Func<ISettingsStore, ISettingsStore>? wrapStore = null)
     {
-        Game = new GameHarness(firstScene: afterFirstRun ? null : GameScenes.Menu, seed: afterFirstRun ? null : seed, ads: _ => Ads);
+        Game = new GameHarness(dataFolder, firstScene: afterFirstRun ? null : GameScenes.Menu, seed: afterFirstRun ? null : seed, ads: _ => Ads, content: content, wrapStore: wrapStore);
         if (afterFirstRun)
         {
             Host.StepUntil(() => Host.ActiveSceneName == GameScenes.Menu, "the menu after the splash", 2000);

@@ -62,12 +62,7 @@ public static class InventoryScreenBuilder
     private static GameObject RowTemplate(Transform content)
     {
         var template = Kit.Rect("InventoryTemplate", content).Place(TopLeft, Cell).GameObject;
-        var card = Kit.Box("Inventory", template.Transform, Palette.Raised, 18f, takesPointer: true);
-        card.rectTransform.Stretch();
-        var button = card.GameObject.AddComponent<Button>();
-        button.targetGraphic = card;
-        button.colors.highlightedColor = new Color(1.18f, 1.18f, 1.18f);
-        button.colors.pressedColor = new Color(0.85f, 0.85f, 0.85f);
+        var card = Kit.Tile("Inventory", template.Transform);
         var icon = Kit.Box("ItemIcon", card.Transform, Color.White, 10f);
         icon.rectTransform.Place(new Vector2(0.5f, 0f), Picture, new Vector2(0f, 10f));
         var title = Kit.Rect("Title", card.Transform).Place(TopLeft, new Vector2(Cell.X - 32f, 40f), new Vector2(16f, Picture.Y + 18f));
