@@ -72,10 +72,10 @@ public static class DesktopApp
             }
             try
             {
-                var painted = icons.GetAwaiter().GetResult();
                 // The data folder is known good and ours now, so freshly painted icons may be kept for the next launch.
-                if (!painted.FromCache) _ = Task.Run(() => IconPainter.Save(IconCacheFolder(dataFolder!), painted.Icons));
-                booted.Session.AttachWindow(painted.Icons, fonts.GetAwaiter().GetResult());
+                var cacheFolder = IconCacheFolder(dataFolder!);
+                _ = icons.ContinueWith(t => { if (!t.Result.FromCache) IconPainter.Save(cacheFolder, t.Result.Icons); }, TaskScheduler.Default);
+                booted.Session.AttachWindow(icons, fonts.GetAwaiter().GetResult());
                 booted.Session.UsePictureCache(Path.Combine(dataFolder!, "cache", "pictures"));
                 return RunWindow(options, dataFolder!, booted.Log, booted.Session);
             }
