@@ -29,6 +29,12 @@ public static class DesktopApp
             Console.Out.WriteLine(CommandLine.Help);
             return ExitOk;
         }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine(GameVersion.Banner);
+            return ExitOk;
+        }
+        if (options.IconFolder is { } iconFolder) return WriteIcons(iconFolder);
         if (DisplayCheck.WhyNoDisplay() is { } why)
         {
             Console.Error.WriteLine($"Longshot cannot start: {why}.");
@@ -89,6 +95,20 @@ public static class DesktopApp
         }
     }
 
+    private static int WriteIcons(string folder)
+    {
+        try
+        {
+            foreach (var path in IconFiles.WriteAll(folder)) Console.Out.WriteLine(path);
+            return ExitOk;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Longshot cannot write the icon into {folder}: {e.Message}");
+            return ExitStartupFailed;
+        }
+    }
+
     private static string IconCacheFolder(string dataFolder) => Path.Combine(dataFolder, "cache");
 
     /// <summary>Start-up stopped, with the message to show and the exit code.</summary>
@@ -124,6 +144,7 @@ public static class DesktopApp
         try
         {
             log = new ConsoleAndFileLog(Path.Combine(dataFolder, "longshot.log"));
+            log.Write(GameVersion.Banner);
             try { store = SqliteSettingsStore.Open(dataFolder, log.Write); }
             catch (Exception e) when (e is DataFolderUnavailableException or StoreUnavailableException)
             {
@@ -155,11 +176,13 @@ public static class DesktopApp
         double nextShot = options.ScreenshotEverySeconds > 0f ? options.ScreenshotEverySeconds : double.MaxValue;
         bool shotWanted = false;
         Action takeShot = () => shots.Take(session.Runtime.Scenes.Active.Name);
+        var display = new DisplayApplier();
         int frames = 0;
         // The first frame always runs (its scene's starts make a first launch's writes), even if a signal came first.
         while (!Raylib.WindowShouldClose() && !app.QuitRequested && (frames == 0 || !EndingSignals.Received))
         {
-            GameWindow.HandleKeys();
+            if (GameWindow.FullscreenKeyPressed()) display.ToggleFullscreen(session.Runtime.Display);
+            display.Apply(session.Runtime.Display, options.WindowChosen);
             double now = Raylib.GetTime();
             if (now >= nextShot)
             {

@@ -37,6 +37,7 @@ internal sealed class GameSession : IDisposable
     /// <remarks>Icons still being painted are uploaded at the first frame after they are done; until then they are not drawn.</remarks>
     public void AttachWindow(Task<IconSet> icons, FontSet fonts)
     {
+        MouseButtonEvents.Start(Log.Write);
         _fonts = fonts;
         _icons = icons;
         UploadIconsWhenPainted();
@@ -68,6 +69,7 @@ internal sealed class GameSession : IDisposable
         UploadIconsWhenPainted();
         float dt = MathF.Min(Raylib.GetFrameTime(), LongestFrame);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _world!.Quality = Runtime.Display.Quality;
         Runtime.Tick(dt);
         App.FlushReports();
         _pictures?.Process(Runtime);
