@@ -17,7 +17,7 @@ public sealed class GameHarness : IDisposable
     private readonly bool _ownsFolder;
 
     public GameHarness(string? dataFolder = null, string? firstScene = null, Func<ISettingsStore, ISettingsStore>? wrapStore = null, bool askConsent = false, GameContent? content = null,
-        Action<ISettingsStore>? seed = null, Func<IReadOnlyList<HousePromo>, IAdService>? ads = null, bool pacedAds = true, bool asPlayersChoice = false)
+        Action<ISettingsStore>? seed = null, Func<IReadOnlyList<HousePromo>, IAdService>? ads = null, bool asPlayersChoice = false, bool pacedAds = true)
     {
         _ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "longshot-test-" + Guid.NewGuid().ToString("N"));

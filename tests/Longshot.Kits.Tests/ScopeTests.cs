@@ -106,7 +106,7 @@ public class ScopeTests
         using var f = new KitFixture();
         f.Hold(6);
         float first = f.Player.Look.ZoomFactor;
-        f.Host.Input.Tap(ScopeKeys.ZoomStep);
+        f.Host.Input.Tap(KeyBindings.Default(PlayerAction.Zoom, 0));
         f.Host.Step(2);
         Assert.Equal(1, f.Weapons.ZoomStep);
         Assert.Equal(first * Info.SecondZoom, f.Player.Look.ZoomFactor, 3);
@@ -117,7 +117,7 @@ public class ScopeTests
     {
         using var f = new KitFixture();
         f.Hold(6);
-        f.Host.Input.Press(ScopeKeys.HoldBreath);
+        f.Host.Input.Press(KeyBindings.Default(PlayerAction.Sprint, 0));
         f.Host.StepSeconds(0.5f);
         int loaded = f.Weapons.HeldWeapon!.Loaded;
         f.Host.Input.PressMouse(MouseButton.Left);

@@ -2,6 +2,7 @@ using Longshot.Desktop.Audio;
 using Longshot.Engine;
 using Longshot.Game.Audio;
 using Longshot.Game.Core;
+using Longshot.Kits.Sounds;
 using Longshot.Platform.Sound;
 using Longshot.Platform.Store;
 
@@ -15,8 +16,12 @@ internal static class DesktopBoot
     {
         // A story named on the command line is entered as the player would enter it: first run, consent, PLAY's writes.
         var sound = GameBoot.Start(runtime, store, content, firstScene, RaylibSoundBackend.TryCreate(log.Write), asPlayersChoice: true);
-        // Music is rendered on worker threads ahead of its first note, so no frame waits for it.
+        // Music and the effects are rendered on worker threads ahead of their first play, so no frame waits for them.
         _ = AudioPrefab.WarmUpInBackground();
+        _ = Task.Run(static () =>
+        {
+            foreach (var name in GameSounds.Names) GameSounds.Effect(name).Prepare();
+        });
         return sound;
     }
 }

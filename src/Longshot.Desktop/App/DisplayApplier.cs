@@ -15,11 +15,7 @@ internal sealed class DisplayApplier
     private bool _started;
 
     /// <summary>The frame cap when the player leaves it to the display: its refresh rate, or 60 when it says nothing.</summary>
-    public static int DisplayRate()
-    {
-        int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        return rate > 0 ? rate : 60;
-    }
+    public static int DisplayRate() => FrameCap.For(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
 
     /// <summary>Call once per frame before the game's frame.</summary>
     public void Apply(DisplaySettings wanted, bool windowFromCommandLine)

@@ -1,19 +1,32 @@
-using System.Numerics;
 using Longshot.Engine.UI;
 using Raylib_cs;
 
 namespace Longshot.Desktop.Art;
 
-/// <summary>Paints the game's icons into textures at start-up and registers them with the engine by name.</summary>
+/// <summary>Turns the painted icons into textures and registers them with the engine by name.</summary>
 internal sealed class SpriteTextures : IDisposable
 {
-    private const int Size = 128;
-    private const int Samples = 4;
-    private const int GlowSize = 256;
-    private const int MaskSize = 1024;
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
 
+    private bool _iconsUploaded;
+
     public bool TryGet(Sprite sprite, out Texture2D texture) => _textures.TryGetValue(sprite.Name, out texture);
+
+    /// <summary>True for an icon whose pixels are still being painted: it is left out rather than drawn as a plain box.</summary>
+    public bool IsPending(Sprite sprite) => !_iconsUploaded && IsIcon(sprite.Name);
+
+    private static bool IsIcon(string name)
+    {
+        foreach (var (extra, _, _) in IconPainter.Extras)
+        {
+            if (extra == name) return true;
+        }
+        foreach (var (icon, _) in SpriteArt.Icons)
+        {
+            if (icon == name) return true;
+        }
+        return false;
+    }
 
     /// <summary>Keeps a picture drawn elsewhere under its sprite's name; it is unloaded with the icons.</summary>
     public void AddPicture(string name, Texture2D texture)
@@ -22,104 +35,71 @@ internal sealed class SpriteTextures : IDisposable
         _textures[name] = texture;
     }
 
-    public void PaintAll()
+    /// <summary>Tells the engine every icon's name and size, before any is painted.</summary>
+    public static void RegisterNames()
     {
-        foreach (var (name, shape) in SpriteArt.Icons) Add(name, Paint(shape));
-        Add(SpriteArt.Glow, PaintGlow(), GlowSize);
-        Add(SpriteArt.Vignette, PaintVignette(), GlowSize);
-        Add(SpriteArt.ScopeMask, PaintScopeMask(), MaskSize);
+        foreach (var (name, _) in SpriteArt.Icons) Sprites.Register(new Sprite(name, IconPainter.Size, IconPainter.Size));
+        foreach (var (name, size, _) in IconPainter.Extras) Sprites.Register(new Sprite(name, size, size));
     }
 
-    private void Add(string name, Raylib_cs.Color[] pixels, int size = Size)
+    public void Upload(IReadOnlyList<IconPixels> icons)
     {
-        var image = Raylib.GenImageColor(size, size, new Raylib_cs.Color(0, 0, 0, 0));
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.UpdateTexture(texture, pixels);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        _textures[name] = texture;
-        Sprites.Register(new Sprite(name, size, size));
+        foreach (var icon in icons) Add(icon);
+        _iconsUploaded = true;
     }
 
-    private static Raylib_cs.Color[] Paint(Shapes.Inside shape)
+    private unsafe void Add(IconPixels icon)
     {
-        var pixels = new Raylib_cs.Color[Size * Size];
-        for (int y = 0; y < Size; y++)
+        // White with coverage as alpha (premultiplied edges would darken under tints), every mipmap level made
+        // here: the graphics driver's own mipmap generation is slow on software renderers.
+        int levels = MipLevels(icon.Size);
+        var pixels = new Raylib_cs.Color[MipChainLength(icon.Size)];
+        var alpha = icon.Alpha;
+        int size = icon.Size, at = 0;
+        for (int level = 0; level < levels; level++)
         {
-            for (int x = 0; x < Size; x++)
+            for (int i = 0; i < alpha.Length; i++) pixels[at + i] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, alpha[i]);
+            at += alpha.Length;
+            if (size > 1) (alpha, size) = (Halve(alpha, size), size / 2);
+        }
+        fixed (Raylib_cs.Color* data = pixels)
+        {
+            var image = new Raylib_cs.Image { Data = data, Width = icon.Size, Height = icon.Size, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            _textures[icon.Name] = texture;
+        }
+        Sprites.Register(new Sprite(icon.Name, icon.Size, icon.Size));
+    }
+
+    private static int MipLevels(int size)
+    {
+        int levels = 1;
+        while (size > 1) { size /= 2; levels++; }
+        return levels;
+    }
+
+    private static int MipChainLength(int size)
+    {
+        int total = 0;
+        for (; size >= 1; size /= 2) total += size * size;
+        return total;
+    }
+
+    /// <summary>The next mipmap level of a square alpha image: each pixel the mean of the four it covers.</summary>
+    internal static byte[] Halve(byte[] alpha, int size)
+    {
+        int half = size / 2;
+        var next = new byte[half * half];
+        for (int y = 0; y < half; y++)
+        {
+            for (int x = 0; x < half; x++)
             {
-                int hits = 0;
-                for (int sy = 0; sy < Samples; sy++)
-                {
-                    for (int sx = 0; sx < Samples; sx++)
-                    {
-                        var p = new Vector2((x + (sx + 0.5f) / Samples) / Size * 2f - 1f, (y + (sy + 0.5f) / Samples) / Size * 2f - 1f);
-                        if (shape(p)) hits++;
-                    }
-                }
-                // White with coverage as alpha; premultiplied edges would darken under tints.
-                pixels[y * Size + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(hits * 255 / (Samples * Samples)));
+                int i = 2 * y * size + 2 * x;
+                next[y * half + x] = (byte)((alpha[i] + alpha[i + 1] + alpha[i + size] + alpha[i + size + 1] + 2) / 4);
             }
         }
-
-        return pixels;
-    }
-
-    private static Raylib_cs.Color[] PaintGlow()
-    {
-        var pixels = new Raylib_cs.Color[GlowSize * GlowSize];
-        for (int y = 0; y < GlowSize; y++)
-        {
-            for (int x = 0; x < GlowSize; x++)
-            {
-                float d = new Vector2((x + 0.5f) / GlowSize * 2f - 1f, (y + 0.5f) / GlowSize * 2f - 1f).Length();
-                float a = MathF.Max(0f, 1f - d);
-                a = a * a * (3f - 2f * a);
-                pixels[y * GlowSize + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(a * 255f));
-            }
-        }
-
-        return pixels;
-    }
-
-    private static Raylib_cs.Color[] PaintScopeMask()
-    {
-        var pixels = new Raylib_cs.Color[MaskSize * MaskSize];
-        float pixel = 2f / MaskSize;
-        for (int y = 0; y < MaskSize; y++)
-        {
-            for (int x = 0; x < MaskSize; x++)
-            {
-                float d = new Vector2((x + 0.5f) / MaskSize * 2f - 1f, (y + 0.5f) / MaskSize * 2f - 1f).Length();
-                // Opaque outside the rim (one pixel of smoothing), and a soft shading of the lens towards it.
-                float rim = Math.Clamp((d - 0.985f) / pixel + 0.5f, 0f, 1f);
-                float shade = Math.Clamp((d - 0.86f) / 0.125f, 0f, 1f);
-                float a = MathF.Max(rim, shade * shade * 0.55f);
-                pixels[y * MaskSize + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(a * 255f));
-            }
-        }
-
-        return pixels;
-    }
-
-    private static Raylib_cs.Color[] PaintVignette()
-    {
-        var pixels = new Raylib_cs.Color[GlowSize * GlowSize];
-        for (int y = 0; y < GlowSize; y++)
-        {
-            for (int x = 0; x < GlowSize; x++)
-            {
-                var p = new Vector2((x + 0.5f) / GlowSize * 2f - 1f, (y + 0.5f) / GlowSize * 2f - 1f);
-                // Rounder than the square it fills, so the corners are the deepest.
-                float d = MathF.Pow(MathF.Pow(MathF.Abs(p.X), 3f) + MathF.Pow(MathF.Abs(p.Y), 3f), 1f / 3f);
-                float a = Math.Clamp((d - 0.7f) / 0.45f, 0f, 1f);
-                a = a * a * (3f - 2f * a);
-                pixels[y * GlowSize + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(a * 255f));
-            }
-        }
-
-        return pixels;
+        return next;
     }
 
     public void Dispose()

@@ -26,6 +26,8 @@ public sealed class PlayerHud : Component
     private GameObject _crosshair = null!, _hitMarker = null!, _scope = null!, _readouts = null!, _banner = null!, _killLine = null!, _breath = null!;
     private Image _lowHealth = null!, _healthFill = null!, _breathFill = null!;
     private Image[] _hitTicks = [], _arcs = [];
+    private Text _breathCaption = null!;
+    private KeyCode _shownBreathKey = (KeyCode)(-1);
     private Text _loaded = null!, _reserve = null!, _weaponName = null!, _bannerText = null!, _killText = null!, _range = null!, _zoom = null!;
     private int _shownLoaded = -1, _shownReserve = -1, _shownSlot = -2, _shownKills, _shownRange = -2, _shownZoom = -1;
     private HitMark _shownMark = (HitMark)(-1);
@@ -177,6 +179,13 @@ public sealed class PlayerHud : Component
     {
         var weapons = _rig.Weapons;
         var sway = weapons.Sway;
+        var key = weapons.Bindings.Get(PlayerAction.Sprint, 0);
+        if (key != _shownBreathKey)
+        {
+            // The caption names the key bound, and is built only when that changes.
+            _shownBreathKey = key;
+            _breathCaption.text = KeyNames.Of(key) + "  HOLD BREATH";
+        }
         _breathFill.fillAmount = sway.Breath;
         _breathFill.color = sway.Recovering ? Blood : sway.Holding ? Color.White : new Color(0.75f, 0.85f, 0.8f, 1f);
         Show(_breath, sway.Holding || sway.Recovering || sway.Breath < 1f || weapons.Motor.Speed < 0.1f);
@@ -248,13 +257,13 @@ public sealed class PlayerHud : Component
         hud._zoom = Label(info.Transform, "Zoom", 20f, TextAnchor.MiddleRight, new(-20f, 20f));
         hud._zoom.color = new Color(1f, 1f, 1f, 0.75f);
         hud._breath = new GameObject("Breath", scope.Transform);
-        hud._breath.AddComponent<RectTransform>().Place(new(0.5f, 0.5f), new(240f, 54f), new(-250f, 330f));
+        hud._breath.AddComponent<RectTransform>().Place(new(0.5f, 0.5f), new(270f, 54f), new(-250f, 330f));
         var back = Box(hud._breath.Transform, "Back", shade).Stretch();
         back.GameObject.GetComponent<Image>()!.cornerRadius = 10f;
-        var caption = Label(hud._breath.Transform, "Caption", 18f, TextAnchor.MiddleLeft, new(16f, -12f));
-        caption.text = "SHIFT  HOLD BREATH";
+        var caption = Label(hud._breath.Transform, "Caption", 17f, TextAnchor.MiddleLeft, new(16f, -12f));
+        hud._breathCaption = caption;
         caption.color = new Color(1f, 1f, 1f, 0.75f);
-        var track = Box(hud._breath.Transform, "Track", new Color(1f, 1f, 1f, 0.18f)).Place(new(0.5f, 1f), new(208f, 8f), new(0f, -13f));
+        var track = Box(hud._breath.Transform, "Track", new Color(1f, 1f, 1f, 0.18f)).Place(new(0.5f, 1f), new(238f, 8f), new(0f, -13f));
         track.GameObject.GetComponent<Image>()!.cornerRadius = 4f;
         hud._breathFill = Box(track.Transform, "Fill", Color.White).Stretch().GameObject.GetComponent<Image>()!;
         hud._breathFill.type = ImageType.Filled;

@@ -139,13 +139,14 @@ public sealed partial class WeaponManager : Component
         AimAmount = Math.Clamp(AimAmount + (aim ? dt : -dt) * (w.Info.Scoped ? 6f : 8f), 0f, 1f);
         Motor.Aiming = AimAmount > 0.5f;
         if (!w.Info.Scoped || AimAmount < 0.5f) ZoomStep = 0;
-        float aimed = w.Info.AimFieldOfView * (ZoomStep == 1 ? ScopeHandling.SecondZoom : 1f) * FieldOfView / BaseFieldOfView;
+        float aimed = w.Info.AimFieldOfView * FieldOfView / BaseFieldOfView * (ZoomStep == 1 ? ScopeHandling.SecondZoom : 1f);
         float fov = FieldOfView + (aimed - FieldOfView) * AimAmount;
         Camera.FieldOfView = fov;
         Look.ZoomFactor = fov / FieldOfView;
-        Look.Scoped = Scoped;
         bool scoped = Scoped;
-        Sway.Step(dt, scoped, scoped && Input.GetKey(ScopeKeys.HoldBreath), Motor.Speed);
+        Look.Scoped = scoped;
+        // The breath is held on the sprint key: while scoped the player cannot sprint.
+        Sway.Step(dt, scoped, scoped && Bindings.Held(PlayerAction.Sprint), Motor.Speed);
         Look.Sway = Sway.Offset;
     }
 
@@ -190,7 +191,7 @@ public sealed partial class WeaponManager : Component
         float wheel = Input.Wheel;
         if (wheel > 0f) ZoomStep = 1;
         else if (wheel < 0f) ZoomStep = 0;
-        if (Input.GetKeyDown(ScopeKeys.ZoomStep)) ZoomStep = 1 - ZoomStep;
+        if (Bindings.Down(PlayerAction.Zoom)) ZoomStep = 1 - ZoomStep;
     }
 
     /// <summary>The slot of the n-th owned weapon (0-based) in slot order, or -1.</summary>

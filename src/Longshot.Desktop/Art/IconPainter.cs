@@ -1,0 +1,206 @@
+using System.Numerics;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Longshot.Desktop.Art;
+
+/// <summary>One painted icon: white, with its coverage as the alpha of each pixel, row by row.</summary>
+internal sealed record IconPixels(string Name, int Size, byte[] Alpha);
+
+/// <summary>Every icon, and whether they came from the cache (else they were painted just now).</summary>
+internal sealed record IconSet(IconPixels[] Icons, bool FromCache);
+
+/// <summary>
+/// Paints the game's icons on worker threads, or reads them from the data folder's cache, where they are kept under a
+/// key made of what painted them (this build of the painter, the sizes and the sampling); a cache from another build
+/// is ignored and replaced.
+/// </summary>
+internal static class IconPainter
+{
+    public const int Size = 128;
+    public const int Samples = 4;
+    public const int GlowSize = 256;
+    public const int MaskSize = 1024;
+    private const uint Magic = 0x4E4F4349; // "ICON"
+
+    /// <summary>The pictures painted beside the icons: the title's glow, the screen's vignette and the scope's mask.</summary>
+    public static readonly (string Name, int Size, Func<byte[]> Paint)[] Extras =
+    [
+        (SpriteArt.Glow, GlowSize, PaintGlow),
+        (SpriteArt.Vignette, GlowSize, PaintVignette),
+        (SpriteArt.ScopeMask, MaskSize, PaintScopeMask),
+    ];
+
+    private static int Count => SpriteArt.Icons.Length + Extras.Length;
+
+    private static string NameOf(int i) => i < SpriteArt.Icons.Length ? SpriteArt.Icons[i].Name : Extras[i - SpriteArt.Icons.Length].Name;
+
+    private static int SizeOf(int i) => i < SpriteArt.Icons.Length ? Size : Extras[i - SpriteArt.Icons.Length].Size;
+
+    /// <summary>
+    /// Starts reading every icon from the cache, or painting them where it has none; nothing is written, so this may
+    /// begin before the data folder is known to be usable. The task never faults: a broken cache is painted over.
+    /// </summary>
+    public static Task<IconSet> Start(string? cacheFolder) => Task.Run(() =>
+        cacheFolder is not null && TryRead(CachePath(cacheFolder)) is { } cached ? new IconSet(cached, true) : new IconSet(PaintAll(), false));
+
+    public static string CacheKey
+    {
+        get
+        {
+            var made = $"{typeof(IconPainter).Assembly.ManifestModule.ModuleVersionId:N}/{Size}/{Samples}/{GlowSize}/{MaskSize}/{SpriteArt.Icons.Length}/{Extras.Length}";
+            return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(made)))[..16];
+        }
+    }
+
+    public static string CachePath(string cacheFolder) => Path.Combine(cacheFolder, $"icons-{CacheKey}.bin");
+
+    /// <summary>The icons from the cache, or painted and then kept in it.</summary>
+    public static IconPixels[] Load(string cacheFolder)
+    {
+        if (TryRead(CachePath(cacheFolder)) is { } cached) return cached;
+        var icons = PaintAll();
+        Save(cacheFolder, icons);
+        return icons;
+    }
+
+    public static IconPixels[] PaintAll()
+    {
+        var icons = new IconPixels[Count];
+        Parallel.For(0, icons.Length, i =>
+        {
+            icons[i] = i < SpriteArt.Icons.Length
+                ? new IconPixels(SpriteArt.Icons[i].Name, Size, Paint(SpriteArt.Icons[i].Shape))
+                : new IconPixels(NameOf(i), SizeOf(i), Extras[i - SpriteArt.Icons.Length].Paint());
+        });
+        return icons;
+    }
+
+    private static byte[] Paint(Shapes.Inside shape)
+    {
+        var alpha = new byte[Size * Size];
+        for (int y = 0; y < Size; y++)
+        {
+            for (int x = 0; x < Size; x++)
+            {
+                int hits = 0;
+                for (int sy = 0; sy < Samples; sy++)
+                {
+                    for (int sx = 0; sx < Samples; sx++)
+                    {
+                        var p = new Vector2((x + (sx + 0.5f) / Samples) / Size * 2f - 1f, (y + (sy + 0.5f) / Samples) / Size * 2f - 1f);
+                        if (shape(p)) hits++;
+                    }
+                }
+                alpha[y * Size + x] = (byte)(hits * 255 / (Samples * Samples));
+            }
+        }
+        return alpha;
+    }
+
+    private static byte[] PaintGlow()
+    {
+        var alpha = new byte[GlowSize * GlowSize];
+        for (int y = 0; y < GlowSize; y++)
+        {
+            for (int x = 0; x < GlowSize; x++)
+            {
+                float d = new Vector2((x + 0.5f) / GlowSize * 2f - 1f, (y + 0.5f) / GlowSize * 2f - 1f).Length();
+                float a = MathF.Max(0f, 1f - d);
+                a = a * a * (3f - 2f * a);
+                alpha[y * GlowSize + x] = (byte)(a * 255f);
+            }
+        }
+        return alpha;
+    }
+
+    private static byte[] PaintScopeMask()
+    {
+        var alpha = new byte[MaskSize * MaskSize];
+        float pixel = 2f / MaskSize;
+        for (int y = 0; y < MaskSize; y++)
+        {
+            for (int x = 0; x < MaskSize; x++)
+            {
+                float d = new Vector2((x + 0.5f) / MaskSize * 2f - 1f, (y + 0.5f) / MaskSize * 2f - 1f).Length();
+                // Opaque outside the rim (one pixel of smoothing), and a soft shading of the lens towards it.
+                float rim = Math.Clamp((d - 0.985f) / pixel + 0.5f, 0f, 1f);
+                float shade = Math.Clamp((d - 0.86f) / 0.125f, 0f, 1f);
+                alpha[y * MaskSize + x] = (byte)(MathF.Max(rim, shade * shade * 0.55f) * 255f);
+            }
+        }
+        return alpha;
+    }
+
+    private static byte[] PaintVignette()
+    {
+        var alpha = new byte[GlowSize * GlowSize];
+        for (int y = 0; y < GlowSize; y++)
+        {
+            for (int x = 0; x < GlowSize; x++)
+            {
+                var p = new Vector2((x + 0.5f) / GlowSize * 2f - 1f, (y + 0.5f) / GlowSize * 2f - 1f);
+                // Rounder than the square it fills, so the corners are the deepest.
+                float d = MathF.Pow(MathF.Pow(MathF.Abs(p.X), 3f) + MathF.Pow(MathF.Abs(p.Y), 3f), 1f / 3f);
+                float a = Math.Clamp((d - 0.7f) / 0.45f, 0f, 1f);
+                alpha[y * GlowSize + x] = (byte)(a * a * (3f - 2f * a) * 255f);
+            }
+        }
+        return alpha;
+    }
+
+    private static IconPixels[]? TryRead(string path)
+    {
+        try
+        {
+            if (!File.Exists(path)) return null;
+            using var r = new BinaryReader(File.OpenRead(path));
+            if (r.ReadUInt32() != Magic) return null;
+            int count = r.ReadInt32();
+            if (count != Count) return null;
+            var icons = new IconPixels[count];
+            for (int i = 0; i < count; i++)
+            {
+                string name = r.ReadString();
+                int size = r.ReadInt32();
+                if (name != NameOf(i) || size != SizeOf(i)) return null;
+                var alpha = r.ReadBytes(size * size);
+                if (alpha.Length != size * size) return null;
+                icons[i] = new IconPixels(name, size, alpha);
+            }
+            return icons;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Keeps the icons in the cache under their key, in place of any kept by another build; failures only cost time.</summary>
+    public static void Save(string cacheFolder, IconPixels[] icons)
+    {
+        try
+        {
+            Directory.CreateDirectory(cacheFolder);
+            foreach (var old in Directory.GetFiles(cacheFolder, "icons-*.bin")) File.Delete(old);
+            var path = CachePath(cacheFolder);
+            var temp = path + ".tmp";
+            using (var w = new BinaryWriter(File.Create(temp)))
+            {
+                w.Write(Magic);
+                w.Write(icons.Length);
+                foreach (var icon in icons)
+                {
+                    w.Write(icon.Name);
+                    w.Write(icon.Size);
+                    w.Write(icon.Alpha);
+                }
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The cache only saves time; without it the icons are painted again next launch.
+        }
+    }
+}
