@@ -49,6 +49,12 @@ public class CampaignLoaderTests
 
     private const string Hut = """{ "at": [0, 10], "size": [4, 3, 4], "name": "Hut" }""";
 
+    /// <summary>A sealed room around the point (0, 20): four walls and a roof over them.</summary>
+    private const string Bunker = """
+        { "at": [0, 17], "size": [7, 3, 1] }, { "at": [0, 23], "size": [7, 3, 1] }, { "at": [-3, 20], "size": [1, 3, 5] },
+        { "at": [3, 20], "size": [1, 3, 5] }, { "at": [0, 3, 20], "size": [7, 0.4, 7], "name": "Roof" }
+        """;
+
     private static string Layout(string start, string enemy, string boxes = Hut) =>
         OneStory(LevelWithLayout($$"""{ "start": {{start}}, "boxes": [ {{boxes}} ], "enemies": [ {{enemy}} ] }"""));
 
@@ -67,6 +73,7 @@ public class CampaignLoaderTests
         { Layout("[0, -10]", """{ "kind": "AiKit", "at": [0, 3, 10], "patrol": [[0, 3, 10], [6, 3, 10]] }"""), "enemies[0]: field \"patrol[1]\" stands on nothing at height 3" },
         { Layout("[0, -10]", """{ "kind": "AiKit", "at": [6, 20], "patrol": [[6, 20], [6, 1, 20]] }"""), "enemies[0]: field \"patrol[1]\" stands on nothing at height 1" },
         { Layout("[0, -10]", """{ "kind": "AiKit", "at": [6, -1, 20] }"""), "enemies[0]: field \"at\" puts the enemy under the ground" },
+        { Layout("[0, -10]", """{ "kind": "AiKit", "at": [0, 20] }""", Bunker), "enemies[0]: field \"at\" puts the enemy where no place a player can stand sees it" },
         { OneStory(GoodLevel).Replace("\"DustScene\"", "\"Menu\""), "story 0 (\"Dust\"): field \"scene\" \"Menu\" is the name of one of the game's own scenes" },
         { OneStory(GoodLevel).Replace("\"DustScene\"", "\"Loading\""), "field \"scene\" \"Loading\" is the name of one of the game's own scenes" },
         { OneStory(GoodLevel).Replace("\"DustScene\"", "\"practice\""), "field \"scene\" \"practice\" is the name of one of the game's own scenes" },
@@ -89,6 +96,14 @@ public class CampaignLoaderTests
     public void EnemiesOnARoofOrBesideAWallAreAccepted(string enemy)
     {
         var json = Layout("[0, -10]", enemy, Hut + """, { "at": [0, 15], "size": [4, 1, 4] }""");
+        Assert.Single(CampaignLoader.Parse(json).LayoutOf(0, 0).Enemies);
+    }
+
+    [Fact]
+    public void AnEnemyInAWalledYardIsSeenFromTheTopOfItsWalls()
+    {
+        var yard = Bunker[..Bunker.LastIndexOf(", {", StringComparison.Ordinal)];
+        var json = Layout("[0, -10]", """{ "kind": "AiKit", "at": [0, 20] }""", yard);
         Assert.Single(CampaignLoader.Parse(json).LayoutOf(0, 0).Enemies);
     }
 
