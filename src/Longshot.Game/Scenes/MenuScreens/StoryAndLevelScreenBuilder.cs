@@ -17,8 +17,8 @@ public static class StoryAndLevelScreenBuilder
     private static readonly Vector2 PictureSize = new(LevelPictures.Width, LevelPictures.Height);
 
     private static readonly Vector2 TopLeft = Vector2.Zero;
-    private static readonly Vector2 StoryButtonSize = new(420f, 92f);
-    private static readonly Vector2 LevelButtonSize = new(720f, 124f);
+    private static readonly Vector2 StoryButtonSize = new(420f, 76f);
+    private static readonly Vector2 LevelButtonSize = new(720f, 142f);
 
     public static GameObject Build(Transform canvas, Menu menu, UpdateUI ui)
     {
@@ -26,14 +26,13 @@ public static class StoryAndLevelScreenBuilder
         BuildStories(content.Transform, ui);
         BuildLevels(content.Transform, ui);
         BuildDetail(content.Transform, menu, ui);
-        MainScreenBuilder.PlaceGameIcon(content.Transform, new Vector2(0f, 1f), new Vector2(0f, -16f));
         return screen;
     }
 
     private static void BuildStories(Transform content, UpdateUI ui)
     {
         Caption(content, "StoriesCaption", "STORIES", 0f);
-        ui.storyContent = List(content, "StoryContent", new Vector2(0f, 48f), StoryButtonSize.X, 16f);
+        ui.storyContent = List(content, "StoryContent", new Vector2(0f, 48f), StoryButtonSize.X, 10f);
         ui.storyRef = StoryTemplate(content);
         ui.buttonActiveColor = Palette.AccentDeep;
         ui.buttonDeactiveColor = Palette.Control;
@@ -42,7 +41,7 @@ public static class StoryAndLevelScreenBuilder
     private static void BuildLevels(Transform content, UpdateUI ui)
     {
         Caption(content, "LevelsCaption", "LEVELS", 470f);
-        ui.levelContent = List(content, "LevelContent", new Vector2(470f, 48f), LevelButtonSize.X, 14f);
+        ui.levelContent = List(content, "LevelContent", new Vector2(470f, 48f), LevelButtonSize.X, 8f);
         ui.levelRef = LevelTemplate(content);
         var star = Palette.Highlight;
         ui.starColor = new Color32((byte)(star.R * 255f), (byte)(star.G * 255f), (byte)(star.B * 255f), 255);
@@ -91,7 +90,7 @@ public static class StoryAndLevelScreenBuilder
     private static GameObject StoryTemplate(Transform content)
     {
         var template = Kit.Rect("StoryTemplate", content).Place(TopLeft, StoryButtonSize).GameObject;
-        var button = Kit.CaptionButton("StoryBtn", template.Transform, Color.White, "", 32f, Palette.Ink, out var caption, 18f);
+        var button = Kit.CaptionButton("StoryBtn", template.Transform, Color.White, "", 30f, Palette.Ink, out var caption, 18f);
         button.rectTransform().Stretch();
         caption.GameObject.Name = "Text";
         template.SetActive(false);
@@ -104,8 +103,8 @@ public static class StoryAndLevelScreenBuilder
         var template = Kit.Rect("LevelTemplate", content).Place(TopLeft, LevelButtonSize).GameObject;
         var level = Kit.Tile("Level", template.Transform);
         Kit.Box("Chosen", level.Transform, Palette.Accent, 3f).rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(8f, 84f), new Vector2(12f, 0f));
-        Kit.TextAt("LevelTitle", level.Transform, "", 32f, Palette.Ink, TopLeft, new Vector2(480f, 44f), new Vector2(36f, 18f), TextAnchor.MiddleLeft, bold: true);
-        var description = Kit.TextAt("LevelDescription", level.Transform, "", 22f, Palette.Muted, TopLeft, new Vector2(480f, 56f), new Vector2(36f, 62f), TextAnchor.UpperLeft);
+        Kit.TextAt("LevelTitle", level.Transform, "", 30f, Palette.Ink, TopLeft, new Vector2(480f, 40f), new Vector2(36f, 14f), TextAnchor.MiddleLeft, bold: true);
+        var description = Kit.TextAt("LevelDescription", level.Transform, "", 20f, Palette.Muted, TopLeft, new Vector2(500f, 80f), new Vector2(36f, 56f), TextAnchor.UpperLeft);
         description.wrap = true;
         Kit.Icon("LockIcon", level.Transform, "lock", Palette.Muted, new Vector2(1f, 0.5f), new Vector2(56f, 56f), new Vector2(-40f, 0f));
         var stars = Kit.Rect("Stars", level.Transform).Place(new Vector2(1f, 0.5f), new Vector2(150f, 48f), new Vector2(-28f, 0f));
