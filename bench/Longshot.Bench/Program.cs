@@ -24,6 +24,9 @@ switch (mode)
     case "kits":
         KitsBench.Run();
         return 0;
+    case "scale":
+        ScaleBench.Run(args.Length > 1 && args[1] == "300");
+        return 0;
     default:
         Console.Error.WriteLine("usage: Longshot.Bench <mode>");
         Console.Error.WriteLine("modes:");
@@ -34,5 +37,6 @@ switch (mode)
         Console.Error.WriteLine("  level   a story scene's frame cost and bytes allocated per frame");
         Console.Error.WriteLine("  render  window frame time and allocation per frame of the start-up scenes (needs a display)");
         Console.Error.WriteLine("  kits    kits' cost and bytes per frame with 30 enemies and the player firing; physics query cost");
+        Console.Error.WriteLine("  scale   game logic per frame with 30/100/300 enemies and 200/800/3,200 colliders; query cost, beside testing every collider");
         return 2;
 }

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using Longshot.Desktop.Art;
+using Longshot.Desktop.Rendering;
 using Longshot.Engine;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
@@ -33,15 +36,24 @@ public static class DesktopApp
         }
 
         var dataFolder = Path.GetFullPath(DataFolder.Resolve(options.DataFolder, "longshot"));
+        // While the window opens: the store opens, the content loads, the icons are painted (or read from the cache)
+        // and the fonts are rasterised, each on a worker thread.
+        var icons = IconPainter.Start(Path.Combine(dataFolder, "cache"));
+        var fonts = Task.Run(FontSet.Start);
+        var opening = Task.Run(() => SqliteSettingsStore.Open(dataFolder, Console.Out.WriteLine));
+        var loading = Task.Run(() => GameContent.Load(GameContent.DefaultFolder));
+        bool windowOpen = GameWindow.Open(options);
         SqliteSettingsStore store;
         GameContent content;
         try
         {
-            store = SqliteSettingsStore.Open(dataFolder, Console.Out.WriteLine);
-            content = GameContent.Load(GameContent.DefaultFolder);
+            store = opening.GetAwaiter().GetResult();
+            content = loading.GetAwaiter().GetResult();
         }
         catch (Exception e) when (e is DataFolderUnavailableException or ContentException)
         {
+            if (opening.IsCompletedSuccessfully) opening.Result.Dispose();
+            if (windowOpen) Raylib.CloseWindow();
             Console.Error.WriteLine($"Longshot cannot start: {e.Message}");
             return ExitStartupFailed;
         }
@@ -49,21 +61,26 @@ public static class DesktopApp
         using (store)
         using (var log = new ConsoleAndFileLog(Path.Combine(dataFolder, "longshot.log")))
         {
-            if (!GameWindow.Open(options))
+            if (!windowOpen)
             {
                 Console.Error.WriteLine("Longshot cannot start: the window could not be opened (no usable display or OpenGL driver).");
                 return ExitNoDisplay;
             }
-            try { return RunWindow(options, dataFolder, store, content, log); }
+            try { return RunWindow(options, dataFolder, store, content, log, icons.GetAwaiter().GetResult(), fonts.GetAwaiter().GetResult()); }
             finally { Raylib.CloseWindow(); }
         }
     }
 
-    private static int RunWindow(DesktopOptions options, string dataFolder, ISettingsStore store, GameContent content, ILogSink log)
+    private static int RunWindow(DesktopOptions options, string dataFolder, ISettingsStore store, GameContent content, ILogSink log, IconPixels[] icons, FontSet fonts)
     {
+        log.Write($"Frames capped at {GameWindow.FramesPerSecond} per second");
         var app = new DesktopAppServices(log);
+<<<<<<< HEAD
         using var session = new GameSession(log, app);
         session.UsePictureCache(Path.Combine(dataFolder, "cache", "pictures"));
+=======
+        using var session = new GameSession(log, app, icons, fonts);
+>>>>>>> perf
         SoundService sound;
         try { sound = DesktopBoot.Start(session.Runtime, store, content, options.FirstScene, log); }
         catch (ArgumentException e)
@@ -90,7 +107,7 @@ public static class DesktopApp
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) shotWanted = true;
             session.Frame(shotWanted ? takeShot : null);
             shotWanted = false;
-            stats.FrameEnded();
+            if (stats.FrameEnded() == 1) log.Write($"First frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after launch");
             if (options.QuitAfterSeconds > 0f && now >= options.QuitAfterSeconds) break;
         }
         // Summarised before anything else is written, so the figures hold the frames only.

@@ -12,14 +12,15 @@ internal sealed class FrameStats
     private long _allocStart;
     private long _lastTicks;
 
-    /// <summary>Called once per frame after it was presented.</summary>
-    public void FrameEnded()
+    /// <summary>Called once per frame after it was presented; returns how many frames were presented so far.</summary>
+    public int FrameEnded()
     {
         long now = _clock.ElapsedTicks;
         _seen++;
         if (_seen == WarmUpFrames) _allocStart = GC.GetAllocatedBytesForCurrentThread();
         if (_seen > WarmUpFrames && _count < _frameMs.Length) _frameMs[_count++] = (float)((now - _lastTicks) * 1000.0 / Stopwatch.Frequency);
         _lastTicks = now;
+        return _seen;
     }
 
     public string Summary()

@@ -13,21 +13,22 @@ internal sealed class GameSession : IDisposable
     private const float LongestFrame = 0.1f;
     private readonly RaylibInput _input = new();
     private readonly SpriteTextures _sprites = new();
-    private readonly FontSet _fonts = new();
+    private readonly FontSet _fonts;
     private readonly SceneRenderer3D _world;
     private readonly UiRenderer _ui;
     private readonly TextDrawer _texts;
     private readonly Raylib_cs.Color _emptyBackground = new(6, 20, 23, 255);
 
-    public GameSession(ILogSink log, DesktopAppServices app)
+    public GameSession(ILogSink log, DesktopAppServices app, IReadOnlyList<IconPixels> icons, FontSet fonts)
     {
+        _fonts = fonts;
         Log = log;
         App = app;
         Runtime = new GameRuntime(new RuntimeOptions { Input = _input, Log = log, App = app, Random = new SeededRandom(Environment.TickCount) });
         EventSystem.EnsureFor(Runtime);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        _sprites.PaintAll();
-        _fonts.Load(log);
+        _sprites.Upload(icons);
+        _fonts.Report(log);
         _world = new SceneRenderer3D();
         if (!_world.ShaderReady) log.Write("The lighting shader did not compile; solids are drawn unlit");
         _texts = new TextDrawer(_fonts);

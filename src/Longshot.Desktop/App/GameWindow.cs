@@ -2,10 +2,16 @@ using Raylib_cs;
 
 namespace Longshot.Desktop.App;
 
-/// <summary>The native window: opened resizable with vsync, switched to borderless fullscreen on F11 or Alt+Enter.</summary>
+/// <summary>
+/// The native window: opened resizable with vsync and frames capped at the display's refresh rate, switched to
+/// borderless fullscreen on F11 or Alt+Enter.
+/// </summary>
 internal static class GameWindow
 {
     public const string Title = "Longshot";
+
+    /// <summary>The frame rate the window is capped at, once open.</summary>
+    public static int FramesPerSecond { get; private set; }
 
     /// <summary>Opens the window; false when the platform could not open one.</summary>
     public static bool Open(DesktopOptions options)
@@ -18,6 +24,8 @@ internal static class GameWindow
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        FramesPerSecond = FrameCap.For(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        Raylib.SetTargetFPS(FramesPerSecond);
         return true;
     }
 

@@ -1,15 +1,11 @@
-using System.Numerics;
 using Longshot.Engine.UI;
 using Raylib_cs;
 
 namespace Longshot.Desktop.Art;
 
-/// <summary>Paints the game's icons into textures at start-up and registers them with the engine by name.</summary>
+/// <summary>Turns the painted icons into textures and registers them with the engine by name.</summary>
 internal sealed class SpriteTextures : IDisposable
 {
-    private const int Size = 128;
-    private const int Samples = 4;
-    private const int GlowSize = 256;
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
 
     public bool TryGet(Sprite sprite, out Texture2D texture) => _textures.TryGetValue(sprite.Name, out texture);
@@ -21,63 +17,61 @@ internal sealed class SpriteTextures : IDisposable
         _textures[name] = texture;
     }
 
-    public void PaintAll()
+    public void Upload(IReadOnlyList<IconPixels> icons)
     {
-        foreach (var (name, shape) in SpriteArt.Icons) Add(name, Paint(shape));
-        Add(SpriteArt.Glow, PaintGlow(), GlowSize);
+        foreach (var icon in icons) Add(icon);
     }
 
-    private void Add(string name, Raylib_cs.Color[] pixels, int size = Size)
+    private unsafe void Add(IconPixels icon)
     {
-        var image = Raylib.GenImageColor(size, size, new Raylib_cs.Color(0, 0, 0, 0));
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.UpdateTexture(texture, pixels);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        _textures[name] = texture;
-        Sprites.Register(new Sprite(name, size, size));
-    }
-
-    private static Raylib_cs.Color[] Paint(Shapes.Inside shape)
-    {
-        var pixels = new Raylib_cs.Color[Size * Size];
-        for (int y = 0; y < Size; y++)
+        // White with coverage as alpha (premultiplied edges would darken under tints), every mipmap level made
+        // here: the graphics driver's own mipmap generation is slow on software renderers.
+        int levels = MipLevels(icon.Size);
+        var pixels = new Raylib_cs.Color[MipChainLength(icon.Size)];
+        var alpha = icon.Alpha;
+        int size = icon.Size, at = 0;
+        for (int level = 0; level < levels; level++)
         {
-            for (int x = 0; x < Size; x++)
-            {
-                int hits = 0;
-                for (int sy = 0; sy < Samples; sy++)
-                {
-                    for (int sx = 0; sx < Samples; sx++)
-                    {
-                        var p = new Vector2((x + (sx + 0.5f) / Samples) / Size * 2f - 1f, (y + (sy + 0.5f) / Samples) / Size * 2f - 1f);
-                        if (shape(p)) hits++;
-                    }
-                }
-                // White with coverage as alpha; premultiplied edges would darken under tints.
-                pixels[y * Size + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(hits * 255 / (Samples * Samples)));
-            }
+            for (int i = 0; i < alpha.Length; i++) pixels[at + i] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, alpha[i]);
+            at += alpha.Length;
+            if (size > 1) (alpha, size) = (Halve(alpha, size), size / 2);
         }
-
-        return pixels;
+        fixed (Raylib_cs.Color* data = pixels)
+        {
+            var image = new Raylib_cs.Image { Data = data, Width = icon.Size, Height = icon.Size, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            _textures[icon.Name] = texture;
+        }
+        Sprites.Register(new Sprite(icon.Name, icon.Size, icon.Size));
     }
 
-    private static Raylib_cs.Color[] PaintGlow()
+    private static int MipLevels(int size)
     {
-        var pixels = new Raylib_cs.Color[GlowSize * GlowSize];
-        for (int y = 0; y < GlowSize; y++)
-        {
-            for (int x = 0; x < GlowSize; x++)
-            {
-                float d = new Vector2((x + 0.5f) / GlowSize * 2f - 1f, (y + 0.5f) / GlowSize * 2f - 1f).Length();
-                float a = MathF.Max(0f, 1f - d);
-                a = a * a * (3f - 2f * a);
-                pixels[y * GlowSize + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)(a * 255f));
-            }
-        }
+        int levels = 1;
+        while (size > 1) { size /= 2; levels++; }
+        return levels;
+    }
 
-        return pixels;
+    private static int MipChainLength(int size)
+    {
+        int total = 0;
+        for (; size >= 1; size /= 2) total += size * size;
+        return total;
+    }
+
+    /// <summary>The next mipmap level of a square alpha image: each pixel the mean of the four it covers.</summary>
+    internal static byte[] Halve(byte[] alpha, int size)
+    {
+        int half = size / 2;
+        var next = new byte[half * half];
+        for (int y = 0; y < half; y++)
+        for (int x = 0; x < half; x++)
+        {
+            int i = 2 * y * size + 2 * x;
+            next[y * half + x] = (byte)((alpha[i] + alpha[i + 1] + alpha[i + size] + alpha[i + size + 1] + 2) / 4);
+        }
+        return next;
     }
 
     public void Dispose()

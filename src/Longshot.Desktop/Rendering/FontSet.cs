@@ -5,50 +5,103 @@ using Raylib_cs;
 namespace Longshot.Desktop.Rendering;
 
 /// <summary>
-/// The game's typeface (DejaVu Sans and Sans Bold) loaded at a ladder of pixel sizes, so text of any size is drawn
-/// from an atlas at or just above its size and stays crisp. Falls back to the built-in font when none is installed.
+/// The game's typeface (DejaVu Sans and Sans Bold) at a ladder of pixel sizes, so text of any size is drawn from an
+/// atlas at or just above its size and stays crisp. The font files are found once and every atlas is rasterised on
+/// worker threads as soon as the game starts; an atlas goes to the graphics card the first time text of its size is
+/// drawn. Falls back to the built-in font when none is installed.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
     private static readonly int[] Sizes = { 16, 24, 34, 48, 68, 96, 136, 200 };
-    private readonly Font[] _regular = new Font[Sizes.Length], _bold = new Font[Sizes.Length];
-    private bool _loaded;
+    private const int Padding = 4;
+    private readonly Font?[] _regular = new Font?[Sizes.Length], _bold = new Font?[Sizes.Length];
+    private readonly Task<Raster>?[] _regularRasters = new Task<Raster>?[Sizes.Length], _boldRasters = new Task<Raster>?[Sizes.Length];
+    private bool _fallback;
 
-    public bool IsTrueType => _loaded;
-
-    public void Load(ILogSink log)
+    /// <summary>An atlas rasterised in memory, not yet a texture.</summary>
+    private readonly unsafe struct Raster(GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas)
     {
-        string? regular = Locate("DejaVu Sans", "DejaVuSans.ttf");
-        string? bold = Locate("DejaVu Sans:bold", "DejaVuSans-Bold.ttf") ?? regular;
-        if (regular is null)
-        {
-            log.Write("DejaVu Sans was not found (install fonts-dejavu-core); text uses the built-in font");
-            for (int i = 0; i < Sizes.Length; i++) _regular[i] = _bold[i] = Raylib.GetFontDefault();
-            return;
-        }
-        var codepoints = Codepoints();
-        for (int i = 0; i < Sizes.Length; i++)
-        {
-            _regular[i] = LoadOne(regular, Sizes[i], codepoints);
-            _bold[i] = LoadOne(bold!, Sizes[i], codepoints);
-        }
-        _loaded = true;
+        public readonly GlyphInfo* Glyphs = glyphs;
+        public readonly Rectangle* Recs = recs;
+        public readonly int Count = count;
+        public readonly Image Atlas = atlas;
     }
 
-    /// <summary>The atlas to draw text of <paramref name="pixelSize"/> with.</summary>
+    /// <summary>Where the two faces were found, or null when the built-in font is used.</summary>
+    public (string Regular, string Bold)? Files { get; private set; }
+
+    /// <summary>Finds the font files and starts rasterising every atlas on worker threads; no window is needed yet.</summary>
+    public static FontSet Start()
+    {
+        var set = new FontSet();
+        set.Files = FontFiles.Locate();
+        if (set.Files is not { } files)
+        {
+            set._fallback = true;
+            return set;
+        }
+        var regular = File.ReadAllBytes(files.Regular);
+        var bold = files.Bold == files.Regular ? regular : File.ReadAllBytes(files.Bold);
+        var codepoints = Codepoints();
+        // The largest atlases take longest: start them first.
+        for (int i = Sizes.Length - 1; i >= 0; i--)
+        {
+            int size = Sizes[i];
+            set._regularRasters[i] = Task.Run(() => Rasterise(regular, size, codepoints));
+            set._boldRasters[i] = Task.Run(() => Rasterise(bold, size, codepoints));
+        }
+        return set;
+    }
+
+    /// <summary>Says in the log when the built-in font stands in.</summary>
+    public void Report(ILogSink log)
+    {
+        if (_fallback) log.Write("DejaVu Sans was not found (install fonts-dejavu-core); text uses the built-in font");
+    }
+
+    /// <summary>The atlas to draw text of <paramref name="pixelSize"/> with; call on the window's thread.</summary>
     public Font For(float pixelSize, bool bold)
     {
+        if (_fallback) return Raylib.GetFontDefault();
+        int i = 0;
+        while (i < Sizes.Length - 1 && Sizes[i] < pixelSize * 0.95f) i++;
         var set = bold ? _bold : _regular;
-        for (int i = 0; i < Sizes.Length; i++)
-            if (Sizes[i] >= pixelSize * 0.95f) return set[i];
-        return set[^1];
+        return set[i] ??= Upload(bold ? _boldRasters[i]! : _regularRasters[i]!, Sizes[i]);
     }
 
-    private static Font LoadOne(string path, int size, int[] codepoints)
+    private static unsafe Raster Rasterise(byte[] file, int size, int[] codepoints)
     {
-        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(data, file.Length, size, cps, codepoints.Length, FontType.Default);
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+            // Drawing needs only the atlas and each glyph's metrics: the glyphs' own bitmaps go now.
+            for (int g = 0; g < codepoints.Length; g++)
+            {
+                Raylib.UnloadImage(glyphs[g].Image);
+                glyphs[g].Image = default;
+            }
+            return new Raster(glyphs, recs, codepoints.Length, atlas);
+        }
+    }
+
+    private static unsafe Font Upload(Task<Raster> task, int size)
+    {
+        var raster = task.GetAwaiter().GetResult();
+        var texture = Raylib.LoadTextureFromImage(raster.Atlas);
+        Raylib.UnloadImage(raster.Atlas);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new Font
+        {
+            BaseSize = size,
+            GlyphCount = raster.Count,
+            GlyphPadding = Padding,
+            Texture = texture,
+            Recs = raster.Recs,
+            Glyphs = raster.Glyphs,
+        };
     }
 
     private static int[] Codepoints()
@@ -60,17 +113,53 @@ internal sealed class FontSet : IDisposable
         return list.ToArray();
     }
 
-    private static string? Locate(string pattern, string fileName)
+    public unsafe void Dispose()
     {
-        string? fromFontconfig = AskFontconfig(pattern);
-        if (fromFontconfig is not null && Path.GetFileName(fromFontconfig).StartsWith("DejaVuSans", StringComparison.Ordinal) && File.Exists(fromFontconfig))
-            return fromFontconfig;
-        foreach (var dir in new[] { "/usr/share/fonts/truetype/dejavu", "/usr/share/fonts/dejavu", "/usr/share/fonts/TTF", "/usr/local/share/fonts", "C:\\Windows\\Fonts" })
+        for (int i = 0; i < Sizes.Length; i++)
         {
-            var candidate = Path.Combine(dir, fileName);
-            if (File.Exists(candidate)) return candidate;
+            Release(ref _regular[i], _regularRasters[i]);
+            if (_boldRasters[i] != _regularRasters[i]) Release(ref _bold[i], _boldRasters[i]);
         }
+
+        static void Release(ref Font? font, Task<Raster>? raster)
+        {
+            if (font is { } f) Raylib.UnloadFont(f);
+            else if (raster is not null)
+            {
+                // Never drawn: free the memory the worker made.
+                var r = raster.GetAwaiter().GetResult();
+                Raylib.UnloadImage(r.Atlas);
+                Raylib.UnloadFontData(r.Glyphs, r.Count);
+                Raylib.MemFree(r.Recs);
+            }
+            font = null;
+        }
+    }
+}
+
+/// <summary>Finds DejaVu Sans and Sans Bold once: in the usual folders, else by asking fontconfig one time.</summary>
+internal static class FontFiles
+{
+    private const string RegularName = "DejaVuSans.ttf", BoldName = "DejaVuSans-Bold.ttf";
+    private static readonly string[] Folders =
+        { "/usr/share/fonts/truetype/dejavu", "/usr/share/fonts/dejavu", "/usr/share/fonts/TTF", "/usr/local/share/fonts", "C:\\Windows\\Fonts" };
+
+    public static (string Regular, string Bold)? Locate()
+    {
+        foreach (var dir in Folders)
+            if (Pair(dir) is { } pair) return pair;
+        // Elsewhere: fontconfig names the regular face, and the bold one lives beside it.
+        var asked = AskFontconfig("DejaVu Sans");
+        if (asked is not null && Path.GetFileName(asked) == RegularName && Path.GetDirectoryName(asked) is { } folder) return Pair(folder);
         return null;
+    }
+
+    private static (string Regular, string Bold)? Pair(string dir)
+    {
+        var regular = Path.Combine(dir, RegularName);
+        if (!File.Exists(regular)) return null;
+        var bold = Path.Combine(dir, BoldName);
+        return (regular, File.Exists(bold) ? bold : regular);
     }
 
     private static string? AskFontconfig(string pattern)
@@ -84,19 +173,11 @@ internal sealed class FontSet : IDisposable
             using var p = Process.Start(start);
             if (p is null) return null;
             string output = p.StandardOutput.ReadToEnd().Trim();
-            return p.WaitForExit(2000) && p.ExitCode == 0 && output.Length > 0 ? output : null;
+            return p.WaitForExit(2000) && p.ExitCode == 0 && output.Length > 0 && File.Exists(output) ? output : null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             return null;
         }
-    }
-
-    public void Dispose()
-    {
-        if (!_loaded) return;
-        foreach (var f in _regular) Raylib.UnloadFont(f);
-        foreach (var f in _bold) Raylib.UnloadFont(f);
-        _loaded = false;
     }
 }

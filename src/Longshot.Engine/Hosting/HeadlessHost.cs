@@ -6,7 +6,7 @@ namespace Longshot.Engine;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    public HeadlessHost(float frameSeconds = 1f / 60f, float asyncLoadSeconds = 0.4f, int seed = 1, string identifier = "com.longshot.game")
+    public HeadlessHost(float frameSeconds = 1f / 60f, float asyncLoadSeconds = 0f, int seed = 1, string identifier = "com.longshot.game")
     {
         FrameSeconds = frameSeconds;
         Input = new ScriptedInput();

@@ -8,9 +8,23 @@ internal static class CapsuleMover
     private const int MaxIterations = 3;
     private const float Skin = 0.001f;
 
-    public static Vector3 Move(List<BoxCollider> boxes, Vector3 feet, float radius, float height, Vector3 motion, int mask, out bool grounded)
+    /// <summary>The part of the ground plane a move was given the boxes of.</summary>
+    public readonly record struct Area(float MinX, float MinZ, float MaxX, float MaxZ)
+    {
+        public static readonly Area Everywhere = new(float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
+
+        public bool Holds(Vector3 feet, float radius) =>
+            feet.X - radius >= MinX && feet.X + radius <= MaxX && feet.Z - radius >= MinZ && feet.Z + radius <= MaxZ;
+    }
+
+    /// <summary>
+    /// Moves the capsule among <paramref name="boxes"/> (in the order the world holds them); stops with
+    /// <paramref name="left"/> set as soon as the capsule leaves <paramref name="area"/>, whose boxes alone it was given.
+    /// </summary>
+    public static Vector3 Move(List<BoxCollider> boxes, Vector3 feet, float radius, float height, Vector3 motion, int mask, Area area, out bool grounded, out bool left)
     {
         grounded = false;
+        left = false;
         float length = motion.Length();
         int steps = Math.Max(1, (int)MathF.Ceiling(length / (radius * 0.5f)));
         var step = motion / steps;
@@ -18,15 +32,17 @@ internal static class CapsuleMover
         for (int s = 0; s < steps; s++)
         {
             pos += step;
+            if (!area.Holds(pos, radius)) { left = true; return pos; }
             for (int it = 0; it < MaxIterations; it++)
             {
-                if (!PushOut(boxes, ref pos, radius, height, mask, ref grounded)) break;
+                if (!PushOut(boxes, ref pos, radius, height, mask, area, ref grounded, ref left)) break;
+                if (left) return pos;
             }
         }
         return pos;
     }
 
-    private static bool PushOut(List<BoxCollider> boxes, ref Vector3 feet, float radius, float height, int mask, ref bool grounded)
+    private static bool PushOut(List<BoxCollider> boxes, ref Vector3 feet, float radius, float height, int mask, Area area, ref bool grounded, ref bool left)
     {
         bool moved = false;
         float bottom = feet.Y + radius, top = feet.Y + MathF.Max(radius, height - radius);
@@ -58,6 +74,7 @@ internal static class CapsuleMover
             }
             feet += push;
             moved = true;
+            if (!area.Holds(feet, radius)) { left = true; return true; }
             if (push.Y > 0f && push.Y > 0.7f * push.Length()) grounded = true;
             bottom = feet.Y + radius;
             top = feet.Y + MathF.Max(radius, height - radius);

@@ -3,6 +3,8 @@ namespace Longshot.Engine;
 public sealed partial class GameRuntime
 {
     private readonly List<Component> _live = new();
+    // The live components whose type has its own per-frame hook, in the order they became live.
+    private readonly List<Component> _updating = new(), _lateUpdating = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<object> _destroyQueue = new();
     private bool _anyDestroyed;
@@ -24,6 +26,9 @@ public sealed partial class GameRuntime
     {
         c.Awoken = true;
         _live.Add(c);
+        var hooks = FrameHooks.Of(c.GetType());
+        if (hooks.Update) _updating.Add(c);
+        if (hooks.LateUpdate) _lateUpdating.Add(c);
         Call(c, static x => x.RunAwake(), "Awake");
         if (c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy && !c.EnabledCalled)
         {
@@ -126,10 +131,11 @@ public sealed partial class GameRuntime
 
     private void RunUpdates(bool late)
     {
-        int count = _live.Count;
+        var list = late ? _lateUpdating : _updating;
+        int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = _live[i];
+            var c = list[i];
             if (!c.Started || !c.IsActiveAndEnabled) continue;
             if (late) Call(c, static x => x.RunLateUpdate(), "LateUpdate");
             else Call(c, static x => x.RunUpdate(), "Update");
@@ -208,6 +214,8 @@ public sealed partial class GameRuntime
         if (!_anyDestroyed) return;
         _anyDestroyed = false;
         _live.RemoveAll(static c => c.IsDestroyed);
+        _updating.RemoveAll(static c => c.IsDestroyed);
+        _lateUpdating.RemoveAll(static c => c.IsDestroyed);
     }
 
     internal void KeepAcrossLoads(GameObject go)

@@ -8,6 +8,9 @@ public sealed class RuntimeOptions
     public IAppServices? App { get; init; }
     public IRandomSource? Random { get; init; }
 
-    /// <summary>Real seconds an asynchronous load takes to reach 0.9 before it activates.</summary>
-    public float AsyncLoadSeconds { get; init; } = 0.4f;
+    /// <summary>
+    /// The least real time an asynchronous load takes to reach 0.9 before it activates. 0, the default, waits for
+    /// nothing: the load reports 0.9 at the end of the frame that asked for it, and activates a frame later.
+    /// </summary>
+    public float AsyncLoadSeconds { get; init; }
 }

@@ -2,7 +2,8 @@ namespace Longshot.Engine;
 
 /// <summary>
 /// The scene registry and the loads: a direct load replaces the active scene at the end of the frame; an asynchronous
-/// one climbs to 0.9 over a short real-time span, then replaces it at the end of the next frame.
+/// one reports 0.9 at the end of the frame that asked for it (or climbs there over the host's least load time, when it
+/// sets one), shows it for one frame, then replaces the scene at the end of that frame.
 /// </summary>
 public sealed class SceneDirector
 {

@@ -65,6 +65,38 @@ public class LoadingProgressTests
         Assert.Empty(host.Runtime.Errors);
     }
 
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 240f)]
+    public void WithoutALeastLoadTimeTheScreenIsDrawnOnceAndTheSceneArrivesAtTheEndOfTheNextFrame(float frameSeconds)
+    {
+        using var host = new HeadlessHost(frameSeconds: frameSeconds);
+        var drawn = new List<string>();
+        int frames = 0;
+        Image? bar = null;
+        Text? percent = null;
+        host.Register("Menu", _ =>
+        {
+            (bar, percent) = LoadingScreen(host);
+            new GameObject("Owner").AddComponent<LoadStarter>().Begin = owner =>
+                owner.StartCoroutine(SceneLoader.LoadAsynchronously("Level", bar, percent));
+        });
+        host.Register("Level", _ => new GameObject("LevelRoot"));
+        host.Open("Menu");
+        // What a window would draw after each frame: the loading screen while the menu is active.
+        while (host.ActiveSceneName == "Menu" && frames < 10)
+        {
+            host.Step();
+            frames++;
+            if (host.ActiveSceneName == "Menu") drawn.Add($"{bar!.fillAmount:0.##} {percent!.text}");
+        }
+
+        Assert.Equal(new[] { "0 0 %" }, drawn);
+        Assert.Equal(2, frames);
+        Assert.Equal("Level", host.ActiveSceneName);
+        Assert.Empty(host.Runtime.Errors);
+    }
+
     [Fact]
     public void AnUnknownSceneEndsTheLoadAtOnceAndLeavesTheScreenAsItWas()
     {

@@ -1,0 +1,142 @@
+using System.Numerics;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Longshot.Desktop.Art;
+
+/// <summary>One painted icon: white, with its coverage as the alpha of each pixel, row by row.</summary>
+internal sealed record IconPixels(string Name, int Size, byte[] Alpha);
+
+/// <summary>
+/// Paints the game's icons on worker threads, or reads them from the data folder's cache, where they are kept under a
+/// key made of what painted them (this build of the painter, the sizes and the sampling); a cache from another build
+/// is ignored and replaced.
+/// </summary>
+internal static class IconPainter
+{
+    public const int Size = 128;
+    public const int Samples = 4;
+    public const int GlowSize = 256;
+    private const uint Magic = 0x4E4F4349; // "ICON"
+
+    /// <summary>Starts painting (or reading) every icon; the task never faults, a broken cache is repainted.</summary>
+    public static Task<IconPixels[]> Start(string? cacheFolder) => Task.Run(() => Load(cacheFolder));
+
+    public static string CacheKey
+    {
+        get
+        {
+            var made = $"{typeof(IconPainter).Assembly.ManifestModule.ModuleVersionId:N}/{Size}/{Samples}/{GlowSize}/{SpriteArt.Icons.Length}";
+            return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(made)))[..16];
+        }
+    }
+
+    public static string CachePath(string cacheFolder) => Path.Combine(cacheFolder, $"icons-{CacheKey}.bin");
+
+    public static IconPixels[] Load(string? cacheFolder)
+    {
+        if (cacheFolder is not null && TryRead(CachePath(cacheFolder)) is { } cached) return cached;
+        var icons = PaintAll();
+        if (cacheFolder is not null) TryWrite(cacheFolder, icons);
+        return icons;
+    }
+
+    public static IconPixels[] PaintAll()
+    {
+        var icons = new IconPixels[SpriteArt.Icons.Length + 1];
+        Parallel.For(0, icons.Length, i =>
+        {
+            icons[i] = i < SpriteArt.Icons.Length
+                ? new IconPixels(SpriteArt.Icons[i].Name, Size, Paint(SpriteArt.Icons[i].Shape))
+                : new IconPixels(SpriteArt.Glow, GlowSize, PaintGlow());
+        });
+        return icons;
+    }
+
+    private static byte[] Paint(Shapes.Inside shape)
+    {
+        var alpha = new byte[Size * Size];
+        for (int y = 0; y < Size; y++)
+        for (int x = 0; x < Size; x++)
+        {
+            int hits = 0;
+            for (int sy = 0; sy < Samples; sy++)
+            for (int sx = 0; sx < Samples; sx++)
+            {
+                var p = new Vector2((x + (sx + 0.5f) / Samples) / Size * 2f - 1f, (y + (sy + 0.5f) / Samples) / Size * 2f - 1f);
+                if (shape(p)) hits++;
+            }
+            alpha[y * Size + x] = (byte)(hits * 255 / (Samples * Samples));
+        }
+        return alpha;
+    }
+
+    private static byte[] PaintGlow()
+    {
+        var alpha = new byte[GlowSize * GlowSize];
+        for (int y = 0; y < GlowSize; y++)
+        for (int x = 0; x < GlowSize; x++)
+        {
+            float d = new Vector2((x + 0.5f) / GlowSize * 2f - 1f, (y + 0.5f) / GlowSize * 2f - 1f).Length();
+            float a = MathF.Max(0f, 1f - d);
+            a = a * a * (3f - 2f * a);
+            alpha[y * GlowSize + x] = (byte)(a * 255f);
+        }
+        return alpha;
+    }
+
+    private static IconPixels[]? TryRead(string path)
+    {
+        try
+        {
+            if (!File.Exists(path)) return null;
+            using var r = new BinaryReader(File.OpenRead(path));
+            if (r.ReadUInt32() != Magic) return null;
+            int count = r.ReadInt32();
+            if (count != SpriteArt.Icons.Length + 1) return null;
+            var icons = new IconPixels[count];
+            for (int i = 0; i < count; i++)
+            {
+                string name = r.ReadString();
+                int size = r.ReadInt32();
+                string expected = i < SpriteArt.Icons.Length ? SpriteArt.Icons[i].Name : SpriteArt.Glow;
+                if (name != expected || size != (i < SpriteArt.Icons.Length ? Size : GlowSize)) return null;
+                var alpha = r.ReadBytes(size * size);
+                if (alpha.Length != size * size) return null;
+                icons[i] = new IconPixels(name, size, alpha);
+            }
+            return icons;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException)
+        {
+            return null;
+        }
+    }
+
+    private static void TryWrite(string cacheFolder, IconPixels[] icons)
+    {
+        try
+        {
+            Directory.CreateDirectory(cacheFolder);
+            foreach (var old in Directory.GetFiles(cacheFolder, "icons-*.bin")) File.Delete(old);
+            var path = CachePath(cacheFolder);
+            var temp = path + ".tmp";
+            using (var w = new BinaryWriter(File.Create(temp)))
+            {
+                w.Write(Magic);
+                w.Write(icons.Length);
+                foreach (var icon in icons)
+                {
+                    w.Write(icon.Name);
+                    w.Write(icon.Size);
+                    w.Write(icon.Alpha);
+                }
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The cache only saves time; without it the icons are painted again next launch.
+        }
+    }
+}
