@@ -109,7 +109,7 @@ public static class ScaleBench
             float angle = i * 2.39996f, r = 8f + (half - 10f) * MathF.Sqrt((i + 0.5f) / enemyCount);
             var at = new Vector3(MathF.Cos(angle) * r, 0f, MathF.Sin(angle) * r);
             var kind = i % 2 == 0 ? EnemyKind.AiKit : EnemyKind.CharacterKit;
-            enemies.Add(EnemyFactory.Create(kind, "Enemy" + (i + 1), at, 180f, 11 + i * 31, holder, at, at + new Vector3(4f, 0f, 1.5f)));
+            enemies.Add(EnemyFactory.Create(kind, EnemyTuning.Default[kind], "Enemy" + (i + 1), at, 180f, 11 + i * 31, holder, at, at + new Vector3(4f, 0f, 1.5f)));
         }
         return (player, half);
 
@@ -123,7 +123,7 @@ public static class ScaleBench
     {
         if (_perEnemy >= 0) return _perEnemy;
         using var host = new HeadlessHost();
-        host.Register("One", _ => EnemyFactory.Create(EnemyKind.AiKit, "Enemy", Vector3.Zero, 0f, 1));
+        host.Register("One", _ => EnemyFactory.Create(EnemyKind.AiKit, EnemyInfo.AiKit, "Enemy", Vector3.Zero, 0f, 1));
         host.Open("One");
         return _perEnemy = PhysicsWorld.Of(host.Runtime).Count;
     }

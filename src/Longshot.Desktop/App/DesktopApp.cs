@@ -75,12 +75,8 @@ public static class DesktopApp
     {
         log.Write($"Frames capped at {GameWindow.FramesPerSecond} per second");
         var app = new DesktopAppServices(log);
-<<<<<<< HEAD
-        using var session = new GameSession(log, app);
-        session.UsePictureCache(Path.Combine(dataFolder, "cache", "pictures"));
-=======
         using var session = new GameSession(log, app, icons, fonts);
->>>>>>> perf
+        session.UsePictureCache(Path.Combine(dataFolder, "cache", "pictures"));
         SoundService sound;
         try { sound = DesktopBoot.Start(session.Runtime, store, content, options.FirstScene, log); }
         catch (ArgumentException e)

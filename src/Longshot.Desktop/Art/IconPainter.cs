@@ -57,17 +57,23 @@ internal static class IconPainter
     {
         var alpha = new byte[Size * Size];
         for (int y = 0; y < Size; y++)
-        for (int x = 0; x < Size; x++)
+        {
+            for (int x = 0; x < Size; x++)
         {
             int hits = 0;
             for (int sy = 0; sy < Samples; sy++)
-            for (int sx = 0; sx < Samples; sx++)
+                {
+                    for (int sx = 0; sx < Samples; sx++)
             {
                 var p = new Vector2((x + (sx + 0.5f) / Samples) / Size * 2f - 1f, (y + (sy + 0.5f) / Samples) / Size * 2f - 1f);
                 if (shape(p)) hits++;
             }
-            alpha[y * Size + x] = (byte)(hits * 255 / (Samples * Samples));
+                }
+
+                alpha[y * Size + x] = (byte)(hits * 255 / (Samples * Samples));
         }
+        }
+
         return alpha;
     }
 
@@ -75,13 +81,16 @@ internal static class IconPainter
     {
         var alpha = new byte[GlowSize * GlowSize];
         for (int y = 0; y < GlowSize; y++)
-        for (int x = 0; x < GlowSize; x++)
+        {
+            for (int x = 0; x < GlowSize; x++)
         {
             float d = new Vector2((x + 0.5f) / GlowSize * 2f - 1f, (y + 0.5f) / GlowSize * 2f - 1f).Length();
             float a = MathF.Max(0f, 1f - d);
             a = a * a * (3f - 2f * a);
             alpha[y * GlowSize + x] = (byte)(a * 255f);
         }
+        }
+
         return alpha;
     }
 

@@ -66,11 +66,14 @@ internal sealed class SpriteTextures : IDisposable
         int half = size / 2;
         var next = new byte[half * half];
         for (int y = 0; y < half; y++)
-        for (int x = 0; x < half; x++)
+        {
+            for (int x = 0; x < half; x++)
         {
             int i = 2 * y * size + 2 * x;
             next[y * half + x] = (byte)((alpha[i] + alpha[i + 1] + alpha[i + size] + alpha[i + size + 1] + 2) / 4);
         }
+        }
+
         return next;
     }
 

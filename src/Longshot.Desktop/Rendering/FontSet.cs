@@ -123,7 +123,10 @@ internal sealed class FontSet : IDisposable
 
         static void Release(ref Font? font, Task<Raster>? raster)
         {
-            if (font is { } f) Raylib.UnloadFont(f);
+            if (font is { } f)
+            {
+                Raylib.UnloadFont(f);
+            }
             else if (raster is not null)
             {
                 // Never drawn: free the memory the worker made.

@@ -36,8 +36,9 @@ internal sealed class BroadPhase
             return;
         }
         for (int x = x0; x <= x1; x++)
-        for (int z = z0; z <= z1; z++)
-            (_buckets[Bucket(x, z)] ??= new List<BoxCollider>(8)).Add(c);
+        {
+            for (int z = z0; z <= z1; z++) (_buckets[Bucket(x, z)] ??= new List<BoxCollider>(8)).Add(c);
+        }
         _minX = Math.Min(_minX, x0);
         _minZ = Math.Min(_minZ, z0);
         _maxX = Math.Max(_maxX, x1);
@@ -55,8 +56,9 @@ internal sealed class BroadPhase
             return;
         }
         for (int x = g.X0; x <= g.X1; x++)
-        for (int z = g.Z0; z <= g.Z1; z++)
-            _buckets[Bucket(x, z)]!.Remove(c);
+        {
+            for (int z = g.Z0; z <= g.Z1; z++) _buckets[Bucket(x, z)]!.Remove(c);
+        }
     }
 
     /// <summary>Starts a query: every collider is offered to it at most once.</summary>
@@ -80,11 +82,13 @@ internal sealed class BroadPhase
         int x0 = Math.Max(Cell(minX), _minX), z0 = Math.Max(Cell(minZ), _minZ);
         int x1 = Math.Min(Cell(maxX), _maxX), z1 = Math.Min(Cell(maxZ), _maxZ);
         for (int x = x0; x <= x1; x++)
-        for (int z = z0; z <= z1; z++)
         {
-            var bucket = _buckets[Bucket(x, z)];
-            if (bucket is null) continue;
-            for (int i = 0; i < bucket.Count; i++) Offer(bucket[i], stamp, mask, found);
+            for (int z = z0; z <= z1; z++)
+            {
+                var bucket = _buckets[Bucket(x, z)];
+                if (bucket is null) continue;
+                for (int i = 0; i < bucket.Count; i++) Offer(bucket[i], stamp, mask, found);
+            }
         }
     }
 
@@ -95,7 +99,7 @@ internal sealed class BroadPhase
 
     /// <summary>
     /// Walks the cells a ray crosses in order, from <paramref name="origin"/> along the unit <paramref name="direction"/>,
-    /// calling <paramref name="visit"/> with each cell's bucket while the cell begins no farther than the visitor's
+    /// calling <paramref name="visitor"/> with each cell's bucket while the cell begins no farther than the visitor's
     /// current reach (which may shrink as it finds hits).
     /// </summary>
     public void WalkRay<TVisitor>(Vector3 origin, Vector3 direction, ref TVisitor visitor) where TVisitor : struct, IRayVisitor
