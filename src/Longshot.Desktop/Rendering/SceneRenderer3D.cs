@@ -6,52 +6,68 @@ using EngineCamera = Longshot.Engine.Camera;
 namespace Longshot.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D part of the loaded scenes from the first enabled camera: every active mesh renderer as its solid.
-/// The engine is left-handed (z forward) and raylib right-handed, so every position and matrix is mirrored in z.
+/// Draws the 3D part of the loaded scenes from the first enabled camera: the sky, every active mesh renderer as its
+/// textured solid, and on high graphics the shadows the solids cast on the ground. <see cref="GraphicsQuality"/> is
+/// read at every view. The engine is left-handed (z forward) and raylib right-handed, so every position and matrix is
+/// mirrored in z.
 /// </summary>
 internal sealed class SceneRenderer3D : IDisposable
 {
+    public const int LowLamps = 4;
+    private const float ShadowLift = 0.03f;
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
-    private readonly List<MeshRenderer> _meshes = new();
-    private readonly List<EngineCamera> _cameras = new();
-    private readonly List<DirectionalLight> _lights = new();
+    private readonly SceneItems _items = new();
+    private readonly SceneLight _light = new();
     private readonly LitShader _shader = new();
+    private readonly SkyShader _skyShader = new();
+    private readonly SurfaceTextures _textures = new();
     private readonly Mesh _cube, _sphere, _cylinder, _plane;
-    private Material _material;
+    private readonly float[] _lampScore = new float[LitShader.MaxLamps];
+    private Material _material, _skyMaterial;
+    private Texture2D _bound;
+    private readonly Texture2D _white;
 
     public SceneRenderer3D()
     {
         _cube = Raylib.GenMeshCube(1f, 1f, 1f);
-        _sphere = Raylib.GenMeshSphere(0.5f, 14, 20);
-        _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 24);
+        _sphere = Raylib.GenMeshSphere(0.5f, 10, 14);
+        _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 14);
         _plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        _skyMaterial = Raylib.LoadMaterialDefault();
+        _skyMaterial.Shader = _skyShader.Shader;
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _bound = _white;
     }
 
     public bool ShaderReady => _shader.IsReady;
+
+    /// <summary>True once the surface textures are on the graphics card, so pictures drawn now have the finished look.</summary>
+    public bool TexturesReady => _textures.TryGet(Surface.Sand, out _);
 
     /// <summary>The background colour of the first camera, or null when the scene has none.</summary>
     public Longshot.Engine.Color? Background { get; private set; }
 
     public void Draw(GameRuntime runtime, int width, int height)
     {
-        SceneQuery.Collect(runtime, _meshes, _cameras, _lights);
-        var camera = FirstEnabled(_cameras);
+        SceneQuery.Collect(runtime, _items);
+        var camera = _items.Cameras.Count > 0 ? _items.Cameras[0] : null;
         Background = camera?.Background;
         if (camera is null) return;
-        DrawView(camera);
+        DrawView(camera, new Vector3(width, height, GraphicsQuality.High ? 1f : 0f));
     }
 
     /// <summary>Draws a picture's stage, which is kept inactive, through its own camera into the current target.</summary>
-    public void DrawStage(PictureStage stage)
+    public void DrawStage(PictureStage stage, int width, int height)
     {
-        SceneQuery.CollectUnder(stage.Root.Transform, _meshes, _cameras, _lights);
-        DrawView(stage.Camera);
+        SceneQuery.CollectUnder(stage.Root.Transform, _items);
+        DrawView(stage.Camera, new Vector3(width, height, 0f));
     }
 
-    private void DrawView(EngineCamera camera)
+    private void DrawView(EngineCamera camera, Vector3 screen)
     {
+        bool high = GraphicsQuality.High;
         var eye = camera.Transform.Position;
         var view = new Camera3D
         {
@@ -61,30 +77,149 @@ internal sealed class SceneRenderer3D : IDisposable
             FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
-        var light = _lights.Count > 0 ? _lights[0] : null;
-        var lightDir = light is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : Vector3.Normalize(light.Direction);
-        var lightColor = light is null ? Vector3.One * 0.8f : light.Color.Rgb() * light.Intensity;
-        var ambient = light?.Ambient.Rgb() ?? new Vector3(0.45f);
+        var sun = _items.Lights.Count > 0 ? _items.Lights[0] : null;
+        var sky = _items.Skies.Count > 0 ? _items.Skies[0] : null;
+        var ground = FindGround();
+        GatherLight(sun, sky, ground, eye, high);
         var fogRange = camera.Fog ? new Vector2(camera.FogStart, camera.FogEnd) : new Vector2(1e6f, 2e6f);
-        _shader.SetScene(Mirror(lightDir), lightColor, ambient, camera.FogColor.Rgb(), fogRange, Mirror(eye));
+        var fogColor = camera.FogColor.Rgb();
+        _shader.SetScene(_light, Mirror(eye), fogRange, fogColor, screen);
+        _shader.SetShadowMode(false, Vector2.Zero);
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
-        for (int i = 0; i < _meshes.Count; i++) DrawSolid(_meshes[i]);
-        for (int i = 0; i < _meshes.Count; i++)
-        {
-            var m = _meshes[i];
-            if (m.Outline && m.Shape == MeshShape.Box) BoxOutline.Draw(m.Transform.LocalToWorld, m.Color, eye, fogRange);
-        }
+        if (sky is not null && _skyShader.IsReady) DrawSky(sky, eye, camera.FarClip * 0.5f, high, fogColor, screen);
+        for (int i = 0; i < _items.Meshes.Count; i++) DrawSolid(_items.Meshes[i]);
+        if (high && ground is not null && _light.LightDir.Y < -0.15f) DrawShadows(ground);
         Raylib.EndMode3D();
+        Bind(_white);
+    }
+
+    private MeshRenderer? FindGround()
+    {
+        for (int i = 0; i < _items.Meshes.Count; i++)
+        {
+            if (_items.Meshes[i].IsGround) return _items.Meshes[i];
+        }
+        return null;
+    }
+
+    private void GatherLight(DirectionalLight? sun, Sky? sky, MeshRenderer? ground, Vector3 eye, bool high)
+    {
+        var dir = sun is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : Vector3.Normalize(sun.Direction);
+        _light.LightDir = Mirror(dir);
+        _light.LightColor = sun is null ? Vector3.One * 0.8f : sun.Color.Rgb() * sun.Intensity;
+        var ambient = sun?.Ambient.Rgb() ?? new Vector3(0.45f);
+        if (sky is null)
+        {
+            _light.SkyAmbient = ambient * 1.1f;
+            _light.GroundAmbient = ambient * 0.75f;
+            _light.GradeTint = Vector3.One;
+            _light.GradeSatContrast = Vector2.One;
+        }
+        else
+        {
+            _light.SkyAmbient = Vector3.Lerp(ambient, sky.Zenith.Rgb(), 0.25f) * 1.15f;
+            _light.GroundAmbient = ambient * 0.55f + sky.GroundBounce.Rgb() * 0.25f;
+            _light.GradeTint = sky.GradeTint.Rgb();
+            _light.GradeSatContrast = new Vector2(sky.Saturation, sky.Contrast);
+        }
+        _light.GroundY = ground is null ? 0f : GroundTop(ground);
+        PickLamps(eye, high ? LitShader.MaxLamps : LowLamps);
+    }
+
+    private static float GroundTop(MeshRenderer ground)
+    {
+        var world = ground.Transform.LocalToWorld;
+        return Vector3.Transform(new Vector3(0f, 0.5f, 0f), world).Y;
+    }
+
+    /// <summary>The lamps that matter most to the eye (nearest, counting their reach), at most <paramref name="limit"/>.</summary>
+    private void PickLamps(Vector3 eye, int limit)
+    {
+        int count = 0;
+        for (int i = 0; i < _items.Lamps.Count; i++)
+        {
+            var lamp = _items.Lamps[i];
+            if (lamp.Intensity <= 0f || lamp.Range <= 0f) continue;
+            var at = lamp.Transform.Position;
+            float score = Vector3.Distance(at, eye) - lamp.Range;
+            int slot = count < limit ? count++ : -1;
+            if (slot < 0)
+            {
+                int worst = 0;
+                for (int j = 1; j < count; j++)
+                {
+                    if (_lampScore[j] > _lampScore[worst]) worst = j;
+                }
+                if (score >= _lampScore[worst]) continue;
+                slot = worst;
+            }
+            _lampScore[slot] = score;
+            _light.LampPositions[slot] = Mirror(at);
+            _light.LampColors[slot] = lamp.Color.Rgb() * lamp.Intensity;
+            _light.LampRanges[slot] = lamp.Range;
+        }
+        _light.LampCount = count;
+    }
+
+    private void DrawSky(Sky sky, Vector3 eye, float size, bool high, Vector3 fogColor, Vector3 screen)
+    {
+        var below = Vector3.Lerp(fogColor, sky.GroundBounce.Rgb(), 0.3f);
+        _skyShader.Set(sky, Mirror(eye), -_light.LightDir, below, high, (float)Raylib.GetTime(), _light, screen);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(Mirror(eye));
+        Raylib.DrawMesh(_cube, _skyMaterial, Matrix4x4.Transpose(world));
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
     }
 
     private void DrawSolid(MeshRenderer m)
     {
         var c = m.Color;
-        _shader.SetSolid(new Vector4(c.R, c.G, c.B, c.A), m.Lit);
         var world = m.Transform.LocalToWorld;
-        switch (m.Shape)
+        bool textured = _textures.TryGet(m.Surface, out var texture);
+        Bind(textured ? texture : _white);
+        bool box = m.Shape == MeshShape.Box;
+        _shader.SetSolid(new Vector4(c.R, c.G, c.B, c.A), m.Lit, textured, SurfacePainter.MetresPerRepeat(m.Surface), ScaleOf(world, m.Shape),
+            box && m.Outline, m.Lit && !m.IsGround);
+        Submit(m.Shape, world);
+    }
+
+    /// <summary>
+    /// Every caster flattened onto the ground along the sun, drawn just above it in the ground's own colour and texture
+    /// lit without the sun, so overlapping shadows never darken twice.
+    /// </summary>
+    private void DrawShadows(MeshRenderer ground)
+    {
+        var gc = ground.Color;
+        var groundWorld = ground.Transform.LocalToWorld;
+        bool textured = _textures.TryGet(ground.Surface, out var texture);
+        Bind(textured ? texture : _white);
+        _shader.SetSolid(new Vector4(gc.R, gc.G, gc.B, 1f), true, textured, SurfacePainter.MetresPerRepeat(ground.Surface), Vector3.One, false, false);
+        var centre = Mirror(groundWorld.Translation);
+        _shader.SetShadowMode(true, new Vector2(centre.X, centre.Z));
+        var d = Mirror(_light.LightDir);
+        float h = _light.GroundY + ShadowLift;
+        // p' = p - d (p.y - h) / d.y, as a row-vector matrix.
+        var flatten = new Matrix4x4(
+            1f, 0f, 0f, 0f,
+            -d.X / d.Y, 0f, -d.Z / d.Y, 0f,
+            0f, 0f, 1f, 0f,
+            d.X / d.Y * h, h, d.Z / d.Y * h, 1f);
+        for (int i = 0; i < _items.Meshes.Count; i++)
+        {
+            var m = _items.Meshes[i];
+            if (!m.CastsShadow || !m.Lit || m.IsGround || m.Color.A < 0.99f) continue;
+            Submit(m.Shape, m.Transform.LocalToWorld * flatten);
+        }
+        _shader.SetShadowMode(false, Vector2.Zero);
+    }
+
+    private void Submit(MeshShape shape, Matrix4x4 world)
+    {
+        switch (shape)
         {
             case MeshShape.Box: Submit(_cube, world); break;
             case MeshShape.Sphere: Submit(_sphere, world); break;
@@ -98,19 +233,34 @@ internal sealed class SceneRenderer3D : IDisposable
         }
     }
 
+    /// <summary>The size of the object along its own axes, which the texture is laid out in (in metres).</summary>
+    private static Vector3 ScaleOf(Matrix4x4 world, MeshShape shape)
+    {
+        var s = new Vector3(
+            new Vector3(world.M11, world.M12, world.M13).Length(),
+            new Vector3(world.M21, world.M22, world.M23).Length(),
+            new Vector3(world.M31, world.M32, world.M33).Length());
+        // Raylib's cylinder runs from 0 to 1 in height and radius 0.5; its local coordinates already are unit sized.
+        return shape == MeshShape.Plane ? new Vector3(s.X, 1f, s.Z) : s;
+    }
+
+    private unsafe void Bind(Texture2D texture)
+    {
+        if (texture.Id == _bound.Id) return;
+        _bound = texture;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+    }
+
     /// <summary>Draws a mesh with an engine world matrix: mirrored into raylib's hand, and transposed for its column vectors.</summary>
     private void Submit(Mesh mesh, Matrix4x4 world) => Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(MirrorZ * world * MirrorZ));
 
     private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
 
-    private static EngineCamera? FirstEnabled(List<EngineCamera> cameras)
-    {
-        return cameras.Count > 0 ? cameras[0] : null;
-    }
-
     public void Dispose()
     {
         _shader.Dispose();
+        _skyShader.Dispose();
+        _textures.Dispose();
         Raylib.UnloadMesh(_cube);
         Raylib.UnloadMesh(_sphere);
         Raylib.UnloadMesh(_cylinder);

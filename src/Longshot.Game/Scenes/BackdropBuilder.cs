@@ -1,6 +1,9 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Core;
+using Longshot.Game.Platform;
 using Longshot.Game.Props;
+using Longshot.Game.Scenes.Story;
 
 namespace Longshot.Game.Scenes;
 
@@ -12,6 +15,41 @@ public static class BackdropBuilder
 {
     /// <summary>The fog and sky of the backdrop, matching the teal surfaces.</summary>
     private static readonly Color Haze = Color.FromHex("#2B5F66");
+
+    /// <summary>
+    /// The chosen story's place (the last story picked on the story screen) under its own sky and light, with the
+    /// props of its first level, seen from a camera that circles the arena slowly and high.
+    /// </summary>
+    public static GameObject BuildStory(GameContent content, float turnDegreesPerSecond)
+    {
+        var campaign = content.Campaign;
+        int story = Math.Clamp(Prefs.GetInt(StaticKey.LastStoryIndex, 0), 0, campaign.Stories.Length - 1);
+        var theme = campaign.ThemeOf(story);
+        var root = new GameObject("Backdrop");
+        var rig = new GameObject("CameraRig", root.Transform);
+        var turn = rig.AddComponent<RotateThis>();
+        turn.Angles = new Vector3(0f, 1f, 0f);
+        turn.SpeedOfRotation = turnDegreesPerSecond;
+        var eye = new GameObject("Camera", rig.Transform);
+        eye.Transform.LocalPosition = new Vector3(0f, 7f, -theme.HalfSize * 0.8f);
+        eye.Transform.LocalEulerAngles = new Vector3(9f, 0f, 0f);
+        var camera = eye.AddComponent<Camera>();
+        camera.FieldOfView = 55f;
+        camera.Background = theme.Sky;
+        camera.FogColor = theme.Sky;
+        camera.FogStart = theme.FogStart;
+        camera.FogEnd = theme.FogEnd;
+
+        var sun = new GameObject("Sun", root.Transform);
+        sun.Transform.LocalEulerAngles = new Vector3(theme.SunAngles.X, theme.SunAngles.Y, 0f);
+        var light = sun.AddComponent<DirectionalLight>();
+        light.Color = theme.Sun;
+        light.Ambient = theme.Ambient;
+        StoryLook.AddSky(root.Transform, theme);
+        LevelGeometry.BuildPlace(theme, campaign.SharedOf(story), root.Transform);
+        if (campaign.Stories[story]._all_Level_Info.Length > 0) LevelGeometry.BuildProps(root.Transform, campaign.LayoutOf(story, 0), theme);
+        return root;
+    }
 
     public static GameObject Build(float turnDegreesPerSecond)
     {
