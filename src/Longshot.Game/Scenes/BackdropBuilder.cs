@@ -14,7 +14,7 @@ namespace Longshot.Game.Scenes;
 public static class BackdropBuilder
 {
     /// <summary>The fog and sky of the backdrop, matching the teal surfaces.</summary>
-    private static readonly Color Haze = Color.FromHex("#2B5F66");
+    private static readonly Color Haze = Color.FromHex("#5E6A5E");
 
     /// <summary>
     /// The chosen story's place (the last story picked on the story screen) under its own sky and light, with the
@@ -76,7 +76,19 @@ public static class BackdropBuilder
         light.Ambient = Color.FromHex("#6A8A8A");
         light.Intensity = 0.9f;
 
-        Solid("Ground", root.Transform, MeshShape.Plane, new Vector3(0f, 0f, 0f), new Vector3(400f, 1f, 400f), Color.FromHex("#3F5F57"));
+        var sky = new GameObject("Sky", root.Transform).AddComponent<Sky>();
+        sky.Zenith = Color.FromHex("#12343C");
+        sky.Horizon = Color.FromHex("#B89A74");
+        sky.GroundBounce = Color.FromHex("#3F5F57");
+        sky.SunColor = Color.FromHex("#FFD9B0");
+        sky.Clouds = 0.5f;
+        sky.SilhouetteColor = Color.FromHex("#24403F");
+        sky.SilhouetteHeight = 4f;
+        var ground = Solid("Ground", root.Transform, MeshShape.Plane, new Vector3(0f, 0f, 0f), new Vector3(400f, 1f, 400f), Color.FromHex("#6F8A6A"));
+        var floor = ground.GetComponent<MeshRenderer>()!;
+        floor.Surface = Surface.Sand;
+        floor.IsGround = true;
+        floor.CastsShadow = false;
         var rng = new System.Random(7);
         for (int i = 0; i < 70; i++)
         {
@@ -87,17 +99,19 @@ public static class BackdropBuilder
             {
                 case 0:
                     float h = 6f + (float)rng.NextDouble() * 14f;
-                    Solid("Tower", root.Transform, MeshShape.Box, at + new Vector3(0f, h / 2f, 0f), new Vector3(3f, h, 3f), Color.FromHex("#5B6E66"));
+                    Solid("Tower", root.Transform, MeshShape.Box, at + new Vector3(0f, h / 2f, 0f), new Vector3(3f, h, 3f), Color.FromHex("#8A8F84")).GetComponent<MeshRenderer>()!.Surface = Surface.Brick;
                     break;
                 case 1:
-                    Solid("Tank", root.Transform, MeshShape.Cylinder, at + new Vector3(0f, 1.5f, 0f), new Vector3(4f, 3f, 4f), Color.FromHex("#8A6A4A"));
+                    Solid("Tank", root.Transform, MeshShape.Cylinder, at + new Vector3(0f, 1.5f, 0f), new Vector3(4f, 3f, 4f), Color.FromHex("#A07A52")).GetComponent<MeshRenderer>()!.Surface = Surface.Corrugated;
                     break;
                 case 2:
-                    Solid("Rock", root.Transform, MeshShape.Sphere, at, new Vector3(5f, 3f, 4f), Color.FromHex("#4A5F58"));
+                    Solid("Rock", root.Transform, MeshShape.Sphere, at, new Vector3(5f, 3f, 4f), Color.FromHex("#7F8A80")).GetComponent<MeshRenderer>()!.Surface = Surface.Rock;
                     break;
                 default:
                     float s = 1.5f + (float)rng.NextDouble() * 1.5f;
                     var crate = Solid("Crate", root.Transform, MeshShape.Box, at + new Vector3(0f, s / 2f, 0f), new Vector3(s, s, s), i % 2 == 0 ? Color.FromHex("#B5773E") : Color.FromHex("#6E7F5A"));
+                    crate.GetComponent<MeshRenderer>()!.Surface = Surface.Planks;
+                    crate.GetComponent<MeshRenderer>()!.Outline = true;
                     crate.Transform.LocalEulerAngles = new Vector3(0f, (float)rng.NextDouble() * 90f, 0f);
                     break;
             }

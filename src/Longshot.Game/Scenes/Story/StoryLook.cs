@@ -86,6 +86,8 @@ public static class StoryLook
             var flat = patch.GetComponent<MeshRenderer>()!;
             flat.CastsShadow = false;
             flat.Outline = false;
+            // Part of the floor: no contact shading of its own, and under the shadows (the main ground comes first).
+            flat.IsGround = true;
         }
         for (int i = 0; i < 40; i++)
         {
@@ -126,8 +128,8 @@ public static class StoryLook
         glow.Transform.LocalPosition = new Vector3(0f, height - 0.6f, 0f) + facing * 0.85f;
         var lamp = glow.AddComponent<PointLight>();
         lamp.Color = Color.FromHex("#FFC878");
-        lamp.Intensity = 2.4f;
-        lamp.Range = tall ? 18f : 13f;
+        lamp.Intensity = 3.2f;
+        lamp.Range = tall ? 20f : 14f;
         return post;
     }
 
