@@ -77,6 +77,8 @@ public static class DesktopApp
         var app = new DesktopAppServices(log);
         using var session = new GameSession(log, app, icons, fonts);
         session.UsePictureCache(Path.Combine(dataFolder, "cache", "pictures"));
+        if (options.HighGraphics is { } high) Longshot.Engine.GraphicsQuality.High = high;
+        SceneRenderer3D.Without = options.LookWithout;
         SoundService sound;
         try { sound = DesktopBoot.Start(session.Runtime, store, content, options.FirstScene, log); }
         catch (ArgumentException e)

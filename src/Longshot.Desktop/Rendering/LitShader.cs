@@ -39,6 +39,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 objScale;
         uniform float isBox;
         uniform float contact;
+        uniform float floorDetail;
         uniform float shadowMode;
         uniform vec2 uvOrigin;
         uniform vec3 lightDir;
@@ -76,7 +77,11 @@ internal sealed class LitShader : IDisposable
             vec3 toEye = eye - worldPos;
             if (dot(n, toEye) < 0.0) n = -n;
             vec3 albedo = baseColor.rgb;
-            if (textured > 0.5) albedo *= texture(texture0, uv / repeatMetres).rgb;
+            if (textured > 0.5) {
+                albedo *= texture(texture0, uv / repeatMetres).rgb;
+                // Wide, soft blotches on the floor break up its repeat.
+                if (floorDetail > 0.5) albedo *= 0.8 + 0.3 * texture(texture0, uv / (repeatMetres * 11.0) + 0.37).g;
+            }
             vec3 c = albedo;
             if (lit > 0.5) {
                 float sun = shadowMode > 0.5 ? 0.0 : max(dot(n, -lightDir), 0.0);
@@ -113,7 +118,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int _baseColor, _lit, _textured, _repeat, _objScale, _isBox, _contact, _shadowMode, _uvOrigin;
+    private readonly int _baseColor, _lit, _textured, _repeat, _objScale, _isBox, _contact, _floorDetail, _shadowMode, _uvOrigin;
     private readonly int _lightDir, _lightColor, _skyAmbient, _groundAmbient, _fogColor, _fogRange, _eye, _groundY;
     private readonly int _lampCount, _lampPos, _lampColor, _lampRange, _gradeTint, _gradeSatContrast, _screen;
 
@@ -127,6 +132,7 @@ internal sealed class LitShader : IDisposable
         _objScale = Loc("objScale");
         _isBox = Loc("isBox");
         _contact = Loc("contact");
+        _floorDetail = Loc("floorDetail");
         _shadowMode = Loc("shadowMode");
         _uvOrigin = Loc("uvOrigin");
         _lightDir = Loc("lightDir");
@@ -175,8 +181,9 @@ internal sealed class LitShader : IDisposable
         }
     }
 
-    public void SetSolid(Vector4 color, bool lit, bool textured, float repeatMetres, Vector3 scale, bool box, bool contact)
+    public void SetSolid(Vector4 color, bool lit, bool textured, float repeatMetres, Vector3 scale, bool box, bool contact, bool floor)
     {
+        Raylib.SetShaderValue(Shader, _floorDetail, floor ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _baseColor, color, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _lit, lit ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _textured, textured ? 1f : 0f, ShaderUniformDataType.Float);

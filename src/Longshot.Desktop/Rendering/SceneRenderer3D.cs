@@ -13,8 +13,11 @@ namespace Longshot.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer3D : IDisposable
 {
+    /// <summary>Parts of the look left out (for measuring their cost); none by default.</summary>
+    public static LookParts Without { get; set; }
+
     public const int LowLamps = 4;
-    private const float ShadowLift = 0.03f;
+    private const float ShadowLift = 0.03f, ShadowReach = 45f;
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
     private readonly SceneItems _items = new();
     private readonly SceneLight _light = new();
@@ -25,6 +28,7 @@ internal sealed class SceneRenderer3D : IDisposable
     private readonly float[] _lampScore = new float[LitShader.MaxLamps];
     private Material _material, _skyMaterial;
     private Texture2D _bound;
+    private RenderTexture2D _skyTarget;
     private readonly Texture2D _white;
 
     public SceneRenderer3D()
@@ -55,17 +59,22 @@ internal sealed class SceneRenderer3D : IDisposable
         var camera = _items.Cameras.Count > 0 ? _items.Cameras[0] : null;
         Background = camera?.Background;
         if (camera is null) return;
-        DrawView(camera, new Vector3(width, height, GraphicsQuality.High ? 1f : 0f));
+        DrawView(camera, new Vector3(width, height, GraphicsQuality.High && (Without & LookParts.Grading) == 0 ? 1f : 0f), toScreen: true);
     }
 
     /// <summary>Draws a picture's stage, which is kept inactive, through its own camera into the current target.</summary>
     public void DrawStage(PictureStage stage, int width, int height)
     {
         SceneQuery.CollectUnder(stage.Root.Transform, _items);
-        DrawView(stage.Camera, new Vector3(width, height, 0f));
+        DrawView(stage.Camera, new Vector3(width, height, 0f), toScreen: false);
     }
 
-    private void DrawView(EngineCamera camera, Vector3 screen)
+    /// <summary>
+    /// On screen the sky is drawn first into a target of a third of the screen's size and stretched behind the solids:
+    /// it is smooth enough not to show it, and a software renderer shades a ninth of the pixels. Into pictures (whose
+    /// target is already bound) it is drawn last, behind the solids.
+    /// </summary>
+    private void DrawView(EngineCamera camera, Vector3 screen, bool toScreen)
     {
         bool high = GraphicsQuality.High;
         var eye = camera.Transform.Position;
@@ -87,10 +96,32 @@ internal sealed class SceneRenderer3D : IDisposable
         _shader.SetShadowMode(false, Vector2.Zero);
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        if ((Without & LookParts.Sky) != 0) sky = null;
+        bool drawSky = sky is not null && _skyShader.IsReady;
+        if (drawSky && toScreen)
+        {
+            int w = Math.Max(16, (int)screen.X / 3), h = Math.Max(16, (int)screen.Y / 3);
+            if (_skyTarget.Id == 0 || _skyTarget.Texture.Width != w || _skyTarget.Texture.Height != h)
+            {
+                if (_skyTarget.Id != 0) Raylib.UnloadRenderTexture(_skyTarget);
+                _skyTarget = Raylib.LoadRenderTexture(w, h);
+                Raylib.SetTextureFilter(_skyTarget.Texture, TextureFilter.Bilinear);
+            }
+            Raylib.BeginTextureMode(_skyTarget);
+            Raylib.ClearBackground(camera.Background.ToRaylib());
+            Raylib.BeginMode3D(view);
+            DrawSky(sky!, eye, camera.FarClip * 0.9f, high, fogColor, new Vector3(w, h, screen.Z));
+            Raylib.EndMode3D();
+            Raylib.EndTextureMode();
+            // A render target's rows run bottom-up.
+            Raylib.DrawTexturePro(_skyTarget.Texture, new Rectangle(0f, 0f, w, -h), new Rectangle(0f, 0f, screen.X, screen.Y), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+        }
         Raylib.BeginMode3D(view);
-        if (sky is not null && _skyShader.IsReady) DrawSky(sky, eye, camera.FarClip * 0.5f, high, fogColor, screen);
         for (int i = 0; i < _items.Meshes.Count; i++) DrawSolid(_items.Meshes[i]);
-        if (high && ground is not null && _light.LightDir.Y < -0.15f) DrawShadows(ground);
+        if (high && (Without & LookParts.Shadows) == 0 && ground is not null && _light.LightDir.Y < -0.15f) DrawShadows(ground, eye);
+        // Into a picture the sky goes last, behind everything: only the pixels no solid covered are shaded.
+        if (drawSky && !toScreen) DrawSky(sky!, eye, camera.FarClip * 0.9f, high, fogColor, screen);
         Raylib.EndMode3D();
         Bind(_white);
     }
@@ -110,7 +141,7 @@ internal sealed class SceneRenderer3D : IDisposable
         _light.LightDir = Mirror(dir);
         _light.LightColor = sun is null ? Vector3.One * 0.8f : sun.Color.Rgb() * sun.Intensity;
         var ambient = sun?.Ambient.Rgb() ?? new Vector3(0.45f);
-        if (sky is null)
+        if (sky is null || (Without & LookParts.Grading) != 0)
         {
             _light.SkyAmbient = ambient * 1.1f;
             _light.GroundAmbient = ambient * 0.75f;
@@ -125,7 +156,7 @@ internal sealed class SceneRenderer3D : IDisposable
             _light.GradeSatContrast = new Vector2(sky.Saturation, sky.Contrast);
         }
         _light.GroundY = ground is null ? 0f : GroundTop(ground);
-        PickLamps(eye, high ? LitShader.MaxLamps : LowLamps);
+        PickLamps(eye, (Without & LookParts.Lamps) != 0 ? 0 : high ? LitShader.MaxLamps : LowLamps);
     }
 
     private static float GroundTop(MeshRenderer ground)
@@ -169,6 +200,7 @@ internal sealed class SceneRenderer3D : IDisposable
         _skyShader.Set(sky, Mirror(eye), -_light.LightDir, below, high, (float)Raylib.GetTime(), _light, screen);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        if (_textures.TryGetNoise(out var noise)) SetSkyTexture(noise);
         var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(Mirror(eye));
         Raylib.DrawMesh(_cube, _skyMaterial, Matrix4x4.Transpose(world));
         Rlgl.EnableBackfaceCulling();
@@ -179,11 +211,11 @@ internal sealed class SceneRenderer3D : IDisposable
     {
         var c = m.Color;
         var world = m.Transform.LocalToWorld;
-        bool textured = _textures.TryGet(m.Surface, out var texture);
+        bool textured = TextureOf(m.Surface, out var texture);
         Bind(textured ? texture : _white);
         bool box = m.Shape == MeshShape.Box;
         _shader.SetSolid(new Vector4(c.R, c.G, c.B, c.A), m.Lit, textured, SurfacePainter.MetresPerRepeat(m.Surface), ScaleOf(world, m.Shape),
-            box && m.Outline, m.Lit && !m.IsGround);
+            box && m.Outline, m.Lit && !m.IsGround, m.IsGround);
         Submit(m.Shape, world);
     }
 
@@ -191,13 +223,13 @@ internal sealed class SceneRenderer3D : IDisposable
     /// Every caster flattened onto the ground along the sun, drawn just above it in the ground's own colour and texture
     /// lit without the sun, so overlapping shadows never darken twice.
     /// </summary>
-    private void DrawShadows(MeshRenderer ground)
+    private void DrawShadows(MeshRenderer ground, Vector3 eye)
     {
         var gc = ground.Color;
         var groundWorld = ground.Transform.LocalToWorld;
-        bool textured = _textures.TryGet(ground.Surface, out var texture);
+        bool textured = TextureOf(ground.Surface, out var texture);
         Bind(textured ? texture : _white);
-        _shader.SetSolid(new Vector4(gc.R, gc.G, gc.B, 1f), true, textured, SurfacePainter.MetresPerRepeat(ground.Surface), Vector3.One, false, false);
+        _shader.SetSolid(new Vector4(gc.R, gc.G, gc.B, 1f), true, textured, SurfacePainter.MetresPerRepeat(ground.Surface), Vector3.One, false, false, true);
         var centre = Mirror(groundWorld.Translation);
         _shader.SetShadowMode(true, new Vector2(centre.X, centre.Z));
         var d = Mirror(_light.LightDir);
@@ -212,7 +244,11 @@ internal sealed class SceneRenderer3D : IDisposable
         {
             var m = _items.Meshes[i];
             if (!m.CastsShadow || !m.Lit || m.IsGround || m.Color.A < 0.99f) continue;
-            Submit(m.Shape, m.Transform.LocalToWorld * flatten);
+            var world = m.Transform.LocalToWorld;
+            // Far casters and the long boundary walls are left out: their shadows cost much fill for little to see.
+            if (Vector3.DistanceSquared(world.Translation, eye) > ShadowReach * ShadowReach) continue;
+            if (MathF.Max(world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13, world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33) > 900f) continue;
+            Submit(m.Shape, world * flatten);
         }
         _shader.SetShadowMode(false, Vector2.Zero);
     }
@@ -244,6 +280,14 @@ internal sealed class SceneRenderer3D : IDisposable
         return shape == MeshShape.Plane ? new Vector3(s.X, 1f, s.Z) : s;
     }
 
+    private unsafe void SetSkyTexture(Texture2D texture) => _skyMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+
+    private bool TextureOf(Surface surface, out Texture2D texture)
+    {
+        texture = _white;
+        return (Without & LookParts.Textures) == 0 && _textures.TryGet(surface, out texture);
+    }
+
     private unsafe void Bind(Texture2D texture)
     {
         if (texture.Id == _bound.Id) return;
@@ -261,9 +305,22 @@ internal sealed class SceneRenderer3D : IDisposable
         _shader.Dispose();
         _skyShader.Dispose();
         _textures.Dispose();
+        if (_skyTarget.Id != 0) Raylib.UnloadRenderTexture(_skyTarget);
         Raylib.UnloadMesh(_cube);
         Raylib.UnloadMesh(_sphere);
         Raylib.UnloadMesh(_cylinder);
         Raylib.UnloadMesh(_plane);
     }
+}
+
+/// <summary>The parts of the look that can be left out one by one.</summary>
+[Flags]
+public enum LookParts
+{
+    None = 0,
+    Sky = 1,
+    Textures = 2,
+    Shadows = 4,
+    Lamps = 8,
+    Grading = 16,
 }

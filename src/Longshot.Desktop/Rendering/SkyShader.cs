@@ -25,6 +25,7 @@ internal sealed class SkyShader : IDisposable
     private const string Fragment = """
         #version 330
         in vec3 worldPos;
+        uniform sampler2D texture0;
         uniform vec3 eye;
         uniform vec3 zenith;
         uniform vec3 horizon;
@@ -58,7 +59,8 @@ internal sealed class SkyShader : IDisposable
             float s = dot(d, sunDir);
             if (moon > 0.5) {
                 float disc = smoothstep(0.99965, 0.99975, s);
-                vec3 moonCol = sunColor * (0.9 + 0.15 * noise(d.xy * 900.0));
+                vec3 moonCol = sunColor;
+                if (s > 0.9996) moonCol *= 0.9 + 0.15 * noise(d.xy * 900.0);
                 c += sunColor * pow(max(s, 0.0), 300.0) * 0.25;
                 c = mix(c, moonCol, disc);
             } else {
@@ -77,8 +79,8 @@ internal sealed class SkyShader : IDisposable
                 }
                 if (clouds > 0.0) {
                     vec2 p = d.xz / (el + 0.12) * 1.6 + vec2(time * 0.004, time * 0.002);
-                    float n = noise(p) * 0.5 + noise(p * 2.1) * 0.25 + noise(p * 4.3) * 0.125 + noise(p * 8.7) * 0.0625;
-                    float cover = smoothstep(1.0 - clouds * 0.75, 1.15 - clouds * 0.55, n);
+                    float n = texture(texture0, p * 0.11).r * 0.62 + texture(texture0, p * 0.37 + 0.5).r * 0.3;
+                    float cover = smoothstep(0.62 - clouds * 0.35, 0.75 - clouds * 0.25, n);
                     float lightSide = 0.75 + 0.25 * max(s, 0.0);
                     vec3 cloudCol = mix(horizon, vec3(1.0), moon > 0.5 ? 0.1 : 0.65) * lightSide;
                     if (moon > 0.5) cloudCol = mix(zenith, horizon, 0.7) * 1.2;
@@ -95,7 +97,7 @@ internal sealed class SkyShader : IDisposable
                 float lit = step(0.9, hash(floor(w))) * step(0.2, fract(w.x)) * step(0.3, fract(w.y));
                 windows = lit * step(el, radians(hgt) - 0.004);
             } else {
-                hgt = silHeight * (0.45 + 0.35 * noise(vec2(az * 3.0, 1.0)) + 0.2 * noise(vec2(az * 11.0, 5.0)));
+                hgt = silHeight * (0.6 + 0.22 * sin(az * 3.0 + 1.0) + 0.12 * sin(az * 7.3 + 2.0) + 0.06 * sin(az * 17.1));
             }
             if (el < radians(hgt) && el > -0.05) {
                 vec3 sil = mix(silColor, horizon, 0.25);

@@ -14,14 +14,16 @@ internal sealed class SurfaceTextures : IDisposable
     private static readonly Surface[] All = Enum.GetValues<Surface>();
     private readonly Texture2D[] _textures = new Texture2D[All.Length];
     private readonly Task<byte[][]> _painting;
+    private Texture2D _noise;
     private bool _uploaded;
 
     public SurfaceTextures()
     {
         _painting = Task.Run(() =>
         {
+            // One more than the surfaces: the soft noise the sky's clouds are drawn from, in the place of Plain.
             var painted = new byte[All.Length][];
-            Parallel.For(1, All.Length, i => painted[i] = SurfacePainter.Paint(All[i], Size));
+            Parallel.For(0, All.Length, i => painted[i] = i == 0 ? SurfacePainter.PaintClouds(Size) : SurfacePainter.Paint(All[i], Size));
             return painted;
         });
     }
@@ -35,6 +37,13 @@ internal sealed class SurfaceTextures : IDisposable
         return texture.Id != 0;
     }
 
+    /// <summary>The sky's cloud noise once it is on the graphics card.</summary>
+    public bool TryGetNoise(out Texture2D texture)
+    {
+        texture = _noise;
+        return Ready() && _noise.Id != 0;
+    }
+
     private bool Ready()
     {
         if (_uploaded) return true;
@@ -43,6 +52,7 @@ internal sealed class SurfaceTextures : IDisposable
         if (_painting.IsFaulted) return true;
         var painted = _painting.Result;
         for (int i = 1; i < painted.Length; i++) _textures[i] = Upload(painted[i]);
+        _noise = Upload(painted[0]);
         return true;
     }
 
@@ -77,7 +87,7 @@ internal sealed class SurfaceTextures : IDisposable
         {
             var image = new Image { Data = data, Width = Size, Height = Size, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
             return texture;
         }
@@ -89,5 +99,6 @@ internal sealed class SurfaceTextures : IDisposable
         {
             if (_textures[i].Id != 0) Raylib.UnloadTexture(_textures[i]);
         }
+        if (_noise.Id != 0) Raylib.UnloadTexture(_noise);
     }
 }

@@ -46,6 +46,24 @@ public static class SurfacePainter
         return rgba;
     }
 
+    /// <summary>Soft wrapping noise, grey, for clouds: large billows with finer detail.</summary>
+    public static byte[] PaintClouds(int size)
+    {
+        var rgba = new byte[size * size * 4];
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float u = (x + 0.5f) / size, v = (y + 0.5f) / size;
+                byte k = ToByte(Fbm(u, v, 4, 31));
+                int i = (y * size + x) * 4;
+                rgba[i] = rgba[i + 1] = rgba[i + 2] = k;
+                rgba[i + 3] = 255;
+            }
+        }
+        return rgba;
+    }
+
     private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 
     private static (float R, float G, float B) Shade(Surface surface, float u, float v)

@@ -76,20 +76,7 @@ public static class StoryLook
         var random = new System.Random(1234);
         float h = theme.HalfSize - 2f;
         var detail = new GameObject("GroundDetail", place).Transform;
-        for (int i = 0; i < 26; i++)
-        {
-            var at = new Vector3(Range(random, -h, h), 0f, Range(random, -h, h));
-            float size = Range(random, 2.5f, 7f);
-            var patch = Solid("Patch", detail, at + new Vector3(0f, 0.012f + i * 0.0004f, 0f), new Vector3(size, 0.01f, size * Range(random, 0.5f, 1f)),
-                Color.Lerp(theme.Ground, theme.Night ? Color.Black : theme.Wall, Range(random, 0.05f, 0.13f)), theme.Night ? Surface.Concrete : Surface.Sand);
-            patch.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Range(random, 0f, 3f));
-            var flat = patch.GetComponent<MeshRenderer>()!;
-            flat.CastsShadow = false;
-            flat.Outline = false;
-            // Part of the floor: no contact shading of its own, and under the shadows (the main ground comes first).
-            flat.IsGround = true;
-        }
-        for (int i = 0; i < 40; i++)
+        for (int i = 0; i < 18; i++)
         {
             var at = new Vector3(Range(random, -h, h), 0f, Range(random, -h, h));
             float s = Range(random, 0.15f, 0.5f);
