@@ -100,7 +100,8 @@ public static class SurfacePainter
                 const int rows = 8, cols = 4;
                 float row = v * rows;
                 int ri = (int)row;
-                float col = u * cols + (ri % 2 == 0 ? 0f : 0.5f);
+                // Joints stay clear of the texture's edge, so its repeat never falls on one.
+                float col = u * cols + (ri % 2 == 0 ? 0.25f : 0.75f);
                 int ci = (int)MathF.Floor(col);
                 float fy = row - ri, fx = col - ci;
                 bool mortar = fy < 0.09f || fx < 0.045f;
@@ -112,9 +113,9 @@ public static class SurfacePainter
             case Surface.Planks:
             {
                 const int planks = 5;
-                float p = u * planks;
-                int pi = (int)p;
-                float fx = p - pi;
+                float p = u * planks + 0.5f;
+                int pi = (int)p % planks;
+                float fx = p - MathF.Floor(p);
                 if (fx < 0.04f) return Grey(0.42f);
                 float tone = Hash(pi, 0, 14);
                 float grain = MathF.Sin((v * 9f + fx * 1.5f + Fbm(u, v, 4, 15) * 1.8f + tone * 4f) * MathF.Tau) * 0.5f + 0.5f;
