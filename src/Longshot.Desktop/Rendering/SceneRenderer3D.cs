@@ -26,7 +26,7 @@ internal sealed class SceneRenderer3D : IDisposable
     private readonly SurfaceTextures _textures = new();
     private readonly Mesh _cube, _sphere, _cylinder, _plane;
     private readonly float[] _lampScore = new float[LitShader.MaxLamps];
-    private Material _material, _skyMaterial;
+    private Material _material, _skyMaterial, _bareMaterial;
     private Texture2D _bound;
     private RenderTexture2D _skyTarget;
     private readonly Texture2D _white;
@@ -41,6 +41,7 @@ internal sealed class SceneRenderer3D : IDisposable
         _material.Shader = _shader.Shader;
         _skyMaterial = Raylib.LoadMaterialDefault();
         _skyMaterial.Shader = _skyShader.Shader;
+        _bareMaterial = Raylib.LoadMaterialDefault();
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _bound = _white;
     }
@@ -96,6 +97,13 @@ internal sealed class SceneRenderer3D : IDisposable
         _shader.SetShadowMode(false, Vector2.Zero);
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        if ((Without & LookParts.Bare) != 0)
+        {
+            Raylib.BeginMode3D(view);
+            for (int i = 0; i < _items.Meshes.Count; i++) DrawBare(_items.Meshes[i]);
+            Raylib.EndMode3D();
+            return;
+        }
         if ((Without & LookParts.Sky) != 0) sky = null;
         bool drawSky = sky is not null && _skyShader.IsReady;
         if (drawSky && toScreen)
@@ -205,6 +213,14 @@ internal sealed class SceneRenderer3D : IDisposable
         Raylib.DrawMesh(_cube, _skyMaterial, Matrix4x4.Transpose(world));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+    }
+
+    private unsafe void DrawBare(MeshRenderer m)
+    {
+        _bareMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = m.Color.ToRaylib();
+        var world = Matrix4x4.Transpose(MirrorZ * m.Transform.LocalToWorld * MirrorZ);
+        var mesh = m.Shape switch { MeshShape.Sphere => _sphere, MeshShape.Plane => _plane, MeshShape.Box => _cube, _ => _cylinder };
+        Raylib.DrawMesh(mesh, _bareMaterial, world);
     }
 
     private void DrawSolid(MeshRenderer m)
@@ -323,4 +339,7 @@ public enum LookParts
     Shadows = 4,
     Lamps = 8,
     Grading = 16,
+
+    /// <summary>Every solid in its plain colour through raylib's own shader, nothing else: the bare baseline of the same draw list.</summary>
+    Bare = 32,
 }
