@@ -19,6 +19,9 @@ internal sealed class Latencies(int capacity)
         return Stopwatch.GetElapsedTime(0, sorted[Math.Clamp(rank, 0, sorted.Length - 1)]);
     }
 
+    /// <summary>How many samples took longer than <paramref name="limit"/>.</summary>
+    public int CountOver(TimeSpan limit) => _ticks.Count(t => Stopwatch.GetElapsedTime(0, t) > limit);
+
     public TimeSpan Max => Stopwatch.GetElapsedTime(0, _ticks.Max());
 
     public string Summary() =>

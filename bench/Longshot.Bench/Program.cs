@@ -15,6 +15,18 @@ switch (mode)
         return 0;
     case "render":
         return RenderBench.Run();
+    case "look":
+        return LookBench.Run();
+    case "startup":
+        return StartupBench.Run();
+    case "bare-window":
+        return StartupBench.BareWindow();
+    case "load":
+        return RenderBench.Loads();
+    case "window-ours": // window-ours STATE capped|uncapped SECONDS DRAWLIST RESULT
+        return Longshot.Bench.Window.OursRun.Run(args[1], args[2] == "capped", double.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture), args[4], args[5]);
+    case "window-bare": // window-bare DRAWLIST capped|uncapped SECONDS RESULT
+        return Longshot.Bench.Window.BareReplay.Run(args[1], args[2] == "capped", double.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture), args[4]);
     case "level":
         LevelFrameBench.Run();
         return 0;
@@ -35,7 +47,9 @@ switch (mode)
         Console.Error.WriteLine("  sound-frame   per-frame time and allocation of the sound service");
         Console.Error.WriteLine("  frame   engine frame cost and bytes allocated per frame");
         Console.Error.WriteLine("  level   a story scene's frame cost and bytes allocated per frame");
-        Console.Error.WriteLine("  render  window frame time and allocation per frame of the start-up scenes (needs a display)");
+        Console.Error.WriteLine("  render  menu, level and pause screen in the window beside a bare Raylib-cs replay: frame time, cores, pacing, memory (needs a display)");
+        Console.Error.WriteLine("  startup launches of the game, warm and cold, beside a bare Raylib-cs window (needs a display)");
+        Console.Error.WriteLine("  load    click to the first frame of a level, from the menu and for a restart (needs a display)");
         Console.Error.WriteLine("  kits    kits' cost and bytes per frame with 30 enemies and the player firing; physics query cost");
         Console.Error.WriteLine("  scale   game logic per frame with 30/100/300 enemies and 200/800/3,200 colliders; query cost, beside testing every collider");
         return 2;

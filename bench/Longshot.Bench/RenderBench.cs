@@ -1,44 +1,97 @@
-using Longshot.Desktop.App;
+using System.Diagnostics;
+using Longshot.Bench.Window;
 
 namespace Longshot.Bench;
 
 /// <summary>
-/// Frame time and managed allocation per frame of the real window, for each start-up scene held still (the scene's
-/// own waits still run, so "Splash" and "Loading" move on as they do in play). Needs a display (xvfb-run).
+/// The window's figures, each beside a bare Raylib-cs program replaying the same frame in the same run: frame time
+/// uncapped (the renderer's cost), cores used at the default cap (idle cost), frame pacing and resident memory. Every
+/// run is its own process. Needs a display (xvfb-run).
 /// </summary>
 public static class RenderBench
 {
-    private static int Once(string scene, string seconds, params string[] extra)
-    {
-        var data = Path.Combine(Path.GetTempPath(), "longshot-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        // Consent answered before, so the level is seen without the first launch's question over it.
-        new Longshot.Platform.Ads.ConsentFile(data, _ => { }).Write(Longshot.Platform.Ads.AdConsent.Granted);
-        Console.WriteLine($"render: first scene {scene}, 1280x720, {seconds} s {string.Join(' ', extra)} (the log's last line is the figure)");
-        int code = DesktopApp.Run(["--data", data, "--windowed", "1280x720", "--scene", scene, "--quit-after", seconds, .. extra]);
-        try { Directory.Delete(data, recursive: true); } catch (IOException) { }
-        return code;
-    }
+    private const double Seconds = 6;
 
     public static int Run()
     {
-        foreach (var scene in new[] { "Splash", "Loading", "Menu" })
+        var folder = Path.Combine(Path.GetTempPath(), "longshot-render-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
         {
-            int code = Once(scene, "8");
-            if (code != 0) return code;
-        }
-        // Each story's level on high and low graphics beside the bare draw list (every solid in its colour through
-        // raylib's own shader), then without each part of the look on high, in one run.
-        foreach (var scene in new[] { "DustLine", "HarborLights" })
-        {
-            foreach (var extra in new[] { new[] { "--look-without", "Bare" }, ["--graphics", "low"], ["--graphics", "high"],
-                ["--graphics", "high", "--look-without", "Sky"], ["--graphics", "high", "--look-without", "Shadows"],
-                ["--graphics", "high", "--look-without", "Textures"], ["--graphics", "high", "--look-without", "Lamps"] })
+            foreach (var state in new[] { "menu", "level", "pause" })
             {
-                int code = Once(scene, "10", extra);
-                if (code != 0) return code;
+                var list = Path.Combine(folder, state + ".draws.json");
+                var oursFree = Child(folder, $"window-ours {state} uncapped {Seconds} {list}");
+                var bareFree = Child(folder, $"window-bare {list} uncapped {Seconds}");
+                var oursCapped = Child(folder, $"window-ours {state} capped {Seconds} {list}");
+                var bareCapped = Child(folder, $"window-bare {list} capped {Seconds}");
+                if (oursFree is null || bareFree is null || oursCapped is null || bareCapped is null) return 1;
+                Table.Title($"{state}: {oursFree.Note} (1280x720; baseline: a bare Raylib-cs replay of the same frame)");
+                Table.Row("frame time, uncapped", Ms(oursFree.FrameMs), Ms(bareFree.FrameMs), "within 1.1x");
+                Table.Row("cores used at the default cap", Of("cores", oursCapped.Cores), Of("cores", bareCapped.Cores), "no more than bare capped at 60");
+                Table.Row("frame time at the default cap", Ms(oursCapped.FrameMs), Ms(bareCapped.FrameMs), "60 Hz");
+                var pacing = new Samples("ratio");
+                pacing.Add(Ms(oursCapped.FrameMs).P99 / Ms(oursCapped.FrameMs).P50);
+                var barePacing = new Samples("ratio");
+                barePacing.Add(Ms(bareCapped.FrameMs).P99 / Ms(bareCapped.FrameMs).P50);
+                Table.Row("frame pacing, p99 / median, capped", pacing, barePacing, state == "level" ? "<= 1.9 and no worse than bare" : "");
+                Table.Row("resident memory at the end", Of("MiB", [oursCapped.ResidentMiB]), Of("MiB", [bareCapped.ResidentMiB]), "within 1.5x");
+                Table.Row("managed allocation per frame", Of("B", [oursCapped.BytesPerFrame]), null, state == "level" ? "0 B" : "");
             }
         }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
         return 0;
+    }
+
+    /// <summary>Click to the first presented frame of the level, from the menu and for a restart.</summary>
+    public static int Loads()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "longshot-load-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var r = Child(folder, $"window-ours load capped 0 {Path.Combine(folder, "none.json")}");
+            if (r is null) return 1;
+            Table.Title($"scene loads at the default cap, click to the first presented frame ({r.Note})");
+            Table.Row("menu PLAY to the level's first frame", Ms(r.FrameMs), null, "<= 150 ms");
+            Table.Row("restart to the level's first frame", Ms(r.Cores), null, "<= 150 ms");
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        }
+        return 0;
+    }
+
+    private static Samples Ms(IEnumerable<double> values) => Of("ms", values);
+
+    private static Samples Of(string unit, IEnumerable<double> values)
+    {
+        var s = new Samples(unit);
+        foreach (var v in values) s.Add(v);
+        return s;
+    }
+
+    /// <summary>Runs this bench again as a child process in one mode and reads what it measured.</summary>
+    private static WindowResult? Child(string folder, string arguments)
+    {
+        var result = Path.Combine(folder, Guid.NewGuid().ToString("N") + ".result.json");
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(typeof(RenderBench).Assembly.Location);
+        foreach (var a in arguments.Split(' ')) start.ArgumentList.Add(a);
+        start.ArgumentList.Add(result);
+        using var p = Process.Start(start)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
+        p.WaitForExit();
+        if (p.ExitCode != 0 || !File.Exists(result))
+        {
+            Console.Error.WriteLine($"{arguments}: exit code {p.ExitCode}\n{output.Result}\n{errors.Result}");
+            return null;
+        }
+        return WindowResult.Load(result);
     }
 }

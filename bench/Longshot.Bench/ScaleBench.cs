@@ -88,7 +88,8 @@ public static class ScaleBench
         var level = new GameObject("Yard").Transform;
         LevelBox.Create("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(half * 2f, 1f, half * 2f), Color.FromHex("#C9B68A"), level);
         new GameObject("GameController").AddComponent<PracticeController>();
-        var player = PlayerFactory.Create(Vector3.Zero);
+        var content = Longshot.Game.Core.GameContent.Load(Longshot.Game.Core.GameContent.DefaultFolder);
+        var player = PlayerFactory.Create(Vector3.Zero, content.Armory.Weapons);
         player.Weapons.Weapons[Arsenal.StarterRifleSlot].Owned = true;
         player.Weapons.FirstDrawnSlot = Arsenal.StarterRifleSlot;
         PlayerHud.Create(player);
@@ -109,7 +110,7 @@ public static class ScaleBench
             float angle = i * 2.39996f, r = 8f + (half - 10f) * MathF.Sqrt((i + 0.5f) / enemyCount);
             var at = new Vector3(MathF.Cos(angle) * r, 0f, MathF.Sin(angle) * r);
             var kind = i % 2 == 0 ? EnemyKind.AiKit : EnemyKind.CharacterKit;
-            enemies.Add(EnemyFactory.Create(kind, EnemyTuning.Default[kind], "Enemy" + (i + 1), at, 180f, 11 + i * 31, holder, at, at + new Vector3(4f, 0f, 1.5f)));
+            enemies.Add(EnemyFactory.Create(kind, content.Enemies[kind], "Enemy" + (i + 1), at, 180f, 11 + i * 31, holder, at, at + new Vector3(4f, 0f, 1.5f)));
         }
         return (player, half);
 

@@ -1,16 +1,24 @@
 using System.Diagnostics;
 using Longshot.Platform.Store;
+using Microsoft.Data.Sqlite;
 
 namespace Longshot.Bench;
 
-/// <summary>Measures the settings store as the game uses it: one open per run, single writes during play.</summary>
+/// <summary>
+/// Measures the settings store as the game uses it — one open per run, a checkpoint at every scene load, then single
+/// writes during play — beside bare Microsoft.Data.Sqlite doing the same in the same run (WAL, synchronous=NORMAL,
+/// automatic checkpoint off, one prepared UPSERT, a TRUNCATE checkpoint at each "scene load").
+/// </summary>
 internal static class StoreBench
 {
     private const int KeyCount = 40;
-    private const int Writes = 20_000;
-    private const int WarmupWrites = 1_000;
+    private const int Scenes = 300;
+    private const int WritesPerScene = 20;
     private const int OpenKeyCount = 100;
     private const int Reopens = 50;
+
+    // Writes spaced about as a busy level spaces them, so the store's background journal sync runs meanwhile.
+    private static readonly TimeSpan WriteSpacing = TimeSpan.FromMilliseconds(1);
 
     public static void Run()
     {
@@ -18,13 +26,46 @@ internal static class StoreBench
         try
         {
             MeasureOpen(Path.Combine(folder, "open"));
-            MeasureWrites(Path.Combine(folder, "writes"));
+            Console.WriteLine($"play: {Scenes} scene loads, each a checkpoint then {WritesPerScene} writes {WriteSpacing.TotalMilliseconds:0} ms apart over {KeyCount} keys");
+            var floor = Play(new NoStore());
+            var bare = Play(new BareSqlite(Path.Combine(folder, "bare")));
+            var ours = Play(new OurStore(Path.Combine(folder, "ours")));
+            Print("every write", ours.All, bare.All);
+            Print("first write after a scene load", ours.First, bare.First);
+            Print("the scene load's checkpoint", ours.Checkpoints, bare.Checkpoints);
+            Console.WriteLine($"  over 1 ms on the game thread: ours {ours.All.CountOver(TimeSpan.FromMilliseconds(1))} of {ours.All.Count} writes, bare {bare.All.CountOver(TimeSpan.FromMilliseconds(1))}; " +
+                $"the machine itself (a dictionary write timed the same way) {floor.All.CountOver(TimeSpan.FromMilliseconds(1))}, max {Latencies.Micros(floor.All.Max).Trim()}, load average {LoadAverage()}");
+            Console.WriteLine($"  managed allocation per write: ours {ours.BytesPerWrite:F1} bytes, bare {bare.BytesPerWrite:F1} bytes");
+            Console.WriteLine($"  power cut: ours syncs the journal off the game thread at most {SqliteSettingsStore.JournalSyncInterval.TotalSeconds:0} s behind ({ours.BackgroundSyncs} syncs); bare loses everything since the last scene load");
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    private static void Print(string what, Latencies ours, Latencies bare)
+    {
+        Console.WriteLine($"{what}:");
+        Console.WriteLine($"  ours:  {ours.Summary()}");
+        Console.WriteLine($"  bare:  {bare.Summary()}");
+        Console.WriteLine($"  ratio ours/bare: p50 {Ratio(ours, bare, 0.5)}  p99 {Ratio(ours, bare, 0.99)}  max {ours.Max.TotalMicroseconds / bare.Max.TotalMicroseconds:F2}x");
+    }
+
+    private static string LoadAverage()
+    {
+        try
+        {
+            return File.ReadAllText("/proc/loadavg").Split(' ')[0];
+        }
+        catch (IOException)
+        {
+            return "unknown";
+        }
+    }
+
+    private static string Ratio(Latencies ours, Latencies bare, double p) =>
+        $"{ours.Percentile(p).TotalMicroseconds / bare.Percentile(p).TotalMicroseconds:F2}x";
 
     private static void MeasureOpen(string folder)
     {
@@ -53,48 +94,134 @@ internal static class StoreBench
         Console.WriteLine($"open of a {OpenKeyCount}-key store (file in OS cache): {opens.Summary()}");
     }
 
-    private static void MeasureWrites(string folder)
+    private sealed record Result(Latencies All, Latencies First, Latencies Checkpoints, double BytesPerWrite, int BackgroundSyncs);
+
+    private static Result Play(IBenchStore store)
     {
-        using var store = SqliteSettingsStore.Open(folder, Console.WriteLine);
-        var keys = Enumerable.Range(0, KeyCount).Select(i => $"bench.key{i}").ToArray();
-        for (var i = 0; i < WarmupWrites; i++)
-            Write(store, keys, i);
-        store.Checkpoint();
-
-        var all = new Latencies(Writes);
-        var ints = new Latencies(Writes / 2);
-        var floats = new Latencies(Writes / 2);
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < Writes; i++)
+        using (store)
         {
-            var start = Stopwatch.GetTimestamp();
-            Write(store, keys, i);
-            var end = Stopwatch.GetTimestamp();
-            all.Add(start, end);
-            (IsIntWrite(i) ? ints : floats).Add(start, end);
+            var keys = Enumerable.Range(0, KeyCount).Select(i => $"bench.key{i}").ToArray();
+            for (var i = 0; i < 200; i++)
+                store.Write(keys[i % KeyCount], i);
+
+            var all = new Latencies(Scenes * WritesPerScene);
+            var first = new Latencies(Scenes);
+            var checkpoints = new Latencies(Scenes);
+            long allocated = 0;
+            var n = 0;
+            for (var scene = 0; scene < Scenes; scene++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                store.Checkpoint();
+                checkpoints.Add(start, Stopwatch.GetTimestamp());
+                for (var w = 0; w < WritesPerScene; w++, n++)
+                {
+                    Thread.Sleep(WriteSpacing);
+                    var before = GC.GetAllocatedBytesForCurrentThread();
+                    start = Stopwatch.GetTimestamp();
+                    store.Write(keys[n % KeyCount], n);
+                    var end = Stopwatch.GetTimestamp();
+                    allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                    all.Add(start, end);
+                    if (w == 0)
+                        first.Add(start, end);
+                }
+            }
+            return new Result(all, first, checkpoints, allocated / (double)n, store.BackgroundSyncs);
         }
-        var allocatedPerWrite = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)Writes;
-
-        Console.WriteLine($"write, {Writes} over {KeyCount} keys: {all.Summary()}");
-        Console.WriteLine($"  SetInt:   {ints.Summary()}");
-        Console.WriteLine($"  SetFloat: {floats.Summary()}");
-        // Includes the latency lists' own growth, which is preallocated, so this is the store's share.
-        Console.WriteLine($"  managed allocation per write: {allocatedPerWrite:F1} bytes");
-
-        var walBytes = new FileInfo(Path.Combine(folder, SqliteSettingsStore.FileName + "-wal")).Length;
-        var start2 = Stopwatch.GetTimestamp();
-        store.Checkpoint();
-        Console.WriteLine($"checkpoint of a {walBytes / 1024} KiB log after {Writes} writes: {Latencies.Micros(Stopwatch.GetElapsedTime(start2))}");
     }
 
-    private static bool IsIntWrite(int i) => i % 2 == 0;
-
-    private static void Write(SqliteSettingsStore store, string[] keys, int i)
+    private interface IBenchStore : IDisposable
     {
-        var key = keys[i % keys.Length];
-        if (IsIntWrite(i))
-            store.SetInt(key, i);
-        else
-            store.SetFloat(key, i * 0.5f);
+        void Write(string key, int value);
+        void Checkpoint();
+        int BackgroundSyncs { get; }
+    }
+
+    private sealed class OurStore(string folder) : IBenchStore
+    {
+        private readonly SqliteSettingsStore _store = SqliteSettingsStore.Open(folder, Console.WriteLine);
+
+        public int BackgroundSyncs => _store.BackgroundJournalSyncs;
+
+        public void Write(string key, int value)
+        {
+            if ((value & 1) == 0)
+                _store.SetInt(key, value);
+            else
+                _store.SetFloat(key, value * 0.5f);
+        }
+
+        public void Checkpoint() => _store.Checkpoint();
+
+        public void Dispose() => _store.Dispose();
+    }
+
+    /// <summary>The floor: what the machine's own scheduling adds to anything timed this way.</summary>
+    private sealed class NoStore : IBenchStore
+    {
+        private readonly Dictionary<string, int> _values = new();
+
+        public int BackgroundSyncs => 0;
+
+        public void Write(string key, int value) => _values[key] = value;
+
+        public void Checkpoint()
+        {
+        }
+
+        public void Dispose()
+        {
+        }
+    }
+
+    /// <summary>The baseline: the settings table behind one prepared UPSERT on a plain connection.</summary>
+    private sealed class BareSqlite : IBenchStore
+    {
+        private readonly SqliteConnection _connection;
+        private readonly SqliteCommand _upsert;
+        private readonly SqliteParameter _key;
+        private readonly SqliteParameter _value;
+
+        public BareSqlite(string folder)
+        {
+            Directory.CreateDirectory(folder);
+            _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, "bare.db"), Pooling = false }.ToString());
+            _connection.Open();
+            Execute("PRAGMA page_size = 1024");
+            Execute("PRAGMA journal_mode = WAL");
+            Execute("PRAGMA synchronous = NORMAL");
+            Execute("PRAGMA wal_autocheckpoint = 0");
+            Execute("CREATE TABLE settings (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value INTEGER NOT NULL) STRICT, WITHOUT ROWID");
+            _upsert = _connection.CreateCommand();
+            _upsert.CommandText = "INSERT INTO settings (key, kind, value) VALUES ($key, 0, $value) ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+            _key = _upsert.Parameters.Add("$key", SqliteType.Text);
+            _value = _upsert.Parameters.Add("$value", SqliteType.Integer);
+            _upsert.Prepare();
+        }
+
+        public int BackgroundSyncs => 0;
+
+        public void Write(string key, int value)
+        {
+            _key.Value = key;
+            _value.Value = value;
+            _upsert.ExecuteNonQuery();
+        }
+
+        public void Checkpoint() => Execute("PRAGMA wal_checkpoint(TRUNCATE)");
+
+        public void Dispose()
+        {
+            _upsert.Dispose();
+            _connection.Dispose();
+        }
+
+        private void Execute(string sql)
+        {
+            using var command = _connection.CreateCommand();
+            command.CommandText = sql;
+            command.ExecuteNonQuery();
+        }
     }
 }

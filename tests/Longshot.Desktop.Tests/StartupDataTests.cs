@@ -27,7 +27,7 @@ public sealed class StartupDataTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
-    public void AStoreFileOfGarbageIsSetAsideAndTheGameStartsFresh()
+    public void AStoreFileOfGarbageIsSetAsideAndTheGameStartsFreshSayingSoInItsLog()
     {
         if (!GameRun.DisplayAvailable) { output.WriteLine("No display: the window test did not run."); return; }
         Directory.CreateDirectory(_folder);
@@ -38,5 +38,7 @@ public sealed class StartupDataTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(0, run.ExitCode);
         Assert.Single(Directory.GetFiles(_folder, "progress.db.corrupt-*"));
         Assert.Contains("Scene loaded: Splash", run.StdOut);
+        var aside = Assert.Single(File.ReadAllLines(Path.Combine(_folder, "longshot.log")), l => l.Contains("could not be read", StringComparison.Ordinal));
+        Assert.Contains("progress.db.corrupt-", aside);
     }
 }

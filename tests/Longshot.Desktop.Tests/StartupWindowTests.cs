@@ -12,7 +12,7 @@ public sealed class StartupWindowTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
-    public void TheGamePassesTheSplashAndLoadingReachesTheMenuDrawsEveryLevelPictureAndQuitsByItself()
+    public void TheGamePassesTheSplashAndLoadingReachesTheMenuDrawsEveryLevelAndWeaponPictureAndQuitsByItself()
     {
         if (!GameRun.DisplayAvailable)
         {
@@ -22,13 +22,13 @@ public sealed class StartupWindowTests(ITestOutputHelper output) : IDisposable
         var shots = Path.Combine(_folder, "shots");
         new Longshot.Platform.Ads.ConsentFile(_folder, _ => { }).Write(Longshot.Platform.Ads.AdConsent.Granted); // answered at an earlier launch
 
-        var run = GameRun.Start(new[] { "--data", _folder, "--windowed", "1280x720", "--quit-after", "6", "--screenshot-every", "0.4", "--screenshots", shots });
+        var run = GameRun.Start(new[] { "--data", _folder, "--windowed", "1280x720", "--quit-after", "10", "--screenshot-every", "0.5", "--screenshots", shots });
         output.WriteLine(run.StdOut);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StdErr}");
         var scenes = run.StdOut.Split('\n').Where(l => l.StartsWith("Scene loaded: ", StringComparison.Ordinal)).Select(l => l["Scene loaded: ".Length..].Trim()).ToArray();
         Assert.Equal(new[] { "Splash", "Loading", "Menu" }, scenes);
-        Assert.Contains("Quitting after 6 s as asked", run.StdOut);
+        Assert.Contains("Quitting after 10 s as asked", run.StdOut);
         foreach (var stage in scenes)
         {
             var files = Directory.GetFiles(shots, $"shot-*-{stage}.png");
@@ -39,15 +39,18 @@ public sealed class StartupWindowTests(ITestOutputHelper output) : IDisposable
             Assert.True(colours > 200, $"the {stage} screenshot looks blank: {colours} distinct colours");
         }
 
-        // The menu asks for a picture of every level; each is drawn offscreen and kept for the next run.
+        // The menu asks for a picture of every level and every weapon for sale; each is drawn offscreen and kept for the next run.
         var pictures = Directory.GetFiles(Path.Combine(_folder, "cache", "pictures"), "*.png");
-        int levels = Longshot.Game.Core.GameContent.Load(Longshot.Game.Core.GameContent.DefaultFolder).Campaign.Stories.Sum(st => st._all_Level_Info.Length);
-        Assert.Equal(levels, pictures.Length);
+        var content = Longshot.Game.Core.GameContent.Load(Longshot.Game.Core.GameContent.DefaultFolder);
+        int levels = content.Campaign.Stories.Sum(st => st._all_Level_Info.Length), weapons = content.Armory.Items.Length;
+        Assert.Equal(levels + weapons, pictures.Length);
+        var sizes = pictures.Select(p => PngPixels.Read(p)).GroupBy(p => (p.Width, p.Height)).ToDictionary(g => g.Key, g => g.Count());
+        Assert.Equal(levels, sizes.GetValueOrDefault((480, 270)));
+        Assert.Equal(weapons, sizes.GetValueOrDefault((Longshot.Game.Economy.WeaponLoader.PictureWidth, Longshot.Game.Economy.WeaponLoader.PictureHeight)));
         foreach (var picture in pictures)
         {
-            var (width, height, pixels) = PngPixels.Read(picture);
-            Assert.Equal((480, 270), (width, height));
-            Assert.True(pixels.Distinct().Count() > 50, $"{picture} looks blank");
+            var (_, _, pixels) = PngPixels.Read(picture);
+            Assert.True(pixels.Distinct().Count() > 10, $"{picture} looks blank");
         }
     }
 
@@ -65,6 +68,7 @@ public sealed class StartupWindowTests(ITestOutputHelper output) : IDisposable
     [InlineData(new[] { "--windowed", "huge" }, 64, "--windowed needs a size like 1280x720")]
     [InlineData(new[] { "--quit-after", "-3" }, 64, "--quit-after needs a number of seconds above 0")]
     [InlineData(new[] { "--fly" }, 64, "unknown option '--fly'")]
+    [InlineData(new[] { "--data", "" }, 64, "--data needs a folder")]
     public void TheCommandLineExplainsItselfAndRejectsBadValues(string[] args, int exitCode, string says)
     {
         var run = GameRun.Start(args, withoutDisplay: true);

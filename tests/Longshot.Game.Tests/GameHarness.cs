@@ -16,7 +16,7 @@ public sealed class GameHarness : IDisposable
     private readonly bool _ownsFolder;
 
     public GameHarness(string? dataFolder = null, string? firstScene = null, Func<ISettingsStore, ISettingsStore>? wrapStore = null, bool askConsent = false, GameContent? content = null,
-        Action<ISettingsStore>? seed = null, Func<IReadOnlyList<HousePromo>, IAdService>? ads = null)
+        Action<ISettingsStore>? seed = null, Func<IReadOnlyList<HousePromo>, IAdService>? ads = null, bool asPlayersChoice = false)
     {
         _ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "longshot-test-" + Guid.NewGuid().ToString("N"));
@@ -28,7 +28,7 @@ public sealed class GameHarness : IDisposable
         if (!askConsent && !File.Exists(consent.Path)) consent.Write(AdConsent.Granted);
         if (ads is not null) AdPlatform.UseService(Host.Runtime, ads);
         seed?.Invoke(SqliteStore);
-        Sound = GameBoot.Start(Host.Runtime, Store, content ?? Content, firstScene);
+        Sound = GameBoot.Start(Host.Runtime, Store, content ?? Content, firstScene, asPlayersChoice: asPlayersChoice);
     }
 
     /// <summary>The sound service on the silent backend.</summary>
@@ -66,4 +66,22 @@ public sealed class RecordingStore(ISettingsStore inner) : ISettingsStore
     public float GetFloat(string key, float defaultValue = 0f) => inner.GetFloat(key, defaultValue);
     public void SetInt(string key, int value) { Writes.Add((key, value)); inner.SetInt(key, value); }
     public void SetFloat(string key, float value) { Writes.Add((key, value)); inner.SetFloat(key, value); }
+    public void WriteTogether(Action writes) => inner.WriteTogether(writes);
+    public string? SaveProblem => inner.SaveProblem;
+    public bool RetryUnsaved() => inner.RetryUnsaved();
+}
+
+/// <summary>Passes through to a store until its write number <paramref name="failAt"/> (from 1), which throws as a dying disk would.</summary>
+public sealed class BreakingStore(ISettingsStore inner, int failAt) : ISettingsStore
+{
+    private int _writes;
+    public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+    public float GetFloat(string key, float defaultValue = 0f) => inner.GetFloat(key, defaultValue);
+    public void SetInt(string key, int value) { Count(); inner.SetInt(key, value); }
+    public void SetFloat(string key, float value) { Count(); inner.SetFloat(key, value); }
+    public void WriteTogether(Action writes) => inner.WriteTogether(writes);
+    private void Count()
+    {
+        if (++_writes == failAt) throw new IOException("the disk stopped answering");
+    }
 }

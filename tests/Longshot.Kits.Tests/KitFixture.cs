@@ -21,7 +21,7 @@ public sealed class KitFixture : IDisposable
         {
             LevelBox.Create("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f), Color.Gray);
             if (withController) Controller = new GameObject("GameController").AddComponent<PracticeController>();
-            Player = PlayerFactory.Create(Vector3.Zero);
+            Player = PlayerFactory.Create(Vector3.Zero, ShippedWeapons.Table);
             build?.Invoke(this);
         });
         Host.Open("Fixture");

@@ -8,10 +8,10 @@ public class WeaponTests
     [Fact]
     public void ArsenalHasElevenSlotsWithGrenadeStarterRifleAndPistolWhereTheLevelExpects()
     {
-        Assert.True(Arsenal.Weapons.Count >= 11);
-        Assert.Equal(WeaponKind.Grenade, Arsenal.Weapons[10].Kind);
-        Assert.Equal("Assault Rifle", Arsenal.Weapons[2].Name);
-        Assert.Equal("Pistol", Arsenal.Weapons[4].Name);
+        Assert.True(ShippedWeapons.Table.Count >= 11);
+        Assert.Equal(WeaponKind.Grenade, ShippedWeapons.Table[10].Kind);
+        Assert.Equal("Assault Rifle", ShippedWeapons.Table[2].Name);
+        Assert.Equal("Pistol", ShippedWeapons.Table[4].Name);
     }
 
     [Fact]

@@ -105,7 +105,7 @@ public class StoreRoundTripTests
     }
 
     [Fact]
-    public void CheckpointKeepsEveryValueAndEmptiesTheLog()
+    public void CheckpointKeepsEveryValueAndRestartsTheLogWithOnePage()
     {
         using var folder = new TempFolder();
         using var store = StoreFiles.Open(folder.Path);
@@ -116,7 +116,8 @@ public class StoreRoundTripTests
 
         store.Checkpoint();
 
-        Assert.Equal(0, new FileInfo(walPath).Length);
+        // The log's 32-byte header and one 1 KiB page with its 24-byte frame header: the restart, paid at once.
+        Assert.Equal(32 + 24 + 1024, new FileInfo(walPath).Length);
         Assert.Equal(199, store.GetInt("k19"));
         using var second = StoreFiles.Open(folder.Path);
         Assert.Equal(199, second.GetInt("k19"));

@@ -22,10 +22,12 @@ internal sealed class StoreWriterProcess : IDisposable
         _process.BeginErrorReadLine();
     }
 
-    public static StoreWriterProcess Start(string dataFolder)
+    public static StoreWriterProcess Start(string dataFolder, bool together = false)
     {
         var startInfo = LaunchCommand();
         startInfo.ArgumentList.Add(dataFolder);
+        if (together)
+            startInfo.ArgumentList.Add("together");
         startInfo.RedirectStandardOutput = true;
         startInfo.RedirectStandardError = true;
         startInfo.UseShellExecute = false;

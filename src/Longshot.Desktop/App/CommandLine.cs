@@ -55,10 +55,10 @@ public static class CommandLine
             o = a switch
             {
                 "--help" or "-h" => o with { ShowHelp = true },
-                "--data" => o with { DataFolder = Value() },
+                "--data" => o with { DataFolder = Folder(a, Value()) },
                 "--fullscreen" => o with { Fullscreen = true },
                 "--scene" => o with { FirstScene = Value() },
-                "--screenshots" => o with { ScreenshotFolder = Value() },
+                "--screenshots" => o with { ScreenshotFolder = Folder(a, Value()) },
                 "--screenshot-every" => o with { ScreenshotEverySeconds = Seconds(a, Value()) },
                 "--quit-after" => o with { QuitAfterSeconds = Seconds(a, Value()) },
                 "--windowed" => WithSize(o, Value()),
@@ -88,6 +88,9 @@ public static class CommandLine
 
         throw new FormatException($"--windowed needs a size like 1280x720 (at least 320x240), not '{value}'");
     }
+
+    private static string Folder(string option, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new FormatException($"{option} needs a folder, not an empty value") : value;
 
     private static float Seconds(string option, string value)
     {

@@ -2,6 +2,7 @@ using Longshot.Desktop.Audio;
 using Longshot.Engine;
 using Longshot.Game.Audio;
 using Longshot.Game.Core;
+using Longshot.Kits.Sounds;
 using Longshot.Platform.Sound;
 using Longshot.Platform.Store;
 
@@ -13,9 +14,14 @@ internal static class DesktopBoot
     /// <summary>Starts the game; dispose the returned service (it closes the audio device) before the window closes.</summary>
     public static SoundService Start(GameRuntime runtime, ISettingsStore store, GameContent content, string? firstScene, ILogSink log)
     {
-        var sound = GameBoot.Start(runtime, store, content, firstScene, RaylibSoundBackend.TryCreate(log.Write));
-        // Music is rendered on worker threads ahead of its first note, so no frame waits for it.
+        // A story named on the command line is entered as the player would enter it: first run, consent, PLAY's writes.
+        var sound = GameBoot.Start(runtime, store, content, firstScene, RaylibSoundBackend.TryCreate(log.Write), asPlayersChoice: true);
+        // Music and the effects are rendered on worker threads ahead of their first play, so no frame waits for them.
         _ = AudioPrefab.WarmUpInBackground();
+        _ = Task.Run(static () =>
+        {
+            foreach (var name in GameSounds.Names) GameSounds.Effect(name).Prepare();
+        });
         return sound;
     }
 }

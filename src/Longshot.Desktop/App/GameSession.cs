@@ -7,30 +7,40 @@ using Raylib_cs;
 
 namespace Longshot.Desktop.App;
 
-/// <summary>One run of the game in the open window: the runtime, its input, and the renderers of its scene tree.</summary>
+/// <summary>
+/// One run of the game: the runtime and its input, made and booted before the window exists (on any thread), then the
+/// renderers of its scene tree, attached on the window's thread once it is open.
+/// </summary>
 internal sealed class GameSession : IDisposable
 {
     private const float LongestFrame = 0.1f;
     private readonly RaylibInput _input = new();
     private readonly SpriteTextures _sprites = new();
-    private readonly FontSet _fonts;
-    private readonly SceneRenderer3D _world;
-    private readonly UiRenderer _ui;
-    private readonly TextDrawer _texts;
+    private FontSet? _fonts;
+    private SceneRenderer3D? _world;
+    private UiRenderer? _ui;
+    private TextDrawer? _texts;
     private readonly Raylib_cs.Color _emptyBackground = new(6, 20, 23, 255);
 
-    public GameSession(ILogSink log, DesktopAppServices app, IReadOnlyList<IconPixels> icons, FontSet fonts)
+    public GameSession(ILogSink log, DesktopAppServices app, int width, int height)
     {
-        _fonts = fonts;
         Log = log;
         App = app;
         Runtime = new GameRuntime(new RuntimeOptions { Input = _input, Log = log, App = app, Random = new SeededRandom(Environment.TickCount) });
         EventSystem.EnsureFor(Runtime);
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Screen.SetSize(width, height);
+        // The icons' names and sizes are known before their pixels, so scenes built now lay them out right.
+        SpriteTextures.RegisterNames();
+    }
+
+    /// <summary>Makes the renderers; call on the window's thread once the window is open.</summary>
+    public void AttachWindow(IReadOnlyList<IconPixels> icons, FontSet fonts)
+    {
+        _fonts = fonts;
         _sprites.Upload(icons);
-        _fonts.Report(log);
+        _fonts.Report(Log);
         _world = new SceneRenderer3D();
-        if (!_world.ShaderReady) log.Write("The lighting shader did not compile; solids are drawn unlit");
+        if (!_world.ShaderReady) Log.Write("The lighting shader did not compile; solids are drawn unlit");
         _texts = new TextDrawer(_fonts);
         _ui = new UiRenderer(new ImageDrawer(_sprites), _texts);
         Runtime.Scenes.SceneLoaded += _ => _texts.Prune();
@@ -53,21 +63,21 @@ internal sealed class GameSession : IDisposable
 
         Raylib.BeginDrawing();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        Raylib.ClearBackground(_world.Background?.ToRaylib() ?? _emptyBackground);
+        Raylib.ClearBackground(_world!.Background?.ToRaylib() ?? _emptyBackground);
         _world.Draw(Runtime, w, h);
-        _ui.Draw();
+        _ui!.Draw();
         beforePresent?.Invoke();
         Raylib.EndDrawing();
     }
 
     /// <summary>Draws the pictures the game asks for, keeping them in <paramref name="cacheFolder"/> across runs.</summary>
-    public void UsePictureCache(string cacheFolder) => _pictures = new PictureRenderer(cacheFolder, _world, _sprites, Log);
+    public void UsePictureCache(string cacheFolder) => _pictures = new PictureRenderer(cacheFolder, _world!, _sprites, Log);
 
     public void Dispose()
     {
         Runtime.Dispose();
-        _world.Dispose();
-        _fonts.Dispose();
+        _world?.Dispose();
+        _fonts?.Dispose();
         _sprites.Dispose();
     }
 }

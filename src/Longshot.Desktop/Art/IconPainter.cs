@@ -7,6 +7,9 @@ namespace Longshot.Desktop.Art;
 /// <summary>One painted icon: white, with its coverage as the alpha of each pixel, row by row.</summary>
 internal sealed record IconPixels(string Name, int Size, byte[] Alpha);
 
+/// <summary>Every icon, and whether they came from the cache (else they were painted just now).</summary>
+internal sealed record IconSet(IconPixels[] Icons, bool FromCache);
+
 /// <summary>
 /// Paints the game's icons on worker threads, or reads them from the data folder's cache, where they are kept under a
 /// key made of what painted them (this build of the painter, the sizes and the sampling); a cache from another build
@@ -19,8 +22,12 @@ internal static class IconPainter
     public const int GlowSize = 256;
     private const uint Magic = 0x4E4F4349; // "ICON"
 
-    /// <summary>Starts painting (or reading) every icon; the task never faults, a broken cache is repainted.</summary>
-    public static Task<IconPixels[]> Start(string? cacheFolder) => Task.Run(() => Load(cacheFolder));
+    /// <summary>
+    /// Starts reading every icon from the cache, or painting them where it has none; nothing is written, so this may
+    /// begin before the data folder is known to be usable. The task never faults: a broken cache is painted over.
+    /// </summary>
+    public static Task<IconSet> Start(string? cacheFolder) => Task.Run(() =>
+        cacheFolder is not null && TryRead(CachePath(cacheFolder)) is { } cached ? new IconSet(cached, true) : new IconSet(PaintAll(), false));
 
     public static string CacheKey
     {
@@ -33,11 +40,12 @@ internal static class IconPainter
 
     public static string CachePath(string cacheFolder) => Path.Combine(cacheFolder, $"icons-{CacheKey}.bin");
 
-    public static IconPixels[] Load(string? cacheFolder)
+    /// <summary>The icons from the cache, or painted and then kept in it.</summary>
+    public static IconPixels[] Load(string cacheFolder)
     {
-        if (cacheFolder is not null && TryRead(CachePath(cacheFolder)) is { } cached) return cached;
+        if (TryRead(CachePath(cacheFolder)) is { } cached) return cached;
         var icons = PaintAll();
-        if (cacheFolder is not null) TryWrite(cacheFolder, icons);
+        Save(cacheFolder, icons);
         return icons;
     }
 
@@ -59,21 +67,19 @@ internal static class IconPainter
         for (int y = 0; y < Size; y++)
         {
             for (int x = 0; x < Size; x++)
-        {
-            int hits = 0;
-            for (int sy = 0; sy < Samples; sy++)
+            {
+                int hits = 0;
+                for (int sy = 0; sy < Samples; sy++)
                 {
                     for (int sx = 0; sx < Samples; sx++)
-            {
-                var p = new Vector2((x + (sx + 0.5f) / Samples) / Size * 2f - 1f, (y + (sy + 0.5f) / Samples) / Size * 2f - 1f);
-                if (shape(p)) hits++;
-            }
+                    {
+                        var p = new Vector2((x + (sx + 0.5f) / Samples) / Size * 2f - 1f, (y + (sy + 0.5f) / Samples) / Size * 2f - 1f);
+                        if (shape(p)) hits++;
+                    }
                 }
-
                 alpha[y * Size + x] = (byte)(hits * 255 / (Samples * Samples));
+            }
         }
-        }
-
         return alpha;
     }
 
@@ -83,14 +89,13 @@ internal static class IconPainter
         for (int y = 0; y < GlowSize; y++)
         {
             for (int x = 0; x < GlowSize; x++)
-        {
-            float d = new Vector2((x + 0.5f) / GlowSize * 2f - 1f, (y + 0.5f) / GlowSize * 2f - 1f).Length();
-            float a = MathF.Max(0f, 1f - d);
-            a = a * a * (3f - 2f * a);
-            alpha[y * GlowSize + x] = (byte)(a * 255f);
+            {
+                float d = new Vector2((x + 0.5f) / GlowSize * 2f - 1f, (y + 0.5f) / GlowSize * 2f - 1f).Length();
+                float a = MathF.Max(0f, 1f - d);
+                a = a * a * (3f - 2f * a);
+                alpha[y * GlowSize + x] = (byte)(a * 255f);
+            }
         }
-        }
-
         return alpha;
     }
 
@@ -122,7 +127,8 @@ internal static class IconPainter
         }
     }
 
-    private static void TryWrite(string cacheFolder, IconPixels[] icons)
+    /// <summary>Keeps the icons in the cache under their key, in place of any kept by another build; failures only cost time.</summary>
+    public static void Save(string cacheFolder, IconPixels[] icons)
     {
         try
         {

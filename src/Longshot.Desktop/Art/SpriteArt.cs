@@ -18,6 +18,24 @@ internal static class SpriteArt
             Ring(0.62f, 0.06f),
             Stroke(new(0f, -0.98f), new(0f, -0.30f), 0.045f), Stroke(new(0f, 0.30f), new(0f, 0.98f), 0.045f),
             Stroke(new(-0.98f, 0f), new(-0.30f, 0f), 0.045f), Stroke(new(0.30f, 0f), new(0.98f, 0f), 0.045f))),
+        ("crosshair", Union(
+            Ring(0.62f, 0.09f),
+            Stroke(new(0f, -0.98f), new(0f, -0.36f), 0.08f), Stroke(new(0f, 0.36f), new(0f, 0.98f), 0.08f),
+            Stroke(new(-0.98f, 0f), new(-0.36f, 0f), 0.08f), Stroke(new(0.36f, 0f), new(0.98f, 0f), 0.08f))),
+        ("headshot", Union(
+            Ring(0.62f, 0.09f), Circle(0f, 0f, 0.22f),
+            Stroke(new(0f, -0.98f), new(0f, -0.42f), 0.08f), Stroke(new(0f, 0.42f), new(0f, 0.98f), 0.08f),
+            Stroke(new(-0.98f, 0f), new(-0.42f, 0f), 0.08f), Stroke(new(0.42f, 0f), new(0.98f, 0f), 0.08f))),
+        ("target", Union(Ring(0.96f, 0.12f), Ring(0.6f, 0.12f), Circle(0f, 0f, 0.24f))),
+        ("range", Union(
+            Stroke(new(-0.7f, 0f), new(0.7f, 0f), 0.09f),
+            Polygon(new(-0.98f, 0f), new(-0.55f, -0.4f), new(-0.55f, 0.4f)),
+            Polygon(new(0.98f, 0f), new(0.55f, -0.4f), new(0.55f, 0.4f)),
+            Stroke(new(-0.98f, -0.7f), new(-0.98f, 0.7f), 0.07f), Stroke(new(0.98f, -0.7f), new(0.98f, 0.7f), 0.07f))),
+        ("clock", Union(Ring(0.94f, 0.13f), Stroke(new(0f, 0.05f), new(0f, -0.55f), 0.09f), Stroke(new(0f, 0f), new(0.4f, 0.22f), 0.09f))),
+        ("flag", Union(
+            Stroke(new(-0.62f, -0.95f), new(-0.62f, 0.95f), 0.08f),
+            Polygon(new(-0.56f, -0.92f), new(0.9f, -0.55f), new(-0.56f, -0.12f)))),
         ("star", Star(5, 0.98f, 0.42f, 0.08f)),
         ("coin", Union(Ring(0.95f, 0.14f), Circle(0f, 0f, 0.66f))),
         ("medal", Union(

@@ -17,6 +17,13 @@ internal sealed class SpriteTextures : IDisposable
         _textures[name] = texture;
     }
 
+    /// <summary>Tells the engine every icon's name and size, before any is painted.</summary>
+    public static void RegisterNames()
+    {
+        foreach (var (name, _) in SpriteArt.Icons) Sprites.Register(new Sprite(name, IconPainter.Size, IconPainter.Size));
+        Sprites.Register(new Sprite(SpriteArt.Glow, IconPainter.GlowSize, IconPainter.GlowSize));
+    }
+
     public void Upload(IReadOnlyList<IconPixels> icons)
     {
         foreach (var icon in icons) Add(icon);
@@ -68,12 +75,11 @@ internal sealed class SpriteTextures : IDisposable
         for (int y = 0; y < half; y++)
         {
             for (int x = 0; x < half; x++)
-        {
-            int i = 2 * y * size + 2 * x;
-            next[y * half + x] = (byte)((alpha[i] + alpha[i + 1] + alpha[i + size] + alpha[i + size + 1] + 2) / 4);
+            {
+                int i = 2 * y * size + 2 * x;
+                next[y * half + x] = (byte)((alpha[i] + alpha[i + 1] + alpha[i + size] + alpha[i + size + 1] + 2) / 4);
+            }
         }
-        }
-
         return next;
     }
 

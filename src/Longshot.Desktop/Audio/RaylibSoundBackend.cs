@@ -32,6 +32,7 @@ public sealed class RaylibSoundBackend : ISoundBackend
     {
         try
         {
+            AlsaMessages.Silence();
             Raylib.InitAudioDevice();
             if (!Raylib.IsAudioDeviceReady()) return new SilentSoundBackend("no audio device could be opened");
             Raylib.SetAudioStreamBufferSizeDefault(RaylibStreamVoice.ChunkFrames);

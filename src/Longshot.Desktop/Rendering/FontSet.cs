@@ -27,6 +27,11 @@ internal sealed class FontSet : IDisposable
         public readonly Image Atlas = atlas;
     }
 
+    // The sizes the screens use most are rasterised at once; the rest when text of their size first shows.
+    private static readonly int[] EagerRegular = { 16, 24, 34, 48 }, EagerBold = { 16, 24, 34, 48, 68 };
+    private byte[]? _regularFile, _boldFile;
+    private int[] _codepoints = [];
+
     /// <summary>Where the two faces were found, or null when the built-in font is used.</summary>
     public (string Regular, string Bold)? Files { get; private set; }
 
@@ -40,17 +45,26 @@ internal sealed class FontSet : IDisposable
             set._fallback = true;
             return set;
         }
-        var regular = File.ReadAllBytes(files.Regular);
-        var bold = files.Bold == files.Regular ? regular : File.ReadAllBytes(files.Bold);
-        var codepoints = Codepoints();
+        set._regularFile = File.ReadAllBytes(files.Regular);
+        set._boldFile = files.Bold == files.Regular ? set._regularFile : File.ReadAllBytes(files.Bold);
+        set._codepoints = Codepoints();
         // The largest atlases take longest: start them first.
         for (int i = Sizes.Length - 1; i >= 0; i--)
         {
-            int size = Sizes[i];
-            set._regularRasters[i] = Task.Run(() => Rasterise(regular, size, codepoints));
-            set._boldRasters[i] = Task.Run(() => Rasterise(bold, size, codepoints));
+            if (EagerRegular.Contains(Sizes[i])) set.StartRaster(i, bold: false);
+            if (EagerBold.Contains(Sizes[i])) set.StartRaster(i, bold: true);
         }
         return set;
+    }
+
+    private Task<Raster> StartRaster(int i, bool bold)
+    {
+        var rasters = bold ? _boldRasters : _regularRasters;
+        if (rasters[i] is { } started) return started;
+        var file = bold ? _boldFile! : _regularFile!;
+        int size = Sizes[i];
+        var codepoints = _codepoints;
+        return rasters[i] = Task.Run(() => Rasterise(file, size, codepoints));
     }
 
     /// <summary>Says in the log when the built-in font stands in.</summary>
@@ -66,7 +80,16 @@ internal sealed class FontSet : IDisposable
         int i = 0;
         while (i < Sizes.Length - 1 && Sizes[i] < pixelSize * 0.95f) i++;
         var set = bold ? _bold : _regular;
-        return set[i] ??= Upload(bold ? _boldRasters[i]! : _regularRasters[i]!, Sizes[i]);
+        if (set[i] is { } ready) return ready;
+        var raster = StartRaster(i, bold);
+        if (raster.IsCompleted) return (set[i] = Upload(raster, Sizes[i])).Value;
+        // Until its own atlas is made, text of a rarely used size borrows the nearest one that is ready, largest first.
+        for (int d = 1; d < Sizes.Length; d++)
+        {
+            if (i + d < Sizes.Length && set[i + d] is { } above) return above;
+            if (i - d >= 0 && set[i - d] is { } below) return below;
+        }
+        return (set[i] = Upload(raster, Sizes[i])).Value;
     }
 
     private static unsafe Raster Rasterise(byte[] file, int size, int[] codepoints)
@@ -118,7 +141,7 @@ internal sealed class FontSet : IDisposable
         for (int i = 0; i < Sizes.Length; i++)
         {
             Release(ref _regular[i], _regularRasters[i]);
-            if (_boldRasters[i] != _regularRasters[i]) Release(ref _bold[i], _boldRasters[i]);
+            Release(ref _bold[i], _boldRasters[i]);
         }
 
         static void Release(ref Font? font, Task<Raster>? raster)

@@ -25,18 +25,18 @@ internal sealed class TextDrawer(FontSet fonts)
 
         int column = (int)text.alignment % 3, row = (int)text.alignment / 3;
         float lineStep = size * LineHeight;
-        float blockHeight = size + lineStep * (layout.Lines.Count - 1);
+        float blockHeight = size + lineStep * (layout.Count - 1);
         float y = rect.Y + (rect.Height - blockHeight) * row * 0.5f;
         var color = text.DrawColor.ToRaylib();
         var shadow = (text.shadowColor * text.tint).ToRaylib();
         var shadowOffset = text.shadowOffset * canvasScale * rt.LossyScale.Y;
-        for (int i = 0; i < layout.Lines.Count; i++)
+        for (int i = 0; i < layout.Count; i++)
         {
             // The spacing after the last letter is not part of the line's look.
-            float width = layout.Widths[i];
+            float width = layout.Width(i);
             float x = rect.X + (rect.Width - width) * column * 0.5f;
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
-            fixed (byte* line = layout.Lines[i])
+            fixed (byte* line = &layout.Bytes[layout.Start(i)])
             {
                 if (shadow.A > 0) Raylib.DrawTextEx(font, (sbyte*)line, at + shadowOffset, size, spacing, shadow);
                 Raylib.DrawTextEx(font, (sbyte*)line, at, size, spacing, color);

@@ -2,37 +2,38 @@ namespace Longshot.Engine;
 
 /// <summary>
 /// A mono sound: a name, a sample rate and its samples as floats in -1..1 (and as 16-bit on request). A clip can be
-/// made deferred: its length is known at once and its samples are rendered on first use, once, on any thread.
+/// made deferred: its length is known at once and its samples are rendered on first use, on any thread. A deferred
+/// clip keeps only its 16-bit samples once they are made (what playback uses, a third of the memory); asking for its
+/// float samples after that renders them again.
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly Lazy<float[]> _samples;
-    private readonly Lazy<short[]> _pcm16;
+    private readonly Func<float[]>? _render;
+    private readonly object _gate = new();
+    private float[]? _samples;
+    private short[]? _pcm16;
 
     public AudioClip(string name, int sampleRate, float[] samples)
-        : this(name, sampleRate, samples.Length, new Lazy<float[]>(samples))
-    {
-    }
+        : this(name, sampleRate, samples.Length, null) => _samples = samples;
 
-    private AudioClip(string name, int sampleRate, int sampleCount, Lazy<float[]> samples)
+    private AudioClip(string name, int sampleRate, int sampleCount, Func<float[]>? render)
     {
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), "A clip needs a sample rate above 0");
         Name = name;
         SampleRate = sampleRate;
         SampleCount = sampleCount;
-        _samples = samples;
-        _pcm16 = new Lazy<short[]>(() => ToPcm16(Samples), LazyThreadSafetyMode.ExecutionAndPublication);
+        _render = render;
     }
 
     /// <summary>A clip of <paramref name="sampleCount"/> samples that <paramref name="render"/> makes when first needed.</summary>
     public static AudioClip Deferred(string name, int sampleRate, int sampleCount, Func<float[]> render) =>
-        new(name, sampleRate, sampleCount, new Lazy<float[]>(() =>
+        new(name, sampleRate, sampleCount, () =>
         {
             var samples = render();
             if (samples.Length != sampleCount)
                 throw new InvalidOperationException($"Clip '{name}' rendered {samples.Length} samples, not the {sampleCount} it promised");
             return samples;
-        }, LazyThreadSafetyMode.ExecutionAndPublication));
+        });
 
     public string Name { get; }
     public int SampleRate { get; }
@@ -41,17 +42,38 @@ public sealed class AudioClip
     /// <summary>The duration in seconds.</summary>
     public float Length => SampleCount / (float)SampleRate;
 
-    /// <summary>True once the samples exist (always for a clip made from samples).</summary>
-    public bool IsRendered => _samples.IsValueCreated;
+    /// <summary>True once the samples exist in either form (always for a clip made from samples).</summary>
+    public bool IsRendered => Volatile.Read(ref _samples) is not null || Volatile.Read(ref _pcm16) is not null;
 
-    /// <summary>The samples, -1..1; renders a deferred clip on first use. Callers must not write to the array.</summary>
-    public float[] Samples => _samples.Value;
+    /// <summary>The samples, -1..1; renders a deferred clip when it holds no float samples. Callers must not write to the array.</summary>
+    public float[] Samples
+    {
+        get
+        {
+            if (Volatile.Read(ref _samples) is { } ready) return ready;
+            lock (_gate) return _samples ??= _render!();
+        }
+    }
 
     /// <summary>The samples as signed 16-bit values, made once.</summary>
-    public short[] Pcm16 => _pcm16.Value;
+    public short[] Pcm16
+    {
+        get
+        {
+            if (Volatile.Read(ref _pcm16) is { } ready) return ready;
+            lock (_gate)
+            {
+                if (_pcm16 is not null) return _pcm16;
+                var pcm = ToPcm16(_samples ?? _render!());
+                Volatile.Write(ref _pcm16, pcm);
+                if (_render is not null) _samples = null;
+                return pcm;
+            }
+        }
+    }
 
     /// <summary>Renders a deferred clip now, so that its first play does not wait.</summary>
-    public void Prepare() => _ = _pcm16.Value;
+    public void Prepare() => _ = Pcm16;
 
     private static short[] ToPcm16(float[] samples)
     {

@@ -3,7 +3,7 @@ namespace Longshot.Engine;
 /// <summary>Writes each log line to standard output and to a log file (the previous run's file is kept beside it).</summary>
 public sealed class ConsoleAndFileLog : ILogSink, IDisposable
 {
-    private readonly StreamWriter? _file;
+    private StreamWriter? _file;
 
     public ConsoleAndFileLog(string? logFilePath)
     {
@@ -23,12 +23,30 @@ public sealed class ConsoleAndFileLog : ILogSink, IDisposable
     {
         line = Flatten(line);
         Console.Out.WriteLine(line);
-        _file?.WriteLine(line);
+        if (_file is null) return;
+        try
+        {
+            _file.WriteLine(line);
+        }
+        catch (IOException e)
+        {
+            // A full disk must not end the game through its log: say so once and go on with standard output.
+            var file = _file;
+            _file = null;
+            try { file.Dispose(); } catch (IOException) { }
+            Console.Out.WriteLine($"The log file cannot be written any more ({e.Message}); logging to standard output only");
+        }
     }
 
     /// <summary>Keeps every entry on one line so the log stays greppable.</summary>
     internal static string Flatten(string line) =>
         line.Contains('\n') || line.Contains('\r') ? line.Replace("\r\n", " | ").Replace('\n', ' ').Replace('\r', ' ') : line;
 
-    public void Dispose() => _file?.Dispose();
+    /// <summary>Closes the file; later lines still go to standard output.</summary>
+    public void Dispose()
+    {
+        var file = _file;
+        _file = null;
+        file?.Dispose();
+    }
 }

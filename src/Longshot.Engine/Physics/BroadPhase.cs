@@ -14,9 +14,15 @@ internal sealed class BroadPhase
     private const int BucketCount = 4096;
     private const int MaxCellsPerCollider = 256;
     private const float Margin = 1e-3f;
-    private readonly List<BoxCollider>?[] _buckets = new List<BoxCollider>?[BucketCount];
+    private readonly List<BoxCollider>[] _buckets = new List<BoxCollider>[BucketCount];
     private readonly List<BoxCollider> _large = new();
     private int _stamp;
+
+    // Every bucket exists from the start, so colliders walking into new cells during play allocate nothing.
+    public BroadPhase()
+    {
+        for (int i = 0; i < BucketCount; i++) _buckets[i] = new List<BoxCollider>(8);
+    }
 
     /// <summary>The cells every gridded collider has ever covered (it only grows), which bounds a ray's walk.</summary>
     private int _minX = int.MaxValue, _minZ = int.MaxValue, _maxX = int.MinValue, _maxZ = int.MinValue;
@@ -37,7 +43,7 @@ internal sealed class BroadPhase
         }
         for (int x = x0; x <= x1; x++)
         {
-            for (int z = z0; z <= z1; z++) (_buckets[Bucket(x, z)] ??= new List<BoxCollider>(8)).Add(c);
+            for (int z = z0; z <= z1; z++) _buckets[Bucket(x, z)].Add(c);
         }
         _minX = Math.Min(_minX, x0);
         _minZ = Math.Min(_minZ, z0);
@@ -57,7 +63,7 @@ internal sealed class BroadPhase
         }
         for (int x = g.X0; x <= g.X1; x++)
         {
-            for (int z = g.Z0; z <= g.Z1; z++) _buckets[Bucket(x, z)]!.Remove(c);
+            for (int z = g.Z0; z <= g.Z1; z++) _buckets[Bucket(x, z)].Remove(c);
         }
     }
 
@@ -86,7 +92,6 @@ internal sealed class BroadPhase
             for (int z = z0; z <= z1; z++)
             {
                 var bucket = _buckets[Bucket(x, z)];
-                if (bucket is null) continue;
                 for (int i = 0; i < bucket.Count; i++) Offer(bucket[i], stamp, mask, found);
             }
         }
@@ -99,7 +104,7 @@ internal sealed class BroadPhase
 
     /// <summary>
     /// Walks the cells a ray crosses in order, from <paramref name="origin"/> along the unit <paramref name="direction"/>,
-    /// calling <paramref name="visitor"/> with each cell's bucket while the cell begins no farther than the visitor's
+    /// handing <paramref name="visitor"/> each cell's bucket while the cell begins no farther than the visitor's
     /// current reach (which may shrink as it finds hits).
     /// </summary>
     public void WalkRay<TVisitor>(Vector3 origin, Vector3 direction, ref TVisitor visitor) where TVisitor : struct, IRayVisitor
@@ -119,7 +124,7 @@ internal sealed class BroadPhase
         while (true)
         {
             var bucket = _buckets[Bucket(cx, cz)];
-            if (bucket is not null) visitor.Visit(bucket);
+            if (bucket.Count > 0) visitor.Visit(bucket);
             // The next cell begins where this one ends; past the reach or the grid, nothing more can be met.
             float exit = MathF.Min(nextX, nextZ);
             if (exit > MathF.Min(visitor.Reach, t1) + Margin) return;

@@ -8,6 +8,10 @@ public sealed partial class GameRuntime : IDisposable
 {
     private readonly List<IEngineSystem> _systems = new();
     private readonly List<string> _errors = new();
+    private readonly Dictionary<string, int> _errorRepeats = new(StringComparer.Ordinal);
+
+    /// <summary>How many distinct errors <see cref="Errors"/> keeps; later new ones are logged only.</summary>
+    public const int ErrorsKept = 256;
 
     public GameRuntime(RuntimeOptions? options = null)
     {
@@ -44,7 +48,10 @@ public sealed partial class GameRuntime : IDisposable
 
     internal ObjectCloner Cloner { get; }
 
-    /// <summary>Every error a callback, delayed sequence or scene builder threw, as logged.</summary>
+    /// <summary>
+    /// The distinct errors a callback, delayed sequence or scene builder threw, as logged, in order (at most
+    /// <see cref="ErrorsKept"/>). An error repeated is logged once, then again with its count at 10, 100, 1000...
+    /// </summary>
     public IReadOnlyList<string> Errors => _errors;
 
     internal Scene SceneForNewObjects => Scenes.Building ?? Scenes.Active;
@@ -80,8 +87,24 @@ public sealed partial class GameRuntime : IDisposable
     {
         var at = e.StackTrace?.Split('\n').FirstOrDefault()?.Trim();
         var line = $"Error in {context}: {e.GetType().Name}: {e.Message}{(at is null ? "" : " " + at)}";
-        _errors.Add(line);
+        if (_errorRepeats.TryGetValue(line, out int seen))
+        {
+            _errorRepeats[line] = ++seen;
+            if (IsPowerOfTen(seen)) Log.Write($"{line} (repeated: {seen} times so far)");
+            return;
+        }
+        if (_errors.Count < ErrorsKept)
+        {
+            _errors.Add(line);
+            _errorRepeats[line] = 1;
+        }
         Log.Write(line);
+    }
+
+    private static bool IsPowerOfTen(int n)
+    {
+        while (n >= 10 && n % 10 == 0) n /= 10;
+        return n == 1;
     }
 
     private void Guard<T>(T target, Action<T> action, string context)

@@ -54,6 +54,15 @@ public sealed partial class AdsManager : Component
         }
     }
 
+    /// <summary>
+    /// While the consent question is shown the game stands still, whatever a scene's own start did to the game speed
+    /// (the weapon kit sets it to 1 when it starts): a level opened directly must not run behind the question.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (GDPR.ActiveSelf && Time.TimeScale != 0f) Time.TimeScale = 0f;
+    }
+
     public void Personal()
     {
         adService.SetConsent(true);

@@ -16,6 +16,8 @@ public static class ConsentScreen
     {
         var back = Kit.Box("GDPR", canvas, Palette.Night.WithAlpha(0.96f), takesPointer: true);
         back.rectTransform.Stretch();
+        // The question needs the pointer: a level behind it must not capture the mouse.
+        back.GameObject.AddComponent<FreeCursorWhileShown>();
         var card = Kit.Box("Card", back.Transform, Palette.Surface, 32f);
         card.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(1120f, 640f));
         var stripe = Kit.Box("Stripe", card.Transform, Palette.Highlight, 4f);

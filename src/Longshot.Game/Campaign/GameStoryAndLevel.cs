@@ -57,7 +57,7 @@ public sealed class GameStoryAndLevel : Component
     {
         Services.Audio.PlayUIButtonSound();
         int level = PressedIndex();
-        Prefs.SetInt(Keys.LastLevelIndex(Prefs.GetInt(StaticKey.LastStoryIndex, 0)), level);
+        Prefs.SetInt(Keys.LastLevelIndex(StoredChoice.StoryIndex(Services.Data._all_Story_Info.Length)), level);
         Refresher.Game_Story_And_Levle_ScreenUI();
     }
 

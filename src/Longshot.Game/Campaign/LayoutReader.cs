@@ -10,6 +10,12 @@ public static class LayoutReader
 {
     public static readonly string[] EnemyKinds = ["AiKit", "CharacterKit"];
 
+    /// <summary>The most enemies one level may hold: beyond it a frame costs more than the game allows.</summary>
+    public const int MaxEnemies = 300;
+
+    /// <summary>The most solid objects (boxes, crates, barrels) one layout may hold.</summary>
+    public const int MaxColliders = 3000;
+
     public static LevelLayout ReadLevel(JsonElement e, string where) => Read(e, where, isLevel: true);
 
     public static LevelLayout ReadShared(JsonElement e, string where) => Read(e, where, isLevel: false);
@@ -25,6 +31,9 @@ public static class LayoutReader
         var barrels = Points(f, "barrels", where);
         var enemies = isLevel ? Enemies(f, where) : [];
         if (isLevel && enemies.Length == 0) throw f.Fail("enemies", "must hold at least one enemy");
+        if (enemies.Length > MaxEnemies) throw f.Fail("enemies", $"must hold at most {MaxEnemies} enemies (found {enemies.Length})");
+        int solids = boxes.Length + crates.Length + barrels.Length;
+        if (solids > MaxColliders) throw new ContentException($"{where}: fields \"boxes\", \"crates\" and \"barrels\" together must hold at most {MaxColliders} colliders (found {solids})");
         f.RejectUnknown();
         return new LevelLayout(start, startYaw, boxes, crates, cover, barrels, enemies);
     }

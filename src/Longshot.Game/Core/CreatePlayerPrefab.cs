@@ -6,13 +6,18 @@ namespace Longshot.Game.Core;
 /// <summary>The first-run initializer: when its scene starts on a store never initialised, writes the starting progress.</summary>
 public sealed class CreatePlayerPrefab : Component
 {
-    protected override void Start()
+    protected override void Start() => WriteOnFirstRun();
+
+    /// <summary>Writes the first-run values when the store has never been initialised; otherwise nothing.</summary>
+    public static void WriteOnFirstRun()
     {
-        if (Prefs.GetInt(StaticKey.GameFirstRun, 0) == 0) CreateGamePlayerPrefs();
+        if (Prefs.GetInt(StaticKey.GameFirstRun, 0) == 0) Prefs.WriteTogether(WriteFirstRunValues);
     }
 
-    /// <summary>Writes the fourteen first-run values, in order.</summary>
-    public void CreateGamePlayerPrefs()
+    /// <summary>Writes the fourteen first-run values, in order, all together or none.</summary>
+    public void CreateGamePlayerPrefs() => Prefs.WriteTogether(WriteFirstRunValues);
+
+    private static void WriteFirstRunValues()
     {
         Prefs.SetInt(StaticKey.GameFirstRun, 1);
         Prefs.SetInt(StaticKey.Cash, 50);

@@ -17,10 +17,15 @@ public static class GameBoot
     /// <summary>The scene the game opens first.</summary>
     public const string FirstScene = GameScenes.Splash;
 
-    /// <summary>Starts the game; the returned sound service is the caller's to dispose when the run ends.</summary>
-    public static SoundService Start(GameRuntime runtime, ISettingsStore store, GameContent content, string? firstScene = null, ISoundBackend? soundBackend = null)
+    /// <summary>
+    /// Starts the game; the returned sound service is the caller's to dispose when the run ends. With
+    /// <paramref name="asPlayersChoice"/> a story scene named by <paramref name="firstScene"/> is opened as the player
+    /// would reach it (see <see cref="PrepareStoryOpenedDirectly"/>); without it the scene opens on the store as it is.
+    /// </summary>
+    public static SoundService Start(GameRuntime runtime, ISettingsStore store, GameContent content, string? firstScene = null, ISoundBackend? soundBackend = null, bool asPlayersChoice = false)
     {
         Prefs.Store = store;
+        StoredChoice.ForgetReports();
         var sound = SoundService.Attach(runtime, soundBackend ?? new SilentSoundBackend());
         GameAudio.Service = sound;
         KitSounds.Output = new KitSoundsOutput(sound, runtime.Log.Write);
@@ -35,7 +40,34 @@ public static class GameBoot
         var first = firstScene ?? FirstScene;
         if (!runtime.Scenes.IsRegistered(first))
             throw new ArgumentException($"There is no scene named '{first}'. Scenes: {string.Join(", ", runtime.Scenes.RegisteredNames.Order())}");
+        int story = Array.FindIndex(content.Campaign.Stories, st => st.storySceneName == first);
+        if (asPlayersChoice && story >= 0) PrepareStoryOpenedDirectly(content, story);
         runtime.Scenes.LoadNow(first);
         return sound;
+    }
+
+    /// <summary>
+    /// What the splash and the menu's PLAY do before a story opens, for a story opened straight from the command line:
+    /// the first-run values (the consent question follows when the scene's ad service starts), then PLAY's writes
+    /// for that story: "LastStoryIndex", and "LevelToPlay" from the story's S "LastLevelIndex". A stored level that
+    /// is locked (beyond S "StoryLevelCompleted") falls back to the highest unlocked level, which is then also written
+    /// as the story's chosen level so the record and the content shown agree.
+    /// </summary>
+    public static void PrepareStoryOpenedDirectly(GameContent content, int story)
+    {
+        CreatePlayerPrefab.WriteOnFirstRun();
+        int levels = content.Campaign.Stories[story]._all_Level_Info.Length;
+        int l = StoredChoice.LevelIndex(story, levels);
+        int open = Math.Clamp(Prefs.GetInt(Keys.StoryLevelCompleted(story), 0), 0, levels - 1);
+        Prefs.WriteTogether(() =>
+        {
+            Prefs.SetInt(StaticKey.LastStoryIndex, story);
+            if (l > open)
+            {
+                l = open;
+                Prefs.SetInt(Keys.LastLevelIndex(story), l);
+            }
+            Prefs.SetInt(StaticKey.LevelToPlay, l + 1);
+        });
     }
 }

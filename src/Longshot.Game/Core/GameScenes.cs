@@ -18,6 +18,6 @@ public static class GameScenes
             new GameObject("FirstRun").AddComponent<CreatePlayerPrefab>();
         }, content);
         StoryScenes.Register(scenes, content);
-        PracticeScene.Register(scenes, content.Enemies);
+        PracticeScene.Register(scenes, content);
     }
 }

@@ -3,6 +3,7 @@ using Longshot.Game.Ads;
 using Longshot.Game.Audio;
 using Longshot.Game.Campaign;
 using Longshot.Game.Economy;
+using Longshot.Game.Progress;
 
 namespace Longshot.Game.Core;
 
@@ -18,4 +19,6 @@ public static class Services
     public static GameData Data => ServiceInstance.Require(GameData._inst);
 
     public static CrossGamePermotion Promotion => ServiceInstance.Require(CrossGamePermotion.instance);
+
+    public static GamePlayTime PlayTime => ServiceInstance.Require(GamePlayTime.instance);
 }

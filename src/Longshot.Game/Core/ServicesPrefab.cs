@@ -1,6 +1,7 @@
 using Longshot.Engine;
 using Longshot.Game.Campaign;
 using Longshot.Game.Economy;
+using Longshot.Game.Progress;
 
 namespace Longshot.Game.Core;
 
@@ -17,7 +18,9 @@ public static class ServicesPrefab
         Audio.AudioPrefab.Place(content.Campaign.Stories.Length);
         PlaceCampaign(content);
         new GameObject("GameEconomy").AddComponent<GameEconomy>();
+        new GameObject("GamePlayTime").AddComponent<GamePlayTime>();
         Ads.AdsPrefab.Place(content);
+        SaveNotice.Place();
     }
 
     /// <summary>Adds the campaign holder to the scene being built.</summary>

@@ -50,7 +50,7 @@ public sealed partial class GameController
         int n = LevelToPlay;
         if (n + 1 < Found(AllLevels).Transform.ChildCount)
         {
-            Prefs.SetInt(Keys.LastLevelIndex(Prefs.GetInt(StaticKey.LastStoryIndex, 0)), n);
+            Prefs.SetInt(Keys.LastLevelIndex(lastStoryIndex), n);
             n++;
         }
         Prefs.SetInt(StaticKey.LevelToPlay, n);

@@ -13,9 +13,9 @@ public sealed partial class GameController
     protected override void Awake()
     {
         WiredFields.Check(this);
-        lastStoryIndex = Prefs.GetInt(StaticKey.LastStoryIndex, 0);
-        lastLevelIndex = Prefs.GetInt(Keys.LastLevelIndex(Prefs.GetInt(StaticKey.LastStoryIndex, 0)), 0);
-        LevelToPlay = Prefs.GetInt(StaticKey.LevelToPlay, 1);
+        var stories = Services.Data._all_Story_Info;
+        lastStoryIndex = StoredChoice.StoryIndex(stories.Length);
+        (lastLevelIndex, LevelToPlay) = StoredChoice.LevelToOpen(lastStoryIndex, stories[lastStoryIndex]._all_Level_Info.Length);
 
         AllLevels = GameObject.FindRequired("AllLevels");
         for (int i = 0; i < AllLevels.Transform.ChildCount; i++) AllLevels.Transform.GetChild(i).GameObject.SetActive(false);
@@ -31,10 +31,10 @@ public sealed partial class GameController
 
         var level = CurrentLevel;
         var weapons = Weapons();
-        int primary = Prefs.GetInt(StaticKey.ZORVPrimaryWeapon, Arsenal.StarterRifleSlot);
+        int primary = StoredChoice.PrimarySlot(weapons.Weapons.Count);
         weapons.SetOwned(primary, true);
         weapons.SetReserve(primary, level._Primary_WeaponAmo);
-        int secondary = Prefs.GetInt(StaticKey.ZORVSecondaryWeapon, Arsenal.PistolSlot);
+        int secondary = StoredChoice.SecondarySlot(weapons.Weapons.Count);
         if (secondary != -1)
         {
             weapons.SetOwned(secondary, true);
@@ -45,9 +45,9 @@ public sealed partial class GameController
             weapons.SetOwned(Arsenal.GrenadeSlot, true);
             weapons.SetReserve(Arsenal.GrenadeSlot, level._Grenade_Amo);
         }
-        weapons.FirstDrawnSlot = Prefs.GetInt(StaticKey.ZORVPrimaryWeapon, Arsenal.StarterRifleSlot);
+        weapons.FirstDrawnSlot = StoredChoice.PrimarySlot(weapons.Weapons.Count);
 
-        Look().Sensitivity = Prefs.GetFloat(StaticKey.AIMSensitivity, 0.5f) * 10f;
+        Look().Sensitivity = StoredChoice.AimSensitivity() * 10f;
         totalBullets = PlayerBulletsCounts();
     }
 
@@ -59,9 +59,9 @@ public sealed partial class GameController
     public float PlayerBulletsCounts()
     {
         var weapons = Weapons();
-        int p = Prefs.GetInt(StaticKey.ZORVPrimaryWeapon, Arsenal.StarterRifleSlot);
+        int p = StoredChoice.PrimarySlot(weapons.Weapons.Count);
         int total = weapons.GetReserve(p) + weapons.GetLoaded(p);
-        int s = Prefs.GetInt(StaticKey.ZORVSecondaryWeapon, Arsenal.PistolSlot);
+        int s = StoredChoice.SecondarySlot(weapons.Weapons.Count);
         if (s != -1) total += weapons.GetReserve(s) + weapons.GetLoaded(s);
         return total;
     }

@@ -21,6 +21,10 @@ public sealed class LevelTimerFormat
         return (minutes, seconds);
     }
 
+    // The texts of every time up to 99:59, made the first time a countdown shows a time at or above them, so a
+    // running timer builds no strings.
+    private static readonly string?[] Known = new string?[100 * 60];
+
     /// <summary>The shown text: at least two digits each, joined by ':'.</summary>
     public string Format(float totalSeconds)
     {
@@ -29,8 +33,17 @@ public sealed class LevelTimerFormat
         {
             _minutes = m;
             _seconds = s;
-            _text = m.ToString("00", CultureInfo.InvariantCulture) + ":" + s.ToString("00", CultureInfo.InvariantCulture);
+            int index = m * 60 + s;
+            if (m < 0 || s < 0 || index >= Known.Length)
+            {
+                _text = Make(m, s);
+                return _text;
+            }
+            for (int i = index; i >= 0 && Known[i] is null; i--) Known[i] = Make(i / 60, i % 60);
+            _text = Known[index]!;
         }
         return _text;
     }
+
+    private static string Make(int m, int s) => m.ToString("00", CultureInfo.InvariantCulture) + ":" + s.ToString("00", CultureInfo.InvariantCulture);
 }

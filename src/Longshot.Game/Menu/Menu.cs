@@ -12,13 +12,12 @@ namespace Longshot.Game.Menus;
 /// The main menu scene: its screens (exactly one shown after any switch), the exit dialog on the back key, the
 /// store and privacy links, the reward videos and the play button that starts the chosen level.
 /// </summary>
-public sealed class Menu : Component
+public sealed partial class Menu : Component
 {
     /// <summary>What the menu's reward videos pay.</summary>
     public const int CashVideoReward = 25, MedalVideoReward = 3;
 
-    // Filled by the scene builder and checked when the menu wakes, so that a forgotten one is named at once. The two
-    // pop-ups belong to the shop and may be absent; every switch passes over a missing one.
+    // Filled by the scene builder and checked when the menu wakes, so that a forgotten one is named at once.
 #nullable disable annotations
     [Wired] public GameObject menuScreen;
     [Wired] public GameObject medalScreen;
@@ -29,8 +28,8 @@ public sealed class Menu : Component
     [Wired] public GameObject settingScreen;
     [Wired] public GameObject loadingScreen;
     [Wired] public GameObject exitScreen;
-    public GameObject popUpSuccessfulScreen;
-    public GameObject popUpFaildScreen;
+    [Wired] public GameObject popUpSuccessfulScreen;
+    [Wired] public GameObject popUpFaildScreen;
     [Wired] public Image loadingTopImage;
     [Wired] public Text loadingScreenProgress;
 
@@ -64,13 +63,37 @@ public sealed class Menu : Component
         menuScreen.SetActive(true);
     }
 
-    public void GoToMedalScreen() => SwitchTo(medalScreen);
+    public void GoToMedalScreen()
+    {
+        Audio.PlayUIButtonSound();
+        Refresher.Game_Quest_ScreenUI();
+        DisableAllScreen();
+        medalScreen.SetActive(true);
+    }
 
-    public void GoToScoreScreen() => SwitchTo(scoreScreen);
+    public void GoToScoreScreen()
+    {
+        Audio.PlayUIButtonSound();
+        Refresher.Game_Score_ScreenUI();
+        DisableAllScreen();
+        scoreScreen.SetActive(true);
+    }
 
-    public void GoToInventoryScreen() => SwitchTo(inventoryScreen);
+    public void GoToInventoryScreen()
+    {
+        Audio.PlayUIButtonSound();
+        Refresher.Game_Inventory_ScreenUI();
+        DisableAllScreen();
+        inventoryScreen.SetActive(true);
+    }
 
-    public void GoToStoreScreen() => SwitchTo(storeScreen);
+    public void GoToStoreScreen()
+    {
+        Audio.PlayUIButtonSound();
+        Refresher.Game_Store_ScreenUI();
+        DisableAllScreen();
+        storeScreen.SetActive(true);
+    }
 
     public void GoToStoryAndLevelScreen()
     {
@@ -129,17 +152,19 @@ public sealed class Menu : Component
         Audio.PlayUIButtonSound();
         DisableAllScreen();
         loadingScreen.SetActive(true);
-        int s = Prefs.GetInt(StaticKey.LastStoryIndex, 0);
-        int l = Prefs.GetInt(Keys.LastLevelIndex(s), 0);
+        var stories = Services.Data._all_Story_Info;
+        int s = StoredChoice.StoryIndex(stories.Length);
+        int levels = stories[s]._all_Level_Info.Length;
+        int l = StoredChoice.LevelIndex(s, levels);
         // A locked level may have been chosen on the selection screen; the story's furthest open level is played instead.
-        int d = Prefs.GetInt(Keys.StoryLevelCompleted(s), 0);
+        int d = Math.Clamp(Prefs.GetInt(Keys.StoryLevelCompleted(s), 0), 0, levels - 1);
         if (l > d)
         {
             l = d;
             Prefs.SetInt(Keys.LastLevelIndex(s), l);
         }
         Prefs.SetInt(StaticKey.LevelToPlay, l + 1);
-        var scene = Services.Data._all_Story_Info[s].storySceneName;
+        var scene = stories[s].storySceneName;
         StartCoroutine(LoadAsynchronously(scene));
     }
 
@@ -159,8 +184,8 @@ public sealed class Menu : Component
         settingScreen.SetActive(false);
         loadingScreen.SetActive(false);
         exitScreen.SetActive(false);
-        popUpSuccessfulScreen?.SetActive(false);
-        popUpFaildScreen?.SetActive(false);
+        popUpSuccessfulScreen.SetActive(false);
+        popUpFaildScreen.SetActive(false);
     }
 
     /// <summary>A switch to a screen whose content has no refresher: the click, every screen hidden, that one shown.</summary>

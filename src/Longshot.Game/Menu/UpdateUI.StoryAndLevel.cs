@@ -16,8 +16,9 @@ public sealed partial class UpdateUI
     /// </summary>
     public void Game_Story_And_Levle_ScreenUI()
     {
-        int s = Prefs.GetInt(StaticKey.LastStoryIndex, 0);
-        int c = Prefs.GetInt(Keys.LastLevelIndex(s), 0);
+        var stories = Services.Data._all_Story_Info;
+        int s = StoredChoice.StoryIndex(stories.Length);
+        int c = StoredChoice.LevelIndex(s, stories[s]._all_Level_Info.Length);
 
         // The old buttons go at the end of the frame; hidden now, they take no room in the layout meanwhile.
         _oldLevelButtons.Clear();
@@ -28,7 +29,6 @@ public sealed partial class UpdateUI
             GameObject.Destroy(old.GameObject);
         }
 
-        var stories = Services.Data._all_Story_Info;
         for (int i = 0; i < stories.Length; i++)
         {
             var button = storyContent.Transform.GetChild(i).FindRequired(GameStoryAndLevel.ButtonName(i)).GameObject.GetRequiredComponent<Button>();
@@ -57,7 +57,7 @@ public sealed partial class UpdateUI
             {
                 lockIcon.SetActive(false);
                 stars.GameObject.SetActive(true);
-                int n = Prefs.GetInt(Keys.StoryLevelStars(s, j), 0);
+                int n = Math.Clamp(Prefs.GetInt(Keys.StoryLevelStars(s, j), 0), 0, stars.ChildCount);
                 for (int k = 0; k < n; k++) stars.GetChild(k).GameObject.GetRequiredComponent<Image>().color = starColor;
             }
             else
@@ -73,7 +73,7 @@ public sealed partial class UpdateUI
         levelImage.sprite = Sprites.Get(chosen._level_Sprite);
         levelImage.SetNativeSize();
 
-        c = Prefs.GetInt(Keys.LastLevelIndex(s), 0);
+        c = StoredChoice.LevelIndex(s, levels.Length);
         levelPlayButton.interactable = c <= Prefs.GetInt(Keys.StoryLevelCompleted(s), 0);
     }
 }

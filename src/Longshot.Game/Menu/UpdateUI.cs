@@ -28,11 +28,56 @@ public sealed partial class UpdateUI : Component
     [Wired] public Text levelDescription;
     [Wired] public Image levelImage;
     [Wired] public Button levelPlayButton;
+
+    // The weapon shop and the store.
+    [Wired] public Text invMedalText;
+    [Wired] public Text invCashText;
+    [Wired] public Text invGernadeText;
+    [Wired] public Text invArmorText;
+    [Wired] public GameObject inventoryContent;
+    [Wired] public GameObject inventoryRef;
+    [Wired] public Image mainGunImage;
+    [Wired] public Text gunHeading;
+    [Wired] public Text gunTitle;
+    [Wired] public Text gunDescription;
+    [Wired] public GameObject gunPriceCashIcon;
+    [Wired] public GameObject gunPriceMedalIcon;
+    [Wired] public Text gunPriceValue;
+    [Wired] public Button gunBuyButton;
+    [Wired] public Button gunUseButton;
+    [Wired] public GameObject gunTypeInfo;
+    [Wired] public Text storeMedalText;
+    [Wired] public Text storeCashText;
+
+    // The quest screen and the main screen's badge of quests waiting to be claimed.
+    [Wired] public GameObject questContent;
+    [Wired] public GameObject questRef;
+    [Wired] public Text questMedalText;
+    [Wired] public Text questCashText;
+    [Wired] public GameObject menuClaimReward;
+    [Wired] public Text menuClaimRewardText;
+
+    // The score screen.
+    [Wired] public Text scoreMedalText;
+    [Wired] public Text scoreCashText;
+    [Wired] public Text scoreTotalKillsText;
+    [Wired] public Text scoreTotalHeadShotsText;
+    [Wired] public Text scoreOverallAccuracyText;
+    [Wired] public Text scoreLongestShotDistanceText;
+    [Wired] public Text scoreTotalTimePlayedText;
+    [Wired] public Text scoreTotalMedalsText;
 #nullable restore annotations
 
     public Color buttonActiveColor;
     public Color buttonDeactiveColor;
     public Color32 starColor;
+
+    /// <summary>A price the player can pay, and one the balance of its currency cannot meet.</summary>
+    public Color priceColor;
+    public Color priceShortColor;
+
+    /// <summary>The claim button's text colour on a reached quest, and while it shows the progress.</summary>
+    public Color questClaimInk, questProgressInk;
 
     protected override void Awake()
     {

@@ -23,4 +23,13 @@ public static class Prefs
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
     public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
     public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+
+    /// <summary>Runs <paramref name="writes"/> so its sets land in the store together or not at all.</summary>
+    public static void WriteTogether(Action writes) => Store.WriteTogether(writes);
+
+    /// <summary>Null while progress is saved; else why it cannot be, in the player's words.</summary>
+    public static string? SaveProblem => _store?.SaveProblem;
+
+    /// <summary>Tries again to save what could not be saved; true when everything is saved.</summary>
+    public static bool RetryUnsaved() => _store?.RetryUnsaved() ?? true;
 }

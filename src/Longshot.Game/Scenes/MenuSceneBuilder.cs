@@ -2,7 +2,9 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Campaign;
 using Longshot.Game.Core;
+using Longshot.Game.Economy;
 using Longshot.Game.Menus;
+using Longshot.Game.Progress;
 using Longshot.Game.Scenes.MenuScreens;
 using Longshot.Game.Scenes.Story;
 using static Longshot.Game.Scenes.GameUi;
@@ -34,17 +36,22 @@ public static class MenuSceneBuilder
         var menu = new GameObject("Menu").AddComponent<Menu>();
         var ui = menu.GameObject.AddComponent<UpdateUI>();
         menu.GameObject.AddComponent<GameStoryAndLevel>();
+        menu.GameObject.AddComponent<GameInventory>()._all_Inventory_Info = content.Armory.Items;
+        menu.GameObject.AddComponent<GameQuests>().all_quests = content.Quests;
         menu.links = content.Links;
 
         menu.menuScreen = MainScreenBuilder.Build(canvas.Transform, menu, ui);
 
         menu.storyAndLevelScreen = StoryAndLevelScreenBuilder.Build(canvas.Transform, menu, ui);
         LevelPictures.RequestAll(content);
-        menu.medalScreen = MenuPage.Build(canvas.Transform, menu, "QuestScreen", "QUESTS").Screen;
-        menu.scoreScreen = MenuPage.Build(canvas.Transform, menu, "ScoreScreen", "STATISTICS").Screen;
-        menu.inventoryScreen = MenuPage.Build(canvas.Transform, menu, "InventoryScreen", "ARMORY").Screen;
-        menu.storeScreen = MenuPage.Build(canvas.Transform, menu, "StoreScreen", "STORE").Screen;
+        WeaponPictures.RequestAll(content);
+        menu.medalScreen = QuestScreenBuilder.Build(canvas.Transform, menu, ui);
+        menu.scoreScreen = ScoreScreenBuilder.Build(canvas.Transform, menu, ui);
+        menu.inventoryScreen = InventoryScreenBuilder.Build(canvas.Transform, menu, ui);
+        menu.storeScreen = StoreScreenBuilder.Build(canvas.Transform, menu, ui);
         menu.settingScreen = MenuPage.Build(canvas.Transform, menu, "SettingScreen", "SETTINGS").Screen;
+        menu.popUpSuccessfulScreen = PopUpBuilder.Build(canvas.Transform, menu, "PopUpSuccessful", "WEAPON BOUGHT", "It is equipped and goes with you into your next level.", good: true);
+        menu.popUpFaildScreen = PopUpBuilder.Build(canvas.Transform, menu, "PopUpFaild", "NOT ENOUGH TO PAY", "Win levels, finish quests or watch a video to earn more.", good: false);
         menu.exitScreen = BuildExitDialog(menu, canvas.Transform);
         (menu.loadingScreen, menu.loadingTopImage, menu.loadingScreenProgress) = LoadingScreenBuilder.Build(canvas.Transform);
     }

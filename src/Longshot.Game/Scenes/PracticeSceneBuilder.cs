@@ -1,5 +1,5 @@
 using Longshot.Engine;
-using Longshot.Kits.Enemies;
+using Longshot.Game.Core;
 using Longshot.Kits.Practice;
 
 namespace Longshot.Game.Scenes;
@@ -9,5 +9,6 @@ public static class PracticeScene
 {
     public const string Name = "Practice";
 
-    public static void Register(SceneDirector scenes, EnemyTuning enemies) => scenes.Register(Name, _ => PracticeYard.Build(enemies: enemies));
+    public static void Register(SceneDirector scenes, GameContent content) =>
+        scenes.Register(Name, _ => PracticeYard.Build(content.Armory.Weapons, enemies: content.Enemies));
 }

@@ -17,7 +17,7 @@ public static class PlayerFactory
 {
     public const string PlayerName = "Player", StateName = "FPS Player", WeaponsName = "FPS Weapons", CameraName = "FPS Camera";
 
-    public static PlayerRig Create(Vector3 position, float yaw = 0f)
+    public static PlayerRig Create(Vector3 position, IReadOnlyList<WeaponInfo> weapons, float yaw = 0f)
     {
         var root = new GameObject(PlayerName) { Tag = "Player" };
         root.Transform.Position = position;
@@ -49,19 +49,20 @@ public static class PlayerFactory
         motor.Eye = cameraObject.Transform;
         motor.Feet = root.AddComponent<SoundEmitter>();
 
-        var weapons = weaponsObject.AddComponent<WeaponManager>();
-        weapons.Camera = camera;
-        weapons.Look = look;
-        weapons.Motor = motor;
-        weapons.Display = display;
-        weapons.Body = root.Transform;
-        weapons.Emitter = weaponsObject.AddComponent<SoundEmitter>();
-        weapons.ScopeOverlay = Hidden("Scope", weaponsObject.Transform);
+        var arms = weaponsObject.AddComponent<WeaponManager>();
+        arms.Weapons.AddRange(Arsenal.CreateSlots(weapons));
+        arms.Camera = camera;
+        arms.Look = look;
+        arms.Motor = motor;
+        arms.Display = display;
+        arms.Body = root.Transform;
+        arms.Emitter = weaponsObject.AddComponent<SoundEmitter>();
+        arms.ScopeOverlay = Hidden("Scope", weaponsObject.Transform);
 
         state.StopOnDeath.Add(motor);
         state.StopOnDeath.Add(look);
-        state.StopOnDeath.Add(weapons);
-        return new PlayerRig(root, state, display, motor, look, weapons, camera);
+        state.StopOnDeath.Add(arms);
+        return new PlayerRig(root, state, display, motor, look, arms, camera);
     }
 
     private static GameObject Hidden(string name, Transform parent)

@@ -22,10 +22,11 @@ public static class PracticeYard
         Concrete = Color.FromHex("#9C9B95"), Container = Color.FromHex("#5F7A5A"), Rust = Color.FromHex("#9A5B3A");
 
     /// <summary>
-    /// Builds the yard into the scene being built; <paramref name="enemyCount"/> enemies alternate between the two
-    /// kinds, tuned by <paramref name="enemies"/> (the kits' defaults without it).
+    /// Builds the yard into the scene being built with the player armed from <paramref name="weapons"/>;
+    /// <paramref name="enemyCount"/> enemies alternate between the two kinds, tuned by <paramref name="enemies"/> (the
+    /// kits' defaults without it).
     /// </summary>
-    public static PracticeYardParts Build(int enemyCount = 6, int seed = 11, EnemyTuning? enemies = null)
+    public static PracticeYardParts Build(IReadOnlyList<WeaponInfo> weapons, int enemyCount = 6, int seed = 11, EnemyTuning? enemies = null)
     {
         var tuning = enemies ?? EnemyTuning.Default;
         var sun = new GameObject("Sun");
@@ -40,7 +41,7 @@ public static class PracticeYard
         ExplosiveBarrel.Create(new Vector3(-9f, 0f, 15f), level.Transform);
 
         var controller = new GameObject("GameController").AddComponent<PracticeController>();
-        var player = PlayerFactory.Create(new Vector3(0f, 0f, -18f));
+        var player = PlayerFactory.Create(new Vector3(0f, 0f, -18f), weapons);
         Equip(player.Weapons);
         Hud.PlayerHud.Create(player);
 

@@ -14,7 +14,7 @@ public sealed partial class WeaponManager : Component
     public const float BaseFieldOfView = 70f;
 
     /// <summary>The weapon list in kit-slot order.</summary>
-    public List<WeaponSlot> Weapons { get; } = Arsenal.CreateSlots();
+    public List<WeaponSlot> Weapons { get; } = new();
 
     /// <summary>The slot drawn when the player comes into the level.</summary>
     public int FirstDrawnSlot { get; set; } = Arsenal.StarterRifleSlot;

@@ -20,4 +20,20 @@ internal sealed class SettingsMirror
             : defaultValue;
 
     public void Set(string key, SettingKind kind, int bits) => _entries[key] = (kind, bits);
+
+    public bool TryGet(string key, out SettingKind kind, out int bits)
+    {
+        var found = _entries.TryGetValue(key, out var entry);
+        (kind, bits) = entry;
+        return found;
+    }
+
+    /// <summary>Puts an entry back as it was before a write: present with its value, or absent.</summary>
+    public void Restore(string key, bool had, SettingKind kind, int bits)
+    {
+        if (had)
+            _entries[key] = (kind, bits);
+        else
+            _entries.Remove(key);
+    }
 }

@@ -4,27 +4,49 @@ namespace Longshot.Platform.Store;
 
 /// <summary>
 /// The settings store kept in a SQLite file in the data folder. Reads come from memory; every set is written
-/// through before it returns. Open once per run, call <see cref="Checkpoint"/> where a pause is free,
-/// and dispose on quit. Not thread-safe.
+/// through before it returns (see <see cref="ISettingsStore"/> for what that promises). Open once per run, call
+/// <see cref="Checkpoint"/> where a pause is free, and dispose on quit. Not thread-safe: use it from one thread.
 /// </summary>
 public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 {
     /// <summary>The store's file name inside the data folder.</summary>
     public const string FileName = "progress.db";
 
+    /// <summary>How far behind a write the background sync of the journal runs at most.</summary>
+    public static readonly TimeSpan JournalSyncInterval = TimeSpan.FromSeconds(1);
+
     private readonly SqliteConnection _connection;
     private readonly SettingsMirror _mirror;
     private readonly SettingUpsert _setInt;
     private readonly SettingUpsert _setFloat;
+    private readonly SqliteCommand _begin;
+    private readonly SqliteCommand _commit;
+    private readonly SqliteCommand _rollback;
+    private readonly SqliteCommand _prime;
+    private readonly SaveTrouble _trouble;
+    private readonly JournalSync _journalSync;
+
+    // Values in memory that the file does not hold yet, in the order written; retried all together.
+    private readonly Dictionary<string, (SettingKind Kind, int Bits)> _unsaved = new(StringComparer.Ordinal);
+
+    // The sets of the running WriteTogether, with what memory held before each, or null outside one.
+    private List<(string Key, SettingKind Kind, int Bits, bool Had, SettingKind OldKind, int OldBits)>? _together;
     private bool _disposed;
 
-    private SqliteSettingsStore(SqliteConnection connection, SettingsMirror mirror, string path)
+    private SqliteSettingsStore(SqliteConnection connection, SettingsMirror mirror, string path, Action<string> log)
     {
         _connection = connection;
         _mirror = mirror;
         Path = path;
         _setInt = new SettingUpsert(connection, SettingKind.Integer);
         _setFloat = new SettingUpsert(connection, SettingKind.Float);
+        _begin = Prepared(connection, "BEGIN IMMEDIATE");
+        _commit = Prepared(connection, "COMMIT");
+        _rollback = Prepared(connection, "ROLLBACK");
+        // Rewrites the schema version with its own value: one small page into the journal.
+        _prime = Prepared(connection, $"PRAGMA user_version = {StoreSchema.CurrentVersion}");
+        _trouble = new SaveTrouble(path, log);
+        _journalSync = new JournalSync(path + "-wal", JournalSyncInterval, log);
     }
 
     /// <summary>The full path of the store file.</summary>
@@ -33,12 +55,22 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     /// <summary>Every key in the store, of either kind.</summary>
     public IReadOnlyCollection<string> Keys => _mirror.Keys;
 
+    /// <inheritdoc />
+    public string? SaveProblem => _trouble.Problem;
+
+    /// <summary>How many times the journal has been synced to the disk in the background.</summary>
+    public int BackgroundJournalSyncs => _journalSync.Syncs;
+
+    /// <summary>How many values are held in memory only, waiting to be saved.</summary>
+    public int UnsavedCount => _unsaved.Count;
+
     /// <summary>
     /// Opens (or creates) <see cref="FileName"/> in <paramref name="dataFolder"/>. A file that is not a readable
     /// settings database is moved aside under a dated name, reported through <paramref name="log"/>, and replaced
-    /// by an empty store.
+    /// by an empty store. <paramref name="log"/> also receives the store's later reports (failing saves).
     /// </summary>
     /// <exception cref="DataFolderUnavailableException">The folder cannot be created or written.</exception>
+    /// <exception cref="StoreUnavailableException">The store file exists but cannot be opened for writing, or the disk refuses it.</exception>
     public static SqliteSettingsStore Open(string dataFolder, Action<string> log)
     {
         string folder;
@@ -53,15 +85,27 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
         DataFolderAccess.EnsureWritable(folder);
         var path = System.IO.Path.Combine(folder, FileName);
+        StoreFileAccess.EnsureWritable(path);
         try
         {
-            return OpenFile(path);
+            try
+            {
+                return OpenFile(path, log);
+            }
+            catch (UnreadableStoreException ex)
+            {
+                var asidePath = UnreadableStoreQuarantine.MoveAside(path, DateTime.Now);
+                log($"Settings store '{path}' could not be read ({ex.Message}); moved it to '{asidePath}' and started a new one.");
+                return OpenFile(path, log);
+            }
         }
-        catch (UnreadableStoreException ex)
+        catch (SqliteException ex)
         {
-            var asidePath = UnreadableStoreQuarantine.MoveAside(path, DateTime.Now);
-            log($"Settings store '{path}' could not be read ({ex.Message}); moved it to '{asidePath}' and started a new one.");
-            return OpenFile(path);
+            throw new StoreUnavailableException(path, SaveTrouble.PlayerReason(ex), ex);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new StoreUnavailableException(path, ex.Message, ex);
         }
     }
 
@@ -73,14 +117,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     }
 
     /// <inheritdoc />
-    public void SetInt(string key, int value)
-    {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        ArgumentNullException.ThrowIfNull(key);
-        // Disk first: if the write fails, memory must not claim a value that is not saved.
-        _setInt.Run(key, value);
-        _mirror.Set(key, SettingKind.Integer, value);
-    }
+    public void SetInt(string key, int value) => Write(key, SettingKind.Integer, value);
 
     /// <inheritdoc />
     public float GetFloat(string key, float defaultValue = 0f)
@@ -90,26 +127,81 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     }
 
     /// <inheritdoc />
-    public void SetFloat(string key, float value)
+    public void SetFloat(string key, float value) => Write(key, SettingKind.Float, BitConverter.SingleToInt32Bits(value));
+
+    /// <inheritdoc />
+    public void WriteTogether(Action writes)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        ArgumentNullException.ThrowIfNull(key);
-        var bits = BitConverter.SingleToInt32Bits(value);
-        _setFloat.Run(key, bits);
-        _mirror.Set(key, SettingKind.Float, bits);
+        ArgumentNullException.ThrowIfNull(writes);
+        if (_together is not null)
+        {
+            writes();
+            return;
+        }
+        var together = new List<(string, SettingKind, int, bool, SettingKind, int)>();
+        _together = together;
+        try
+        {
+            writes();
+        }
+        catch
+        {
+            for (var i = together.Count - 1; i >= 0; i--)
+            {
+                var (key, _, _, had, oldKind, oldBits) = together[i];
+                _mirror.Restore(key, had, oldKind, oldBits);
+            }
+            throw;
+        }
+        finally
+        {
+            _together = null;
+        }
+        if (together.Count == 0)
+            return;
+        foreach (var (key, kind, bits, _, _, _) in together)
+            _unsaved[key] = (kind, bits);
+        SaveUnsaved();
+    }
+
+    /// <inheritdoc />
+    public bool RetryUnsaved()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_unsaved.Count > 0)
+            SaveUnsaved();
+        else if (_trouble.Problem is not null)
+            Probe();
+        return _trouble.Problem is null;
     }
 
     /// <summary>
-    /// Folds the write-ahead log back into the main file and empties it. The automatic checkpoint is off because it
-    /// stalls an occasional write; call this where a pause goes unnoticed, such as a scene load.
+    /// Folds the write-ahead log back into the main file and empties it, then starts the new log at once, so the
+    /// restart of the log (a sync of its header) is paid here and not by the game's next write. The automatic
+    /// checkpoint is off because it stalls an occasional write; call this where a pause goes unnoticed, such as a
+    /// scene load. Unsaved values are retried first. A failure is reported through <see cref="SaveProblem"/>.
     /// </summary>
     public void Checkpoint()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        StoreSchema.Execute(_connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+        RetryUnsaved();
+        try
+        {
+            StoreSchema.Execute(_connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+            _journalSync.SyncedElsewhere();
+            _prime.ExecuteNonQuery();
+            _journalSync.Written();
+            if (_unsaved.Count == 0)
+                _trouble.Recovered();
+        }
+        catch (SqliteException ex)
+        {
+            _trouble.Failed(ex, _unsaved.Count);
+        }
     }
 
-    /// <summary>Checkpoints and closes the file.</summary>
+    /// <summary>Checkpoints and closes the file; values still unsaved are reported as lost.</summary>
     public void Dispose()
     {
         if (_disposed)
@@ -117,17 +209,125 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         try
         {
             Checkpoint();
+            _trouble.FlushRepeats();
+            if (_unsaved.Count > 0)
+                _trouble.Lost(_unsaved.Count);
         }
         finally
         {
             _disposed = true;
+            _journalSync.Dispose();
             _setInt.Dispose();
             _setFloat.Dispose();
+            _begin.Dispose();
+            _commit.Dispose();
+            _rollback.Dispose();
+            _prime.Dispose();
             _connection.Dispose();
         }
     }
 
-    private static SqliteSettingsStore OpenFile(string path)
+    /// <summary>Makes every later write fail as on a read-only file, or lifts that again (tests of failing saves).</summary>
+    internal void SimulateReadOnlyFile(bool readOnly) =>
+        StoreSchema.Execute(_connection, readOnly ? "PRAGMA query_only = 1" : "PRAGMA query_only = 0");
+
+    private void Write(string key, SettingKind kind, int bits)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        ArgumentNullException.ThrowIfNull(key);
+        if (_together is not null)
+        {
+            var had = _mirror.TryGet(key, out var oldKind, out var oldBits);
+            _together.Add((key, kind, bits, had, oldKind, oldBits));
+            _mirror.Set(key, kind, bits);
+            return;
+        }
+        // Memory first: the rest of the run sees the value even when the file refuses it.
+        _mirror.Set(key, kind, bits);
+        if (_unsaved.Count > 0)
+        {
+            _unsaved[key] = (kind, bits);
+            SaveUnsaved();
+            return;
+        }
+        try
+        {
+            (kind == SettingKind.Integer ? _setInt : _setFloat).Run(key, bits);
+            _journalSync.Written();
+            if (_trouble.Problem is not null)
+                _trouble.Recovered();
+        }
+        catch (SqliteException ex)
+        {
+            _unsaved[key] = (kind, bits);
+            _trouble.Failed(ex, _unsaved.Count);
+        }
+    }
+
+    /// <summary>Writes every unsaved value in one transaction: all of them land, or none and they stay unsaved.</summary>
+    private void SaveUnsaved()
+    {
+        try
+        {
+            _begin.ExecuteNonQuery();
+            try
+            {
+                foreach (var (key, (kind, bits)) in _unsaved)
+                    (kind == SettingKind.Integer ? _setInt : _setFloat).Run(key, bits);
+                _commit.ExecuteNonQuery();
+            }
+            catch (SqliteException)
+            {
+                RollBack();
+                throw;
+            }
+        }
+        catch (SqliteException ex)
+        {
+            _trouble.Failed(ex, _unsaved.Count);
+            return;
+        }
+        _unsaved.Clear();
+        _journalSync.Written();
+        _trouble.Recovered();
+    }
+
+    /// <summary>With nothing unsaved but a failure reported (a checkpoint), tries one small write to see whether the file accepts writes again.</summary>
+    private void Probe()
+    {
+        try
+        {
+            _prime.ExecuteNonQuery();
+            _journalSync.Written();
+            _trouble.Recovered();
+        }
+        catch (SqliteException ex)
+        {
+            _trouble.Failed(ex, 0);
+        }
+    }
+
+    private void RollBack()
+    {
+        try
+        {
+            _rollback.ExecuteNonQuery();
+        }
+        catch (SqliteException)
+        {
+            // SQLite already rolled the transaction back itself (as it does on a full disk).
+        }
+    }
+
+    private static SqliteCommand Prepared(SqliteConnection connection, string sql)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Prepare();
+        return command;
+    }
+
+    private static SqliteSettingsStore OpenFile(string path, Action<string> log)
     {
         var mirror = new SettingsMirror();
         var isEmpty = !File.Exists(path) || new FileInfo(path).Length == 0 || !ReadExisting(path, mirror);
@@ -145,7 +345,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
                 StoreSchema.Create(connection);
             // Start each run with an empty log, so a WAL left by a killed run does not keep growing.
             StoreSchema.Execute(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
-            return new SqliteSettingsStore(connection, mirror, path);
+            return new SqliteSettingsStore(connection, mirror, path, log);
         }
         catch
         {

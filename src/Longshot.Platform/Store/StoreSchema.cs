@@ -6,7 +6,9 @@ namespace Longshot.Platform.Store;
 internal static class StoreSchema
 {
     public const string TableName = "settings";
-    private const int Version = 1;
+    /// <summary>The schema version this code writes and reads.</summary>
+    public const int CurrentVersion = 1;
+    private const int Version = CurrentVersion;
 
     // Floats are stored as their 32-bit pattern in the integer column: SQLite turns a NaN REAL into NULL,
     // and the bit pattern also keeps -0 and NaN payloads exact. STRICT plus the checks mean every row

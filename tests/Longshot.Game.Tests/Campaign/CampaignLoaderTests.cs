@@ -45,7 +45,20 @@ public class CampaignLoaderTests
         { OneStory(GoodLevel, ", \"theme\": { \"sky\": \"blue\" }"), "theme: field \"sky\" 'blue' is not a colour" },
         { OneStory(GoodLevel, ", \"theme\": { \"night\": 1 }"), "theme: field \"night\" must be true or false" },
         { OneStory(GoodLevel, ", \"theme\": { \"groundSurface\": \"Lava\" }"), "theme: field \"groundSurface\" must be one of Plain, Sand" },
+        { OneStory(LevelWithLayout(Crowded(enemies: 301, boxes: 0))), "level 0 layout: field \"enemies\" must hold at most 300 enemies (found 301)" },
+        { OneStory(LevelWithLayout(Crowded(enemies: 1, boxes: 3001))), "level 0 layout: fields \"boxes\", \"crates\" and \"barrels\" together must hold at most 3000 colliders (found 3001)" },
     };
+
+    private static string Crowded(int enemies, int boxes) =>
+        "{ \"start\": [0, 0], \"boxes\": [" + string.Join(", ", Enumerable.Repeat("{ \"at\": [1, 2], \"size\": 1 }", boxes)) + "], " +
+        "\"enemies\": [" + string.Join(", ", Enumerable.Repeat("{ \"kind\": \"AiKit\", \"at\": [1, 2] }", enemies)) + "] }";
+
+    [Fact]
+    public void ALevelAtTheBoundsIsAccepted()
+    {
+        var campaign = CampaignLoader.Parse(OneStory(LevelWithLayout(Crowded(enemies: 300, boxes: 3000))));
+        Assert.Equal(300, campaign.LayoutOf(0, 0).Enemies.Length);
+    }
 
     [Theory]
     [MemberData(nameof(BadFiles))]

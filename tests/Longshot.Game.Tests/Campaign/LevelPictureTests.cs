@@ -9,23 +9,22 @@ public class LevelPictureTests
     private static GameContent Content => GameHarness.Content;
 
     [Fact]
-    public void TheMenuAsksForEveryLevelsPictureAtTheDetailPanelsSizeWithAKeyOfItsOwn()
+    public void TheMenuAsksOnceARunForEveryLevelsPictureAtTheDetailPanelsSizeWithAKeyOfItsOwn()
     {
         using var game = new GameHarness(firstScene: GameScenes.Menu);
         game.Step(2);
         var studio = PictureStudio.Current;
-        var names = new List<string>();
-        var keys = new HashSet<string>();
+        var expected = Content.Campaign.Stories.SelectMany(s => s._all_Level_Info).Select(l => l._level_Sprite).ToArray();
+        var levels = new List<PictureRequest>();
         while (studio.TryTake(out var request))
+            if (expected.Contains(request.Name)) levels.Add(request);
+        Assert.Equal(expected, levels.Select(r => r.Name));
+        Assert.Equal(expected.Length, levels.Select(r => r.ContentKey).Distinct().Count());
+        foreach (var request in levels)
         {
-            names.Add(request.Name);
-            keys.Add(request.ContentKey);
             Assert.Equal((LevelPictures.Width, LevelPictures.Height), (request.Width, request.Height));
             Assert.Equal(new Longshot.Engine.UI.Sprite(request.Name, LevelPictures.Width, LevelPictures.Height), Longshot.Engine.UI.Sprites.Find(request.Name));
         }
-        var expected = Content.Campaign.Stories.SelectMany(s => s._all_Level_Info).Select(l => l._level_Sprite).ToArray();
-        Assert.Equal(expected, names);
-        Assert.Equal(expected.Length, keys.Count);
 
         game.Host.Open(GameScenes.Menu); // every visit builds the menu again; the pictures are asked for once a run
         Assert.Equal(0, studio.Waiting);

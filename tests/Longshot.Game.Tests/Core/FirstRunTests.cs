@@ -24,7 +24,8 @@ public class FirstRunTests
                 Assert.Empty(game.Host.Runtime.Errors);
                 game.Step();
                 Assert.Empty(game.Host.Runtime.Errors);
-                Assert.Equal(FirstRunValues, first.Writes);
+                // After the first-run values, the only write is the play time's first minute.
+                Assert.Equal([.. FirstRunValues, ("GamePlayTime", 60)], first.Writes);
                 Assert.Equal(FirstRunValues.Select(v => v.Key).Order(), game.SqliteStore.Keys.Order());
                 game.Store.SetInt(StaticKey.Cash, 20); // spent in the first run
             }
@@ -33,7 +34,7 @@ public class FirstRunTests
             using (var game = new GameHarness(folder, wrapStore: s => second = new RecordingStore(s)))
             {
                 game.Step(5);
-                Assert.Empty(second!.Writes);
+                Assert.Equal([("GamePlayTime", 120)], second!.Writes); // the play time's minute, nothing of the first run
                 Assert.Equal(20, game.Store.GetInt(StaticKey.Cash));
             }
         }
@@ -53,7 +54,7 @@ public class FirstRunTests
                 seed.SetInt(StaticKey.GameFirstRun, 7);
             using var game = new GameHarness(folder);
             game.Step(3);
-            Assert.Equal(new[] { "GameFirstRun" }, game.SqliteStore.Keys);
+            Assert.Equal(new[] { "GameFirstRun", "GamePlayTime" }, game.SqliteStore.Keys.Order()); // only the play time counts on
             Assert.Equal(0, game.Store.GetInt(StaticKey.Cash, 0));
             Assert.Equal(2, game.Store.GetInt(StaticKey.ZORVPrimaryWeapon, 2));
             Assert.Equal(4, game.Store.GetInt(StaticKey.ZORVSecondaryWeapon, 4));

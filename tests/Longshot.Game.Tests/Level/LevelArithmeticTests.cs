@@ -21,6 +21,17 @@ public class LevelArithmeticTests
         Assert.Same(format.Format(90.1f), format.Format(90.2f));
     }
 
+    [Fact]
+    public void ACountdownPastItsFirstTextBuildsNoMoreStrings()
+    {
+        var format = new LevelTimerFormat();
+        format.Format(4000.2f); // a level's first frame
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (float left = 4000f; left > 0f; left -= 0.25f) format.Format(left);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("01:05", format.Format(65.2f));
+    }
+
     [Theory]
     [InlineData(0.9f, 0)]
     [InlineData(19.99f, 10)]

@@ -61,6 +61,18 @@ public sealed partial class ScreenKit
         return button;
     }
 
+    /// <summary>A raised tile filling its parent that is a button as a whole, lighter under the pointer; content goes on the returned image.</summary>
+    public Image Tile(string name, Transform parent, float cornerRadius = 18f)
+    {
+        var tile = Box(name, parent, Palette.Raised, cornerRadius, takesPointer: true);
+        tile.rectTransform.Stretch();
+        var button = tile.GameObject.AddComponent<Button>();
+        button.targetGraphic = tile;
+        button.colors.highlightedColor = new Color(1.18f, 1.18f, 1.18f);
+        button.colors.pressedColor = new Color(0.85f, 0.85f, 0.85f);
+        return tile;
+    }
+
     /// <summary>A dark rounded chip at a point of its parent, for read-outs over the 3D view.</summary>
     public RectTransform ChipAt(string name, Transform parent, Vector2 anchor, Vector2 size, Vector2 position)
     {

@@ -31,7 +31,7 @@ public static class MainScreenBuilder
         Nav(column, "Missions", "MISSIONS", -177f, 18f, menu.GoToStoryAndLevelScreen);
         Nav(column, "Armory", "ARMORY", 0f, 18f, menu.GoToInventoryScreen);
         Nav(column, "Store", "STORE", 177f, 18f, menu.GoToStoreScreen);
-        Nav(column, "Quests", "QUESTS", -177f, 94f, menu.GoToMedalScreen);
+        PlaceClaimBadge(Nav(column, "Quests", "QUESTS", -177f, 94f, menu.GoToMedalScreen).Transform, ui);
         Nav(column, "Stats", "STATS", 0f, 94f, menu.GoToScoreScreen);
         Nav(column, "Settings", "SETTINGS", 177f, 94f, menu.GoToSettingScreen);
 
@@ -85,8 +85,23 @@ public static class MainScreenBuilder
         Kit.TextAt("GameIconCaption", screen, "MORE GAMES", 18f, Palette.Muted, corner, new Vector2(size + 40f, 26f), position + captionShift, bold: true).letterSpacing = 2f;
     }
 
-    private static void Nav(Transform column, string name, string label, float x, float y, Action click) =>
-        Kit.ButtonAt(name, column, label, Centre, NavButton, new Vector2(x, y)).onClick.AddListener(click);
+    private static Button Nav(Transform column, string name, string label, float x, float y, Action click)
+    {
+        var button = Kit.ButtonAt(name, column, label, Centre, NavButton, new Vector2(x, y));
+        button.onClick.AddListener(click);
+        return button;
+    }
+
+    /// <summary>The count of quests waiting to be claimed, in a round badge over the quest button's top right corner.</summary>
+    private static void PlaceClaimBadge(Transform questButton, UpdateUI ui)
+    {
+        const float size = 46f;
+        var badge = Kit.Box("ClaimReward", questButton, Palette.Highlight, size / 2f);
+        badge.rectTransform.Place(new Vector2(1f, 0f), new Vector2(size, size), new Vector2(14f, -14f));
+        ui.menuClaimReward = badge.GameObject;
+        ui.menuClaimRewardText = Kit.TextAt("Count", badge.Transform, "0", 26f, Palette.Night, new Vector2(0.5f, 0.5f), new Vector2(size, size), bold: true);
+        badge.GameObject.SetActive(false);
+    }
 
     private static void Small(Transform column, string name, string label, float x, string? icon, Action click) =>
         Kit.ButtonAt(name, column, label, Centre, new Vector2(166f, 60f), new Vector2(x, 318f), icon: icon).onClick.AddListener(click);

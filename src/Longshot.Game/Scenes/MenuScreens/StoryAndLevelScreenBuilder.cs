@@ -102,12 +102,7 @@ public static class StoryAndLevelScreenBuilder
     private static GameObject LevelTemplate(Transform content)
     {
         var template = Kit.Rect("LevelTemplate", content).Place(TopLeft, LevelButtonSize).GameObject;
-        var level = Kit.Box("Level", template.Transform, Palette.Raised, 18f, takesPointer: true);
-        level.rectTransform.Stretch();
-        var button = level.GameObject.AddComponent<Button>();
-        button.targetGraphic = level;
-        button.colors.highlightedColor = new Color(1.18f, 1.18f, 1.18f);
-        button.colors.pressedColor = new Color(0.85f, 0.85f, 0.85f);
+        var level = Kit.Tile("Level", template.Transform);
         Kit.Box("Chosen", level.Transform, Palette.Accent, 3f).rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(8f, 84f), new Vector2(12f, 0f));
         Kit.TextAt("LevelTitle", level.Transform, "", 32f, Palette.Ink, TopLeft, new Vector2(480f, 44f), new Vector2(36f, 18f), TextAnchor.MiddleLeft, bold: true);
         var description = Kit.TextAt("LevelDescription", level.Transform, "", 22f, Palette.Muted, TopLeft, new Vector2(480f, 56f), new Vector2(36f, 62f), TextAnchor.UpperLeft);

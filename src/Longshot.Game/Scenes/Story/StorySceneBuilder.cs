@@ -40,7 +40,7 @@ public static class StorySceneBuilder
         for (int l = 0; l < levels.Length; l++)
             LevelGeometry.BuildLevel(all.Transform, l, campaign.LayoutOf(story, l), seed: 1000 * (story + 1) + 100 * l + 7, enemyTuning: content.Enemies, theme: theme);
 
-        var rig = PlayerFactory.Create(Vector3.Zero);
+        var rig = PlayerFactory.Create(Vector3.Zero, content.Armory.Weapons);
         rig.Camera.Background = theme.Sky;
         rig.Camera.FogColor = theme.Sky;
         rig.Camera.FogStart = theme.FogStart;

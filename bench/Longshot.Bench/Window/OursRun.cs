@@ -1,0 +1,131 @@
+using System.Diagnostics;
+using Longshot.Desktop.App;
+using Longshot.Desktop.Art;
+using Longshot.Desktop.Rendering;
+using Longshot.Engine;
+using Longshot.Game.Core;
+using Longshot.Platform.Store;
+using Raylib_cs;
+
+namespace Longshot.Bench.Window;
+
+/// <summary>
+/// The game itself in its window, brought to one state (the menu, a level being played, the pause screen over it),
+/// measured there, and that state's frame captured for the bare replay. The "load" case times the click on PLAY and
+/// restarts instead.
+/// </summary>
+internal static class OursRun
+{
+    public static int Run(string state, bool capped, double seconds, string drawListPath, string resultPath)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "longshot-bench-" + Guid.NewGuid().ToString("N"));
+        try { return RunIn(data, state, capped, seconds, drawListPath, resultPath); }
+        finally { try { Directory.Delete(data, recursive: true); } catch (IOException) { } }
+    }
+
+    private static int RunIn(string data, string state, bool capped, double seconds, string drawListPath, string resultPath)
+    {
+        var icons = IconPainter.Start(Path.Combine(data, "cache"));
+        var fonts = FontSet.Start();
+        using var store = SqliteSettingsStore.Open(data, _ => { });
+        var content = GameContent.Load(GameContent.DefaultFolder);
+        if (!GameWindow.Open(new DesktopOptions { Width = 1280, Height = 720 })) return 2;
+        if (!capped) Raylib.SetTargetFPS(0);
+        var log = new MemoryLog();
+        var app = new DesktopAppServices(log);
+        string level = content.Campaign.Stories[0].storySceneName;
+        try
+        {
+            using var session = new GameSession(log, app, 1280, 720);
+            using var sound = DesktopBoot.Start(session.Runtime, store, content, state == "menu" || state == "load" ? GameScenes.Menu : level, log);
+            session.AttachWindow(icons.Result.Icons, fonts);
+            if (state == "load") return Loads(session, level, log, resultPath);
+            // The player stands still and cannot die, so the level keeps being played while it is measured.
+            if (state != "menu") foreach (var player in FindAll<Longshot.Kits.Player.PlayerState>()) player.Health = 1e7f;
+            // Settle: the scene's first seconds (fades, the first enemies' moves).
+            for (var settle = Stopwatch.StartNew(); settle.Elapsed.TotalSeconds < 2.0;) session.Frame(null);
+            if (state == "pause") Call("GameController", "PauseGame");
+            session.Frame(null);
+            DrawList.Capture(session.Runtime).Save(drawListPath);
+            using var types = Environment.GetEnvironmentVariable("LONGSHOT_BENCH_ALLOCATIONS") == "1" ? new AllocationTypes() : null;
+            var meter = new WindowMeter(seconds);
+            while (!meter.Done)
+            {
+                if (types is not null) types.Recording = true;
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                session.Frame(null);
+                meter.FrameEnded(GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+            meter.Note = DrawList.Load(drawListPath).Describe() + (types is null ? "" : "; allocated: " + types.Report());
+            meter.Save(resultPath);
+            return 0;
+        }
+        finally { Raylib.CloseWindow(); }
+    }
+
+    private static List<T> FindAll<T>() where T : class
+    {
+        var found = new List<T>();
+        foreach (var root in SceneManager.GetActiveScene().RootObjects) root.GetComponentsInChildren(found, includeInactive: true);
+        return found;
+    }
+
+    /// <summary>Calls a public method of a component on the named object, as a button of the game would.</summary>
+    private static void Call(string objectName, string method)
+    {
+        var go = GameObject.Find(objectName) ?? throw new InvalidOperationException($"no '{objectName}'");
+        var components = new List<Component>();
+        go.GetComponents(components);
+        foreach (var c in components)
+        {
+            var m = c.GetType().GetMethod(method, Type.EmptyTypes);
+            if (m is null) continue;
+            m.Invoke(c, null);
+            return;
+        }
+        throw new InvalidOperationException($"'{objectName}' has no {method}()");
+    }
+
+    /// <summary>Clicks PLAY on the menu, then restarts the level, timing each from the click to the new scene's first presented frame.</summary>
+    private static int Loads(GameSession session, string level, MemoryLog log, string resultPath)
+    {
+        var fromMenu = new List<double>();
+        var restart = new List<double>();
+        for (int round = 0; round < 4; round++)
+        {
+            SceneManager.LoadScene(GameScenes.Menu);
+            FramesFor(session, 1.0);
+            fromMenu.Add(TimeToFirstFrame(session, level, () => Call("Menu", "GamePlayButtonClicked")));
+            FramesFor(session, 1.0);
+            for (int i = 0; i < 3; i++)
+            {
+                restart.Add(TimeToFirstFrame(session, level, () => Call("GameController", "RestartLevel")));
+                FramesFor(session, 0.5);
+            }
+        }
+        bool interstitial = log.Lines.Any(l => l.Contains("Interstitial", StringComparison.Ordinal) && !l.StartsWith("No interstitial", StringComparison.Ordinal));
+        var result = new WindowResult { FrameMs = fromMenu, Cores = restart, Note = interstitial ? "an interstitial was served" : "no interstitial was served" };
+        File.WriteAllText(resultPath, System.Text.Json.JsonSerializer.Serialize(result));
+        return 0;
+    }
+
+    private static double TimeToFirstFrame(GameSession session, string scene, Action click)
+    {
+        var loaded = false;
+        void OnLoaded(Scene s) { if (s.Name == scene) loaded = true; }
+        session.Runtime.Scenes.SceneLoaded += OnLoaded;
+        long start = Stopwatch.GetTimestamp();
+        click();
+        // Frames until the new scene has been activated, then its first frame.
+        for (int i = 0; i < 600 && !loaded; i++) session.Frame(null);
+        session.Frame(null);
+        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        session.Runtime.Scenes.SceneLoaded -= OnLoaded;
+        return loaded ? ms : double.NaN;
+    }
+
+    private static void FramesFor(GameSession session, double seconds)
+    {
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed.TotalSeconds < seconds;) session.Frame(null);
+    }
+}

@@ -1,0 +1,107 @@
+using Longshot.Platform.Store;
+using Longshot.Testing;
+using Xunit.Abstractions;
+
+namespace Longshot.Platform.Tests;
+
+/// <summary>Writes the file refuses: the game goes on with the values in memory, says why, and retries.</summary>
+public class FailingSaveTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void ARefusedWriteIsKeptInMemoryReportedOnceWithACountAndSavedWhenTheFileAcceptsAgain()
+    {
+        using var folder = new TempFolder();
+        using (var store = StoreFiles.Open(folder.Path, out var log))
+        {
+            store.SetInt("Cash", 50);
+            store.SimulateReadOnlyFile(true);
+
+            store.SetInt("Cash", 75);
+            store.SetFloat("LongestShot", 31.5f);
+            for (int i = 0; i < 20; i++) store.RetryUnsaved();
+
+            Assert.Equal(75, store.GetInt("Cash"));
+            Assert.Equal(31.5f, store.GetFloat("LongestShot"));
+            Assert.Equal("the save file is read-only", store.SaveProblem);
+            Assert.Equal(2, store.UnsavedCount);
+            var failures = log.Where(l => l.StartsWith("Progress cannot be saved", StringComparison.Ordinal)).ToList();
+            Assert.Single(failures);
+            Assert.Contains(StoreFiles.StorePath(folder.Path), failures[0]);
+
+            store.SimulateReadOnlyFile(false);
+            store.SetInt("Medal", 5);
+
+            Assert.Null(store.SaveProblem);
+            Assert.Equal(0, store.UnsavedCount);
+            Assert.Contains(log, l => l.Contains("the same failure 21 more time(s)", StringComparison.Ordinal));
+            Assert.Contains(log, l => l.StartsWith("Progress is saved", StringComparison.Ordinal));
+        }
+        using var reopened = StoreFiles.Open(folder.Path);
+        Assert.Equal(75, reopened.GetInt("Cash"));
+        Assert.Equal(31.5f, reopened.GetFloat("LongestShot"));
+        Assert.Equal(5, reopened.GetInt("Medal"));
+    }
+
+    [Fact]
+    public void ASceneLoadsCheckpointRetriesAndClosingWithUnsavedValuesSaysTheyAreLost()
+    {
+        using var folder = new TempFolder();
+        List<string> log;
+        using (var store = StoreFiles.Open(folder.Path, out log))
+        {
+            store.SimulateReadOnlyFile(true);
+            store.SetInt("Star", 3);
+            store.Checkpoint();
+            Assert.Equal(1, store.UnsavedCount);
+            store.SimulateReadOnlyFile(false);
+            store.Checkpoint();
+            Assert.Equal(0, store.UnsavedCount);
+
+            store.SimulateReadOnlyFile(true);
+            store.SetInt("Star", 4);
+        }
+        Assert.Contains(log, l => l.StartsWith("Closing with 1 value(s) that could not be saved", StringComparison.Ordinal));
+        using var reopened = StoreFiles.Open(folder.Path);
+        Assert.Equal(3, reopened.GetInt("Star"));
+    }
+
+    [Fact]
+    public void ACheckpointTheFileRefusesIsReportedAndClearedOnceARetryGetsThrough()
+    {
+        using var folder = new TempFolder();
+        using var store = StoreFiles.Open(folder.Path);
+        store.SetInt("Cash", 50);
+        store.SimulateReadOnlyFile(true);
+        store.Checkpoint();
+        Assert.Equal(("the save file is read-only", 0), (store.SaveProblem, store.UnsavedCount));
+        Assert.False(store.RetryUnsaved());
+
+        store.SimulateReadOnlyFile(false);
+        Assert.True(store.RetryUnsaved());
+        Assert.Null(store.SaveProblem);
+    }
+
+    [Fact]
+    public void AFullDiskDuringPlayIsNamedAsSuchAndTheValuesLandOnceSpaceIsFree()
+    {
+        using var disk = SmallDisk.Mount();
+        if (disk is null) { output.WriteLine("Mounting a small disk is not allowed here; the read-only cases cover the write path."); return; }
+        var folder = Path.Combine(disk.Path, "data");
+        using (var store = SqliteSettingsStore.Open(folder, _ => { }))
+        {
+            store.SetInt("Cash", 1);
+            disk.Fill();
+            int last = -1;
+            while (last < 400 && store.SaveProblem is null) store.SetInt("Key" + ++last, last);
+
+            Assert.Equal("the disk is full", store.SaveProblem);
+            Assert.Equal(last, store.GetInt("Key" + last, -1));
+
+            disk.Free();
+            Assert.True(store.RetryUnsaved());
+        }
+        using var reopened = SqliteSettingsStore.Open(folder, _ => { });
+        Assert.Contains(reopened.Keys, k => k.StartsWith("Key", StringComparison.Ordinal));
+        Assert.Equal(reopened.Keys.Count - 2, reopened.GetInt("Key" + (reopened.Keys.Count - 2), -1));
+    }
+}
