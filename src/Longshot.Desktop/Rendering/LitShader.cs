@@ -27,20 +27,21 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    /// <summary>
+    /// The fragment shader's text; the features are chosen when it is compiled (a software renderer runs both sides
+    /// of every branch, so what a variant does not draw must not be in it): HIGH adds bevels, grading and vignette,
+    /// LAMPS the lamps, SHADOW makes the shadow variant.
+    /// </summary>
     private const string Fragment = """
-        #version 330
         in vec3 worldPos;
         in vec3 localPos;
         uniform sampler2D texture0;
         uniform vec4 baseColor;
         uniform float lit;
-        uniform float textured;
         uniform float repeatMetres;
         uniform vec3 objScale;
         uniform float isBox;
         uniform float contact;
-        uniform float floorDetail;
-        uniform float shadowMode;
         uniform vec2 uvOrigin;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -59,81 +60,77 @@ internal sealed class LitShader : IDisposable
         uniform vec3 screen;
         out vec4 finalColor;
         void main() {
-            vec3 n;
-            vec2 uv;
+        #ifdef SHADOW
+            vec3 n = vec3(0.0, 1.0, 0.0);
+            vec2 uv = worldPos.xz - uvOrigin;
             float edge = 1.0;
-            if (shadowMode > 0.5) {
-                n = vec3(0.0, 1.0, 0.0);
-                uv = worldPos.xz - uvOrigin;
-            } else {
-                n = normalize(cross(dFdx(worldPos), dFdy(worldPos)));
-                vec3 ln = abs(cross(dFdx(localPos), dFdy(localPos)));
-                vec3 sp = localPos * objScale;
-                vec3 d = (0.5 - abs(localPos)) * objScale;
-                if (ln.x > ln.y && ln.x > ln.z) { uv = sp.zy; edge = min(d.y, d.z); }
-                else if (ln.y > ln.z) { uv = sp.xz; edge = min(d.x, d.z); }
-                else { uv = sp.xy; edge = min(d.x, d.y); }
-            }
+        #else
+            vec3 n = normalize(cross(dFdx(worldPos), dFdy(worldPos)));
+            vec3 ln = abs(cross(dFdx(localPos), dFdy(localPos)));
+            vec3 sp = localPos * objScale;
+            vec3 d = (0.5 - abs(localPos)) * objScale;
+            vec2 uv;
+            float edge;
+            if (ln.x > ln.y && ln.x > ln.z) { uv = sp.zy; edge = min(d.y, d.z); }
+            else if (ln.y > ln.z) { uv = sp.xz; edge = min(d.x, d.z); }
+            else { uv = sp.xy; edge = min(d.x, d.y); }
+        #endif
             vec3 toEye = eye - worldPos;
             if (dot(n, toEye) < 0.0) n = -n;
-            vec3 albedo = baseColor.rgb;
-            if (textured > 0.5) {
-                albedo *= texture(texture0, uv / repeatMetres).rgb;
-                // Wide, soft blotches on the floor break up its repeat.
-                if (floorDetail > 0.5) albedo *= 0.8 + 0.3 * texture(texture0, uv / (repeatMetres * 11.0) + 0.37).g;
-            }
+            vec3 albedo = baseColor.rgb * texture(texture0, uv / repeatMetres).rgb;
             vec3 c = albedo;
-            if (lit > 0.5) {
-                float sun = shadowMode > 0.5 ? 0.0 : max(dot(n, -lightDir), 0.0);
-                vec3 amb = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-                float ao = 1.0;
-                if (contact > 0.5) ao = mix(0.5, 1.0, smoothstep(0.0, 1.1, worldPos.y - groundY));
-                if (shadowMode > 0.5) ao = 0.8;
-                vec3 light = amb * ao + lightColor * sun * mix(0.75, 1.0, ao);
-                for (int i = 0; i < 8; i++) {
-                    if (i >= lampCount) break;
-                    vec3 l = lampPos[i] - worldPos;
-                    float dist = length(l);
-                    float att = clamp(1.0 - dist / lampRange[i], 0.0, 1.0);
-                    light += lampColor[i] * att * att * (0.25 + 0.75 * max(dot(n, l / max(dist, 0.001)), 0.0));
-                }
-                c = albedo * light;
-                if (isBox > 0.5) {
-                    float bevel = 1.0 - smoothstep(0.0, 0.05, edge);
-                    c *= 1.0 + bevel * (0.22 + 0.3 * sun);
-                    c *= mix(0.72, 1.0, smoothstep(0.0, 0.012, edge));
-                }
+        #ifdef SHADOW
+            vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) * 0.8;
+        #else
+            float sun = max(dot(n, -lightDir), 0.0);
+            vec3 amb = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            float ao = mix(1.0, mix(0.5, 1.0, smoothstep(0.0, 1.1, worldPos.y - groundY)), contact);
+            vec3 light = amb * ao + lightColor * sun * mix(0.75, 1.0, ao);
+        #endif
+        #ifdef LAMPS
+            for (int i = 0; i < lampCount; i++) {
+                vec3 l = lampPos[i] - worldPos;
+                float dist = length(l);
+                float att = clamp(1.0 - dist / lampRange[i], 0.0, 1.0);
+                light += lampColor[i] * att * att * (0.25 + 0.75 * max(dot(n, l / max(dist, 0.001)), 0.0));
             }
+        #endif
+            c = mix(albedo, albedo * light, lit);
+        #if defined(HIGH) && !defined(SHADOW)
+            float bevel = (1.0 - smoothstep(0.0, 0.05, edge)) * isBox * lit;
+            c *= 1.0 + bevel * (0.22 + 0.3 * sun);
+            c *= mix(1.0, mix(0.72, 1.0, smoothstep(0.0, 0.012, edge)), isBox * lit);
+        #endif
             float f = clamp((length(toEye) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             c = mix(c, fogColor, f);
+        #ifdef HIGH
             c *= gradeTint;
             float luma = dot(c, vec3(0.299, 0.587, 0.114));
             c = mix(vec3(luma), c, gradeSatContrast.x);
             c = (c - 0.5) * gradeSatContrast.y + 0.5;
-            if (screen.z > 0.5) {
-                vec2 q = gl_FragCoord.xy / screen.xy - 0.5;
-                c *= 1.0 - dot(q, q) * 0.45;
-            }
+            vec2 q = gl_FragCoord.xy / screen.xy - 0.5;
+            c *= 1.0 - dot(q, q) * 0.45 * screen.z;
+        #endif
             finalColor = vec4(c, baseColor.a);
         }
         """;
 
-    private readonly int _baseColor, _lit, _textured, _repeat, _objScale, _isBox, _contact, _floorDetail, _shadowMode, _uvOrigin;
+    private readonly int _baseColor, _lit, _repeat, _objScale, _isBox, _contact, _uvOrigin;
     private readonly int _lightDir, _lightColor, _skyAmbient, _groundAmbient, _fogColor, _fogRange, _eye, _groundY;
     private readonly int _lampCount, _lampPos, _lampColor, _lampRange, _gradeTint, _gradeSatContrast, _screen;
 
-    public LitShader()
+    /// <param name="defines">The features compiled in: any of HIGH, LAMPS and SHADOW.</param>
+    public LitShader(params string[] defines)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        var head = "#version 330\n";
+        foreach (var d in defines) head += "#define " + d + "\n";
+        Shader = Raylib.LoadShaderFromMemory(Vertex, head + Fragment);
         _baseColor = Loc("baseColor");
         _lit = Loc("lit");
-        _textured = Loc("textured");
         _repeat = Loc("repeatMetres");
         _objScale = Loc("objScale");
         _isBox = Loc("isBox");
         _contact = Loc("contact");
-        _floorDetail = Loc("floorDetail");
-        _shadowMode = Loc("shadowMode");
         _uvOrigin = Loc("uvOrigin");
         _lightDir = Loc("lightDir");
         _lightColor = Loc("lightColor");
@@ -181,23 +178,17 @@ internal sealed class LitShader : IDisposable
         }
     }
 
-    public void SetSolid(Vector4 color, bool lit, bool textured, float repeatMetres, Vector3 scale, bool box, bool contact, bool floor)
+    public void SetSolid(Vector4 color, bool lit, float repeatMetres, Vector3 scale, bool box, bool contact)
     {
-        Raylib.SetShaderValue(Shader, _floorDetail, floor ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _baseColor, color, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _lit, lit ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _textured, textured ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _repeat, repeatMetres, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _objScale, scale, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _isBox, box ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _contact, contact ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
-    public void SetShadowMode(bool on, Vector2 uvOrigin)
-    {
-        Raylib.SetShaderValue(Shader, _shadowMode, on ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _uvOrigin, uvOrigin, ShaderUniformDataType.Vec2);
-    }
+    public void SetUvOrigin(Vector2 uvOrigin) => Raylib.SetShaderValue(Shader, _uvOrigin, uvOrigin, ShaderUniformDataType.Vec2);
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

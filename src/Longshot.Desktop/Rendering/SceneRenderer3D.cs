@@ -16,19 +16,28 @@ internal sealed class SceneRenderer3D : IDisposable
     /// <summary>Parts of the look left out (for measuring their cost); none by default.</summary>
     public static LookParts Without { get; set; }
 
+    /// <summary>Whether the sky is shaded at a third of the screen size and stretched (else drawn last behind the solids).</summary>
+    public static bool SkyAtThird { get; set; } = true;
+
     public const int LowLamps = 4;
     private const float ShadowLift = 0.03f, ShadowReach = 45f;
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
     private readonly SceneItems _items = new();
     private readonly SceneLight _light = new();
-    private readonly LitShader _shader = new();
-    private readonly SkyShader _skyShader = new();
+    // The variants of the solids' shading: high or low, with or without lamps, and the shadows (high only).
+    private readonly LitShader _high = new("HIGH"), _highLamps = new("HIGH", "LAMPS"), _low = new(), _lowLamps = new("LAMPS"),
+        _shadows = new("HIGH", "LAMPS", "SHADOW");
+    private LitShader _shader;
+    private readonly SkyShader _skyHigh = new(detail: true), _skyLow = new(detail: false);
+    private SkyShader _skyShader;
     private readonly SurfaceTextures _textures = new();
     private readonly Mesh _cube, _sphere, _cylinder, _plane;
     private readonly float[] _lampScore = new float[LitShader.MaxLamps];
     private Material _material, _skyMaterial, _bareMaterial;
     private Texture2D _bound;
     private RenderTexture2D _skyTarget;
+    private Vector3 _eyeR, _fogColor;
+    private Vector2 _fogRange;
     private readonly Texture2D _white;
 
     public SceneRenderer3D()
@@ -38,15 +47,17 @@ internal sealed class SceneRenderer3D : IDisposable
         _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 14);
         _plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         _material = Raylib.LoadMaterialDefault();
+        _shader = _high;
         _material.Shader = _shader.Shader;
         _skyMaterial = Raylib.LoadMaterialDefault();
+        _skyShader = _skyHigh;
         _skyMaterial.Shader = _skyShader.Shader;
         _bareMaterial = Raylib.LoadMaterialDefault();
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _bound = _white;
     }
 
-    public bool ShaderReady => _shader.IsReady;
+    public bool ShaderReady => _high.IsReady && _low.IsReady;
 
     /// <summary>True once the surface textures are on the graphics card, so pictures drawn now have the finished look.</summary>
     public bool TexturesReady => _textures.TryGet(Surface.Sand, out _);
@@ -93,8 +104,11 @@ internal sealed class SceneRenderer3D : IDisposable
         GatherLight(sun, sky, ground, eye, high);
         var fogRange = camera.Fog ? new Vector2(camera.FogStart, camera.FogEnd) : new Vector2(1e6f, 2e6f);
         var fogColor = camera.FogColor.Rgb();
+        _eyeR = Mirror(eye);
+        _fogRange = fogRange;
+        _fogColor = fogColor;
+        Use(high ? (_light.LampCount > 0 ? _highLamps : _high) : (_light.LampCount > 0 ? _lowLamps : _low));
         _shader.SetScene(_light, Mirror(eye), fogRange, fogColor, screen);
-        _shader.SetShadowMode(false, Vector2.Zero);
 
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         if ((Without & LookParts.Bare) != 0)
@@ -106,7 +120,7 @@ internal sealed class SceneRenderer3D : IDisposable
         }
         if ((Without & LookParts.Sky) != 0) sky = null;
         bool drawSky = sky is not null && _skyShader.IsReady;
-        if (drawSky && toScreen)
+        if (drawSky && toScreen && SkyAtThird)
         {
             int w = Math.Max(16, (int)screen.X / 3), h = Math.Max(16, (int)screen.Y / 3);
             if (_skyTarget.Id == 0 || _skyTarget.Texture.Width != w || _skyTarget.Texture.Height != h)
@@ -129,7 +143,7 @@ internal sealed class SceneRenderer3D : IDisposable
         for (int i = 0; i < _items.Meshes.Count; i++) DrawSolid(_items.Meshes[i]);
         if (high && (Without & LookParts.Shadows) == 0 && ground is not null && _light.LightDir.Y < -0.15f) DrawShadows(ground, eye);
         // Into a picture the sky goes last, behind everything: only the pixels no solid covered are shaded.
-        if (drawSky && !toScreen) DrawSky(sky!, eye, camera.FarClip * 0.9f, high, fogColor, screen);
+        if (drawSky && !(toScreen && SkyAtThird)) DrawSky(sky!, eye, camera.FarClip * 0.9f, high, fogColor, screen);
         Raylib.EndMode3D();
         Bind(_white);
     }
@@ -204,6 +218,8 @@ internal sealed class SceneRenderer3D : IDisposable
 
     private void DrawSky(Sky sky, Vector3 eye, float size, bool high, Vector3 fogColor, Vector3 screen)
     {
+        _skyShader = high ? _skyHigh : _skyLow;
+        _skyMaterial.Shader = _skyShader.Shader;
         var below = Vector3.Lerp(fogColor, sky.GroundBounce.Rgb(), 0.3f);
         _skyShader.Set(sky, Mirror(eye), -_light.LightDir, below, high, (float)Raylib.GetTime(), _light, screen);
         Rlgl.DisableDepthMask();
@@ -230,8 +246,8 @@ internal sealed class SceneRenderer3D : IDisposable
         bool textured = TextureOf(m.Surface, out var texture);
         Bind(textured ? texture : _white);
         bool box = m.Shape == MeshShape.Box;
-        _shader.SetSolid(new Vector4(c.R, c.G, c.B, c.A), m.Lit, textured, SurfacePainter.MetresPerRepeat(m.Surface), ScaleOf(world, m.Shape),
-            box && m.Outline, m.Lit && !m.IsGround, m.IsGround);
+        _shader.SetSolid(new Vector4(c.R, c.G, c.B, c.A), m.Lit, SurfacePainter.MetresPerRepeat(m.Surface), ScaleOf(world, m.Shape),
+            box && m.Outline, m.Lit && !m.IsGround);
         Submit(m.Shape, world);
     }
 
@@ -245,9 +261,12 @@ internal sealed class SceneRenderer3D : IDisposable
         var groundWorld = ground.Transform.LocalToWorld;
         bool textured = TextureOf(ground.Surface, out var texture);
         Bind(textured ? texture : _white);
-        _shader.SetSolid(new Vector4(gc.R, gc.G, gc.B, 1f), true, textured, SurfacePainter.MetresPerRepeat(ground.Surface), Vector3.One, false, false, true);
+        var solids = _shader;
+        Use(_shadows);
+        _shader.SetScene(_light, _eyeR, _fogRange, _fogColor, Vector3.Zero);
+        _shader.SetSolid(new Vector4(gc.R, gc.G, gc.B, 1f), true, SurfacePainter.MetresPerRepeat(ground.Surface), Vector3.One, false, false);
         var centre = Mirror(groundWorld.Translation);
-        _shader.SetShadowMode(true, new Vector2(centre.X, centre.Z));
+        _shader.SetUvOrigin(new Vector2(centre.X, centre.Z));
         var d = Mirror(_light.LightDir);
         float h = _light.GroundY + ShadowLift;
         // p' = p - d (p.y - h) / d.y, as a row-vector matrix.
@@ -266,7 +285,7 @@ internal sealed class SceneRenderer3D : IDisposable
             if (MathF.Max(world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13, world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33) > 900f) continue;
             Submit(m.Shape, world * flatten);
         }
-        _shader.SetShadowMode(false, Vector2.Zero);
+        Use(solids);
     }
 
     private void Submit(MeshShape shape, Matrix4x4 world)
@@ -298,6 +317,12 @@ internal sealed class SceneRenderer3D : IDisposable
 
     private unsafe void SetSkyTexture(Texture2D texture) => _skyMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
 
+    private void Use(LitShader shader)
+    {
+        _shader = shader;
+        _material.Shader = shader.Shader;
+    }
+
     private bool TextureOf(Surface surface, out Texture2D texture)
     {
         texture = _white;
@@ -318,8 +343,13 @@ internal sealed class SceneRenderer3D : IDisposable
 
     public void Dispose()
     {
-        _shader.Dispose();
-        _skyShader.Dispose();
+        _high.Dispose();
+        _highLamps.Dispose();
+        _low.Dispose();
+        _lowLamps.Dispose();
+        _shadows.Dispose();
+        _skyHigh.Dispose();
+        _skyLow.Dispose();
         _textures.Dispose();
         if (_skyTarget.Id != 0) Raylib.UnloadRenderTexture(_skyTarget);
         Raylib.UnloadMesh(_cube);

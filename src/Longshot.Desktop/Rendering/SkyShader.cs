@@ -23,7 +23,6 @@ internal sealed class SkyShader : IDisposable
         """;
 
     private const string Fragment = """
-        #version 330
         in vec3 worldPos;
         uniform sampler2D texture0;
         uniform vec3 eye;
@@ -68,7 +67,8 @@ internal sealed class SkyShader : IDisposable
                 c += sunColor * (pow(max(s, 0.0), 90.0) * 0.45 + pow(max(s, 0.0), 6.0) * 0.12);
                 c = mix(c, sunColor * 1.3, disc);
             }
-            if (high > 0.5 && el > 0.0) {
+        #ifdef DETAIL
+            if (el > 0.0) {
                 if (stars > 0.0) {
                     vec3 p = d * 220.0;
                     vec3 cell = floor(p);
@@ -87,8 +87,10 @@ internal sealed class SkyShader : IDisposable
                     c = mix(c, cloudCol, cover * smoothstep(0.0, 0.2, el) * 0.9);
                 }
             }
+        #endif
             float hgt;
             float windows = 0.0;
+        #ifdef DETAIL
             if (skyline > 0.5) {
                 float cell = floor(az * 36.0);
                 hgt = silHeight * (0.35 + 0.65 * hash(vec2(cell, 3.0)));
@@ -96,7 +98,9 @@ internal sealed class SkyShader : IDisposable
                 vec2 w = vec2(az * 720.0, el * 500.0);
                 float lit = step(0.9, hash(floor(w))) * step(0.2, fract(w.x)) * step(0.3, fract(w.y));
                 windows = lit * step(el, radians(hgt) - 0.004);
-            } else {
+            } else
+        #endif
+            {
                 hgt = silHeight * (0.6 + 0.22 * sin(az * 3.0 + 1.0) + 0.12 * sin(az * 7.3 + 2.0) + 0.06 * sin(az * 17.1));
             }
             if (el < radians(hgt) && el > -0.05) {
@@ -107,10 +111,8 @@ internal sealed class SkyShader : IDisposable
             float luma = dot(c, vec3(0.299, 0.587, 0.114));
             c = mix(vec3(luma), c, gradeSatContrast.x);
             c = (c - 0.5) * gradeSatContrast.y + 0.5;
-            if (screen.z > 0.5) {
-                vec2 q = gl_FragCoord.xy / screen.xy - 0.5;
-                c *= 1.0 - dot(q, q) * 0.45;
-            }
+            vec2 q = gl_FragCoord.xy / screen.xy - 0.5;
+            c *= 1.0 - dot(q, q) * 0.45 * screen.z;
             finalColor = vec4(c, 1.0);
         }
         """;
@@ -118,9 +120,10 @@ internal sealed class SkyShader : IDisposable
     private readonly int _eye, _zenith, _horizon, _below, _sunDir, _sunColor, _moon, _clouds, _stars, _skyline, _silColor, _silHeight;
     private readonly int _high, _time, _gradeTint, _gradeSatContrast, _screen;
 
-    public SkyShader()
+    /// <param name="detail">Clouds, stars and a town's lit windows compiled in (high graphics).</param>
+    public SkyShader(bool detail)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Shader = Raylib.LoadShaderFromMemory(Vertex, "#version 330\n" + (detail ? "#define DETAIL\n" : "") + Fragment);
         _eye = Loc("eye");
         _zenith = Loc("zenith");
         _horizon = Loc("horizon");
