@@ -120,6 +120,11 @@ internal sealed class SceneRenderer3D : IDisposable
         }
         if ((Without & LookParts.Sky) != 0) sky = null;
         bool drawSky = sky is not null && _skyShader.IsReady;
+        if (drawSky && toScreen && !high)
+        {
+            DrawFlatSky(sky!, view, eye, camera.Transform.Forward, screen);
+            drawSky = false;
+        }
         if (drawSky && toScreen && SkyAtThird)
         {
             int w = Math.Max(16, (int)screen.X / 3), h = Math.Max(16, (int)screen.Y / 3);
@@ -214,6 +219,22 @@ internal sealed class SceneRenderer3D : IDisposable
             _light.LampRanges[slot] = lamp.Range;
         }
         _light.LampCount = count;
+    }
+
+    /// <summary>Low graphics: the sky as a plain gradient from the zenith down to the horizon, drawn flat behind the solids.</summary>
+    private static void DrawFlatSky(Sky sky, Camera3D view, Vector3 eye, Vector3 forward, Vector3 screen)
+    {
+        var level = new Vector3(forward.X, 0f, forward.Z);
+        level = level.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(level);
+        float horizon = Raylib.GetWorldToScreenEx(Mirror(eye + level * 1000f), view, (int)screen.X, (int)screen.Y).Y;
+        int h = (int)Math.Clamp(horizon, 1f, screen.Y);
+        var top = Color(sky.Zenith);
+        var low = Color(sky.Horizon);
+        Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, h, top, low);
+        if (h < screen.Y) Raylib.DrawRectangle(0, h, (int)screen.X, (int)screen.Y - h, low);
+        Rlgl.DrawRenderBatchActive();
+
+        static Raylib_cs.Color Color(Longshot.Engine.Color c) => c.ToRaylib();
     }
 
     private void DrawSky(Sky sky, Vector3 eye, float size, bool high, Vector3 fogColor, Vector3 screen)
