@@ -80,7 +80,7 @@ internal sealed class LitShader : IDisposable
             vec3 albedo = baseColor.rgb * texture(texture0, uv / repeatMetres).rgb;
             vec3 c = albedo;
         #ifdef SHADOW
-            vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) * 0.8;
+            vec3 light = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) * 0.85 + lightColor * 0.3;
         #else
             float sun = max(dot(n, -lightDir), 0.0);
             vec3 amb = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
@@ -108,7 +108,7 @@ internal sealed class LitShader : IDisposable
             float luma = dot(c, vec3(0.299, 0.587, 0.114));
             c = mix(vec3(luma), c, gradeSatContrast.x);
             c = (c - 0.5) * gradeSatContrast.y + 0.5;
-            vec2 q = gl_FragCoord.xy / screen.xy - 0.5;
+            vec2 q = gl_FragCoord.xy / max(screen.xy, vec2(1.0)) - 0.5;
             c *= 1.0 - dot(q, q) * 0.45 * screen.z;
         #endif
             finalColor = vec4(c, baseColor.a);

@@ -36,7 +36,7 @@ internal sealed class SceneRenderer3D : IDisposable
     private Material _material, _skyMaterial, _bareMaterial;
     private Texture2D _bound;
     private RenderTexture2D _skyTarget;
-    private Vector3 _eyeR, _fogColor;
+    private Vector3 _eyeR, _fogColor, _screen;
     private Vector2 _fogRange;
     private readonly Texture2D _white;
 
@@ -105,6 +105,7 @@ internal sealed class SceneRenderer3D : IDisposable
         var fogRange = camera.Fog ? new Vector2(camera.FogStart, camera.FogEnd) : new Vector2(1e6f, 2e6f);
         var fogColor = camera.FogColor.Rgb();
         _eyeR = Mirror(eye);
+        _screen = screen;
         _fogRange = fogRange;
         _fogColor = fogColor;
         Use(high ? (_light.LampCount > 0 ? _highLamps : _high) : (_light.LampCount > 0 ? _lowLamps : _low));
@@ -284,7 +285,7 @@ internal sealed class SceneRenderer3D : IDisposable
         Bind(textured ? texture : _white);
         var solids = _shader;
         Use(_shadows);
-        _shader.SetScene(_light, _eyeR, _fogRange, _fogColor, Vector3.Zero);
+        _shader.SetScene(_light, _eyeR, _fogRange, _fogColor, _screen);
         _shader.SetSolid(new Vector4(gc.R, gc.G, gc.B, 1f), true, SurfacePainter.MetresPerRepeat(ground.Surface), Vector3.One, false, false);
         var centre = Mirror(groundWorld.Translation);
         _shader.SetUvOrigin(new Vector2(centre.X, centre.Z));
