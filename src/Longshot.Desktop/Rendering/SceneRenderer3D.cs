@@ -88,7 +88,8 @@ internal sealed class SceneRenderer3D : IDisposable
     /// </summary>
     private void DrawView(EngineCamera camera, Vector3 screen, bool toScreen)
     {
-        bool high = GraphicsQuality.High;
+        // Pictures are drawn in the low look: they are small, and are made while the menu is already showing.
+        bool high = GraphicsQuality.High && toScreen;
         var eye = camera.Transform.Position;
         var view = new Camera3D
         {
