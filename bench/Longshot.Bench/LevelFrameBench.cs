@@ -12,7 +12,9 @@ public static class LevelFrameBench
     {
         using var host = new HeadlessHost();
         var content = GameContent.Load(GameContent.DefaultFolder);
-        using var sound = GameBoot.Start(host.Runtime, new InMemorySettingsStore(), content, content.Campaign.Stories[0].storySceneName);
+        var store = new InMemorySettingsStore();
+        store.SetInt(StaticKey.AutoFireOnOff, 0); // the trigger is the bench's own
+        using var sound = GameBoot.Start(host.Runtime, store, content, content.Campaign.Stories[0].storySceneName);
         host.Input.PressMouse(MouseButton.Left); // hold the trigger: shots, tracers and enemies reacting
         host.Step(240);
 

@@ -2,12 +2,14 @@ using System.IO.Compression;
 
 namespace Longshot.Desktop.Tests;
 
-/// <summary>Reads an 8-bit RGB or RGBA PNG (as the game writes them) into its pixels, to judge a screenshot.</summary>
+/// <summary>Reads an 8-bit RGB or RGBA PNG (as the game writes them) into its pixels, to judge a screenshot or an icon.</summary>
 internal static class PngPixels
 {
-    public static (int Width, int Height, uint[] Pixels) Read(string path)
+    public static (int Width, int Height, uint[] Pixels) Read(string path) => Decode(File.ReadAllBytes(path));
+
+    /// <summary>Pixels as 0xAARRGGBB (alpha 0xFF for an RGB PNG).</summary>
+    public static (int Width, int Height, uint[] Pixels) Decode(byte[] bytes)
     {
-        var bytes = File.ReadAllBytes(path);
         int pos = 8, width = 0, height = 0, channels = 0;
         using var idat = new MemoryStream();
         while (pos < bytes.Length)
@@ -46,7 +48,7 @@ internal static class PngPixels
                 line[i] = (byte)(line[i] + filter switch { 1 => a, 2 => b, 3 => (a + b) / 2, 4 => Paeth(a, b, c), _ => 0 });
             }
             for (int x = 0; x < width; x++)
-                pixels[y * width + x] = (uint)(line[x * channels] << 16 | line[x * channels + 1] << 8 | line[x * channels + 2]);
+                pixels[y * width + x] = (uint)((channels == 4 ? line[x * channels + 3] : 0xFF) << 24 | line[x * channels] << 16 | line[x * channels + 1] << 8 | line[x * channels + 2]);
             (prev, line) = (line, prev);
         }
         return (width, height, pixels);

@@ -102,7 +102,8 @@ public sealed class StartupReliabilityTests(ITestOutputHelper output) : IDisposa
         if (NoDisplay()) return;
         AnswerConsent();
         using var game = GameRun.Running.Launch(["--data", _folder, "--quit-after", "60"]);
-        Assert.True(game.WaitForOutput("Scene loaded: Splash"), game.StdOut);
+        // The first run writes its values as the splash starts; the loading scene comes only after that.
+        Assert.True(game.WaitForOutput("Scene loaded: Loading"), game.StdOut);
 
         using (var kill = Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
         var run = game.WaitForEnd(30);

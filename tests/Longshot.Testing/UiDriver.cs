@@ -13,7 +13,7 @@ public static class UiDriver
     /// <summary>Gives the host an event system (once) so that its controls react to the pointer.</summary>
     public static EventSystem UseUi(this HeadlessHost host) => EventSystem.EnsureFor(host.Runtime);
 
-    /// <summary>Clicks the active, interactable button with this name or path; fails naming what is wrong.</summary>
+    /// <summary>Clicks the active, interactable control (a button, a field, a key chooser) with this name or path; fails naming what is wrong.</summary>
     public static void Click(this HeadlessHost host, string nameOrPath)
     {
         var button = FindButton(nameOrPath);
@@ -51,10 +51,10 @@ public static class UiDriver
     /// <summary>The name of the control the event system pressed last, as a click handler reads it.</summary>
     public static string? LastPressedName(this HeadlessHost host) => host.UseUi().lastPressedGameObject?.Name;
 
-    private static Button FindButton(string nameOrPath)
+    private static Selectable FindButton(string nameOrPath)
     {
         var go = GameObject.Find(nameOrPath);
-        var button = go?.GetComponent<Button>();
+        var button = go?.GetComponent<Selectable>();
         if (go is null || button is null || !button.IsActiveAndEnabled) throw new UiDriverException($"no active button named '{nameOrPath}'");
         return button;
     }

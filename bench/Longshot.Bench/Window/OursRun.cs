@@ -38,7 +38,8 @@ internal static class OursRun
         {
             using var session = new GameSession(log, app, 1280, 720);
             using var sound = DesktopBoot.Start(session.Runtime, store, content, state == "menu" || state == "load" ? GameScenes.Menu : level, log);
-            session.AttachWindow(icons.Result.Icons, fonts);
+            icons.Wait();
+            session.AttachWindow(icons, fonts);
             if (state == "load") return Loads(session, level, log, resultPath);
             // The player stands still and cannot die, so the level keeps being played while it is measured.
             if (state != "menu") foreach (var player in FindAll<Longshot.Kits.Player.PlayerState>()) player.Health = 1e7f;

@@ -9,6 +9,9 @@ public sealed record DesktopOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
+
+    /// <summary>True when the command line chose the window's size or fullscreen, which then holds over the setting for the run.</summary>
+    public bool WindowChosen { get; init; }
     public string? FirstScene { get; init; }
     public string? ScreenshotFolder { get; init; }
     public float ScreenshotEverySeconds { get; init; }
@@ -20,6 +23,8 @@ public sealed record DesktopOptions
 
     /// <summary>Parts of the look left out, for measuring what each costs (a comma-separated list of <see cref="Rendering.LookParts"/>).</summary>
     public Rendering.LookParts LookWithout { get; init; }
+    public bool ShowVersion { get; init; }
+    public string? IconFolder { get; init; }
 }
 
 /// <summary>Reads the command line; a bad argument is a <see cref="FormatException"/> naming it.</summary>
@@ -40,6 +45,8 @@ public static class CommandLine
           --quit-after SECONDS       quit by itself after SECONDS of real time
           --graphics high|low        draw with high or low graphics from the start
           --look-without LIST        leave parts of the look out, to measure them (Sky,Textures,Shadows,Lamps,Grading)
+          --version                  print the game's version
+          --write-icon DIR           write the game's icon into DIR as PNG files in the desktop's sizes, then exit
           --help                     show this text
 
         Exit codes: 0 normal end, 1 start-up failure, 2 no display, 64 bad command line.
@@ -55,8 +62,10 @@ public static class CommandLine
             o = a switch
             {
                 "--help" or "-h" => o with { ShowHelp = true },
+                "--version" => o with { ShowVersion = true },
+                "--write-icon" => o with { IconFolder = Folder(a, Value()) },
                 "--data" => o with { DataFolder = Folder(a, Value()) },
-                "--fullscreen" => o with { Fullscreen = true },
+                "--fullscreen" => o with { Fullscreen = true, WindowChosen = true },
                 "--scene" => o with { FirstScene = Value() },
                 "--screenshots" => o with { ScreenshotFolder = Folder(a, Value()) },
                 "--screenshot-every" => o with { ScreenshotEverySeconds = Seconds(a, Value()) },
@@ -83,7 +92,7 @@ public static class CommandLine
         if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && w >= 320 && h >= 240 && w <= 16384 && h <= 16384)
         {
-            return o with { Width = w, Height = h, Fullscreen = false };
+            return o with { Width = w, Height = h, Fullscreen = false, WindowChosen = true };
         }
 
         throw new FormatException($"--windowed needs a size like 1280x720 (at least 320x240), not '{value}'");

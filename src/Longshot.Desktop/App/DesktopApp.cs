@@ -29,6 +29,12 @@ public static class DesktopApp
             Console.Out.WriteLine(CommandLine.Help);
             return ExitOk;
         }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine(GameVersion.Banner);
+            return ExitOk;
+        }
+        if (options.IconFolder is { } iconFolder) return WriteIcons(iconFolder);
         if (DisplayCheck.WhyNoDisplay() is { } why)
         {
             Console.Error.WriteLine($"Longshot cannot start: {why}.");
@@ -72,10 +78,10 @@ public static class DesktopApp
             }
             try
             {
-                var painted = icons.GetAwaiter().GetResult();
                 // The data folder is known good and ours now, so freshly painted icons may be kept for the next launch.
-                if (!painted.FromCache) _ = Task.Run(() => IconPainter.Save(IconCacheFolder(dataFolder!), painted.Icons));
-                booted.Session.AttachWindow(painted.Icons, fonts.GetAwaiter().GetResult());
+                var cacheFolder = IconCacheFolder(dataFolder!);
+                _ = icons.ContinueWith(t => { if (!t.Result.FromCache) IconPainter.Save(cacheFolder, t.Result.Icons); }, TaskScheduler.Default);
+                booted.Session.AttachWindow(icons, fonts.GetAwaiter().GetResult());
                 booted.Session.UsePictureCache(Path.Combine(dataFolder!, "cache", "pictures"));
                 return RunWindow(options, dataFolder!, booted.Log, booted.Session);
             }
@@ -86,6 +92,20 @@ public static class DesktopApp
                 booted.Session.Dispose();
                 Raylib.CloseWindow();
             }
+        }
+    }
+
+    private static int WriteIcons(string folder)
+    {
+        try
+        {
+            foreach (var path in IconFiles.WriteAll(folder)) Console.Out.WriteLine(path);
+            return ExitOk;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Longshot cannot write the icon into {folder}: {e.Message}");
+            return ExitStartupFailed;
         }
     }
 
@@ -124,6 +144,7 @@ public static class DesktopApp
         try
         {
             log = new ConsoleAndFileLog(Path.Combine(dataFolder, "longshot.log"));
+            log.Write(GameVersion.Banner);
             try { store = SqliteSettingsStore.Open(dataFolder, log.Write); }
             catch (Exception e) when (e is DataFolderUnavailableException or StoreUnavailableException)
             {
@@ -150,18 +171,20 @@ public static class DesktopApp
     {
         log.Write($"Frames capped at {GameWindow.FramesPerSecond} per second");
         var app = session.App;
-        if (options.HighGraphics is { } high) Longshot.Engine.GraphicsQuality.High = high;
+        if (options.HighGraphics is { } high) SceneRenderer3D.ForcedQuality = high ? GraphicsQuality.High : GraphicsQuality.Low;
         SceneRenderer3D.Without = options.LookWithout;
         var shots = new Screenshots(options.ScreenshotFolder ?? Path.Combine(dataFolder, "screenshots"), log);
         var stats = new FrameStats();
         double nextShot = options.ScreenshotEverySeconds > 0f ? options.ScreenshotEverySeconds : double.MaxValue;
         bool shotWanted = false;
         Action takeShot = () => shots.Take(session.Runtime.Scenes.Active.Name);
+        var display = new DisplayApplier();
         int frames = 0;
         // The first frame always runs (its scene's starts make a first launch's writes), even if a signal came first.
         while (!Raylib.WindowShouldClose() && !app.QuitRequested && (frames == 0 || !EndingSignals.Received))
         {
-            GameWindow.HandleKeys();
+            if (GameWindow.FullscreenKeyPressed()) display.ToggleFullscreen(session.Runtime.Display);
+            display.Apply(session.Runtime.Display, options.WindowChosen);
             double now = Raylib.GetTime();
             if (now >= nextShot)
             {

@@ -34,10 +34,13 @@ internal sealed class GameSession : IDisposable
     }
 
     /// <summary>Makes the renderers; call on the window's thread once the window is open.</summary>
-    public void AttachWindow(IReadOnlyList<IconPixels> icons, FontSet fonts)
+    /// <remarks>Icons still being painted are uploaded at the first frame after they are done; until then they are not drawn.</remarks>
+    public void AttachWindow(Task<IconSet> icons, FontSet fonts)
     {
+        MouseButtonEvents.Start(Log.Write);
         _fonts = fonts;
-        _sprites.Upload(icons);
+        _icons = icons;
+        UploadIconsWhenPainted();
         _fonts.Report(Log);
         _world = new SceneRenderer3D();
         if (!_world.ShaderReady) Log.Write("The lighting shader did not compile; solids are drawn unlit");
@@ -47,6 +50,14 @@ internal sealed class GameSession : IDisposable
     }
 
     private PictureRenderer? _pictures;
+    private Task<IconSet>? _icons;
+
+    private void UploadIconsWhenPainted()
+    {
+        if (_icons is not { IsCompleted: true } done) return;
+        _icons = null;
+        _sprites.Upload(done.Result.Icons);
+    }
 
     public GameRuntime Runtime { get; }
     public ILogSink Log { get; }
@@ -55,8 +66,10 @@ internal sealed class GameSession : IDisposable
     /// <summary>Runs one frame of the game and draws it; <paramref name="beforePresent"/> sees the finished picture.</summary>
     public void Frame(Action? beforePresent)
     {
+        UploadIconsWhenPainted();
         float dt = MathF.Min(Raylib.GetFrameTime(), LongestFrame);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _world!.Quality = Runtime.Display.Quality;
         Runtime.Tick(dt);
         App.FlushReports();
         _pictures?.Process(Runtime);

@@ -1,3 +1,4 @@
+using Longshot.Desktop.Art;
 using Raylib_cs;
 
 namespace Longshot.Desktop.App;
@@ -21,6 +22,7 @@ internal static class GameWindow
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetWindowMinSize(640, 360);
+        SetIcon();
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
@@ -29,10 +31,21 @@ internal static class GameWindow
         return true;
     }
 
-    /// <summary>Handles the window's own keys; call once per frame before the game's frame.</summary>
-    public static void HandleKeys()
+    /// <summary>Gives the window the game's icon, painted in code like the packages' icon files.</summary>
+    private static unsafe void SetIcon()
+    {
+        const int size = 64;
+        var image = Raylib.GenImageColor(size, size, Color.Blank); // RGBA, 8 bits a channel
+        var pixels = AppIcon.Paint(size);
+        fixed (byte* source = pixels) Buffer.MemoryCopy(source, image.Data, pixels.Length, pixels.Length);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+
+    /// <summary>Whether the window's own fullscreen keys went down (F11, Alt+Enter); call once per frame before the game's frame.</summary>
+    public static bool FullscreenKeyPressed()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
+        return Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));
     }
 }

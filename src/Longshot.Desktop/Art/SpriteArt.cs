@@ -60,5 +60,13 @@ internal static class SpriteArt
         ("plus", Union(Stroke(new(0f, -0.8f), new(0f, 0.8f), 0.16f), Stroke(new(-0.8f, 0f), new(0.8f, 0f), 0.16f))),
     };
 
+    /// <summary>The shape of the icon named <paramref name="name"/>.</summary>
+    public static Inside Shape(string name)
+    {
+        foreach (var (n, shape) in Icons)
+            if (n == name) return shape;
+        throw new ArgumentException($"there is no icon named '{name}'", nameof(name));
+    }
+
     private static Inside Translate(Inside shape, float dx, float dy) => p => shape(p - new Vector2(dx, dy));
 }

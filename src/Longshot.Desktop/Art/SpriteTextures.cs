@@ -8,7 +8,22 @@ internal sealed class SpriteTextures : IDisposable
 {
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
 
+    private bool _iconsUploaded;
+
     public bool TryGet(Sprite sprite, out Texture2D texture) => _textures.TryGetValue(sprite.Name, out texture);
+
+    /// <summary>True for an icon whose pixels are still being painted: it is left out rather than drawn as a plain box.</summary>
+    public bool IsPending(Sprite sprite) => !_iconsUploaded && IsIcon(sprite.Name);
+
+    private static bool IsIcon(string name)
+    {
+        if (name == SpriteArt.Glow) return true;
+        foreach (var (icon, _) in SpriteArt.Icons)
+        {
+            if (icon == name) return true;
+        }
+        return false;
+    }
 
     /// <summary>Keeps a picture drawn elsewhere under its sprite's name; it is unloaded with the icons.</summary>
     public void AddPicture(string name, Texture2D texture)
@@ -27,6 +42,7 @@ internal sealed class SpriteTextures : IDisposable
     public void Upload(IReadOnlyList<IconPixels> icons)
     {
         foreach (var icon in icons) Add(icon);
+        _iconsUploaded = true;
     }
 
     private unsafe void Add(IconPixels icon)

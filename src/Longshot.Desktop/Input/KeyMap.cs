@@ -8,6 +8,18 @@ internal static class KeyMap
 {
     public static readonly (KeyCode Engine, KeyboardKey Window)[] Keys = Build();
 
+    /// <summary>The engine's key for each window key number (None for keys the game does not read).</summary>
+    public static readonly KeyCode[] ByWindowKey = BuildReverse();
+
+    private static KeyCode[] BuildReverse()
+    {
+        int max = 0;
+        foreach (var (_, w) in Keys) max = Math.Max(max, (int)w);
+        var reverse = new KeyCode[max + 1];
+        foreach (var (e, w) in Keys) reverse[(int)w] = e;
+        return reverse;
+    }
+
     private static (KeyCode, KeyboardKey)[] Build()
     {
         var map = new List<(KeyCode, KeyboardKey)>();
@@ -29,6 +41,27 @@ internal static class KeyMap
         map.Add((KeyCode.DownArrow, KeyboardKey.Down));
         map.Add((KeyCode.LeftArrow, KeyboardKey.Left));
         map.Add((KeyCode.RightArrow, KeyboardKey.Right));
+        map.Add((KeyCode.Period, KeyboardKey.Period));
+        map.Add((KeyCode.Comma, KeyboardKey.Comma));
+        map.Add((KeyCode.Minus, KeyboardKey.Minus));
+        map.Add((KeyCode.Equals, KeyboardKey.Equal));
+        map.Add((KeyCode.Slash, KeyboardKey.Slash));
+        map.Add((KeyCode.Semicolon, KeyboardKey.Semicolon));
+        map.Add((KeyCode.Quote, KeyboardKey.Apostrophe));
+        map.Add((KeyCode.LeftBracket, KeyboardKey.LeftBracket));
+        map.Add((KeyCode.RightBracket, KeyboardKey.RightBracket));
+        map.Add((KeyCode.Backslash, KeyboardKey.Backslash));
+        map.Add((KeyCode.Backquote, KeyboardKey.Grave));
+        map.Add((KeyCode.Delete, KeyboardKey.Delete));
+        map.Add((KeyCode.Insert, KeyboardKey.Insert));
+        map.Add((KeyCode.Home, KeyboardKey.Home));
+        map.Add((KeyCode.End, KeyboardKey.End));
+        map.Add((KeyCode.PageUp, KeyboardKey.PageUp));
+        map.Add((KeyCode.PageDown, KeyboardKey.PageDown));
+        map.Add((KeyCode.CapsLock, KeyboardKey.CapsLock));
+        for (int i = 0; i < 10; i++) map.Add((KeyCode.Keypad0 + i, KeyboardKey.Kp0 + i));
+        map.Add((KeyCode.KeypadPeriod, KeyboardKey.KpDecimal));
+        map.Add((KeyCode.KeypadEnter, KeyboardKey.KpEnter));
         return map.ToArray();
     }
 

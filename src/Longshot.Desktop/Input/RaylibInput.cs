@@ -7,10 +7,14 @@ using EnginePad = Longshot.Engine.GamepadButton;
 
 namespace Longshot.Desktop.Input;
 
-/// <summary>The window's keyboard, mouse and first gamepad, read once at the start of each frame.</summary>
+/// <summary>
+/// The window's keyboard, mouse and first gamepad, read once at the start of each frame. A key or button pressed and
+/// released between two frames (a fast click, a touchpad tap, a quick key) reads as gone down and up in the frame,
+/// not as nothing.
+/// </summary>
 internal sealed class RaylibInput : IInputSource
 {
-    private const int KeyCount = (int)KeyCode.F12 + 1;
+    private const int KeyCount = (int)KeyCode.LastKeyboardKey + 1;
     private readonly bool[] _held = new bool[KeyCount], _down = new bool[KeyCount], _up = new bool[KeyCount];
     private readonly bool[] _mouse = new bool[3], _mouseDown = new bool[3], _mouseUp = new bool[3];
     private readonly bool[] _pad = new bool[14], _padDown = new bool[14];
@@ -21,6 +25,7 @@ internal sealed class RaylibInput : IInputSource
     public Vector2 PointerDelta { get; private set; }
     public float Wheel { get; private set; }
     public bool GamepadAvailable { get; private set; }
+    public bool WindowFocused { get; private set; } = true;
 
     public bool CursorCaptured
     {
@@ -45,13 +50,33 @@ internal sealed class RaylibInput : IInputSource
             _up[k] = !now && _held[k];
             _held[k] = now;
         }
+        // The window's queue keeps every key press of the frame, also one whose release came before the frame began.
+        for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            if (pressed < 0 || pressed >= KeyMap.ByWindowKey.Length) continue;
+            int k = (int)KeyMap.ByWindowKey[pressed];
+            if (k == (int)KeyCode.None || _down[k]) continue;
+            _down[k] = true;
+            if (!_held[k]) _up[k] = true;
+        }
         for (int b = 0; b < 3; b++)
         {
             var rb = (Raylib_cs.MouseButton)b;
-            _mouse[b] = Raylib.IsMouseButtonDown(rb);
-            _mouseDown[b] = Raylib.IsMouseButtonPressed(rb);
-            _mouseUp[b] = Raylib.IsMouseButtonReleased(rb);
+            bool was = _mouse[b], now = Raylib.IsMouseButtonDown(rb);
+            bool pressed = Raylib.IsMouseButtonPressed(rb), released = Raylib.IsMouseButtonReleased(rb);
+            if (MouseButtonEvents.Listening)
+            {
+                // The events themselves: a press and its release inside the frame count, though the state shows neither.
+                var (presses, releases) = MouseButtonEvents.Take(b);
+                pressed |= presses > 0;
+                released |= releases > 0;
+            }
+            // A release with no press seen means the press fell in this frame too; a press not held, that the release did.
+            _mouseDown[b] = pressed || (released && !was);
+            _mouseUp[b] = released || (pressed && !now);
+            _mouse[b] = now;
         }
+        WindowFocused = Raylib.IsWindowFocused();
         PointerPosition = Raylib.GetMousePosition();
         PointerDelta = Raylib.GetMouseDelta();
         Wheel = Raylib.GetMouseWheelMove();

@@ -18,6 +18,7 @@ internal sealed class ImageDrawer(Art.SpriteTextures sprites)
         if (rect.Width <= 0f || rect.Height <= 0f) return;
         var color = image.DrawColor.ToRaylib();
         if (color.A == 0) return;
+        if (image.sprite is not null && sprites.IsPending(image.sprite)) return;
         bool hasTexture = image.sprite is not null && sprites.TryGet(image.sprite, out _);
         if (hasTexture && image.preserveAspect) rect = FitAspect(rect, image.sprite!);
         float rotation = rt.ScreenRotationClockwise;

@@ -7,8 +7,8 @@ namespace Longshot.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D part of the loaded scenes from the first enabled camera: the sky, every active mesh renderer as its
-/// textured solid, and on high graphics the shadows the solids cast on the ground. <see cref="GraphicsQuality"/> is
-/// read at every view. The engine is left-handed (z forward) and raylib right-handed, so every position and matrix is
+/// textured solid, and on high graphics the shadows the solids cast on the ground. <see cref="Quality"/> is read
+/// at every frame; low graphics draws the view at half the window's resolution and stretches it. The engine is left-handed (z forward) and raylib right-handed, so every position and matrix is
 /// mirrored in z.
 /// </summary>
 internal sealed class SceneRenderer3D : IDisposable
@@ -20,6 +20,18 @@ internal sealed class SceneRenderer3D : IDisposable
     public static bool SkyAtThird { get; set; } = true;
 
     public const int LowLamps = 4;
+
+    /// <summary>The share of the window's resolution the 3D view is drawn at on low graphics.</summary>
+    public const float LowResolutionScale = 0.5f;
+
+    /// <summary>How much the renderer draws; a change takes effect at the next frame.</summary>
+    public GraphicsQuality Quality { get; set; } = GraphicsQuality.High;
+
+    /// <summary>A quality that wins over <see cref="Quality"/> (from the command line, for measuring); null leaves it be.</summary>
+    public static GraphicsQuality? ForcedQuality { get; set; }
+
+    private RenderTexture2D _lowTarget;
+    private bool _highNow = true;
     private const float ShadowLift = 0.03f, ShadowReach = 45f;
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
     private readonly SceneItems _items = new();
@@ -71,7 +83,26 @@ internal sealed class SceneRenderer3D : IDisposable
         var camera = _items.Cameras.Count > 0 ? _items.Cameras[0] : null;
         Background = camera?.Background;
         if (camera is null) return;
-        DrawView(camera, new Vector3(width, height, GraphicsQuality.High && (Without & LookParts.Grading) == 0 ? 1f : 0f), toScreen: true);
+        _highNow = (ForcedQuality ?? Quality) == GraphicsQuality.High;
+        if (_highNow)
+        {
+            DrawView(camera, new Vector3(width, height, (Without & LookParts.Grading) == 0 ? 1f : 0f), toScreen: true);
+            return;
+        }
+        // Low graphics: the view at half the window's resolution, stretched to it.
+        int lw = Math.Max(16, (int)(width * LowResolutionScale)), lh = Math.Max(16, (int)(height * LowResolutionScale));
+        if (_lowTarget.Id == 0 || _lowTarget.Texture.Width != lw || _lowTarget.Texture.Height != lh)
+        {
+            if (_lowTarget.Id != 0) Raylib.UnloadRenderTexture(_lowTarget);
+            _lowTarget = Raylib.LoadRenderTexture(lw, lh);
+            Raylib.SetTextureFilter(_lowTarget.Texture, TextureFilter.Bilinear);
+        }
+        Raylib.BeginTextureMode(_lowTarget);
+        Raylib.ClearBackground(camera.Background.ToRaylib());
+        DrawView(camera, new Vector3(lw, lh, 0f), toScreen: true);
+        Raylib.EndTextureMode();
+        // A render texture is stored bottom up.
+        Raylib.DrawTexturePro(_lowTarget.Texture, new Rectangle(0f, 0f, lw, -lh), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
 
     /// <summary>Draws a picture's stage, which is kept inactive, through its own camera into the current target.</summary>
@@ -89,7 +120,7 @@ internal sealed class SceneRenderer3D : IDisposable
     private void DrawView(EngineCamera camera, Vector3 screen, bool toScreen)
     {
         // Pictures are drawn in the low look: they are small, and are made while the menu is already showing.
-        bool high = GraphicsQuality.High && toScreen;
+        bool high = _highNow && toScreen;
         var eye = camera.Transform.Position;
         var view = new Camera3D
         {
@@ -375,6 +406,7 @@ internal sealed class SceneRenderer3D : IDisposable
         _skyLow.Dispose();
         _textures.Dispose();
         if (_skyTarget.Id != 0) Raylib.UnloadRenderTexture(_skyTarget);
+        if (_lowTarget.Id != 0) Raylib.UnloadRenderTexture(_lowTarget);
         Raylib.UnloadMesh(_cube);
         Raylib.UnloadMesh(_sphere);
         Raylib.UnloadMesh(_cylinder);

@@ -36,5 +36,17 @@ internal sealed class UiRenderer(ImageDrawer images, TextDrawer texts)
         }
         if (clipping) Raylib.EndScissorMode();
         _graphics.Clear();
+        DrawFocus();
+    }
+
+    /// <summary>A ring around the control the keyboard or gamepad has focused.</summary>
+    private static void DrawFocus()
+    {
+        var events = EventSystem.Current;
+        if (events is null || !events.TryGetFocusRect(out var r)) return;
+        const float Grow = 5f;
+        var ring = new Rectangle(r.X - Grow, r.Y - Grow, r.Width + 2f * Grow, r.Height + 2f * Grow);
+        float roundness = MathF.Min(1f, 24f / MathF.Max(1f, MathF.Min(ring.Width, ring.Height)));
+        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 8, 4f, events.FocusColor.ToRaylib());
     }
 }

@@ -30,6 +30,9 @@ public interface IInputSource
     bool GetGamepadButton(GamepadButton button);
     bool GetGamepadButtonDown(GamepadButton button);
 
+    /// <summary>Whether the window has the keyboard and mouse; a source without a window always has them.</summary>
+    bool WindowFocused => true;
+
     /// <summary>True while the cursor is hidden and held by the game (first-person look).</summary>
     bool CursorCaptured { get; set; }
 }

@@ -7,9 +7,16 @@ public static class Input
 {
     private static IInputSource S => GameRuntime.Current?.Input ?? NoInput.Instance;
 
-    public static bool GetKey(KeyCode key) => S.GetKey(key);
-    public static bool GetKeyDown(KeyCode key) => S.GetKeyDown(key);
-    public static bool GetKeyUp(KeyCode key) => S.GetKeyUp(key);
+    /// <summary>Whether the key (or the mouse button named as a key) is held.</summary>
+    public static bool GetKey(KeyCode key) => IsMouse(key) ? S.GetMouseButton(MouseOf(key)) : S.GetKey(key);
+
+    /// <summary>Whether the key (or the mouse button named as a key) went down in this frame.</summary>
+    public static bool GetKeyDown(KeyCode key) => IsMouse(key) ? S.GetMouseButtonDown(MouseOf(key)) : S.GetKeyDown(key);
+
+    public static bool GetKeyUp(KeyCode key) => IsMouse(key) ? S.GetMouseButtonUp(MouseOf(key)) : S.GetKeyUp(key);
+
+    /// <summary>Whether the window has the keyboard and mouse (a desktop window the player switched away from has not).</summary>
+    public static bool WindowFocused => S.WindowFocused;
 
     /// <summary>True on the frame the back key (Escape) went down.</summary>
     public static bool BackPressed => S.GetKeyDown(KeyCode.Escape);
@@ -24,6 +31,10 @@ public static class Input
     public static float GetAxis(GamepadAxis axis) => S.GetAxis(axis);
     public static bool GetGamepadButton(GamepadButton b) => S.GetGamepadButton(b);
     public static bool GetGamepadButtonDown(GamepadButton b) => S.GetGamepadButtonDown(b);
+
+    private static bool IsMouse(KeyCode key) => key >= KeyCode.Mouse0 && key <= KeyCode.Mouse2;
+
+    private static MouseButton MouseOf(KeyCode key) => (MouseButton)(key - KeyCode.Mouse0);
 
     public static bool CursorCaptured
     {

@@ -4,11 +4,12 @@ namespace Longshot.Engine;
 
 /// <summary>
 /// Input for headless runs: a test presses and releases keys and buttons; a press is "down" on the next frame only.
+/// A click (<see cref="ClickMouse"/>) goes down and up within one frame, as a fast click or a touchpad tap does.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
     private readonly HashSet<KeyCode> _held = new(), _down = new(), _up = new(), _queuedDown = new(), _queuedUp = new(), _tapRelease = new();
-    private readonly bool[] _mouseHeld = new bool[3], _mouseDown = new bool[3], _mouseUp = new bool[3], _mouseQueuedDown = new bool[3], _mouseQueuedUp = new bool[3];
+    private readonly bool[] _mouseHeld = new bool[3], _mouseDown = new bool[3], _mouseUp = new bool[3], _mouseQueuedDown = new bool[3], _mouseQueuedUp = new bool[3], _mouseQueuedClick = new bool[3];
     private readonly float[] _axes = new float[6];
     private readonly HashSet<GamepadButton> _pad = new(), _padDown = new(), _padQueued = new();
     private Vector2 _queuedDelta;
@@ -19,6 +20,7 @@ public sealed class ScriptedInput : IInputSource
     public float Wheel { get; private set; }
     public bool GamepadAvailable { get; set; }
     public bool CursorCaptured { get; set; }
+    public bool WindowFocused { get; set; } = true;
 
     public void Press(KeyCode key) { _queuedDown.Add(key); }
     public void Release(KeyCode key) { _queuedUp.Add(key); }
@@ -28,6 +30,9 @@ public sealed class ScriptedInput : IInputSource
 
     public void PressMouse(MouseButton b) => _mouseQueuedDown[(int)b] = true;
     public void ReleaseMouse(MouseButton b) => _mouseQueuedUp[(int)b] = true;
+
+    /// <summary>Presses and releases the button within the next frame: it reads as gone down and up, and not held.</summary>
+    public void ClickMouse(MouseButton b) => _mouseQueuedClick[(int)b] = true;
     public void MovePointer(Vector2 delta) => _queuedDelta += delta;
     public void Scroll(float amount) => _queuedWheel += amount;
     public void SetAxis(GamepadAxis axis, float value) => _axes[(int)axis] = value;
@@ -49,9 +54,11 @@ public sealed class ScriptedInput : IInputSource
         {
             _mouseDown[i] = false;
             _mouseUp[i] = false;
-            if (_mouseQueuedDown[i] && !_mouseHeld[i]) { _mouseHeld[i] = true; _mouseDown[i] = true; }
+            if (_mouseQueuedClick[i] && !_mouseHeld[i]) { _mouseDown[i] = true; _mouseUp[i] = true; }
+            else if (_mouseQueuedDown[i] && !_mouseHeld[i]) { _mouseHeld[i] = true; _mouseDown[i] = true; }
             else if (_mouseQueuedUp[i] && _mouseHeld[i]) { _mouseHeld[i] = false; _mouseUp[i] = true; _mouseQueuedUp[i] = false; }
             _mouseQueuedDown[i] = false;
+            _mouseQueuedClick[i] = false;
         }
         _padDown.Clear();
         foreach (var b in _padQueued) _padDown.Add(b);

@@ -43,6 +43,9 @@ public sealed partial class GameRuntime : IDisposable
     /// <summary>Who wants the mouse cursor free this frame.</summary>
     public CursorRequests Cursor { get; } = new();
 
+    /// <summary>What the game asks of the window and the renderer.</summary>
+    public DisplaySettings Display { get; } = new();
+
     /// <summary>Where audio sources play; the sound service sets it, and until then nothing sounds.</summary>
     public IAudioOutput Audio { get; set; } = NoAudioOutput.Instance;
 

@@ -29,6 +29,8 @@ public static class GameBoot
         var sound = SoundService.Attach(runtime, soundBackend ?? new SilentSoundBackend());
         GameAudio.Service = sound;
         KitSounds.Output = new KitSoundsOutput(sound, runtime.Log.Write);
+        GameSettings.ApplyDisplay(runtime.Display);
+        runtime.AddSystem(new BackgroundMute(runtime, sound));
         GameScenes.RegisterAll(runtime.Scenes, content);
         CampaignLoader.CheckScenes(content.Campaign, runtime.Scenes.IsRegistered);
         runtime.Scenes.SceneLoaded += scene =>

@@ -9,13 +9,21 @@ public sealed partial class GameController
 {
     public void PauseGame()
     {
+        Pause();
+        Ads.ShowInterstitial();
+    }
+
+    /// <summary>The window went to the background: the level pauses as on Escape, but asks for no ad, and waits for the player.</summary>
+    public void PauseOnFocusLoss() => Pause();
+
+    private void Pause()
+    {
         dontRunAd = true;
         PlayerUiDisable();
         Time.TimeScale = 0f;
         gameControllerUi.SetActive(false);
         gamePauseScreen.SetActive(true);
         Audio.PauseAllMusic();
-        Ads.ShowInterstitial();
     }
 
     public void ResumeGame()

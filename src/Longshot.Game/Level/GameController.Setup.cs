@@ -48,6 +48,8 @@ public sealed partial class GameController
         weapons.FirstDrawnSlot = StoredChoice.PrimarySlot(weapons.Weapons.Count);
 
         Look().Sensitivity = StoredChoice.AimSensitivity() * 10f;
+        GameSettings.ApplyToPlayer(Player);
+        ShowKeyHints();
         totalBullets = PlayerBulletsCounts();
     }
 

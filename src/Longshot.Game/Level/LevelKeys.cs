@@ -1,19 +1,38 @@
 using Longshot.Engine;
+using Longshot.Game.Core;
+using Longshot.Kits.Player;
 
 namespace Longshot.Game.LevelPlay;
 
-/// <summary>The level's keys: Escape pauses while playing and resumes while paused; F1 and F2 take the reward offers shown.</summary>
+/// <summary>
+/// The level's keys: Escape pauses while playing and resumes while paused; the keys of the two offers (F1 and F2 unless
+/// rebound) take the reward offers shown. A window sent to the background pauses a level in play, when the player keeps
+/// that setting on.
+/// </summary>
 public sealed class LevelKeys : Component
 {
 #nullable disable annotations
     [Wired] public GameController controller;
 #nullable restore annotations
 
+    private bool _focused;
+
     protected override void Awake() => WiredFields.Check(this);
+
+    // Only a window that had the focus can lose it: one opened in the background does not pause at once.
+    protected override void Start() => _focused = Input.WindowFocused;
 
     protected override void Update()
     {
         var c = controller;
+        bool focused = Input.WindowFocused;
+        bool lost = _focused && !focused;
+        _focused = focused;
+        if (lost && GameSettings.On(SettingKey.PauseOnFocusLoss) && c.gameControllerUi.ActiveSelf && Time.TimeScale > 0f)
+        {
+            c.PauseOnFocusLoss();
+            return;
+        }
         if (Input.BackPressed)
         {
             if (c.gamePauseScreen.ActiveSelf) c.ResumeGame();
@@ -21,7 +40,8 @@ public sealed class LevelKeys : Component
             return;
         }
         if (!c.gameControllerUi.ActiveInHierarchy) return;
-        if (Input.GetKeyDown(KeyCode.F1) && c.freeHealth.ActiveSelf) c.ShowRewardedVideHealth();
-        if (Input.GetKeyDown(KeyCode.F2) && c.freeAmmo.ActiveSelf) c.ShowRewardedVideBullet();
+        var keys = c.KeyBindings;
+        if (keys.Down(PlayerAction.FreeHealth) && c.freeHealth.ActiveSelf) c.ShowRewardedVideHealth();
+        if (keys.Down(PlayerAction.FreeAmmo) && c.freeAmmo.ActiveSelf) c.ShowRewardedVideBullet();
     }
 }

@@ -103,7 +103,13 @@ public sealed partial class Menu : Component
         storyAndLevelScreen.SetActive(true);
     }
 
-    public void GoToSettingScreen() => SwitchTo(settingScreen);
+    public void GoToSettingScreen()
+    {
+        Audio.PlayUIButtonSound();
+        Refresher.Game_Setting_ScreenUI();
+        DisableAllScreen();
+        settingScreen.SetActive(true);
+    }
 
     /// <summary>The back control of every other screen: the click, the promotion of our games over the menu, the main screen.</summary>
     public void BackToMenuScreen()
@@ -186,14 +192,6 @@ public sealed partial class Menu : Component
         exitScreen.SetActive(false);
         popUpSuccessfulScreen.SetActive(false);
         popUpFaildScreen.SetActive(false);
-    }
-
-    /// <summary>A switch to a screen whose content has no refresher: the click, every screen hidden, that one shown.</summary>
-    private void SwitchTo(GameObject screen)
-    {
-        Audio.PlayUIButtonSound();
-        DisableAllScreen();
-        screen.SetActive(true);
     }
 
     private static UpdateUI Refresher => ServiceInstance.Require(UpdateUI._inst);

@@ -66,6 +66,18 @@ public sealed partial class UpdateUI : Component
     [Wired] public Text scoreLongestShotDistanceText;
     [Wired] public Text scoreTotalTimePlayedText;
     [Wired] public Text scoreTotalMedalsText;
+
+    // The settings screen: the game's pairs and slider, then the desktop's controls (see UpdateUI.Settings).
+    [Wired] public Button soundOn;
+    [Wired] public Button soundOff;
+    [Wired] public Button musicOn;
+    [Wired] public Button musicOff;
+    [Wired] public Button graphicHigh;
+    [Wired] public Button graphicLow;
+    [Wired] public Button autoFireOn;
+    [Wired] public Button autoFireOff;
+    [Wired] public Slider aimSensitivity;
+    [Wired] public SettingsDesktopControls settingsDesktop;
 #nullable restore annotations
 
     public Color buttonActiveColor;

@@ -41,6 +41,9 @@ public static class MenuSceneBuilder
         menu.links = content.Links;
 
         menu.menuScreen = MainScreenBuilder.Build(canvas.Transform, menu, ui);
+        // Top left of the main screen, over the band: the top right holds the counters, the bottom the ad banner; the
+        // other screens keep that corner for their back control.
+        Kit.TextAt("Version", menu.menuScreen.Transform, "v" + GameVersion.Text, 24f, Palette.Ink.WithAlpha(0.7f), Vector2.Zero, new Vector2(320f, 36f), new Vector2(28f, 20f), Longshot.Engine.UI.TextAnchor.MiddleLeft);
 
         menu.storyAndLevelScreen = StoryAndLevelScreenBuilder.Build(canvas.Transform, menu, ui);
         LevelPictures.RequestAll(content);
@@ -49,7 +52,7 @@ public static class MenuSceneBuilder
         menu.scoreScreen = ScoreScreenBuilder.Build(canvas.Transform, menu, ui);
         menu.inventoryScreen = InventoryScreenBuilder.Build(canvas.Transform, menu, ui);
         menu.storeScreen = StoreScreenBuilder.Build(canvas.Transform, menu, ui);
-        menu.settingScreen = MenuPage.Build(canvas.Transform, menu, "SettingScreen", "SETTINGS").Screen;
+        menu.settingScreen = SettingScreenBuilder.Build(canvas.Transform, menu, ui);
         menu.popUpSuccessfulScreen = PopUpBuilder.Build(canvas.Transform, menu, "PopUpSuccessful", "WEAPON BOUGHT", "It is equipped and goes with you into your next level.", good: true);
         menu.popUpFaildScreen = PopUpBuilder.Build(canvas.Transform, menu, "PopUpFaild", "NOT ENOUGH TO PAY", "Win levels, finish quests or watch a video to earn more.", good: false);
         menu.exitScreen = BuildExitDialog(menu, canvas.Transform);

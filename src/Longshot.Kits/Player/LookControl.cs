@@ -19,6 +19,18 @@ public sealed class LookControl : Component
     /// <summary>1 normally; lower while aiming so the zoomed view turns as fast on screen.</summary>
     public float ZoomFactor { get; set; } = 1f;
 
+    /// <summary>Multiplies the sensitivity while a scoped weapon is fully aimed (the player's choice; 1 leaves it).</summary>
+    public float ScopedMultiplier { get; set; } = 1f;
+
+    /// <summary>True while the weapon in hand is scoped and fully aimed; the weapon manager sets it.</summary>
+    public bool Scoped { get; set; }
+
+    /// <summary>Moving the mouse or stick forward looks down instead of up.</summary>
+    public bool InvertY { get; set; }
+
+    /// <summary>The right stick's own sensitivity, 1 by default, apart from the mouse's.</summary>
+    public float StickSensitivity { get; set; } = 1f;
+
     public Transform Body { get; set; } = null!;
 
     public float Yaw { get; private set; }
@@ -53,15 +65,17 @@ public sealed class LookControl : Component
         bool captured = !CursorRequests.Current.Wanted && Time.TimeScale > 0f;
         Input.CursorCaptured = captured;
         if (!captured) return;
-        float k = Sensitivity * DegreesPerPixel * ZoomFactor;
+        float scope = Scoped ? ScopedMultiplier : 1f;
+        float k = Sensitivity * DegreesPerPixel * ZoomFactor * scope;
         var delta = Input.PointerDelta;
         float yaw = delta.X * k, pitch = delta.Y * k;
         if (Input.GamepadAvailable)
         {
-            float pad = PadDegreesPerSecond * Sensitivity * 0.2f * ZoomFactor * Time.UnscaledDeltaTime;
+            float pad = PadDegreesPerSecond * StickSensitivity * ZoomFactor * scope * Time.UnscaledDeltaTime;
             yaw += Deadzone(Input.GetAxis(GamepadAxis.RightX)) * pad;
             pitch += Deadzone(Input.GetAxis(GamepadAxis.RightY)) * pad;
         }
+        if (InvertY) pitch = -pitch;
         float back = _recover * MathF.Min(1f, 7f * Time.DeltaTime);
         _recover -= back;
         Yaw = (Yaw + yaw) % 360f;

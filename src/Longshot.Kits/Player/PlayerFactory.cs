@@ -54,6 +54,7 @@ public static class PlayerFactory
         arms.Camera = camera;
         arms.Look = look;
         arms.Motor = motor;
+        arms.Bindings = motor.Bindings;
         arms.Display = display;
         arms.Body = root.Transform;
         arms.Emitter = weaponsObject.AddComponent<SoundEmitter>();

@@ -45,6 +45,9 @@ public sealed class PlayerMotor : Component
     /// <summary>Aiming slows the walk; the weapon manager sets it.</summary>
     public bool Aiming { get; set; }
 
+    /// <summary>The player's keys; the factory gives the motor and the weapons one set, the level loads the saved keys into it.</summary>
+    public KeyBindings Bindings { get; set; } = new();
+
     private Vector3 _velocity;
     private float _eyeHeight = StandEye, _stride;
 
@@ -53,9 +56,9 @@ public sealed class PlayerMotor : Component
         float dt = Time.DeltaTime;
         if (dt <= 0f) return;
         var wish = ReadMove();
-        bool crouch = Input.GetKey(KeyCode.C) || Input.GetKey(KeyCode.LeftControl) || Input.GetGamepadButton(GamepadButton.East);
+        bool crouch = Bindings.Held(PlayerAction.Crouch) || Input.GetGamepadButton(GamepadButton.East);
         Crouching = crouch || (Crouching && !Physics.LineOfSight(Transform.Position + Vector3.UnitY * CrouchHeight, Transform.Position + Vector3.UnitY * (StandHeight + 0.05f), KitLayers.WorldMask));
-        Sprinting = !Crouching && !Aiming && wish.Y > 0.1f && (Input.GetKey(KeyCode.LeftShift) || Input.GetGamepadButton(GamepadButton.LeftStick));
+        Sprinting = !Crouching && !Aiming && wish.Y > 0.1f && (Bindings.Held(PlayerAction.Sprint) || Input.GetGamepadButton(GamepadButton.LeftStick));
         float speed = Crouching ? CrouchSpeed : Sprinting ? SprintSpeed : Aiming ? WalkSpeed * 0.6f : WalkSpeed;
         var forward = Transform.Forward;
         forward.Y = 0f;
@@ -67,7 +70,7 @@ public sealed class PlayerMotor : Component
         float blend = MathF.Min(1f, accel * dt);
         _velocity.X += (target.X - _velocity.X) * blend;
         _velocity.Z += (target.Z - _velocity.Z) * blend;
-        if (Grounded && (Input.GetKeyDown(KeyCode.Space) || Input.GetGamepadButtonDown(GamepadButton.South)) && !Crouching)
+        if (Grounded && (Bindings.Down(PlayerAction.Jump) || Input.GetGamepadButtonDown(GamepadButton.South)) && !Crouching)
             _velocity.Y = JumpSpeed;
         _velocity.Y -= Gravity * dt;
         float height = Crouching ? CrouchHeight : StandHeight;
@@ -93,13 +96,13 @@ public sealed class PlayerMotor : Component
         Feet?.Play(SoundNames.Footstep);
     }
 
-    private static Vector2 ReadMove()
+    private Vector2 ReadMove()
     {
         float x = 0f, y = 0f;
-        if (Input.GetKey(KeyCode.W) || Input.GetKey(KeyCode.UpArrow)) y += 1f;
-        if (Input.GetKey(KeyCode.S) || Input.GetKey(KeyCode.DownArrow)) y -= 1f;
-        if (Input.GetKey(KeyCode.D) || Input.GetKey(KeyCode.RightArrow)) x += 1f;
-        if (Input.GetKey(KeyCode.A) || Input.GetKey(KeyCode.LeftArrow)) x -= 1f;
+        if (Bindings.Held(PlayerAction.MoveForward)) y += 1f;
+        if (Bindings.Held(PlayerAction.MoveBack)) y -= 1f;
+        if (Bindings.Held(PlayerAction.MoveRight)) x += 1f;
+        if (Bindings.Held(PlayerAction.MoveLeft)) x -= 1f;
         if (Input.GamepadAvailable)
         {
             float sx = Input.GetAxis(GamepadAxis.LeftX), sy = -Input.GetAxis(GamepadAxis.LeftY);

@@ -14,6 +14,9 @@ public static class PlayerParts
 
     public static PlayerDisplay Display(GameObject player) => Part<PlayerDisplay>(player, PlayerFactory.StateName);
 
+    /// <summary>The player's keys, shared by the motor and the weapons.</summary>
+    public static KeyBindings Bindings(GameObject player) => player.GetRequiredComponent<PlayerMotor>().Bindings;
+
     private static T Part<T>(GameObject player, string child) where T : Component =>
         player.Transform.FindRequired(child).GameObject.GetRequiredComponent<T>();
 }

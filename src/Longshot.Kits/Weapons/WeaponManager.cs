@@ -11,7 +11,11 @@ namespace Longshot.Kits.Weapons;
 /// </summary>
 public sealed partial class WeaponManager : Component
 {
+    /// <summary>The field of view at the hip unless the player chose another; a weapon's aimed view narrows in proportion.</summary>
     public const float BaseFieldOfView = 70f;
+
+    /// <summary>Seconds the crosshair must rest on a living enemy before auto fire pulls the trigger.</summary>
+    public const float AutoFireReaction = 0.25f;
 
     /// <summary>The weapon list in kit-slot order.</summary>
     public List<WeaponSlot> Weapons { get; } = new();
@@ -22,8 +26,17 @@ public sealed partial class WeaponManager : Component
     /// <summary>The slot of the weapon in hand; -1 before one is drawn.</summary>
     public int HeldSlot { get; private set; } = -1;
 
-    /// <summary>When on, the weapon in hand fires by itself while the crosshair rests on a living enemy.</summary>
+    /// <summary>
+    /// When on, the weapon in hand fires by itself, at its own rate, once the crosshair has rested on a living enemy in
+    /// its range and in sight for <see cref="AutoFireReaction"/> seconds. It never throws a grenade.
+    /// </summary>
     public bool AutoFireOnOff { get; set; }
+
+    /// <summary>The hip field of view in degrees (the player's choice).</summary>
+    public float FieldOfView { get; set; } = BaseFieldOfView;
+
+    /// <summary>The player's keys (the motor's set).</summary>
+    public KeyBindings Bindings { get; set; } = new();
 
     public WeaponSlot? HeldWeapon => HeldSlot >= 0 && HeldSlot < Weapons.Count ? Weapons[HeldSlot] : null;
 
@@ -45,6 +58,7 @@ public sealed partial class WeaponManager : Component
     private int _lastSlot = -1;
     private float _cooldown, _reloadLeft, _drawLeft, _bloom;
     private bool _triggerWasDown;
+    private float _onTargetFor;
     private KitRandom _random = new(7);
 
     /// <summary>Seeds the shot spread, so a level plays the same every time.</summary>
@@ -88,13 +102,14 @@ public sealed partial class WeaponManager : Component
         _drawLeft -= dt;
         _bloom = MathF.Max(0f, _bloom - dt * 4f);
         if (_reloadLeft > 0f && (_reloadLeft -= dt) <= 0f) w.Reload();
-        if (Input.GetKeyDown(KeyCode.R) || Input.GetGamepadButtonDown(GamepadButton.West)) Reload();
-        if (Input.GetKeyDown(KeyCode.G)) QuickThrow();
+        if (Bindings.Down(PlayerAction.Reload) || Input.GetGamepadButtonDown(GamepadButton.West)) Reload();
+        if (Bindings.Down(PlayerAction.Grenade)) QuickThrow();
         UpdateAim(w, dt);
-        bool trigger = Input.GetMouseButton(MouseButton.Left) || Input.GetAxis(GamepadAxis.RightTrigger) > 0.5f;
+        bool trigger = Bindings.Held(PlayerAction.Fire) || Input.GetAxis(GamepadAxis.RightTrigger) > 0.5f;
         bool pressed = trigger && !_triggerWasDown;
         _triggerWasDown = trigger;
-        if (!trigger && AutoFireOnOff && CrosshairOnLivingEnemy()) { trigger = true; pressed = _cooldown <= 0f; }
+        _onTargetFor = AutoFireOnOff && w.Info.Kind != WeaponKind.Grenade && CrosshairOnLivingEnemy() ? _onTargetFor + dt : 0f;
+        if (!trigger && _onTargetFor >= AutoFireReaction) { trigger = true; pressed = _cooldown <= 0f; }
         if (trigger && (pressed || w.Info.Automatic)) TryFire(w, pressed);
     }
 
@@ -108,13 +123,15 @@ public sealed partial class WeaponManager : Component
 
     private void UpdateAim(WeaponSlot w, float dt)
     {
-        bool aim = (Input.GetMouseButton(MouseButton.Right) || Input.GetAxis(GamepadAxis.LeftTrigger) > 0.5f)
+        bool aim = (Bindings.Held(PlayerAction.Aim) || Input.GetAxis(GamepadAxis.LeftTrigger) > 0.5f)
             && !Reloading && w.Info.Kind != WeaponKind.Grenade && !Motor.Sprinting;
         AimAmount = Math.Clamp(AimAmount + (aim ? dt : -dt) * (w.Info.Scoped ? 6f : 8f), 0f, 1f);
         Motor.Aiming = AimAmount > 0.5f;
-        float fov = BaseFieldOfView + (w.Info.AimFieldOfView - BaseFieldOfView) * AimAmount;
+        float aimed = w.Info.AimFieldOfView * FieldOfView / BaseFieldOfView;
+        float fov = FieldOfView + (aimed - FieldOfView) * AimAmount;
         Camera.FieldOfView = fov;
-        Look.ZoomFactor = fov / BaseFieldOfView;
+        Look.ZoomFactor = fov / FieldOfView;
+        Look.Scoped = Scoped;
     }
 
     private void TryFire(WeaponSlot w, bool pressed)
@@ -142,11 +159,11 @@ public sealed partial class WeaponManager : Component
     {
         for (int k = 0; k < 10; k++)
         {
-            if (!Input.GetKeyDown(k < 9 ? KeyCode.Alpha1 + k : KeyCode.Alpha0)) continue;
+            if (!Bindings.Down(PlayerAction.Weapon1 + k)) continue;
             int slot = NthOwned(k);
             if (slot >= 0) Draw(slot);
         }
-        if (Input.GetKeyDown(KeyCode.Q) && _lastSlot >= 0) Draw(_lastSlot);
+        if (Bindings.Down(PlayerAction.LastWeapon) && _lastSlot >= 0) Draw(_lastSlot);
         float wheel = Input.Wheel;
         if (wheel != 0f && HeldSlot >= 0) Draw(NextOwned(HeldSlot, wheel > 0f ? -1 : 1));
         if (Input.GetGamepadButtonDown(GamepadButton.North) && HeldSlot >= 0) Draw(NextOwned(HeldSlot, 1));

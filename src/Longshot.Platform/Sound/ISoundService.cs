@@ -37,4 +37,7 @@ public interface ISoundService
 
     /// <summary>Sets the global volume of a kind; playing sounds of that kind follow at the next frame.</summary>
     void SetGlobalVolume(SoundKind kind, float volume);
+
+    /// <summary>Silences every sound without touching the global volumes.</summary>
+    bool Muted { get; set; }
 }

@@ -39,7 +39,7 @@ public sealed partial class SoundService
         for (int k = 0; k < _byKind.Length; k++)
         {
             var list = _byKind[k];
-            float global = _global[k];
+            float global = Muted ? 0f : _global[k];
             for (int i = 0; i < list.Count; i++)
             {
                 var sound = list[i];

@@ -78,6 +78,9 @@ public sealed partial class SoundService : ISoundService, IEngineSystem, IDispos
 
     public float GetGlobalVolume(SoundKind kind) => _global[(int)kind];
 
+    /// <summary>Silences every sound without touching the global volumes (while the window is in the background).</summary>
+    public bool Muted { get; set; }
+
     public void SetGlobalVolume(SoundKind kind, float volume) => _global[(int)kind] = Math.Clamp(volume, 0f, 1f);
 
     /// <summary>How many sounds of <paramref name="kind"/> are playing (fading ones included).</summary>

@@ -8,13 +8,21 @@ using Longshot.Platform.Store;
 
 namespace Longshot.Game.Tests.LevelPlay;
 
-/// <summary>A story scene opened on a fresh store, as a player who chose it would enter it, with the ads counted.</summary>
+/// <summary>
+/// A story scene opened on a fresh store, as a player who chose it would enter it, with the ads counted. Auto fire is
+/// off, so that the player shoots only when a test says, unless the test asks to keep the stored choice.
+/// </summary>
 public sealed class LevelRig : IDisposable
 {
-    public LevelRig(Action<ISettingsStore>? seed = null, GameContent? content = null, string? scene = null)
+    public LevelRig(Action<ISettingsStore>? seed = null, GameContent? content = null, string? scene = null, bool autoFireAsStored = false)
     {
         var c = content ?? GameHarness.Content;
-        Game = new GameHarness(firstScene: scene ?? c.Campaign.Stories[0].storySceneName, seed: seed, content: c, ads: _ => Ads);
+        Action<ISettingsStore> seeding = s =>
+        {
+            if (!autoFireAsStored) s.SetInt(StaticKey.AutoFireOnOff, 0);
+            seed?.Invoke(s);
+        };
+        Game = new GameHarness(firstScene: scene ?? c.Campaign.Stories[0].storySceneName, seed: seeding, content: c, ads: _ => Ads);
         Game.Step(); // the scene starts
     }
 

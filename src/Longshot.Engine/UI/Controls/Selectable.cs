@@ -100,6 +100,18 @@ public abstract class Selectable : Component
     /// <summary>The pointer went down and up on this control, or the keyboard activated it.</summary>
     internal virtual void OnSubmit() { }
 
+    /// <summary>Whether a press and release of the pointer on the control submits it (a slider is dragged instead).</summary>
+    internal virtual bool SubmitsOnClick => true;
+
+    /// <summary>While true the control reads the keys itself (typing, waiting for a key), so they do not move the focus.</summary>
+    internal virtual bool CapturesKeys => false;
+
+    /// <summary>A left or right step of the keyboard or gamepad while focused; true when the control used it (a slider's value).</summary>
+    internal virtual bool OnStep(int direction) => false;
+
+    /// <summary>The focus left the control.</summary>
+    internal virtual void OnDeselect() { }
+
     protected override void OnCloned(Component source)
     {
         IsHovered = IsPressed = false;

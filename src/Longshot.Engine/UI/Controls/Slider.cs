@@ -58,6 +58,18 @@ public sealed class Slider : Selectable
         Set(_value, notify: false);
     }
 
+    /// <summary>How much one left or right step of the keyboard or gamepad moves the value (a twentieth of the range when 0).</summary>
+    public float keyStep;
+
+    internal override bool SubmitsOnClick => false;
+
+    internal override bool OnStep(int direction)
+    {
+        float step = keyStep > 0f ? keyStep : wholeNumbers ? 1f : MathF.Abs(maxValue - minValue) / 20f;
+        value = _value + step * direction;
+        return true;
+    }
+
     internal override void OnPointerDown(Vector2 screenPoint) => OnPointerDrag(screenPoint);
 
     internal override void OnPointerDrag(Vector2 screenPoint)

@@ -32,13 +32,13 @@ public sealed partial class EventSystem
         {
             _pressed = _hovered;
             _pressed.IsPressed = true;
-            currentSelectedGameObject = _pressed.GameObject;
+            Select(_pressed.GameObject, visible: false);
             Guard(_pressed, point, static (s, p) => s.OnPointerDown(p));
         }
         else
         {
             _pressed = null;
-            currentSelectedGameObject = null;
+            Select(null, visible: false);
         }
     }
 
@@ -70,15 +70,14 @@ public sealed partial class EventSystem
         _dragging = false;
         if (pressed is null) return;
         pressed.IsPressed = false;
-        if (clickAllowed && pressed == _hovered && pressed.IsInteractable() && pressed is Button)
+        if (clickAllowed && pressed == _hovered && pressed.IsInteractable() && pressed.SubmitsOnClick)
             Guard(pressed, default, static (s, _) => s.OnSubmit());
     }
 
     private void SubmitSelected()
     {
-        var go = currentSelectedGameObject;
-        var button = go?.GetComponent<Button>();
-        if (button is not null && button.IsInteractable()) Guard(button, default, static (s, _) => s.OnSubmit());
+        var control = currentSelectedGameObject?.GetComponent<Selectable>();
+        if (control is not null && control.IsInteractable() && control.SubmitsOnClick) Guard(control, default, static (s, _) => s.OnSubmit());
     }
 
     /// <summary>A listener's failure is logged as one line and leaves the event system's state intact.</summary>

@@ -5,7 +5,7 @@ namespace Longshot.Engine.UI;
 /// <summary>
 /// Routes the pointer and keyboard to the controls each frame: finds the topmost control under the pointer, keeps
 /// hover and press states, clicks a button when the pointer is released over the control it went down on, drags
-/// sliders and scroll views, and activates the selected button with Return or Space.
+/// sliders and scroll views, and moves the focus with the keyboard and the gamepad (see the navigation part).
 /// </summary>
 public sealed partial class EventSystem : IEngineSystem
 {
@@ -43,7 +43,17 @@ public sealed partial class EventSystem : IEngineSystem
     /// <summary>The control the pointer is over now, if it is one that reacts.</summary>
     public Selectable? Hovered => _hovered;
 
-    public void SetSelectedGameObject(GameObject? go) => currentSelectedGameObject = go;
+    public void SetSelectedGameObject(GameObject? go) => Select(go, visible: FocusVisible);
+
+    /// <summary>Selects a control; the one that had the focus hears that it lost it.</summary>
+    private void Select(GameObject? go, bool visible)
+    {
+        FocusVisible = visible && go is not null;
+        if (currentSelectedGameObject == go) return;
+        var old = currentSelectedGameObject;
+        currentSelectedGameObject = go;
+        if (old is { IsDestroyed: false } && old.GetComponent<Selectable>() is { } left) Guard(left, default, static (s, _) => s.OnDeselect());
+    }
 
     /// <summary>The topmost graphic under a window point that the pointer can hit, or null.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
@@ -68,7 +78,7 @@ public sealed partial class EventSystem : IEngineSystem
     void IEngineSystem.EarlyUpdate()
     {
         if (GameRuntime.Current != _runtime) return;
-        if (currentSelectedGameObject is { } sel && (sel.IsDestroyed || !sel.ActiveInHierarchy)) currentSelectedGameObject = null;
+        if (currentSelectedGameObject is { } sel && (sel.IsDestroyed || !sel.ActiveInHierarchy)) Select(null, FocusVisible);
         var input = _runtime.Input;
         if (input.CursorCaptured)
         {
@@ -82,12 +92,13 @@ public sealed partial class EventSystem : IEngineSystem
         SetHovered(ReactingControlOf(hit));
 
         if (hit is not null && input.Wheel != 0f) hit.GameObject.GetComponentInParent<ScrollRect>()?.OnWheel(input.Wheel);
+        // A press and a release within one frame are both seen, in that order: a fast click or a tap clicks.
         if (input.GetMouseButtonDown(MouseButton.Left)) Press(hit, point);
         else if (input.GetMouseButton(MouseButton.Left)) Hold(point);
         if (input.GetMouseButtonUp(MouseButton.Left)) Release(clickAllowed: true);
         _lastPoint = point;
 
-        if (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.Space)) SubmitSelected();
+        Navigate(input);
     }
 
     void IEngineSystem.LateUpdate() { }

@@ -56,6 +56,18 @@ public sealed class ScrollRect : Component
         Clamp();
     }
 
+    /// <summary>Scrolls the least distance that shows the whole of <paramref name="child"/> (its top when it is taller than the view).</summary>
+    public void ScrollIntoView(RectTransform child)
+    {
+        if (content is null || !vertical) return;
+        var c = child.rect;
+        var v = Viewport.rect;
+        float dy = 0f;
+        if (c.Y < v.Y) dy = v.Y - c.Y;
+        else if (c.Bottom > v.Bottom) dy = MathF.Max(v.Bottom - c.Bottom, v.Y - c.Y);
+        if (dy != 0f) ScrollBy(new Vector2(0f, dy));
+    }
+
     internal void OnWheel(float notches) => ScrollBy(new Vector2(0f, notches * scrollSensitivity));
 
     internal void OnDrag(Vector2 screenDelta)

@@ -1,6 +1,6 @@
 using Longshot.Engine;
 
-namespace Longshot.Game.Tests.Scenes;
+namespace Longshot.Game.Tests.Campaign;
 
 public class StoryLookTests
 {

@@ -1,0 +1,34 @@
+namespace Longshot.Engine;
+
+/// <summary>How much the renderer draws: high is the full picture, low the cheaper one for slow machines.</summary>
+public enum GraphicsQuality { Low = 0, High = 1 }
+
+/// <summary>
+/// What the game asks of the window and the renderer: the graphics quality, fullscreen or a window of a size, and how
+/// frames are paced (vsync, a cap). The game sets these from the player's settings; the front end applies a change
+/// at its next frame, without a restart. A host without a window ignores them.
+/// </summary>
+public sealed class DisplaySettings
+{
+    /// <summary>A frame cap of 0 leaves the front end's own default (the display's refresh rate).</summary>
+    public const int DefaultFrameCap = 0;
+
+    /// <summary>A frame cap of this value draws as fast as the machine allows (apart from vsync).</summary>
+    public const int Uncapped = -1;
+
+    public GraphicsQuality Quality { get; set; } = GraphicsQuality.High;
+
+    /// <summary>Borderless fullscreen on the window's display, or a window.</summary>
+    public bool Fullscreen { get; set; }
+
+    /// <summary>The window's size in pixels when not fullscreen; 0 keeps the size it was opened with.</summary>
+    public int WindowWidth { get; set; }
+
+    public int WindowHeight { get; set; }
+
+    /// <summary>Waits for the display's refresh before each new frame.</summary>
+    public bool VSync { get; set; } = true;
+
+    /// <summary>Frames a second at most: <see cref="DefaultFrameCap"/>, <see cref="Uncapped"/> or a rate.</summary>
+    public int FrameCap { get; set; } = DefaultFrameCap;
+}

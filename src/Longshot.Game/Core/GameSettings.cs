@@ -1,0 +1,87 @@
+using Longshot.Engine;
+using Longshot.Game.Platform;
+using Longshot.Kits.Player;
+using Longshot.Kits.Weapons;
+
+namespace Longshot.Game.Core;
+
+/// <summary>
+/// The player's settings as the rest of the game uses them: their limits and defaults, read from the store each time,
+/// and their application to the window, the renderer and the character kit. Nothing here is cached; the menu writes
+/// each change through and applies it at once.
+/// </summary>
+public static class GameSettings
+{
+    public const float MinAim = 0.1f, MaxAim = 0.9f, DefaultAim = 0.5f;
+    public const float MinScoped = 0.2f, MaxScoped = 2f, DefaultScoped = 1f;
+    public const float MinStick = 0.2f, MaxStick = 3f, DefaultStick = 1f;
+    public const float MinFieldOfView = 60f, MaxFieldOfView = 100f, DefaultFieldOfView = WeaponManager.BaseFieldOfView;
+    public const int DefaultWindowWidth = 1280, DefaultWindowHeight = 720;
+
+    /// <summary>The window sizes the settings offer, smallest first.</summary>
+    public static readonly (int Width, int Height)[] WindowSizes = { (1280, 720), (1366, 768), (1600, 900), (1920, 1080), (2560, 1440) };
+
+    /// <summary>The frame caps the settings offer: the display's rate, some rates, and none.</summary>
+    public static readonly int[] FrameCaps = { DisplaySettings.DefaultFrameCap, 30, 60, 120, 144, 240, DisplaySettings.Uncapped };
+
+    public static bool On(string flagKey, int defaultValue = 1) => Prefs.GetInt(flagKey, defaultValue) != 0;
+
+    public static float ScopedSensitivity => Prefs.GetFloat(SettingKey.ScopedSensitivity, DefaultScoped);
+    public static float StickSensitivity => Prefs.GetFloat(SettingKey.StickSensitivity, DefaultStick);
+    public static float FieldOfView => Prefs.GetFloat(SettingKey.FieldOfView, DefaultFieldOfView);
+    public static int FrameCap => Prefs.GetInt(SettingKey.FrameCap, DisplaySettings.DefaultFrameCap);
+    public static (int Width, int Height) WindowSize => (Prefs.GetInt(SettingKey.WindowWidth, DefaultWindowWidth), Prefs.GetInt(SettingKey.WindowHeight, DefaultWindowHeight));
+
+    /// <summary>Hands the stored graphics and display choices to the window and the renderer.</summary>
+    public static void ApplyDisplay(DisplaySettings display)
+    {
+        display.Quality = On(StaticKey.GraphicHighLow) ? GraphicsQuality.High : GraphicsQuality.Low;
+        display.Fullscreen = On(SettingKey.Fullscreen, 0);
+        (display.WindowWidth, display.WindowHeight) = WindowSize;
+        display.VSync = On(SettingKey.VSync);
+        display.FrameCap = FrameCap;
+    }
+
+    /// <summary>Stores fullscreen or a window as the window's own keys left it, and hands it on.</summary>
+    public static void SetFullscreen(DisplaySettings display, bool fullscreen)
+    {
+        Prefs.SetInt(SettingKey.Fullscreen, fullscreen ? 1 : 0);
+        ApplyDisplay(display);
+    }
+
+    /// <summary>Loads the stored keys into a set of bindings; a key never stored keeps its default.</summary>
+    public static void LoadBindings(KeyBindings bindings)
+    {
+        foreach (var action in Enum.GetValues<PlayerAction>())
+        {
+            for (int slot = 0; slot < KeyBindings.Slots; slot++)
+                bindings.SetRaw(action, slot, (KeyCode)Prefs.GetInt(SettingKey.KeyBinding(action, slot), (int)KeyBindings.Default(action, slot)));
+        }
+    }
+
+    /// <summary>Writes every slot of a set of bindings through to the store.</summary>
+    public static void SaveBindings(KeyBindings bindings)
+    {
+        foreach (var action in Enum.GetValues<PlayerAction>())
+        {
+            for (int slot = 0; slot < KeyBindings.Slots; slot++)
+                Prefs.SetInt(SettingKey.KeyBinding(action, slot), (int)bindings.Get(action, slot));
+        }
+    }
+
+    /// <summary>
+    /// Gives the character kit the player's choices beyond the aim sensitivity: auto fire, the field of view, the scoped
+    /// multiplier, inverted look, the stick's sensitivity and the keys.
+    /// </summary>
+    public static void ApplyToPlayer(GameObject player)
+    {
+        var weapons = PlayerParts.Weapons(player);
+        weapons.AutoFireOnOff = On(StaticKey.AutoFireOnOff);
+        weapons.FieldOfView = Math.Clamp(FieldOfView, MinFieldOfView, MaxFieldOfView);
+        var look = PlayerParts.Look(player);
+        look.ScopedMultiplier = Math.Clamp(ScopedSensitivity, MinScoped, MaxScoped);
+        look.InvertY = On(SettingKey.InvertY, 0);
+        look.StickSensitivity = Math.Clamp(StickSensitivity, MinStick, MaxStick);
+        LoadBindings(PlayerParts.Bindings(player));
+    }
+}

@@ -1,0 +1,192 @@
+using Longshot.Engine;
+using Longshot.Game.Audio;
+using Longshot.Game.Core;
+using Longshot.Game.Platform;
+using Longshot.Kits.Player;
+using Longshot.Platform.Sound;
+
+namespace Longshot.Game.Menus;
+
+/// <summary>
+/// The settings screen's operations. The five of the first tab are the game's own: each plays the click first (the
+/// sensitivity slider does not), writes the choice through, sets the sound service's volumes at once for sound and music,
+/// and redraws the screen. The rest are the desktop's: mouse and stick, field of view, keys and display, each written
+/// through and applied at once.
+/// </summary>
+public sealed partial class Menu
+{
+    private static ISoundService Sound => GameAudio.Service;
+
+    public void SoundOnButtonClicked() => SetSound(1, 1f);
+
+    public void SoundOffButtonClicked() => SetSound(0, 0f);
+
+    public void MusicOnButtonClicked() => SetMusic(1, 1f);
+
+    /// <summary>The music goes on playing at volume 0, so turning it on again does not restart the track.</summary>
+    public void MusicOffButtonClicked() => SetMusic(0, 0f);
+
+    public void AutoFireOnButtonClicked() => SetFlag(StaticKey.AutoFireOnOff, 1);
+
+    public void AutoFireOffButtonClicked() => SetFlag(StaticKey.AutoFireOnOff, 0);
+
+    public void GraphicHighButtonClicked()
+    {
+        SetFlag(StaticKey.GraphicHighLow, 1);
+        ApplyDisplay();
+    }
+
+    public void GraphicLowButtonClicked()
+    {
+        SetFlag(StaticKey.GraphicHighLow, 0);
+        ApplyDisplay();
+    }
+
+    /// <summary>The slider's value (or the number typed), limited to 0.1 to 0.9; the redraw puts the slider at what was stored.</summary>
+    public void AIMSensitivityButtonClicked(float val)
+    {
+        Prefs.SetFloat(StaticKey.AIMSensitivity, Math.Clamp(val, GameSettings.MinAim, GameSettings.MaxAim));
+        Redraw();
+    }
+
+    private void SetSound(int flag, float volume)
+    {
+        // The click starts before the volumes change: sound off is still heard, sound on at the old volume.
+        Audio.PlayUIButtonSound();
+        Prefs.SetInt(StaticKey.SoundOnOff, flag);
+        Sound.SetGlobalVolume(SoundKind.SoundEffect, volume);
+        Sound.SetGlobalVolume(SoundKind.UISound, volume);
+        Prefs.SetFloat(StaticKey.GlobalSoundsVolume, volume);
+        Prefs.SetFloat(StaticKey.GlobalUISoundsVolume, volume);
+        Redraw();
+    }
+
+    private void SetMusic(int flag, float volume)
+    {
+        Audio.PlayUIButtonSound();
+        Prefs.SetInt(StaticKey.MusicOnOff, flag);
+        Sound.SetGlobalVolume(SoundKind.Music, volume);
+        Prefs.SetFloat(StaticKey.GlobalMusicVolume, volume);
+        Redraw();
+    }
+
+    private void SetFlag(string key, int value)
+    {
+        Audio.PlayUIButtonSound();
+        Prefs.SetInt(key, value);
+        Redraw();
+    }
+
+    // The desktop's settings.
+
+    /// <summary>Shows one tab of the settings screen (0 game, 1 controls, 2 display).</summary>
+    public void ShowSettingsTab(int tab)
+    {
+        Audio.PlayUIButtonSound();
+        Refresher.settingTab = tab;
+        Redraw();
+    }
+
+    public void ScopedSensitivityChanged(float value) => SetFloat(SettingKey.ScopedSensitivity, Math.Clamp(value, GameSettings.MinScoped, GameSettings.MaxScoped));
+
+    public void StickSensitivityChanged(float value) => SetFloat(SettingKey.StickSensitivity, Math.Clamp(value, GameSettings.MinStick, GameSettings.MaxStick));
+
+    public void FieldOfViewChanged(float value) => SetFloat(SettingKey.FieldOfView, MathF.Round(Math.Clamp(value, GameSettings.MinFieldOfView, GameSettings.MaxFieldOfView)));
+
+    public void InvertYOnButtonClicked() => SetFlag(SettingKey.InvertY, 1);
+
+    public void InvertYOffButtonClicked() => SetFlag(SettingKey.InvertY, 0);
+
+    public void FocusPauseOnButtonClicked() => SetFlag(SettingKey.PauseOnFocusLoss, 1);
+
+    public void FocusPauseOffButtonClicked() => SetFlag(SettingKey.PauseOnFocusLoss, 0);
+
+    public void FullscreenButtonClicked() => SetDisplayFlag(SettingKey.Fullscreen, 1);
+
+    public void WindowedButtonClicked() => SetDisplayFlag(SettingKey.Fullscreen, 0);
+
+    public void VSyncOnButtonClicked() => SetDisplayFlag(SettingKey.VSync, 1);
+
+    public void VSyncOffButtonClicked() => SetDisplayFlag(SettingKey.VSync, 0);
+
+    /// <summary>The next or previous window size of the offered ones, wrapping around.</summary>
+    public void WindowSizeStep(int by)
+    {
+        var sizes = GameSettings.WindowSizes;
+        int at = Array.IndexOf(sizes, GameSettings.WindowSize);
+        var next = sizes[Wrap(at < 0 ? 0 : at + by, sizes.Length)];
+        Audio.PlayUIButtonSound();
+        Prefs.SetInt(SettingKey.WindowWidth, next.Width);
+        Prefs.SetInt(SettingKey.WindowHeight, next.Height);
+        ApplyDisplay();
+        Redraw();
+    }
+
+    /// <summary>The next or previous frame cap of the offered ones, wrapping around.</summary>
+    public void FrameCapStep(int by)
+    {
+        var caps = GameSettings.FrameCaps;
+        int at = Array.IndexOf(caps, GameSettings.FrameCap);
+        Audio.PlayUIButtonSound();
+        Prefs.SetInt(SettingKey.FrameCap, caps[Wrap(at < 0 ? 0 : at + by, caps.Length)]);
+        ApplyDisplay();
+        Redraw();
+    }
+
+    /// <summary>
+    /// Puts a key on an action. A key another action had is swapped onto it, and the note says so; Escape and keys that
+    /// cannot be bound are refused with a note.
+    /// </summary>
+    public void BindKey(PlayerAction action, int slot, KeyCode key)
+    {
+        Audio.PlayUIButtonSound();
+        var bindings = new KeyBindings();
+        GameSettings.LoadBindings(bindings);
+        var ui = Refresher;
+        if (!bindings.Bind(action, slot, key, out var swapped))
+        {
+            ui.bindingNoteText = KeyNames.Of(key) + " CANNOT BE BOUND";
+        }
+        else
+        {
+            GameSettings.SaveBindings(bindings);
+            ui.bindingNoteText = swapped is { } other
+                ? KeyNames.Of(key) + " MOVED FROM " + UpdateUI.ActionName(other.Action) + " - " + UpdateUI.ActionName(other.Action) + " NOW HAS " + KeyNames.Of(bindings.Get(other.Action, other.Slot))
+                : "";
+        }
+        Redraw();
+    }
+
+    public void ResetKeyBindings()
+    {
+        Audio.PlayUIButtonSound();
+        var bindings = new KeyBindings();
+        GameSettings.SaveBindings(bindings);
+        Refresher.bindingNoteText = "EVERY KEY IS BACK TO ITS DEFAULT";
+        Redraw();
+    }
+
+    private void SetFloat(string key, float value)
+    {
+        if (Prefs.GetFloat(key, float.NaN) == value) return;
+        Prefs.SetFloat(key, value);
+        Redraw();
+    }
+
+    private void SetDisplayFlag(string key, int value)
+    {
+        Audio.PlayUIButtonSound();
+        Prefs.SetInt(key, value);
+        ApplyDisplay();
+        Redraw();
+    }
+
+    private static void ApplyDisplay()
+    {
+        if (GameRuntime.Current is { } runtime) GameSettings.ApplyDisplay(runtime.Display);
+    }
+
+    private static int Wrap(int i, int n) => (i % n + n) % n;
+
+    private static void Redraw() => Refresher.Game_Setting_ScreenUI();
+}
