@@ -52,6 +52,35 @@ public sealed class Battlefield : IEngineSystem
         return best < float.MaxValue;
     }
 
+    /// <summary>How many enemies are still on their feet.</summary>
+    public int StandingEnemies()
+    {
+        int n = 0;
+        for (int i = 0; i < Enemies.Count; i++)
+            if (Enemies[i].Mood != EnemyMood.Dead) n++;
+        return n;
+    }
+
+    /// <summary>A shot of the player's, fired from where <paramref name="shooter"/> stands, flew from <paramref name="from"/> to <paramref name="to"/>: the enemies it passed near come under fire.</summary>
+    public void ShotPassed(Vector3 shooter, Vector3 from, Vector3 to)
+    {
+        for (int i = 0; i < Enemies.Count; i++)
+        {
+            var e = Enemies[i];
+            if (e.Mood == EnemyMood.Dead) continue;
+            var chest = e.Transform.Position + Vector3.UnitY * 1.2f;
+            if (DistanceToSegment(chest, from, to) <= e.Info.NearMissRadius) e.OnShotAt(shooter);
+        }
+    }
+
+    private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = b - a;
+        float len = ab.LengthSquared();
+        float t = len > 0f ? Math.Clamp(Vector3.Dot(p - a, ab) / len, 0f, 1f) : 0f;
+        return Vector3.Distance(p, a + ab * t);
+    }
+
     public void EarlyUpdate() { }
 
     public void LateUpdate() { }

@@ -9,14 +9,15 @@ namespace Longshot.Game.Tests;
 /// <summary>
 /// Boots the game headless on a fresh store in a temporary folder, like a first launch. A second harness on the
 /// same folder is a relaunch. The ad consent is kept in the same folder; unless a test asks for the consent
-/// question (<c>askConsent</c>), a first launch starts as if it had been answered, so the game runs on.
+/// question (<c>askConsent</c>), a first launch starts as if it had been answered, so the game runs on. The house ads
+/// pace their interstitials as in the game unless a test of the placements asks for every one (<c>pacedAds</c>).
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
     private readonly bool _ownsFolder;
 
     public GameHarness(string? dataFolder = null, string? firstScene = null, Func<ISettingsStore, ISettingsStore>? wrapStore = null, bool askConsent = false, GameContent? content = null,
-        Action<ISettingsStore>? seed = null, Func<IReadOnlyList<HousePromo>, IAdService>? ads = null, bool asPlayersChoice = false)
+        Action<ISettingsStore>? seed = null, Func<IReadOnlyList<HousePromo>, IAdService>? ads = null, bool asPlayersChoice = false, bool pacedAds = true)
     {
         _ownsFolder = dataFolder is null;
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "longshot-test-" + Guid.NewGuid().ToString("N"));
@@ -27,6 +28,7 @@ public sealed class GameHarness : IDisposable
         var consent = new ConsentFile(DataFolder, Host.Log.Write);
         if (!askConsent && !File.Exists(consent.Path)) consent.Write(AdConsent.Granted);
         if (ads is not null) AdPlatform.UseService(Host.Runtime, ads);
+        if (!pacedAds) AdPlatform.ServeEveryInterstitial(Host.Runtime);
         seed?.Invoke(SqliteStore);
         Sound = GameBoot.Start(Host.Runtime, Store, content ?? Content, firstScene, asPlayersChoice: asPlayersChoice);
     }

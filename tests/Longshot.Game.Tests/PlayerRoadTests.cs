@@ -26,13 +26,8 @@ public class PlayerRoadTests
         var story = GameHarness.Content.Campaign.Stories[0];
         host.StepUntil(() => host.ActiveSceneName == story.storySceneName, "the first story", 600);
         host.Step(2);
-        // The play button's interstitial is up over the level, which stands still behind it until it is closed.
-        Assert.True(host.IsShown("AdLayer/Interstitial"));
-        Assert.True(Time.Suspended);
-        float timeLeft = GameObject.FindRequired("GameController").GetRequiredComponent<GameController>().levelTime;
-        CloseInterstitial(host);
-        Assert.Equal(timeLeft, GameObject.FindRequired("GameController").GetRequiredComponent<GameController>().levelTime);
-        host.Step(2);
+        // Before a first won level the house ads have no interstitial ready: the play button's request gets none.
+        Assert.False(host.IsShown("AdLayer/Interstitial"));
         Assert.False(Time.Suspended);
         var controller = GameObject.FindRequired("GameController").GetRequiredComponent<GameController>();
         int enemies = controller.TotalEnemy;
@@ -49,11 +44,20 @@ public class PlayerRoadTests
         Assert.Equal(story._all_Level_Info[1]._level_Title + " : Kill " + GameObject.FindRequired("GameController").GetRequiredComponent<GameController>().TotalEnemyCount + " More Enemey To Complete Level.",
             host.TextOf("Objective"));
 
-        CloseInterstitial(host); // the one the next-level button showed
+        // The level is won: the next-level button's interstitial is the first one, up over the second level, which
+        // stands still behind it until it is closed.
+        Assert.True(host.IsShown("AdLayer/Interstitial"));
+        Assert.True(Time.Suspended);
+        float timeLeft = GameObject.FindRequired("GameController").GetRequiredComponent<GameController>().levelTime;
+        CloseInterstitial(host);
+        Assert.Equal(timeLeft, GameObject.FindRequired("GameController").GetRequiredComponent<GameController>().levelTime);
+        host.Step(2);
+        Assert.False(Time.Suspended);
         host.Input.Tap(KeyCode.Escape); // while playing the cursor is captured: the pause is on the back key
         host.Step(2);
+        // Within three minutes of that one, a pause gets no ad: the pause screen is there at once.
         Assert.True(host.IsShown("PauseScreen"));
-        CloseInterstitial(host);
+        Assert.False(host.IsShown("AdLayer/Interstitial"));
         host.Click("LevelUI/PauseScreen/Card/Menu");
         host.StepUntil(() => host.ActiveSceneName == GameScenes.Menu, "the menu again", 600);
         Assert.Equal(1f, Time.TimeScale);

@@ -9,6 +9,9 @@ namespace Longshot.Kits.Tests;
 /// <summary>Auto fire pulls the trigger only at a living enemy under the crosshair, in range and in sight, after a short reaction.</summary>
 public class AutoFireTests
 {
+    /// <summary>An enemy that holds its ground, so it stays under the crosshair however its dice fall.</summary>
+    private static readonly EnemyInfo Still = EnemyInfo.CharacterKit with { SideStepChance = 0f };
+
     [Theory]
     [InlineData(true, false, 12f, true)]   // on, in the open, in range: it fires
     [InlineData(false, false, 12f, false)] // off: the player's trigger only
@@ -19,7 +22,7 @@ public class AutoFireTests
         Enemy? enemy = null;
         using var f = new KitFixture(k =>
         {
-            enemy = KitFixture.EnemyAhead(EnemyKind.CharacterKit, distance);
+            enemy = KitFixture.EnemyAhead(EnemyKind.CharacterKit, distance, info: Still);
             if (wall) LevelBox.Create("Wall", new Vector3(0f, 1.5f, distance / 2f), new Vector3(6f, 3f, 0.5f), Color.Gray);
         });
         var rifle = f.Weapons.Weapons[Arsenal.StarterRifleSlot];
@@ -40,7 +43,7 @@ public class AutoFireTests
     public void AutoFireWaitsForItsReactionAndThenFiresAtTheWeaponsOwnRate()
     {
         Enemy? enemy = null;
-        using var f = new KitFixture(_ => enemy = KitFixture.EnemyAhead(EnemyKind.CharacterKit, 10f));
+        using var f = new KitFixture(_ => enemy = KitFixture.EnemyAhead(EnemyKind.CharacterKit, 10f, info: Still));
         enemy!.Health = 1e6f;
         var rifle = f.Weapons.Weapons[Arsenal.StarterRifleSlot];
         rifle.Reserve = 60;

@@ -20,7 +20,22 @@ internal static class IconPainter
     public const int Size = 128;
     public const int Samples = 4;
     public const int GlowSize = 256;
+    public const int MaskSize = 1024;
     private const uint Magic = 0x4E4F4349; // "ICON"
+
+    /// <summary>The pictures painted beside the icons: the title's glow, the screen's vignette and the scope's mask.</summary>
+    public static readonly (string Name, int Size, Func<byte[]> Paint)[] Extras =
+    [
+        (SpriteArt.Glow, GlowSize, PaintGlow),
+        (SpriteArt.Vignette, GlowSize, PaintVignette),
+        (SpriteArt.ScopeMask, MaskSize, PaintScopeMask),
+    ];
+
+    private static int Count => SpriteArt.Icons.Length + Extras.Length;
+
+    private static string NameOf(int i) => i < SpriteArt.Icons.Length ? SpriteArt.Icons[i].Name : Extras[i - SpriteArt.Icons.Length].Name;
+
+    private static int SizeOf(int i) => i < SpriteArt.Icons.Length ? Size : Extras[i - SpriteArt.Icons.Length].Size;
 
     /// <summary>
     /// Starts reading every icon from the cache, or painting them where it has none; nothing is written, so this may
@@ -33,7 +48,7 @@ internal static class IconPainter
     {
         get
         {
-            var made = $"{typeof(IconPainter).Assembly.ManifestModule.ModuleVersionId:N}/{Size}/{Samples}/{GlowSize}/{SpriteArt.Icons.Length}";
+            var made = $"{typeof(IconPainter).Assembly.ManifestModule.ModuleVersionId:N}/{Size}/{Samples}/{GlowSize}/{MaskSize}/{SpriteArt.Icons.Length}/{Extras.Length}";
             return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(made)))[..16];
         }
     }
@@ -51,12 +66,12 @@ internal static class IconPainter
 
     public static IconPixels[] PaintAll()
     {
-        var icons = new IconPixels[SpriteArt.Icons.Length + 1];
+        var icons = new IconPixels[Count];
         Parallel.For(0, icons.Length, i =>
         {
             icons[i] = i < SpriteArt.Icons.Length
                 ? new IconPixels(SpriteArt.Icons[i].Name, Size, Paint(SpriteArt.Icons[i].Shape))
-                : new IconPixels(SpriteArt.Glow, GlowSize, PaintGlow());
+                : new IconPixels(NameOf(i), SizeOf(i), Extras[i - SpriteArt.Icons.Length].Paint());
         });
         return icons;
     }
@@ -99,6 +114,41 @@ internal static class IconPainter
         return alpha;
     }
 
+    private static byte[] PaintScopeMask()
+    {
+        var alpha = new byte[MaskSize * MaskSize];
+        float pixel = 2f / MaskSize;
+        for (int y = 0; y < MaskSize; y++)
+        {
+            for (int x = 0; x < MaskSize; x++)
+            {
+                float d = new Vector2((x + 0.5f) / MaskSize * 2f - 1f, (y + 0.5f) / MaskSize * 2f - 1f).Length();
+                // Opaque outside the rim (one pixel of smoothing), and a soft shading of the lens towards it.
+                float rim = Math.Clamp((d - 0.985f) / pixel + 0.5f, 0f, 1f);
+                float shade = Math.Clamp((d - 0.86f) / 0.125f, 0f, 1f);
+                alpha[y * MaskSize + x] = (byte)(MathF.Max(rim, shade * shade * 0.55f) * 255f);
+            }
+        }
+        return alpha;
+    }
+
+    private static byte[] PaintVignette()
+    {
+        var alpha = new byte[GlowSize * GlowSize];
+        for (int y = 0; y < GlowSize; y++)
+        {
+            for (int x = 0; x < GlowSize; x++)
+            {
+                var p = new Vector2((x + 0.5f) / GlowSize * 2f - 1f, (y + 0.5f) / GlowSize * 2f - 1f);
+                // Rounder than the square it fills, so the corners are the deepest.
+                float d = MathF.Pow(MathF.Pow(MathF.Abs(p.X), 3f) + MathF.Pow(MathF.Abs(p.Y), 3f), 1f / 3f);
+                float a = Math.Clamp((d - 0.7f) / 0.45f, 0f, 1f);
+                alpha[y * GlowSize + x] = (byte)(a * a * (3f - 2f * a) * 255f);
+            }
+        }
+        return alpha;
+    }
+
     private static IconPixels[]? TryRead(string path)
     {
         try
@@ -107,14 +157,13 @@ internal static class IconPainter
             using var r = new BinaryReader(File.OpenRead(path));
             if (r.ReadUInt32() != Magic) return null;
             int count = r.ReadInt32();
-            if (count != SpriteArt.Icons.Length + 1) return null;
+            if (count != Count) return null;
             var icons = new IconPixels[count];
             for (int i = 0; i < count; i++)
             {
                 string name = r.ReadString();
                 int size = r.ReadInt32();
-                string expected = i < SpriteArt.Icons.Length ? SpriteArt.Icons[i].Name : SpriteArt.Glow;
-                if (name != expected || size != (i < SpriteArt.Icons.Length ? Size : GlowSize)) return null;
+                if (name != NameOf(i) || size != SizeOf(i)) return null;
                 var alpha = r.ReadBytes(size * size);
                 if (alpha.Length != size * size) return null;
                 icons[i] = new IconPixels(name, size, alpha);

@@ -9,6 +9,12 @@ internal static class SpriteArt
     /// <summary>A soft round glow: full in the middle, fading to nothing at the edge.</summary>
     public const string Glow = "glow";
 
+    /// <summary>A soft frame: clear in the middle, deepening towards the edges and corners.</summary>
+    public const string Vignette = "vignette";
+
+    /// <summary>Everything but a round window, with a crisp rim and a shaded lens edge: the dark surround of a scope.</summary>
+    public const string ScopeMask = "scope-mask";
+
     public static readonly (string Name, Inside Shape)[] Icons =
     {
         ("dot", Circle(0f, 0f, 0.96f)),
@@ -58,6 +64,13 @@ internal static class SpriteArt
         ("close", Union(Stroke(new(-0.7f, -0.7f), new(0.7f, 0.7f), 0.16f), Stroke(new(-0.7f, 0.7f), new(0.7f, -0.7f), 0.16f))),
         ("check", Union(Stroke(new(-0.75f, 0.05f), new(-0.2f, 0.6f), 0.16f), Stroke(new(-0.2f, 0.6f), new(0.8f, -0.55f), 0.16f))),
         ("plus", Union(Stroke(new(0f, -0.8f), new(0f, 0.8f), 0.16f), Stroke(new(-0.8f, 0f), new(0.8f, 0f), 0.16f))),
+        // A short piece of a ring at the top, thickest in its middle: turned about its centre it points where damage came from.
+        ("arc", p =>
+        {
+            float along = MathF.Atan2(p.X, -p.Y) / 0.45f;
+            float half = 0.055f * (1f - along * along);
+            return p.Y < 0f && half > 0f && MathF.Abs(p.Length() - 0.9f) < half;
+        }),
     };
 
     /// <summary>The shape of the icon named <paramref name="name"/>.</summary>

@@ -17,7 +17,10 @@ internal sealed class SpriteTextures : IDisposable
 
     private static bool IsIcon(string name)
     {
-        if (name == SpriteArt.Glow) return true;
+        foreach (var (extra, _, _) in IconPainter.Extras)
+        {
+            if (extra == name) return true;
+        }
         foreach (var (icon, _) in SpriteArt.Icons)
         {
             if (icon == name) return true;
@@ -36,7 +39,7 @@ internal sealed class SpriteTextures : IDisposable
     public static void RegisterNames()
     {
         foreach (var (name, _) in SpriteArt.Icons) Sprites.Register(new Sprite(name, IconPainter.Size, IconPainter.Size));
-        Sprites.Register(new Sprite(SpriteArt.Glow, IconPainter.GlowSize, IconPainter.GlowSize));
+        foreach (var (name, size, _) in IconPainter.Extras) Sprites.Register(new Sprite(name, size, size));
     }
 
     public void Upload(IReadOnlyList<IconPixels> icons)

@@ -19,7 +19,7 @@ public static class AdsPrefab
             root.AddComponent<Canvas>().sortOrder = AdsManager.ConsentSortOrder;
             root.AddComponent<RectTransform>();
             var ads = root.AddComponent<AdsManager>();
-            ads.adService = AdPlatform.Create(PromoLoader.AsHouseAds(content.Promos));
+            ads.adService = AdPlatform.Create(PromoLoader.AsHouseAds(content.Promos), () => LevelsWon.Any(content.Campaign));
             ads.privacyPolicyLink = content.Links.PrivacyPolicy;
             ads.GDPR = ConsentScreen.Build(root.Transform, ads);
             ads.GDPR.SetActive(false);

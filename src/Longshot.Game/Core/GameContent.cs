@@ -4,13 +4,14 @@ using Longshot.Game.Campaign;
 using Longshot.Game.Economy;
 using Longshot.Game.Progress;
 using Longshot.Kits.Enemies;
+using Longshot.Kits.Weapons;
 
 namespace Longshot.Game.Core;
 
 /// <summary>Everything the game reads from its content folder at start-up, checked before the first scene opens.</summary>
 public sealed class GameContent
 {
-    private GameContent(Campaign.Campaign campaign, GameLinks links, Games_Information[] promos, EnemyTuning enemies, Armory armory, QuestsInformation[] quests)
+    private GameContent(Campaign.Campaign campaign, GameLinks links, Games_Information[] promos, EnemyTuning enemies, Armory armory, QuestsInformation[] quests, ScopeInfo scope)
     {
         Campaign = campaign;
         Links = links;
@@ -18,6 +19,7 @@ public sealed class GameContent
         Enemies = enemies;
         Armory = armory;
         Quests = quests;
+        Scope = scope;
     }
 
     public Campaign.Campaign Campaign { get; }
@@ -37,14 +39,17 @@ public sealed class GameContent
     /// <summary>The quests, in the order the quest screen shows them.</summary>
     public QuestsInformation[] Quests { get; }
 
+    /// <summary>How the scopes handle.</summary>
+    public ScopeInfo Scope { get; }
+
     /// <summary>The content folder shipped beside the game's assemblies.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>Another campaign with the rest of <paramref name="rest"/>'s content (a level designer's test campaign).</summary>
-    public static GameContent With(Campaign.Campaign campaign, GameContent rest) => new(campaign, rest.Links, rest.Promos, rest.Enemies, rest.Armory, rest.Quests);
+    public static GameContent With(Campaign.Campaign campaign, GameContent rest) => new(campaign, rest.Links, rest.Promos, rest.Enemies, rest.Armory, rest.Quests, rest.Scope);
 
     /// <summary>This content with another quest list.</summary>
-    public GameContent WithQuests(QuestsInformation[] quests) => new(Campaign, Links, Promos, Enemies, Armory, quests);
+    public GameContent WithQuests(QuestsInformation[] quests) => new(Campaign, Links, Promos, Enemies, Armory, quests, Scope);
 
     /// <summary>Loads and checks every content file; a bad file throws a message naming the file, entry and field.</summary>
     public static GameContent Load(string folder)
@@ -55,6 +60,7 @@ public sealed class GameContent
             PromoLoader.LoadFile(Path.Combine(folder, PromoLoader.FileName)),
             EnemyLoader.LoadFile(Path.Combine(folder, EnemyLoader.FileName)),
             WeaponLoader.LoadFile(Path.Combine(folder, WeaponLoader.FileName)),
-            QuestLoader.LoadFile(Path.Combine(folder, QuestLoader.FileName), campaign.Stories));
+            QuestLoader.LoadFile(Path.Combine(folder, QuestLoader.FileName), campaign.Stories),
+            ScopeLoader.LoadFile(Path.Combine(folder, ScopeLoader.FileName)));
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Longshot.Engine;
 using Longshot.Game.Core;
 using Longshot.Game.Platform;
+using Longshot.Kits.Player;
 
 namespace Longshot.Game.LevelPlay;
 
@@ -47,7 +48,18 @@ public sealed partial class GameController
     {
         if (_outcomeStarted) return;
         _outcomeStarted = true;
+        DescribeFailure();
         StartCoroutine(WaitForFaildScreen());
+    }
+
+    /// <summary>Fills the failure card's lines as things stand at the failure.</summary>
+    private void DescribeFailure()
+    {
+        var state = State();
+        var body = Found(Player).Transform;
+        failReasonText.text = FailureReport.Reason(levelTime <= 0f, state.IsDead ? state.LastHurtBy : HurtBy.Unknown, body.Position, body.EulerAngles.Y, state.LastHurtFrom);
+        failFiguresText.text = FailureReport.Figures(TotalEnemy - TotalEnemyCount, TotalEnemy, Prefs.GetInt(StaticKey.LevelHeadShot, 0),
+            CurrentLevel._time_To_CompleteLevel - levelTime);
     }
 
     public IEnumerator WaitForCompleteScreen()

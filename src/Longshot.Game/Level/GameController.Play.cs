@@ -45,6 +45,7 @@ public sealed partial class GameController
     protected override void Update()
     {
         TotalEnemyCountText.text = _enemyCounter.Format(TotalEnemyCount, TotalEnemy);
+        UpdateKillTick();
         if (_objectiveCount != TotalEnemyCount)
         {
             _objectiveCount = TotalEnemyCount;

@@ -59,5 +59,12 @@ public sealed partial class GameController : Component, ILevelReports
 
     /// <summary>The success screen's way to the next level; a story's last level has none to offer.</summary>
     [Wired] public GameObject nextLevelButton;
+
+    /// <summary>The failure screen's lines: why the level was lost, and its figures up to then.</summary>
+    [Wired] public Text failReasonText;
+    [Wired] public Text failFiguresText;
+
+    /// <summary>The tick beside the enemies counter, shown a moment after each kill.</summary>
+    [Wired] public GameObject enemyKillTick;
 #nullable restore annotations
 }

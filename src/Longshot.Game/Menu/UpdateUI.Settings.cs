@@ -94,6 +94,8 @@ public sealed partial class UpdateUI
                 PlayerAction.Grenade => "THROW GRENADE",
                 PlayerAction.FreeHealth => "FREE HEALTH OFFER",
                 PlayerAction.FreeAmmo => "FREE AMMO OFFER",
+                PlayerAction.Sprint => "SPRINT / HOLD BREATH",
+                PlayerAction.Zoom => "SCOPE ZOOM",
                 >= PlayerAction.Weapon1 and <= PlayerAction.Weapon10 => "WEAPON " + (a - PlayerAction.Weapon1 + 1).ToString(CultureInfo.InvariantCulture),
                 _ => a.ToString().ToUpperInvariant(),
             };

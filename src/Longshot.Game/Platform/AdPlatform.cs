@@ -17,6 +17,7 @@ public static class AdPlatform
     {
         public string? DataFolder;
         public Func<IReadOnlyList<HousePromo>, IAdService>? Factory;
+        public bool Unpaced;
     }
 
     private static readonly ConditionalWeakTable<GameRuntime, Settings> ByRuntime = new();
@@ -27,8 +28,11 @@ public static class AdPlatform
     /// <summary>Replaces the house ads with another ad service, made when the ads are placed.</summary>
     public static void UseService(GameRuntime runtime, Func<IReadOnlyList<HousePromo>, IAdService> factory) => For(runtime).Factory = factory;
 
-    /// <summary>Makes the ad service for the running engine.</summary>
-    public static IAdService Create(IReadOnlyList<HousePromo> promos)
+    /// <summary>Serves every interstitial request of the house ads, as tests of the placements want; the game paces them.</summary>
+    public static void ServeEveryInterstitial(GameRuntime runtime) => For(runtime).Unpaced = true;
+
+    /// <summary>Makes the ad service for the running engine; <paramref name="firstLevelFinished"/> tells the house ads' pacing whether the player has won a level.</summary>
+    public static IAdService Create(IReadOnlyList<HousePromo> promos, Func<bool> firstLevelFinished)
     {
         var runtime = GameRuntime.Current ?? throw new InvalidOperationException("No game runtime is running");
         var settings = For(runtime);
@@ -45,7 +49,8 @@ public static class AdPlatform
             consent = new ConsentFile(folder, runtime.Log.Write);
         }
 
-        return HouseAdService.Create(consent, promos, kit: Scenes.GameUi.Kit);
+        var timings = new HouseAdTimings { PaceInterstitials = !settings.Unpaced };
+        return HouseAdService.Create(consent, promos, timings, Scenes.GameUi.Kit, firstLevelFinished);
     }
 
     private static string? StoreFolder() =>

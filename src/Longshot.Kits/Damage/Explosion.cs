@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Kits.Effects;
+using Longshot.Kits.Player;
 using Longshot.Kits.Sounds;
 
 namespace Longshot.Kits.Damage;
@@ -34,7 +35,7 @@ public static class Explosion
             var chest = player.Transform.Position + Vector3.UnitY * 0.6f;
             float d = Vector3.Distance(center, chest);
             if (d < radius && Physics.LineOfSight(center + Vector3.UnitY * 0.2f, chest, KitLayers.WorldMask))
-                player.ApplyDamage(Falloff(damage, d, radius) * 0.5f, center);
+                player.ApplyDamage(Falloff(damage, d, radius) * 0.5f, center, HurtBy.Blast);
         }
         ShotEffects.Current.Blast(center, radius);
         KitSounds.Output.Play(SoundNames.Explosion, center);

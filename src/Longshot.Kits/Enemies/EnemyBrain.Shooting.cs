@@ -13,13 +13,17 @@ public sealed partial class EnemyBrain
     private int _burstLeft;
 
     /// <summary>
-    /// The chance one shot hits: best up close, falling with distance, higher while the player stands still,
-    /// lower while this enemy moves or the player crouches.
+    /// The chance one shot hits: best up close, falling with distance, growing with unbroken sight of the player
+    /// (<paramref name="sightSeconds"/>), higher while the player stands still, lower while the player moves
+    /// (<paramref name="playerSpeed"/>), while this enemy moves or while the player crouches.
     /// </summary>
-    public float HitChance(float distance, float playerStillSeconds, bool moving, bool playerCrouching)
+    public float HitChance(float distance, float playerStillSeconds, bool moving, bool playerCrouching, float sightSeconds = float.PositiveInfinity, float playerSpeed = 0f)
     {
         var i = _info;
         float p = i.Accuracy * Math.Clamp(i.PointBlankAim - distance / i.AimFalloffRange, i.FarAim, 1f);
+        float settled = i.SightAimSeconds > 0f ? Math.Clamp(sightSeconds / i.SightAimSeconds, 0f, 1f) : 1f;
+        p *= i.FirstSightAim + (1f - i.FirstSightAim) * settled;
+        p *= 1f + (i.MovingTargetAim - 1f) * Math.Clamp(playerSpeed / i.MovingTargetSpeed, 0f, 1f);
         p *= 1f + Math.Clamp(playerStillSeconds - i.StillAimDelay, 0f, i.StillAimSeconds) * i.StillAimBonus;
         if (moving) p *= i.MovingAim;
         if (playerCrouching) p *= i.CrouchingTargetAim;
@@ -35,7 +39,7 @@ public sealed partial class EnemyBrain
         var to = _lastSeen - Transform.Position;
         if (!_moving) TurnTowards(float.RadiansToDegrees(MathF.Atan2(to.X, to.Z)), dt);
         _shotTimer -= dt;
-        if (_shotTimer > 0f) return;
+        if (_shotTimer > 0f || SightSeconds < _info.ReactionSeconds) return;
         if (_burstLeft <= 0)
         {
             _burstLeft = _info.BurstShotsMin + (int)(_random.Value() * (_info.BurstShotsMax - _info.BurstShotsMin + 1));
@@ -54,11 +58,11 @@ public sealed partial class EnemyBrain
         float distance = Vector3.Distance(muzzle, target);
         _playerMotor ??= player.Transform.Parent?.GameObject.GetComponent<PlayerMotor>();
         float still = _playerMotor is null ? 0f : (float)(Time.TimeSinceStart - _playerMotor.LastMovedTime);
-        bool hit = _random.Value() < HitChance(distance, still, _moving, _playerMotor?.Crouching ?? false);
+        bool hit = _random.Value() < HitChance(distance, still, _moving, _playerMotor?.Crouching ?? false, SightSeconds, _playerMotor?.Speed ?? 0f);
         var end = target;
         if (hit)
         {
-            player.ApplyDamage(_info.ShotDamage, muzzle);
+            player.ApplyDamage(_info.ShotDamage, muzzle, HurtBy.EnemyFire);
         }
         else
         {

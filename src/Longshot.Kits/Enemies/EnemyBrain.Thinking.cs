@@ -27,12 +27,22 @@ public sealed partial class EnemyBrain
     {
         var field = Battlefield.Current;
         var player = field.Player;
+        bool saw = SeesPlayer;
         SeesPlayer = player is { IsDead: false } && CanSee(player);
+        if (SeesPlayer && !saw) _sightSince = Time.TimeSinceStart;
+        Hunting = player is { IsDead: false } && field.StandingEnemies() <= _info.HuntWhenLeft;
         if (SeesPlayer)
         {
             _lastSeen = PlayerEye(player!) - Vector3.UnitY * PlayerMotor.SeenEye;
             _lastSeenTime = Time.TimeSinceStart;
             if (Mood is EnemyMood.Idle or EnemyMood.Patrol or EnemyMood.Investigate) SetMood(EnemyMood.Engage);
+        }
+        else if (Hunting && Mood is not (EnemyMood.Engage or EnemyMood.TakeCover))
+        {
+            // One of the last: it knows roughly where the player is and comes for them.
+            _lastSeen = player!.Transform.Parent?.Position ?? player.Transform.Position;
+            _lastSeenTime = Time.TimeSinceStart;
+            SetMood(EnemyMood.Engage);
         }
         else if (Mood is EnemyMood.Idle or EnemyMood.Patrol && field.TryHear(Transform.Position, out var heard))
         {
@@ -71,6 +81,13 @@ public sealed partial class EnemyBrain
         float distance = Vector3.Distance(Transform.Position, _lastSeen);
         if (!SeesPlayer)
         {
+            if (Hunting && Battlefield.Current.Player is { } hunted)
+            {
+                // The hunt never gives up: it heads for where the player is now.
+                _lastSeen = hunted.Transform.Parent?.Position ?? hunted.Transform.Position;
+                MoveTo(_lastSeen, _info.HuntSpeed);
+                return;
+            }
             // Lost sight: go to where the player was last seen; give up after a while.
             if (sinceSeen > _info.GiveUpSeconds) { SetMood(EnemyMood.Investigate); return; }
             MoveTo(_lastSeen, _info.ChaseSpeed);

@@ -39,7 +39,7 @@ public sealed partial class EnemyBrain : Component
     private Vector3 _goal, _lastSeen;
     private bool _moving, _crouch;
     private float _speed, _moodTime, _wait, _yaw, _gravityVelocity;
-    private double _lastSeenTime = double.NegativeInfinity;
+    private double _lastSeenTime = double.NegativeInfinity, _sightSince = double.PositiveInfinity;
     private int _patrolIndex;
     private CoverPoint? _cover;
     private PlayerMotor? _playerMotor;
@@ -69,6 +69,22 @@ public sealed partial class EnemyBrain : Component
         if (Mood != EnemyMood.TakeCover && _random.Value() < _info.HurtCoverChance && TryPickCover()) return;
         if (Mood is EnemyMood.Idle or EnemyMood.Patrol or EnemyMood.Investigate) SetMood(EnemyMood.Engage);
     }
+
+    /// <summary>A shot of the player's from <paramref name="from"/> passed near: it knows where they are and may run for cover.</summary>
+    public void OnShotAt(Vector3 from)
+    {
+        if (Mood == EnemyMood.Dead) return;
+        _lastSeen = from;
+        _lastSeenTime = Time.TimeSinceStart;
+        if (Mood != EnemyMood.TakeCover && _random.Value() < _info.UnderFireCoverChance && TryPickCover()) return;
+        if (Mood is EnemyMood.Idle or EnemyMood.Patrol or EnemyMood.Investigate) SetMood(EnemyMood.Engage);
+    }
+
+    /// <summary>Seconds of unbroken sight of the player so far; 0 while it does not see them.</summary>
+    public float SightSeconds => SeesPlayer ? (float)Math.Max(0.0, Time.TimeSinceStart - _sightSince) : 0f;
+
+    /// <summary>True while so few enemies are left standing that this one hunts the player down.</summary>
+    public bool Hunting { get; private set; }
 
     public void Die()
     {

@@ -88,7 +88,7 @@ public sealed record EnemyInfo
     public float CoverChance { get; init; } = 0.35f;
 
     /// <summary>Chance that a hit it lives through sends it to cover.</summary>
-    public float HurtCoverChance { get; init; } = 0.45f;
+    public float HurtCoverChance { get; init; } = 0.8f;
 
     /// <summary>Farthest distance, in metres, to a cover point it will run to.</summary>
     public float CoverSearchRange { get; init; } = 18f;
@@ -115,7 +115,7 @@ public sealed record EnemyInfo
     public float PeekSpeed { get; init; } = 2.4f;
 
     /// <summary>Damage points of each bullet that hits the player.</summary>
-    public float ShotDamage { get; init; } = 7f;
+    public float ShotDamage { get; init; } = 6f;
 
     /// <summary>Seconds between the shots of a burst.</summary>
     public float ShotInterval { get; init; } = 0.14f;
@@ -164,6 +164,33 @@ public sealed record EnemyInfo
 
     /// <summary>Most chance that one shot hits.</summary>
     public float HitChanceMax { get; init; } = 0.92f;
+
+    /// <summary>Seconds from the moment it gains sight of the player to its first shot at them.</summary>
+    public float ReactionSeconds { get; init; } = 1.4f;
+
+    /// <summary>Factor on the hit chance the moment it gains sight of the player; it grows to 1 over <see cref="SightAimSeconds"/> of unbroken sight.</summary>
+    public float FirstSightAim { get; init; } = 0.3f;
+
+    /// <summary>Seconds of unbroken sight of the player over which its aim grows to full.</summary>
+    public float SightAimSeconds { get; init; } = 6f;
+
+    /// <summary>Factor on the hit chance while the player moves at <see cref="MovingTargetSpeed"/> or faster; slower movement counts in proportion.</summary>
+    public float MovingTargetAim { get; init; } = 0.5f;
+
+    /// <summary>The player's speed, in metres a second, at which <see cref="MovingTargetAim"/> applies in full.</summary>
+    public float MovingTargetSpeed { get; init; } = 4f;
+
+    /// <summary>A shot of the player's that passes this near, in metres, puts it under fire.</summary>
+    public float NearMissRadius { get; init; } = 2.5f;
+
+    /// <summary>Chance that coming under fire sends it to cover.</summary>
+    public float UnderFireCoverChance { get; init; } = 0.6f;
+
+    /// <summary>When this many enemies or fewer are left standing, they hunt the player down instead of waiting in cover.</summary>
+    public int HuntWhenLeft { get; init; } = 2;
+
+    /// <summary>Speed, in metres a second, of the hunt.</summary>
+    public float HuntSpeed { get; init; } = 3.2f;
 
     /// <summary>How quickly the figure crouches or stands up, per second: each frame it closes this times the frame's seconds of the way left.</summary>
     public float CrouchRate { get; init; } = 8f;

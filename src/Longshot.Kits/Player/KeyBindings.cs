@@ -9,6 +9,9 @@ public enum PlayerAction
     Fire, Aim, Reload, Grenade, LastWeapon,
     Weapon1, Weapon2, Weapon3, Weapon4, Weapon5, Weapon6, Weapon7, Weapon8, Weapon9, Weapon10,
     FreeHealth, FreeAmmo,
+
+    /// <summary>Steps the scope's zoom while scoped (the wheel does too). Holding the breath is on <see cref="Sprint"/>: scoped, the player cannot sprint.</summary>
+    Zoom,
 }
 
 /// <summary>
@@ -124,6 +127,7 @@ public sealed class KeyBindings
         Set(PlayerAction.Weapon10, KeyCode.Alpha0);
         Set(PlayerAction.FreeHealth, KeyCode.F1);
         Set(PlayerAction.FreeAmmo, KeyCode.F2);
+        Set(PlayerAction.Zoom, KeyCode.Z);
         return keys;
     }
 }

@@ -33,6 +33,9 @@ public sealed class LookControl : Component
 
     public Transform Body { get; set; } = null!;
 
+    /// <summary>The scope's drift, in degrees (X right, Y down), laid over the view without turning the body.</summary>
+    public Vector2 Sway { get; set; }
+
     public float Yaw { get; private set; }
     public float Pitch { get; private set; }
 
@@ -88,7 +91,9 @@ public sealed class LookControl : Component
     private void Apply()
     {
         Body.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(Yaw));
-        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, float.DegreesToRadians(Pitch));
+        Transform.LocalRotation = Sway == Vector2.Zero
+            ? Quaternion.CreateFromAxisAngle(Vector3.UnitX, float.DegreesToRadians(Pitch))
+            : Quaternion.CreateFromYawPitchRoll(float.DegreesToRadians(Sway.X), float.DegreesToRadians(Pitch + Sway.Y), 0f);
     }
 
     private static float Deadzone(float v) => MathF.Abs(v) < 0.15f ? 0f : v;

@@ -31,6 +31,7 @@ public static class PlayerFactory
         display.crosshair = new GameObject("Crosshair", statusObject.Transform);
         display.hitMarker = Hidden("HitMarker", statusObject.Transform);
         display.headShotMark = Hidden("HeadShotMark", display.hitMarker.Transform);
+        display.killMark = Hidden("KillMark", display.hitMarker.Transform);
         state.Display = display;
         state.Voice = statusObject.AddComponent<SoundEmitter>();
         var hull = statusObject.AddComponent<BoxCollider>();

@@ -34,15 +34,30 @@ public sealed class PlayerState : Component
         Health = Math.Clamp(Health + amount, 0f, MaxHealth);
     }
 
+    /// <summary>Where the last damage came from, and what dealt it: after a death, what killed the player.</summary>
+    public Vector3 LastHurtFrom { get; private set; }
+
+    public HurtBy LastHurtBy { get; private set; }
+
     /// <summary>Takes damage unless already dead; falling below 1 is death.</summary>
-    public void ApplyDamage(float amount, Vector3 from)
+    public void ApplyDamage(float amount, Vector3 from, HurtBy by = HurtBy.Unknown)
     {
         if (IsDead || Health < 1f || amount <= 0f) return;
         Health = MathF.Max(0f, Health - amount);
         LastDamageTime = Time.TimeSinceStart;
-        Display?.ShowPain();
+        LastHurtFrom = from;
+        LastHurtBy = by;
+        Display?.ShowPain(from);
         if (Health < 1f) Die();
         else Voice?.Play(SoundNames.Pain);
+    }
+
+    /// <summary>Brings a dead player back at full health, moving, looking and armed again (the practice yard's respawn).</summary>
+    public void Revive()
+    {
+        IsDead = false;
+        Health = MaxHealth;
+        for (int i = 0; i < StopOnDeath.Count; i++) StopOnDeath[i].Enabled = true;
     }
 
     private void Die()
@@ -60,4 +75,14 @@ public sealed class PlayerState : Component
         var field = KitServices.Get<Battlefield>();
         if (field.Player == this) field.Player = null;
     }
+}
+
+/// <summary>What dealt a hurt to the player.</summary>
+public enum HurtBy
+{
+    Unknown,
+    /// <summary>An enemy's bullet.</summary>
+    EnemyFire,
+    /// <summary>An exploding barrel or grenade.</summary>
+    Blast,
 }

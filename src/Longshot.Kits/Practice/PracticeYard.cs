@@ -11,22 +11,44 @@ namespace Longshot.Kits.Practice;
 public sealed record PracticeYardParts(PlayerRig Player, PracticeController Controller, List<Enemy> Enemies, ExplosiveBarrel Barrel, List<PracticeTarget> Targets);
 
 /// <summary>
-/// A walled yard for trying the kits alone: a target lane, crates to hide behind, enemies of both kinds on patrol,
-/// an explosive barrel, and a stand-in controller that logs the reports.
+/// A walled yard for trying the kits alone: every weapon in hand, a range lane with targets at marked distances from
+/// its firing line, crates to hide behind, enemies of both kinds on patrol (a fresh squad once they are down), an
+/// explosive barrel, and a stand-in controller that logs the reports and brings a killed player back.
 /// </summary>
 public static class PracticeYard
 {
     public const float HalfSize = 24f;
 
+    /// <summary>The range lane's firing line, and the player's start on it, facing down the lane.</summary>
+    public static readonly Vector3 FiringLine = new(-21.5f, 0f, -21f), Start = new(-21.2f, 0f, -21.5f);
+
+    /// <summary>How far down the lane, in metres from the firing line, the head-shot dummy stands (straight ahead of the start).</summary>
+    public const float DummyDistance = 40f;
+
+    /// <summary>
+    /// The head-shot dummy's tuning: a figure with the enemies' hit boxes that never notices, follows or shoots anyone;
+    /// it stands up again a moment after it falls.
+    /// </summary>
+    public static readonly EnemyInfo Dummy = EnemyInfo.AiKit with
+    {
+        Uniform = Color.FromHex("#B9AE93"), Accent = Color.FromHex("#D9532B"),
+        SightRange = 0.01f, NoticeRange = 0f, ChaseSpeed = 0.001f, GiveUpSeconds = 0f, InvestigateSeconds = 0f, InvestigateSpeed = 0.001f,
+        HurtCoverChance = 0f, UnderFireCoverChance = 0f, HuntWhenLeft = 0, ShotDamage = 0f,
+    };
+
+    /// <summary>The distances, in metres from the firing line, at which the lane's targets stand.</summary>
+    public static readonly float[] TargetDistances = [10f, 20f, 30f, 40f];
+
     private static readonly Color Sand = Color.FromHex("#C9B68A"), Wall = Color.FromHex("#8E806B"), CrateColor = Color.FromHex("#9B7A4A"),
-        Concrete = Color.FromHex("#9C9B95"), Container = Color.FromHex("#5F7A5A"), Rust = Color.FromHex("#9A5B3A");
+        Concrete = Color.FromHex("#9C9B95"), Container = Color.FromHex("#5F7A5A"), Rust = Color.FromHex("#9A5B3A"),
+        Paint = Color.FromHex("#F2EEE3"), Band = Color.FromHex("#D9532B");
 
     /// <summary>
     /// Builds the yard into the scene being built with the player armed from <paramref name="weapons"/>;
     /// <paramref name="enemyCount"/> enemies alternate between the two kinds, tuned by <paramref name="enemies"/> (the
-    /// kits' defaults without it).
+    /// kits' defaults without it); the scopes handle as <paramref name="scope"/> says.
     /// </summary>
-    public static PracticeYardParts Build(IReadOnlyList<WeaponInfo> weapons, int enemyCount = 6, int seed = 11, EnemyTuning? enemies = null)
+    public static PracticeYardParts Build(IReadOnlyList<WeaponInfo> weapons, int enemyCount = 4, int seed = 11, EnemyTuning? enemies = null, ScopeInfo? scope = null)
     {
         var tuning = enemies ?? EnemyTuning.Default;
         var sun = new GameObject("Sun");
@@ -35,33 +57,71 @@ public static class PracticeYard
         var level = new GameObject("Yard");
         BuildGround(level.Transform);
         BuildCover(level.Transform);
-        var targets = new List<PracticeTarget>();
-        for (int i = 0; i < 5; i++) targets.Add(PracticeTarget.Create(new Vector3(-20f + i * 1.6f, 0f, -2f - i * 3f), 90f, level.Transform));
+        var targets = BuildRange(level.Transform);
         var barrel = ExplosiveBarrel.Create(new Vector3(4.5f, 0f, 9.5f), level.Transform);
         ExplosiveBarrel.Create(new Vector3(-9f, 0f, 15f), level.Transform);
 
         var controller = new GameObject("GameController").AddComponent<PracticeController>();
-        var player = PlayerFactory.Create(new Vector3(0f, 0f, -18f), weapons);
+        var player = PlayerFactory.Create(Start, weapons);
+        if (scope is not null) player.Weapons.ScopeHandling = scope;
         Equip(player.Weapons);
         Hud.PlayerHud.Create(player);
+        controller.Player = player;
+        controller.SpawnPoint = Start;
+        controller.NewDummy = () => PlaceDummy(level.Transform, controller);
+        controller.NewDummy();
 
         var placed = new List<Enemy>();
         var holder = new GameObject("Enemies");
-        for (int i = 0; i < enemyCount; i++)
+        int squad = 0;
+        void PlaceSquad()
         {
-            var (spot, patrol) = EnemySpot(i);
-            var kind = i % 2 == 0 ? EnemyKind.AiKit : EnemyKind.CharacterKit;
-            placed.Add(EnemyFactory.Create(kind, tuning[kind], "Enemy" + (i + 1), spot, 180f, seed + i * 31, holder.Transform, patrol));
+            for (int i = 0; i < placed.Count; i++) GameObject.Destroy(placed[i].GameObject);
+            placed.Clear();
+            for (int i = 0; i < enemyCount; i++)
+            {
+                var (spot, patrol) = EnemySpot(i);
+                var kind = i % 2 == 0 ? EnemyKind.AiKit : EnemyKind.CharacterKit;
+                placed.Add(EnemyFactory.Create(kind, tuning[kind], "Enemy" + (i + 1), spot, 180f, seed + i * 31 + squad * 7, holder.Transform, patrol));
+            }
+            squad++;
         }
+        PlaceSquad();
+        if (enemyCount > 0) controller.NewSquad = PlaceSquad;
         return new PracticeYardParts(player, controller, placed, barrel, targets);
     }
 
+    /// <summary>The head-shot dummy down the lane, straight ahead of the start, facing the firing line.</summary>
+    private static void PlaceDummy(Transform parent, PracticeController controller) =>
+        controller.Dummy = EnemyFactory.Create(EnemyKind.AiKit, Dummy, "Dummy", new Vector3(Start.X, 0f, FiringLine.Z + DummyDistance), 180f, 3, parent);
+
+    /// <summary>Every weapon of the list in hand, grenades too; the rifle drawn first.</summary>
     private static void Equip(WeaponManager weapons)
     {
-        int[] owned = [Arsenal.StarterRifleSlot, Arsenal.PistolSlot, 5, 6, 8, Arsenal.GrenadeSlot];
-        foreach (var s in owned) weapons.Weapons[s].Owned = true;
+        foreach (var w in weapons.Weapons) w.Owned = true;
         weapons.Weapons[Arsenal.GrenadeSlot].Reserve = 5;
         weapons.FirstDrawnSlot = Arsenal.StarterRifleSlot;
+    }
+
+    /// <summary>
+    /// The range lane along the west wall: a painted firing line, and at each marked distance a line across the lane,
+    /// a post with one band for every ten metres, and a pop-up target.
+    /// </summary>
+    private static List<PracticeTarget> BuildRange(Transform parent)
+    {
+        var targets = new List<PracticeTarget>();
+        LevelBox.Create("FiringLine", FiringLine + new Vector3(0f, 0.01f, 0f), new Vector3(3.8f, 0.04f, 0.25f), Paint, parent);
+        foreach (float d in TargetDistances)
+        {
+            var at = FiringLine + new Vector3(-1.1f, 0f, d);
+            LevelBox.Create("Mark" + (int)d, FiringLine + new Vector3(0f, 0.01f, d - 0.6f), new Vector3(3.8f, 0.03f, 0.12f), Paint, parent);
+            var post = FiringLine + new Vector3(-1.85f, 0f, d - 0.6f);
+            LevelBox.Create("Post" + (int)d, post + new Vector3(0f, 0.9f, 0f), new Vector3(0.14f, 1.8f, 0.14f), Paint, parent);
+            for (int b = 0; b < (int)(d / 10f); b++)
+                LevelBox.Create("Band", post + new Vector3(0f, 1.7f - b * 0.22f, 0f), new Vector3(0.18f, 0.12f, 0.18f), Band, parent);
+            targets.Add(PracticeTarget.Create(at, 180f, parent));
+        }
+        return targets;
     }
 
     private static (Vector3, Vector3[]) EnemySpot(int i)
@@ -81,8 +141,8 @@ public static class PracticeYard
         LevelBox.Create("WallSouth", new Vector3(0f, h / 2f, -s), new Vector3(s * 2f + 1f, h, 1f), Wall, parent);
         LevelBox.Create("WallEast", new Vector3(s, h / 2f, 0f), new Vector3(1f, h, s * 2f), Wall, parent);
         LevelBox.Create("WallWest", new Vector3(-s, h / 2f, 0f), new Vector3(1f, h, s * 2f), Wall, parent);
-        // The target lane's low wall on the west side.
-        LevelBox.Create("LaneWall", new Vector3(-14f, 0.5f, -8f), new Vector3(0.4f, 1f, 14f), Concrete, parent);
+        // The range lane's low wall, between it and the yard.
+        LevelBox.Create("LaneWall", new Vector3(-19.4f, 0.45f, -6f), new Vector3(0.3f, 0.9f, 20f), Concrete, parent);
     }
 
     private static void BuildCover(Transform parent)

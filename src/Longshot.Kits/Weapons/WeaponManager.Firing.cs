@@ -3,6 +3,7 @@ using Longshot.Engine;
 using Longshot.Kits.Damage;
 using Longshot.Kits.Effects;
 using Longshot.Kits.Enemies;
+using Longshot.Kits.Player;
 using Longshot.Kits.Reports;
 using Longshot.Kits.Sounds;
 
@@ -39,12 +40,14 @@ public sealed partial class WeaponManager
                 if (target is not null) _tally.Add(target, box, hit.Point, info.Damage);
             }
             if (p < 3) ShotEffects.Current.Tracer(MuzzlePosition(), end);
+            if (p == 0) Battlefield.Current.ShotPassed(Body.Position, origin, end);
         }
         Deliver(info);
         _bloom = MathF.Min(_bloom + 0.35f, 2.5f);
         Look.AddRecoil(info.RecoilPitch * (AimAmount > 0.5f ? 0.6f : 1f), info.RecoilYaw * _random.Signed());
         Emitter.Play(info.ShotSound);
         Battlefield.Current.MakeNoise(Body.Position, info.NoiseRadius);
+        if (info.Scoped) Sway.Fired();
         Kick();
     }
 
@@ -54,27 +57,31 @@ public sealed partial class WeaponManager
         bool whole = info.Kind == WeaponKind.Shotgun;
         var from = Transform.Position;
         var attacker = Body.Position;
-        bool any = false, head = false;
+        bool any = false, head = false, kill = false;
         for (int i = 0; i < _tally.Count; i++)
         {
             ref var e = ref _tally[i];
-            if (whole)
+            // Each pellet of a hitscan weapon is its own hit; with one pellet, one entry per shot.
+            bool headPart = !whole && e.Part is { IsHead: true } && e.Target is Enemy;
+            var result = e.Target.TakeHit(new Hit(e.Damage, from, attacker, KillerTags.Player, e.Part, whole || e.Part is null, e.Point));
+            if (result == HitResult.Ignored) continue;
+            any = true;
+            head |= headPart;
+            if (result != HitResult.Killed) continue;
+            kill = true;
+            if (e.Target is Enemy enemy)
             {
-                any |= e.Target.TakeHit(new Hit(e.Damage, from, attacker, KillerTags.Player, e.Part, true, e.Point)) != HitResult.Ignored;
-            }
-            else
-            {
-                // Each pellet of a hitscan weapon is its own hit; with one pellet, one entry per shot.
-                var result = e.Target.TakeHit(new Hit(e.Damage, from, attacker, KillerTags.Player, e.Part, e.Part is null, e.Point));
-                if (result == HitResult.Ignored) continue;
-                any = true;
-                head |= e.Part is { IsHead: true } && e.Target is Enemy;
+                LastKill = new KillShot(MuzzlePosition(), e.Point, enemy, headPart);
+                Display.ShowKill(Vector3.Distance(attacker, enemy.Position), headPart);
             }
         }
         if (!any) return;
-        Display.ShowHit(head);
+        Display.ShowHit(kill ? HitMark.Kill : head ? HitMark.Head : HitMark.Body);
         Emitter.Play(head ? SoundNames.Headshot : SoundNames.HitMarker);
     }
+
+    /// <summary>The latest shot that killed an enemy: from the muzzle to the point struck.</summary>
+    public KillShot? LastKill { get; private set; }
 
     private Vector3 Spray(Transform cam, Vector3 forward, float degrees)
     {
@@ -127,3 +134,6 @@ public sealed partial class WeaponManager
         Look.AddRecoil(-1.5f, 0f);
     }
 }
+
+/// <summary>A shot that killed an enemy: where it left the muzzle, where it struck, whom, and whether in the head.</summary>
+public sealed record KillShot(Vector3 From, Vector3 To, Enemy Enemy, bool HeadShot);

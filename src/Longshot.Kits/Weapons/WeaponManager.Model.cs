@@ -28,7 +28,8 @@ public sealed partial class WeaponManager
     private void Kick()
     {
         _kick = 1f;
-        Held?.Flash();
+        // Aimed down the sights the muzzle sits on the line of sight: its flash would hide the target.
+        if (AimAmount < 0.5f) Held?.Flash();
     }
 
     private void AnimateModel(float dt)

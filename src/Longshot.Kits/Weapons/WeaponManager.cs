@@ -46,6 +46,15 @@ public sealed partial class WeaponManager : Component
     public bool Reloading => _reloadLeft > 0f;
     public bool Scoped => HeldWeapon is { Info.Scoped: true } && AimAmount > 0.92f;
 
+    /// <summary>How the scope handles: its second zoom step, sway and held breath.</summary>
+    public ScopeInfo ScopeHandling { get => Sway.Info; set => Sway.Info = value; }
+
+    /// <summary>The drift of the scoped view and the breath that steadies it.</summary>
+    public ScopeSway Sway { get; } = new(ScopeInfo.Default);
+
+    /// <summary>0 at the scope's first zoom step, 1 at its second; the wheel or the zoom key steps it while scoped.</summary>
+    public int ZoomStep { get; private set; }
+
     public Camera Camera { get; set; } = null!;
     public LookControl Look { get; set; } = null!;
     public PlayerMotor Motor { get; set; } = null!;
@@ -95,7 +104,9 @@ public sealed partial class WeaponManager : Component
     {
         float dt = Time.DeltaTime;
         if (dt <= 0f) return;
-        ReadSwitching();
+        bool scoped = Scoped;
+        if (scoped) ReadZoom();
+        ReadSwitching(wheelSwitches: !scoped);
         var w = HeldWeapon;
         if (w is null) return;
         _cooldown -= dt;
@@ -127,11 +138,16 @@ public sealed partial class WeaponManager : Component
             && !Reloading && w.Info.Kind != WeaponKind.Grenade && !Motor.Sprinting;
         AimAmount = Math.Clamp(AimAmount + (aim ? dt : -dt) * (w.Info.Scoped ? 6f : 8f), 0f, 1f);
         Motor.Aiming = AimAmount > 0.5f;
-        float aimed = w.Info.AimFieldOfView * FieldOfView / BaseFieldOfView;
+        if (!w.Info.Scoped || AimAmount < 0.5f) ZoomStep = 0;
+        float aimed = w.Info.AimFieldOfView * FieldOfView / BaseFieldOfView * (ZoomStep == 1 ? ScopeHandling.SecondZoom : 1f);
         float fov = FieldOfView + (aimed - FieldOfView) * AimAmount;
         Camera.FieldOfView = fov;
         Look.ZoomFactor = fov / FieldOfView;
-        Look.Scoped = Scoped;
+        bool scoped = Scoped;
+        Look.Scoped = scoped;
+        // The breath is held on the sprint key: while scoped the player cannot sprint.
+        Sway.Step(dt, scoped, scoped && Bindings.Held(PlayerAction.Sprint), Motor.Speed);
+        Look.Sway = Sway.Offset;
     }
 
     private void TryFire(WeaponSlot w, bool pressed)
@@ -155,7 +171,7 @@ public sealed partial class WeaponManager : Component
         if (w.Loaded == 0 && w.Reserve > 0) Reload();
     }
 
-    private void ReadSwitching()
+    private void ReadSwitching(bool wheelSwitches)
     {
         for (int k = 0; k < 10; k++)
         {
@@ -165,8 +181,17 @@ public sealed partial class WeaponManager : Component
         }
         if (Bindings.Down(PlayerAction.LastWeapon) && _lastSlot >= 0) Draw(_lastSlot);
         float wheel = Input.Wheel;
-        if (wheel != 0f && HeldSlot >= 0) Draw(NextOwned(HeldSlot, wheel > 0f ? -1 : 1));
+        if (wheelSwitches && wheel != 0f && HeldSlot >= 0) Draw(NextOwned(HeldSlot, wheel > 0f ? -1 : 1));
         if (Input.GetGamepadButtonDown(GamepadButton.North) && HeldSlot >= 0) Draw(NextOwned(HeldSlot, 1));
+    }
+
+    /// <summary>While scoped the wheel and the zoom key step the zoom instead of switching weapons.</summary>
+    private void ReadZoom()
+    {
+        float wheel = Input.Wheel;
+        if (wheel > 0f) ZoomStep = 1;
+        else if (wheel < 0f) ZoomStep = 0;
+        if (Bindings.Down(PlayerAction.Zoom)) ZoomStep = 1 - ZoomStep;
     }
 
     /// <summary>The slot of the n-th owned weapon (0-based) in slot order, or -1.</summary>

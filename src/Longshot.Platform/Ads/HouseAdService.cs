@@ -22,15 +22,18 @@ public sealed class HouseAdService : Component, IAdService
     private BannerView _banner = null!;
     private InterstitialView _interstitial = null!;
     private RewardedVideoView _video = null!;
-    private double _rewardReadyAt = double.PositiveInfinity;
+    private double _rewardReadyAt = double.PositiveInfinity, _interstitialReadyAt = double.NegativeInfinity;
+    private Func<bool> _firstLevelFinished = static () => true;
     private int _nextPromo = -1;
     private Action<bool>? _videoCompleted, _onVideoFinished;
 
     /// <summary>
     /// Places the service and its ad layer on a new root object of the scene being built or running; the ads are drawn
-    /// with <paramref name="kit"/>, else in the kit's neutral colours.
+    /// with <paramref name="kit"/>, else in the kit's neutral colours. <paramref name="firstLevelFinished"/> tells
+    /// whether the player has finished a level yet: paced interstitials wait for it (without it, they do not).
     /// </summary>
-    public static HouseAdService Create(IConsentKeeper consent, IReadOnlyList<HousePromo> promos, HouseAdTimings? timings = null, ScreenKit? kit = null)
+    public static HouseAdService Create(IConsentKeeper consent, IReadOnlyList<HousePromo> promos, HouseAdTimings? timings = null, ScreenKit? kit = null,
+        Func<bool>? firstLevelFinished = null)
     {
         kit ??= new ScreenKit(new UiPalette());
         var layer = new GameObject(LayerName);
@@ -40,6 +43,7 @@ public sealed class HouseAdService : Component, IAdService
         service._consentKeeper = consent;
         service._promos = promos.ToArray();
         service._timings = timings ?? new HouseAdTimings();
+        if (firstLevelFinished is not null) service._firstLevelFinished = firstLevelFinished;
         service._banner = new BannerView(kit, layer.Transform);
         service._interstitial = new InterstitialView(kit, layer.Transform, service._timings.InterstitialCloseAfter);
         service._video = new RewardedVideoView(kit, layer.Transform, service._timings.VideoLength);
@@ -58,6 +62,14 @@ public sealed class HouseAdService : Component, IAdService
 
     public bool IsRewardedVideoAvailable =>
         IsInitialized && _promos.Length > 0 && !FullScreenShown && Time.UnscaledTime >= _rewardReadyAt;
+
+    /// <summary>
+    /// True when an interstitial request would be served now: the ads are started, nothing full-screen is up and,
+    /// when paced, the player has finished a level and the last interstitial showed long enough ago in real time.
+    /// </summary>
+    public bool IsInterstitialReady =>
+        IsInitialized && _promos.Length > 0 && !FullScreenShown
+        && (!_timings.PaceInterstitials || (Time.UnscaledTime >= _interstitialReadyAt && _firstLevelFinished()));
 
     private bool FullScreenShown => _interstitial.IsShown || _video.IsShown;
 
@@ -94,6 +106,9 @@ public sealed class HouseAdService : Component, IAdService
             Debug.Log("Interstitial dropped: another full-screen ad is up");
             return;
         }
+        // As with an ad network, most requests find none ready; they return at once and nothing follows.
+        if (!IsInterstitialReady) return;
+        _interstitialReadyAt = Time.UnscaledTime + _timings.InterstitialSpacing;
         _interstitial.Show(NextPromo(), closed);
     }
 

@@ -14,4 +14,13 @@ public sealed record HouseAdTimings
 
     /// <summary>How long a rewarded video runs.</summary>
     public float VideoLength { get; init; } = 6f;
+
+    /// <summary>
+    /// Whether interstitials are paced as an ad network paces them: ready only after the player's first finished level
+    /// and at most one in every <see cref="InterstitialSpacing"/>. Off, every request is served (for tests of placements).
+    /// </summary>
+    public bool PaceInterstitials { get; init; } = true;
+
+    /// <summary>From the showing of one interstitial until the next can be ready.</summary>
+    public float InterstitialSpacing { get; init; } = 180f;
 }

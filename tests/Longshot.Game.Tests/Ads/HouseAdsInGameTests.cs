@@ -8,7 +8,7 @@ namespace Longshot.Game.Tests.Ads;
 public class HouseAdsInGameTests : IDisposable
 {
     private const string VideoClose = "AdLayer/RewardedVideo/Close";
-    private readonly GameHarness _game = new();
+    private readonly GameHarness _game = new(pacedAds: false);
 
     public HouseAdsInGameTests()
     {

@@ -65,6 +65,10 @@ public class EnemyLoaderTests
         { "kind", "\"Robot\"", "enemy 0 (\"Robot\"): field \"kind\" must be one of CharacterKit, AiKit (found \"Robot\")" },
         { "kind", null, "enemy 0: field \"kind\" is missing" },
         { "speed", "3", "enemy 0 (\"CharacterKit\"): unknown field \"speed\"" },
+        { "reactionSeconds", "-1", "field \"reactionSeconds\" must be 0 or more" },
+        { "firstSightAim", "1.2", "field \"firstSightAim\" must be from 0 to 1" },
+        { "underFireCoverChance", "2", "field \"underFireCoverChance\" must be from 0 to 1" },
+        { "huntWhenLeft", "-1", "field \"huntWhenLeft\" must be at least 0" },
     };
 
     [Theory]

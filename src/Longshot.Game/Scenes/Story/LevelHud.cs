@@ -28,6 +28,8 @@ public static class LevelHud
         Kit.Icon("Reticle", enemies.Transform, "reticle", Palette.Accent, new Vector2(0f, 0.5f), new Vector2(52f, 52f), new Vector2(22f, 0f));
         Kit.TextAt("Caption", enemies.Transform, "ENEMIES", 18f, Palette.Muted, new Vector2(1f, 0f), new Vector2(180f, 26f), new Vector2(-22f, 10f), TextAnchor.MiddleRight, bold: true);
         c.TotalEnemyCountText = Kit.TextAt("Count", enemies.Transform, "0 / 0", 40f, Palette.Ink, new Vector2(1f, 1f), new Vector2(190f, 50f), new Vector2(-22f, -6f), TextAnchor.MiddleRight, bold: true);
+        c.enemyKillTick = Kit.Icon("KillTick", enemies.Transform, "check", Color.FromHex("#7BD389"), new Vector2(0f, 0.5f), new Vector2(40f, 40f), new Vector2(84f, 2f)).GameObject;
+        c.enemyKillTick.SetActive(false);
 
         var health = new GameObject("PlayerHealth", hud.Transform);
         health.AddComponent<RectTransform>().Place(new Vector2(0f, 1f), new Vector2(440f, 72f), new Vector2(36f, -36f));

@@ -57,9 +57,17 @@ public static class LevelScreens
         c.nextLevelButton = actions[2].GameObject;
     }
 
-    private static void BuildFail(GameController c, Transform canvas) =>
-        c.gameFailScreen = ObjectiveDialog(canvas, "FailScreen", 520f, "MISSION FAILED", Palette.AccentDeep, out c.levelText2,
+    /// <summary>The failure card: why the level was lost and its figures so far, over the objective and the buttons.</summary>
+    private static void BuildFail(GameController c, Transform canvas)
+    {
+        c.gameFailScreen = ObjectiveDialog(canvas, "FailScreen", 680f, "MISSION FAILED", Palette.AccentDeep, out c.levelText2,
             ("Restart", "TRY AGAIN", true, c.RestartLevel), ("Menu", "MAIN MENU", false, c.GoToMenu));
+        var card = c.gameFailScreen.Transform.FindRequired("Card");
+        c.failReasonText = Kit.TextAt("Reason", card, "", 32f, Palette.Ink, new Vector2(0.5f, 0f), new Vector2(680f, 50f), new Vector2(0f, 146f), bold: true);
+        c.failFiguresText = Kit.TextAt("Figures", card, "", 24f, Palette.Muted, new Vector2(0.5f, 0f), new Vector2(680f, 40f), new Vector2(0f, 196f));
+        var objective = card.FindRequired("Objective").GameObject.GetRequiredComponent<RectTransform>();
+        objective.anchoredPosition = new Vector2(0f, 250f);
+    }
 
     /// <summary>A hidden screen with a card: a title, the objective line and a stack of buttons.</summary>
     private static GameObject ObjectiveDialog(Transform canvas, string name, float height, string title, Color color, out Text? objective,

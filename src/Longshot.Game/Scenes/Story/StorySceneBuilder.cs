@@ -41,6 +41,7 @@ public static class StorySceneBuilder
             LevelGeometry.BuildLevel(all.Transform, l, campaign.LayoutOf(story, l), seed: 1000 * (story + 1) + 100 * l + 7, enemyTuning: content.Enemies, theme: theme);
 
         var rig = PlayerFactory.Create(Vector3.Zero, content.Armory.Weapons);
+        rig.Weapons.ScopeHandling = content.Scope;
         rig.Camera.Background = theme.Sky;
         rig.Camera.FogColor = theme.Sky;
         rig.Camera.FogStart = theme.FogStart;
@@ -52,5 +53,6 @@ public static class StorySceneBuilder
         var canvas = Kit.Canvas("LevelUI", sortOrder: 10);
         LevelHud.Build(controller, canvas.Transform);
         LevelScreens.Build(controller, canvas.Transform);
+        ShotReplayBuilder.Build(controllerObject, controller, hud.GameObject);
     }
 }
