@@ -6,12 +6,12 @@ namespace Longshot.Desktop.Rendering;
 /// <summary>
 /// The shading of every solid: flat faces (one normal from the screen-space slope of the position), the surface's
 /// texture laid on each face in metres of the object's own size, bevelled box edges that catch the light, the sun,
-/// hemisphere ambient from the sky, darkening where solids meet the ground, up to eight lamps, fog, and the story's
+/// hemisphere ambient from the sky, darkening where solids meet the ground, up to four lamps, fog, and the story's
 /// grading. The shadow mode draws a caster flattened on the ground in the ground's own shading without the sun.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    public const int MaxLamps = 8;
+    public const int MaxLamps = 4;
 
     private const string Vertex = """
         #version 330
@@ -52,13 +52,19 @@ internal sealed class LitShader : IDisposable
         uniform vec3 eye;
         uniform float groundY;
         uniform int lampCount;
-        uniform vec3 lampPos[8];
-        uniform vec3 lampColor[8];
-        uniform float lampRange[8];
+        uniform vec3 lampPos[4];
+        uniform vec3 lampColor[4];
+        uniform float lampRange[4];
         uniform vec3 gradeTint;
         uniform vec2 gradeSatContrast;
         uniform vec3 screen;
         out vec4 finalColor;
+        vec3 Lamp(int i, vec3 n) {
+            vec3 l = lampPos[i] - worldPos;
+            float dist = length(l);
+            float att = clamp(1.0 - dist / lampRange[i], 0.0, 1.0);
+            return lampColor[i] * att * att * (0.25 + 0.75 * max(dot(n, l / max(dist, 0.001)), 0.0));
+        }
         void main() {
         #ifdef SHADOW
             vec3 n = vec3(0.0, 1.0, 0.0);
@@ -88,12 +94,14 @@ internal sealed class LitShader : IDisposable
             vec3 light = amb * ao + lightColor * sun * mix(0.75, 1.0, ao);
         #endif
         #ifdef LAMPS
-            for (int i = 0; i < lampCount; i++) {
-                vec3 l = lampPos[i] - worldPos;
-                float dist = length(l);
-                float att = clamp(1.0 - dist / lampRange[i], 0.0, 1.0);
-                light += lampColor[i] * att * att * (0.25 + 0.75 * max(dot(n, l / max(dist, 0.001)), 0.0));
-            }
+            // Unrolled with constant indices: a software renderer runs a loop over uniforms slowly. Unused lamps have
+            // no colour and a tiny reach.
+            light += Lamp(0, n);
+            light += Lamp(1, n);
+        #if LAMPS > 2
+            light += Lamp(2, n);
+            light += Lamp(3, n);
+        #endif
         #endif
             c = mix(albedo, albedo * light, lit);
         #if defined(HIGH) && !defined(SHADOW)
@@ -119,7 +127,7 @@ internal sealed class LitShader : IDisposable
     private readonly int _lightDir, _lightColor, _skyAmbient, _groundAmbient, _fogColor, _fogRange, _eye, _groundY;
     private readonly int _lampCount, _lampPos, _lampColor, _lampRange, _gradeTint, _gradeSatContrast, _screen;
 
-    /// <param name="defines">The features compiled in: any of HIGH, LAMPS and SHADOW.</param>
+    /// <param name="defines">The features compiled in: any of HIGH, LAMPS N (2 or 4 lamps) and SHADOW.</param>
     public LitShader(params string[] defines)
     {
         var head = "#version 330\n";
@@ -170,6 +178,11 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _gradeSatContrast, scene.GradeSatContrast, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, _screen, screen, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _lampCount, scene.LampCount, ShaderUniformDataType.Int);
+        for (int i = scene.LampCount; i < MaxLamps; i++)
+        {
+            scene.LampColors[i] = Vector3.Zero;
+            scene.LampRanges[i] = 0.001f;
+        }
         if (scene.LampCount > 0)
         {
             Raylib.SetShaderValueV(Shader, _lampPos, scene.LampPositions, ShaderUniformDataType.Vec3, MaxLamps);

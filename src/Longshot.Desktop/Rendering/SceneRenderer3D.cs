@@ -19,7 +19,7 @@ internal sealed class SceneRenderer3D : IDisposable
     /// <summary>Whether the sky is shaded at a third of the screen size and stretched (else drawn last behind the solids).</summary>
     public static bool SkyAtThird { get; set; } = true;
 
-    public const int LowLamps = 4;
+    public const int HighLamps = 4, LowLamps = 2;
 
     /// <summary>The share of the window's resolution the 3D view is drawn at on low graphics.</summary>
     public const float LowResolutionScale = 0.5f;
@@ -30,6 +30,9 @@ internal sealed class SceneRenderer3D : IDisposable
     /// <summary>A quality that wins over <see cref="Quality"/> (from the command line, for measuring); null leaves it be.</summary>
     public static GraphicsQuality? ForcedQuality { get; set; }
 
+    /// <summary>Whether low graphics draws the view at <see cref="LowResolutionScale"/> of the window and stretches it.</summary>
+    public static bool LowAtHalf { get; set; } = true;
+
     private RenderTexture2D _lowTarget;
     private bool _highNow = true;
     private const float ShadowLift = 0.03f, ShadowReach = 45f;
@@ -37,8 +40,8 @@ internal sealed class SceneRenderer3D : IDisposable
     private readonly SceneItems _items = new();
     private readonly SceneLight _light = new();
     // The variants of the solids' shading: high or low, with or without lamps, and the shadows (high only).
-    private readonly LitShader _high = new("HIGH"), _highLamps = new("HIGH", "LAMPS"), _low = new(), _lowLamps = new("LAMPS"),
-        _shadows = new("HIGH", "LAMPS", "SHADOW");
+    private readonly LitShader _high = new("HIGH"), _highLamps = new("HIGH", "LAMPS 4"), _low = new(), _lowLamps = new("LAMPS 2"),
+        _shadows = new("HIGH", "LAMPS 4", "SHADOW");
     private LitShader _shader;
     private readonly SkyShader _skyHigh = new(detail: true), _skyLow = new(detail: false);
     private SkyShader _skyShader;
@@ -84,7 +87,7 @@ internal sealed class SceneRenderer3D : IDisposable
         Background = camera?.Background;
         if (camera is null) return;
         _highNow = (ForcedQuality ?? Quality) == GraphicsQuality.High;
-        if (_highNow)
+        if (_highNow || !LowAtHalf)
         {
             DrawView(camera, new Vector3(width, height, (Without & LookParts.Grading) == 0 ? 1f : 0f), toScreen: true);
             return;
@@ -216,7 +219,7 @@ internal sealed class SceneRenderer3D : IDisposable
             _light.GradeSatContrast = new Vector2(sky.Saturation, sky.Contrast);
         }
         _light.GroundY = ground is null ? 0f : GroundTop(ground);
-        PickLamps(eye, (Without & LookParts.Lamps) != 0 ? 0 : high ? LitShader.MaxLamps : LowLamps);
+        PickLamps(eye, (Without & LookParts.Lamps) != 0 ? 0 : high ? HighLamps : LowLamps);
     }
 
     private static float GroundTop(MeshRenderer ground)
