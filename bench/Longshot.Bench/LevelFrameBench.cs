@@ -15,6 +15,9 @@ public static class LevelFrameBench
         var store = new InMemorySettingsStore();
         store.SetInt(StaticKey.AutoFireOnOff, 0); // the trigger is the bench's own
         using var sound = GameBoot.Start(host.Runtime, store, content, content.Campaign.Stories[0].storySceneName);
+        host.Step();
+        host.Input.Tap(KeyCode.Space); // past the level's briefing
+        host.Step(2);
         host.Input.PressMouse(MouseButton.Left); // hold the trigger: shots, tracers and enemies reacting
         host.Step(240);
 

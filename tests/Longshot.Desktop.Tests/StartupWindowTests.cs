@@ -22,13 +22,13 @@ public sealed class StartupWindowTests(ITestOutputHelper output) : IDisposable
         var shots = Path.Combine(_folder, "shots");
         new Longshot.Platform.Ads.ConsentFile(_folder, _ => { }).Write(Longshot.Platform.Ads.AdConsent.Granted); // answered at an earlier launch
 
-        var run = GameRun.Start(new[] { "--data", _folder, "--windowed", "1280x720", "--quit-after", "14", "--screenshot-every", "0.5", "--screenshots", shots });
+        var run = GameRun.Start(new[] { "--data", _folder, "--windowed", "1280x720", "--quit-after", "26", "--screenshot-every", "0.5", "--screenshots", shots });
         output.WriteLine(run.StdOut);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StdErr}");
         var scenes = run.StdOut.Split('\n').Where(l => l.StartsWith("Scene loaded: ", StringComparison.Ordinal)).Select(l => l["Scene loaded: ".Length..].Trim()).ToArray();
         Assert.Equal(new[] { "Splash", "Loading", "Menu" }, scenes);
-        Assert.Contains("Quitting after 14 s as asked", run.StdOut);
+        Assert.Contains("Quitting after 26 s as asked", run.StdOut);
         Assert.Equal(Longshot.Game.Core.GameVersion.Banner, File.ReadLines(Path.Combine(_folder, "longshot.log")).First());
         foreach (var stage in scenes)
         {

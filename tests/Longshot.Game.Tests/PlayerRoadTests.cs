@@ -26,6 +26,12 @@ public class PlayerRoadTests
         var story = GameHarness.Content.Campaign.Stories[0];
         host.StepUntil(() => host.ActiveSceneName == story.storySceneName, "the first story", 600);
         host.Step(2);
+        // The briefing holds the level until a key is pressed.
+        Assert.True(host.IsShown("BriefingScreen"));
+        Assert.Equal(0f, Time.TimeScale);
+        host.Input.Tap(KeyCode.Space);
+        host.Step(2);
+        Assert.False(host.IsShown("BriefingScreen"));
         // Before a first won level the house ads have no interstitial ready: the play button's request gets none.
         Assert.False(host.IsShown("AdLayer/Interstitial"));
         Assert.False(Time.Suspended);
@@ -39,7 +45,7 @@ public class PlayerRoadTests
         Assert.Equal(15f, game.Store.GetFloat(StaticKey.LongestShot));
 
         host.Click("Next");
-        host.StepUntil(() => GameObject.Find("GameController")?.GetComponent<GameController>() is { LevelToPlay: 2 } && Time.TimeScale == 1f, "the second level", 600);
+        host.StepUntil(() => GameObject.Find("GameController")?.GetComponent<GameController>() is { LevelToPlay: 2 } && host.IsShown("BriefingScreen"), "the second level", 600);
         host.Step(2);
         Assert.Equal(story._all_Level_Info[1]._level_Title + " : Kill " + GameObject.FindRequired("GameController").GetRequiredComponent<GameController>().TotalEnemyCount + " More Enemey To Complete Level.",
             host.TextOf("Objective"));
@@ -53,6 +59,11 @@ public class PlayerRoadTests
         Assert.Equal(timeLeft, GameObject.FindRequired("GameController").GetRequiredComponent<GameController>().levelTime);
         host.Step(2);
         Assert.False(Time.Suspended);
+        // The click that closed the ad began over the ad, so the briefing is still up; a key starts the level.
+        Assert.True(host.IsShown("BriefingScreen"));
+        host.Input.Tap(KeyCode.Space);
+        host.Step(2);
+        Assert.Equal(1f, Time.TimeScale);
         host.Input.Tap(KeyCode.Escape); // while playing the cursor is captured: the pause is on the back key
         host.Step(2);
         // Within three minutes of that one, a pause gets no ad: the pause screen is there at once.

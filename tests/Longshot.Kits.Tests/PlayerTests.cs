@@ -92,4 +92,41 @@ public class PlayerTests
         Assert.True(p.X > 1.5f, $"did not slide along the wall: {p}");
         Assert.InRange(p.Y, -0.01f, 0.05f);
     }
+
+    [Theory]
+    [InlineData(0.3f, true)]
+    [InlineData(0.42f, true)]
+    [InlineData(0.7f, false)]
+    public void WalkingClimbsAStairStepButNotAWall(float ledge, bool climbs)
+    {
+        using var f = new KitFixture(_ => Practice.LevelBox.Create("Ledge", new Vector3(0f, ledge / 2f, 12f), new Vector3(6f, ledge, 20f), Color.Gray));
+        f.Host.Input.Press(KeyCode.W);
+        f.Host.StepSeconds(1.5f);
+        var p = f.Player.Root.Transform.Position;
+        if (climbs)
+        {
+            Assert.True(p.Z > 2.5f, $"stopped at the ledge: {p}");
+            Assert.InRange(p.Y, ledge - 0.01f, ledge + 0.06f);
+        }
+        else
+        {
+            Assert.True(p.Z < 2f - PlayerMotor.Radius + 0.01f, $"went up the wall: {p}");
+            Assert.InRange(p.Y, -0.01f, 0.05f);
+        }
+    }
+
+    [Fact]
+    public void StairsOfRisingBoxesLeadOntoARoof()
+    {
+        using var f = new KitFixture(_ =>
+        {
+            for (int i = 0; i < 10; i++)
+                Practice.LevelBox.Create("Step", new Vector3(0f, 0.15f * (i + 1), 2.3f + 0.6f * i), new Vector3(1.6f, 0.3f * (i + 1), 0.6f), Color.Gray);
+            Practice.LevelBox.Create("Roof", new Vector3(0f, 1.5f, 18.2f), new Vector3(6f, 3f, 20f), Color.Gray);
+        });
+        f.Host.Input.Press(KeyCode.W);
+        f.Host.StepSeconds(4f);
+        var p = f.Player.Root.Transform.Position;
+        Assert.True(p.Z > 8.5f && p.Y > 2.95f, $"did not reach the roof: {p}");
+    }
 }

@@ -37,14 +37,20 @@ public static class CampaignLoader
                     storySceneName = f.String("scene"),
                 };
                 if (!scenes.Add(story.storySceneName)) throw f.Fail("scene", $"\"{story.storySceneName}\" is already used by another story");
-                themes.Add(f.Optional("theme") is { } theme ? LayoutReader.ReadTheme(theme, $"{label} theme") : StoryTheme.Default);
-                shared.Add(f.Optional("shared") is { } common ? LayoutReader.ReadShared(common, $"{label} shared") : LevelLayout.Empty);
+                if (LayoutChecks.GameSceneNames.Contains(story.storySceneName, StringComparer.OrdinalIgnoreCase))
+                    throw f.Fail("scene", $"\"{story.storySceneName}\" is the name of one of the game's own scenes, which the story would replace");
+                var storyTheme = f.Optional("theme") is { } theme ? LayoutReader.ReadTheme(theme, $"{label} theme") : StoryTheme.Default;
+                var storyShared = f.Optional("shared") is { } common ? LayoutReader.ReadShared(common, $"{label} shared") : LevelLayout.Empty;
+                themes.Add(storyTheme);
+                shared.Add(storyShared);
                 var levels = new List<_Level_Information>();
                 var levelLayouts = new List<LevelLayout>();
                 int l = 0;
                 foreach (var levelElement in f.Array("levels"))
                 {
-                    var (level, layout) = ReadLevel(new JsonFields(levelElement, $"{f.Where} level {l}"), l);
+                    var where = $"{f.Where} level {l}";
+                    var (level, layout) = ReadLevel(new JsonFields(levelElement, where), l);
+                    LayoutChecks.CheckLevel(layout, storyShared, storyTheme, $"{where} layout");
                     levels.Add(level);
                     levelLayouts.Add(layout);
                     l++;

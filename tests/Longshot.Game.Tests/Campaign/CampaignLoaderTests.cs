@@ -49,9 +49,69 @@ public class CampaignLoaderTests
         { OneStory(LevelWithLayout(Crowded(enemies: 1, boxes: 3001))), "level 0 layout: fields \"boxes\", \"crates\" and \"barrels\" together must hold at most 3000 colliders (found 3001)" },
     };
 
+    private const string Hut = """{ "at": [0, 10], "size": [4, 3, 4], "name": "Hut" }""";
+
+    /// <summary>A sealed room around the point (0, 20): four walls and a roof over them.</summary>
+    private const string Bunker = """
+        { "at": [0, 17], "size": [7, 3, 1] }, { "at": [0, 23], "size": [7, 3, 1] }, { "at": [-3, 20], "size": [1, 3, 5] },
+        { "at": [3, 20], "size": [1, 3, 5] }, { "at": [0, 3, 20], "size": [7, 0.4, 7], "name": "Roof" }
+        """;
+
+    private static string Layout(string start, string enemy, string boxes = Hut) =>
+        OneStory(LevelWithLayout($$"""{ "start": {{start}}, "boxes": [ {{boxes}} ], "enemies": [ {{enemy}} ] }"""));
+
+    /// <summary>Layouts that read well but cannot be played as meant, each with the words naming the fault.</summary>
+    public static TheoryData<string, string> BadLayouts => new()
+    {
+        { Layout("[0, -10]", """{ "kind": "AiKit", "at": [1, 10] }"""), "enemies[0]: field \"at\" puts the enemy inside boxes[0] (\"Hut\")" },
+        { Layout("[0, -10]", """{ "kind": "AiKit", "at": [2.2, 10] }"""), "enemies[0]: field \"at\" puts the enemy inside boxes[0]" },
+        { Layout("[0, -10]", """{ "kind": "AiKit", "at": [1, 1.5, 10] }"""), "enemies[0]: field \"at\" puts the enemy inside boxes[0]" },
+        { Layout("[0, 11]", """{ "kind": "AiKit", "at": [0, 20] }"""), "layout: field \"start\" puts the start point inside boxes[0] (\"Hut\")" },
+        { Layout("[0, -10]", """{ "kind": "AiKit", "at": [0, 20] }""", """{ "at": [0, -10], "size": 1.3 }"""), "field \"start\" puts the start point inside boxes[0]" },
+        { Layout("[0, -45]", """{ "kind": "AiKit", "at": [0, 20] }"""), "field \"start\" puts the start point beyond the arena's walls" },
+        { Layout("[0, -10]", """{ "kind": "AiKit", "at": [0, 41] }"""), "enemies[0]: field \"at\" puts the enemy beyond the arena's walls" },
+        { Layout("[0, -10]", """{ "kind": "AiKit", "at": [8, 3, 10] }"""), "enemies[0]: field \"at\" stands on nothing at height 3" },
+        { Layout("[0, -10]", """{ "kind": "AiKit", "at": [0, 3.5, 10] }"""), "enemies[0]: field \"at\" stands on nothing at height 3.5" },
+        { Layout("[0, -10]", """{ "kind": "AiKit", "at": [0, 3, 10], "patrol": [[0, 3, 10], [6, 3, 10]] }"""), "enemies[0]: field \"patrol[1]\" stands on nothing at height 3" },
+        { Layout("[0, -10]", """{ "kind": "AiKit", "at": [6, 20], "patrol": [[6, 20], [6, 1, 20]] }"""), "enemies[0]: field \"patrol[1]\" stands on nothing at height 1" },
+        { Layout("[0, -10]", """{ "kind": "AiKit", "at": [6, -1, 20] }"""), "enemies[0]: field \"at\" puts the enemy under the ground" },
+        { Layout("[0, -10]", """{ "kind": "AiKit", "at": [0, 20] }""", Bunker), "enemies[0]: field \"at\" puts the enemy where no place a player can stand sees it" },
+        { OneStory(GoodLevel).Replace("\"DustScene\"", "\"Menu\""), "story 0 (\"Dust\"): field \"scene\" \"Menu\" is the name of one of the game's own scenes" },
+        { OneStory(GoodLevel).Replace("\"DustScene\"", "\"Loading\""), "field \"scene\" \"Loading\" is the name of one of the game's own scenes" },
+        { OneStory(GoodLevel).Replace("\"DustScene\"", "\"practice\""), "field \"scene\" \"practice\" is the name of one of the game's own scenes" },
+        { OneStory(GoodLevel).Replace("\"DustScene\"", "\"Splash\""), "field \"scene\" \"Splash\" is the name of one of the game's own scenes" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadLayouts))]
+    public void ALayoutThatCannotBePlayedAsMeantIsRefusedNamingTheEntryAndTheField(string json, string expected)
+    {
+        var e = Assert.Throws<ContentException>(() => CampaignLoader.Parse(json));
+        Assert.StartsWith("campaign.json: story 0", e.Message);
+        Assert.Contains(expected, e.Message);
+    }
+
+    [Theory]
+    [InlineData("""{ "kind": "AiKit", "at": [0, 3, 10], "patrol": [[1.5, 3, 9], [-1.5, 3, 11]] }""")]
+    [InlineData("""{ "kind": "AiKit", "at": [2.4, 10] }""")]
+    [InlineData("""{ "kind": "AiKit", "at": [0, 1, 15], "patrol": [[0, 1, 15], [0, 20]] }""")]
+    public void EnemiesOnARoofOrBesideAWallAreAccepted(string enemy)
+    {
+        var json = Layout("[0, -10]", enemy, Hut + """, { "at": [0, 15], "size": [4, 1, 4] }""");
+        Assert.Single(CampaignLoader.Parse(json).LayoutOf(0, 0).Enemies);
+    }
+
+    [Fact]
+    public void AnEnemyInAWalledYardIsSeenFromTheTopOfItsWalls()
+    {
+        var yard = Bunker[..Bunker.LastIndexOf(", {", StringComparison.Ordinal)];
+        var json = Layout("[0, -10]", """{ "kind": "AiKit", "at": [0, 20] }""", yard);
+        Assert.Single(CampaignLoader.Parse(json).LayoutOf(0, 0).Enemies);
+    }
+
     private static string Crowded(int enemies, int boxes) =>
         "{ \"start\": [0, 0], \"boxes\": [" + string.Join(", ", Enumerable.Repeat("{ \"at\": [1, 2], \"size\": 1 }", boxes)) + "], " +
-        "\"enemies\": [" + string.Join(", ", Enumerable.Repeat("{ \"kind\": \"AiKit\", \"at\": [1, 2] }", enemies)) + "] }";
+        "\"enemies\": [" + string.Join(", ", Enumerable.Repeat("{ \"kind\": \"AiKit\", \"at\": [1, 1, 2] }", enemies)) + "] }";
 
     [Fact]
     public void ALevelAtTheBoundsIsAccepted()

@@ -39,7 +39,7 @@ public class StoryOpenedDirectlyTests
 
     [Theory]
     [InlineData(2, 2, 3, 2)]   // an unlocked choice is played
-    [InlineData(3, 1, 1, 3)]   // beyond the story's three levels: level 0, and the bad value is not written back
+    [InlineData(9, 1, 1, 9)]   // beyond the story's levels: level 0, and the bad value is not written back
     [InlineData(2, 1, 2, 1)]   // locked: the highest unlocked level, remembered as the story's choice
     [InlineData(1, 0, 1, 0)]
     public void ThePlayersStoredChoiceForThatStoryIsOpenedAsPlayWould(int chosen, int completed, int levelToPlay, int lastLevel)

@@ -136,22 +136,24 @@ public class LevelOutcomeTests
     [Fact]
     public void ASuccessOnTheLastLevelUnlocksNothingOffersNoNextLevelAndNextLevelWouldPlayItAgain()
     {
+        int last = GameHarness.Content.Campaign.Stories[0]._all_Level_Info.Length - 1;
         using var rig = new LevelRig(seed: s =>
         {
-            s.SetInt(StaticKey.LevelToPlay, 3);
-            s.SetInt(Keys.LastLevelIndex(0), 2);
-            s.SetInt(Keys.StoryLevelCompleted(0), 2);
+            s.SetInt(StaticKey.LevelToPlay, last + 1);
+            s.SetInt(Keys.LastLevelIndex(0), last);
+            s.SetInt(Keys.StoryLevelCompleted(0), last);
         });
         rig.KillAll();
         rig.StepSeconds(2.1f);
-        Assert.Equal(2, rig.Store.GetInt(Keys.StoryLevelCompleted(0)));
+        Assert.Equal(last, rig.Store.GetInt(Keys.StoryLevelCompleted(0)));
         Assert.True(rig.Shown(rig.Controller.gameCompleteScreen));
         Assert.False(rig.Shown(rig.Controller.nextLevelButton));
         rig.Controller.NextLevel();
-        Assert.Equal((3, 2), (rig.Store.GetInt(StaticKey.LevelToPlay), rig.Store.GetInt(Keys.LastLevelIndex(0))));
+        Assert.Equal((last + 1, last), (rig.Store.GetInt(StaticKey.LevelToPlay), rig.Store.GetInt(Keys.LastLevelIndex(0))));
         Assert.True(rig.Shown(rig.Controller.gameLoadingScreen));
         var scene = rig.Host.ActiveSceneName;
-        rig.Host.StepUntil(() => GameObject.Find("GameController")?.GetComponent<Longshot.Game.LevelPlay.GameController>()?.LevelToPlay == 3 && Time.TimeScale == 1f, "the same level to load again", 200);
+        rig.AwaitLevel(last + 1, "the same level to load again");
+        Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(scene, rig.Host.ActiveSceneName);
     }
 
@@ -164,7 +166,8 @@ public class LevelOutcomeTests
         Assert.True(rig.Shown(rig.Controller.nextLevelButton));
         rig.Controller.NextLevel();
         Assert.Equal((2, 1), (rig.Store.GetInt(StaticKey.LevelToPlay), rig.Store.GetInt(Keys.LastLevelIndex(0))));
-        rig.Host.StepUntil(() => rig.Controller.LevelToPlay == 2 && Time.TimeScale == 1f, "the next level to load", 200);
+        rig.AwaitLevel(2, "the next level to load");
+        Assert.Equal(1f, Time.TimeScale);
         Assert.True(GameObject.FindRequired("AllLevels").Transform.GetChild(2).GameObject.ActiveSelf);
     }
 

@@ -14,7 +14,8 @@ namespace Longshot.Game.Tests.LevelPlay;
 /// </summary>
 public sealed class LevelRig : IDisposable
 {
-    public LevelRig(Action<ISettingsStore>? seed = null, GameContent? content = null, string? scene = null, bool autoFireAsStored = false)
+    /// <summary>Unless <paramref name="briefed"/> is false, the level's briefing has been read and the level runs from the first step.</summary>
+    public LevelRig(Action<ISettingsStore>? seed = null, GameContent? content = null, string? scene = null, bool autoFireAsStored = false, bool briefed = true)
     {
         var c = content ?? GameHarness.Content;
         Action<ISettingsStore> seeding = s =>
@@ -24,6 +25,17 @@ public sealed class LevelRig : IDisposable
         };
         Game = new GameHarness(firstScene: scene ?? c.Campaign.Stories[0].storySceneName, seed: seeding, content: c, ads: _ => Ads);
         Game.Step(); // the scene starts
+        if (briefed) Briefing.Dismiss();
+    }
+
+    public LevelBriefing Briefing => GameObject.FindRequired("Briefing").GetRequiredComponent<LevelBriefing>();
+
+    /// <summary>Steps until a story scene has loaded level <paramref name="levelToPlay"/> and shows its briefing, then reads it.</summary>
+    public void AwaitLevel(int levelToPlay, string what)
+    {
+        Host.StepUntil(() => GameObject.Find("Briefing")?.GetComponent<LevelBriefing>() is { Showing: true }
+            && GameObject.Find("GameController")?.GetComponent<GameController>()?.LevelToPlay == levelToPlay, what, 200);
+        Briefing.Dismiss();
     }
 
     public GameHarness Game { get; }

@@ -49,7 +49,8 @@ public class StoryAndLevelTests
         using var rig = OpenSelection();
         Assert.True(rig.Shown("StoryAndLevelScreen"));
         Assert.False(rig.Shown("MainScreen"));
-        Assert.Equal(["open 0", "locked", "locked"], LevelRows(rig));
+        Assert.Equal(["open 0", "locked", "locked"], LevelRows(rig).Take(3));
+        Assert.All(LevelRows(rig).Skip(3), row => Assert.Equal("locked", row));
         var story0 = Ui.storyContent.Transform.GetChild(0).FindRequired("0").GameObject.GetRequiredComponent<Button>();
         var story1 = Ui.storyContent.Transform.GetChild(1).FindRequired("1").GameObject.GetRequiredComponent<Button>();
         Assert.Equal((Ui.buttonActiveColor, Ui.buttonDeactiveColor), (story0.colors.normalColor, story1.colors.normalColor));
@@ -71,7 +72,8 @@ public class StoryAndLevelTests
             s.SetInt(Keys.StoryLevelCompleted(0), completed);
             if (secondStars >= 0) s.SetInt(Keys.StoryLevelStars(0, 1), secondStars);
         });
-        Assert.Equal(rows.Split('|'), LevelRows(rig));
+        Assert.Equal(rows.Split('|'), LevelRows(rig).Take(3));
+        Assert.All(LevelRows(rig).Skip(3), row => Assert.Equal("locked", row));
     }
 
     [Fact]

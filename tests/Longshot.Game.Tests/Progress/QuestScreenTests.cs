@@ -177,6 +177,8 @@ public class QuestScreenTests
         host.Click("Play");
         host.StepUntil(() => host.ActiveSceneName == GameHarness.Content.Campaign.Stories[0].storySceneName, "the first story", 600);
         host.Step(2);
+        host.Input.Tap(KeyCode.Space); // past the briefing
+        host.Step(2);
         var controller = GameObject.FindRequired("GameController").GetRequiredComponent<Longshot.Game.LevelPlay.GameController>();
         int enemies = controller.TotalEnemy;
         for (int i = 0; i < enemies; i++) Longshot.Kits.Reports.LevelReports.NPCDie(i == 0 ? "NeckHead" : "Spine", 12f, "Player");

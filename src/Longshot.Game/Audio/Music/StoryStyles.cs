@@ -169,6 +169,35 @@ public static class StoryStyles
         ],
     };
 
+    /// <summary>A slow march in harmonic minor under timpani, for a fortress at dusk.</summary>
+    public static readonly MusicStyle Fortress = new()
+    {
+        Name = "story_fortress",
+        Tonic = 50,
+        Scale = Pitch.HarmonicMinor,
+        Bpm = 84,
+        Progression = [0, 5, 3, 4],
+        Seed = 79,
+        Pad = StringPad,
+        PadGain = 0.2f,
+        Drone = true,
+        Bass = SubBass,
+        BassSteps = "x.......x...x...",
+        BassGain = 0.45f,
+        Arp = Bell,
+        ArpSteps = "x.......x.......",
+        ArpGain = 0.12f,
+        Lead = Flute,
+        LeadSteps = "x...x.x.x.......x...x.x.x...x...",
+        LeadGain = 0.18f,
+        Drums =
+        [
+            new(Timpani, "X.......x.x.....", 60, 0.8f),
+            new(SnareBody, "....x.......x.xx", 190, 0.4f),
+            new(Rim, "..x...x...x...x.", 900, 0.4f),
+        ],
+    };
+
     /// <summary>Every story style, in the order stories take them.</summary>
-    public static readonly MusicStyle[] All = [Desert, HarbourAtNight, SnowyMountain, Jungle, City, Industrial];
+    public static readonly MusicStyle[] All = [Desert, HarbourAtNight, SnowyMountain, Jungle, City, Industrial, Fortress];
 }

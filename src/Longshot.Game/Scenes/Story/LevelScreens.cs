@@ -19,6 +19,26 @@ public static class LevelScreens
         BuildLoading(c, canvas);
     }
 
+    /// <summary>The briefing over the level at its start: the level's title, description, enemies and time, and a start button.</summary>
+    public static LevelBriefing BuildBriefing(GameController c, Transform canvas)
+    {
+        var screen = Kit.Screen("BriefingScreen", canvas);
+        // The briefing's behaviour lives beside its screen, which stays hidden until the level starts.
+        var briefing = new GameObject("Briefing", canvas).AddComponent<LevelBriefing>();
+        briefing.controller = c;
+        briefing.screen = screen;
+        var card = Kit.CardAt("Card", screen.Transform, new Vector2(900f, 600f));
+        Kit.TextAt("Heading", card.Transform, "BRIEFING", 28f, Palette.Muted, new Vector2(0.5f, 0f), new Vector2(800f, 40f), new Vector2(0f, 44f), bold: true).letterSpacing = 6f;
+        briefing.title = Kit.TextAt("Title", card.Transform, "", 54f, Palette.Accent, new Vector2(0.5f, 0f), new Vector2(820f, 72f), new Vector2(0f, 104f), bold: true);
+        briefing.description = Kit.TextAt("Description", card.Transform, "", 30f, Palette.Ink, new Vector2(0.5f, 0f), new Vector2(780f, 120f), new Vector2(0f, 226f));
+        briefing.description.wrap = true;
+        briefing.facts = Kit.TextAt("Facts", card.Transform, "", 26f, Palette.Muted, new Vector2(0.5f, 0f), new Vector2(780f, 40f), new Vector2(0f, 330f), bold: true);
+        var start = Kit.ButtonAt("Start", card.Transform, "START", new Vector2(0.5f, 1f), new Vector2(420f, 84f), new Vector2(0f, -96f), true);
+        start.onClick.AddListener(briefing.Dismiss);
+        Kit.TextAt("Hint", card.Transform, "Click or press any key: the clock starts when you do", 22f, Palette.Muted, new Vector2(0.5f, 1f), new Vector2(780f, 36f), new Vector2(0f, -32f));
+        return briefing;
+    }
+
     private static void BuildPause(GameController c, Transform canvas) =>
         c.gamePauseScreen = ObjectiveDialog(canvas, "PauseScreen", 600f, "PAUSED", Palette.Ink, out c.levelText1,
             ("Resume", "RESUME", true, c.ResumeGame), ("Restart", "RESTART", false, c.RestartLevel), ("Menu", "MAIN MENU", false, c.GoToMenu));

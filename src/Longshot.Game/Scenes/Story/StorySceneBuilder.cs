@@ -53,6 +53,7 @@ public static class StorySceneBuilder
         var canvas = Kit.Canvas("LevelUI", sortOrder: 10);
         LevelHud.Build(controller, canvas.Transform);
         LevelScreens.Build(controller, canvas.Transform);
+        LevelScreens.BuildBriefing(controller, canvas.Transform);
         ShotReplayBuilder.Build(controllerObject, controller, hud.GameObject);
     }
 }

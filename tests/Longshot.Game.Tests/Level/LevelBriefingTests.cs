@@ -1,0 +1,68 @@
+using Longshot.Engine;
+using Longshot.Kits.Weapons;
+using Longshot.Engine.UI;
+
+namespace Longshot.Game.Tests.LevelPlay;
+
+public class LevelBriefingTests
+{
+    [Fact]
+    public void TheBriefingShowsTheLevelAndHoldsTheClockUntilTheFirstKeyIsReleased()
+    {
+        using var rig = new LevelRig(briefed: false);
+        var level = GameHarness.Content.Campaign.Stories[0]._all_Level_Info[0];
+        float limit = level._time_To_CompleteLevel;
+
+        rig.StepSeconds(20f);
+
+        Assert.True(rig.Briefing.Showing);
+        Assert.True(rig.Shown(rig.Briefing.screen));
+        Assert.Equal(level._level_Title, rig.Briefing.title.text);
+        Assert.Equal(level._level_Description, rig.Briefing.description.text);
+        Assert.StartsWith(rig.Controller.TotalEnemy + " ENEMIES", rig.Briefing.facts.text);
+        Assert.Equal(limit, rig.Controller.levelTime);
+        Assert.Equal(0f, Time.TimeScale);
+
+        rig.Host.Input.Tap(KeyCode.Space);
+        rig.Game.Step(2);
+        rig.StepSeconds(10f);
+
+        Assert.False(rig.Shown(rig.Briefing.screen));
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.InRange(rig.Controller.levelTime, limit - 10.1f, limit - 9.9f);
+    }
+
+    [Fact]
+    public void AClickThatEndsTheBriefingFiresNoShot()
+    {
+        using var rig = new LevelRig(briefed: false);
+        int held = rig.Weapons.HeldSlot;
+        int loaded = rig.Weapons.Weapons[held].Loaded;
+
+        rig.Host.Input.PressMouse(MouseButton.Left);
+        rig.Game.Step(3);
+        rig.Host.Input.ReleaseMouse(MouseButton.Left);
+        rig.Game.Step(3);
+        rig.StepSeconds(1f);
+
+        Assert.False(rig.Briefing.Showing);
+        Assert.Equal(loaded, rig.Weapons.Weapons[held].Loaded);
+        Assert.NotEqual(Arsenal.GrenadeSlot, held);
+    }
+
+    [Fact]
+    public void TheStartButtonEndsTheBriefing()
+    {
+        using var rig = new LevelRig(briefed: false);
+        var buttons = new List<Button>();
+        rig.Briefing.screen.GetComponentsInChildren(buttons);
+        Assert.Equal("START", Assert.Single(buttons).GameObject.GetComponentInChildren<Text>()?.text);
+
+        // The button is pressed as the event system would, without a mouse release that ends the briefing by itself.
+        buttons[0].onClick.Invoke();
+        rig.Game.Step();
+
+        Assert.False(rig.Briefing.Showing);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+}
