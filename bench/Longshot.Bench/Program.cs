@@ -15,6 +15,8 @@ switch (mode)
         return 0;
     case "render":
         return RenderBench.Run();
+    case "look":
+        return LookBench.Run();
     case "startup":
         return StartupBench.Run();
     case "bare-window":

@@ -17,6 +17,12 @@ public sealed record DesktopOptions
     public float ScreenshotEverySeconds { get; init; }
     public float QuitAfterSeconds { get; init; }
     public bool ShowHelp { get; init; }
+
+    /// <summary>Graphics high (true) or low (false) from the start, whatever the saved setting says; null leaves it to the game.</summary>
+    public bool? HighGraphics { get; init; }
+
+    /// <summary>Parts of the look left out, for measuring what each costs (a comma-separated list of <see cref="Rendering.LookParts"/>).</summary>
+    public Rendering.LookParts LookWithout { get; init; }
     public bool ShowVersion { get; init; }
     public string? IconFolder { get; init; }
 }
@@ -37,6 +43,8 @@ public static class CommandLine
           --screenshots DIR          save screenshots (F12) into DIR (default: <data>/screenshots)
           --screenshot-every SECONDS also save a screenshot every SECONDS of real time
           --quit-after SECONDS       quit by itself after SECONDS of real time
+          --graphics high|low        draw with high or low graphics from the start
+          --look-without LIST        leave parts of the look out, to measure them (Sky,Textures,Shadows,Lamps,Grading)
           --version                  print the game's version
           --write-icon DIR           write the game's icon into DIR as PNG files in the desktop's sizes, then exit
           --help                     show this text
@@ -63,6 +71,15 @@ public static class CommandLine
                 "--screenshot-every" => o with { ScreenshotEverySeconds = Seconds(a, Value()) },
                 "--quit-after" => o with { QuitAfterSeconds = Seconds(a, Value()) },
                 "--windowed" => WithSize(o, Value()),
+                "--graphics" => Value() switch
+                {
+                    "high" => o with { HighGraphics = true },
+                    "low" => o with { HighGraphics = false },
+                    var v => throw new FormatException($"--graphics needs high or low, not '{v}'"),
+                },
+                "--look-without" => Enum.TryParse<Rendering.LookParts>(Value(), ignoreCase: true, out var parts)
+                    ? o with { LookWithout = parts }
+                    : throw new FormatException($"{a} needs parts of the look like Sky,Shadows (see --help)"),
                 _ => throw new FormatException($"unknown option '{a}' (see --help)"),
             };
         }

@@ -171,6 +171,8 @@ public static class DesktopApp
     {
         log.Write($"Frames capped at {GameWindow.FramesPerSecond} per second");
         var app = session.App;
+        if (options.HighGraphics is { } high) SceneRenderer3D.ForcedQuality = high ? GraphicsQuality.High : GraphicsQuality.Low;
+        SceneRenderer3D.Without = options.LookWithout;
         var shots = new Screenshots(options.ScreenshotFolder ?? Path.Combine(dataFolder, "screenshots"), log);
         var stats = new FrameStats();
         double nextShot = options.ScreenshotEverySeconds > 0f ? options.ScreenshotEverySeconds : double.MaxValue;

@@ -14,7 +14,7 @@ namespace Longshot.Desktop.Rendering;
 internal sealed class PictureRenderer(string cacheFolder, SceneRenderer3D world, SpriteTextures textures, ILogSink log)
 {
     /// <summary>Changes whenever the renderer draws a stage differently, so that pictures of the old look are made anew.</summary>
-    public const string LookVersion = "lit-boxes-1";
+    public const string LookVersion = "stylised-2";
 
     /// <summary>Pictures are drawn at this many times their size and scaled down, for smooth edges.</summary>
     private const int Supersample = 2;
@@ -25,7 +25,8 @@ internal sealed class PictureRenderer(string cacheFolder, SceneRenderer3D world,
     public void Process(GameRuntime runtime)
     {
         var studio = runtime.GetSystem<PictureStudio>();
-        if (studio is null) return;
+        // Pictures wait for the surface textures, so that none is drawn (and kept) without them.
+        if (studio is null || !world.TexturesReady) return;
         int draws = 0, loads = 0;
         while (draws < DrawsPerFrame && loads < LoadsPerFrame && studio.TryTake(out var request))
         {
@@ -65,7 +66,7 @@ internal sealed class PictureRenderer(string cacheFolder, SceneRenderer3D world,
             var target = Raylib.LoadRenderTexture(request.Width * Supersample, request.Height * Supersample);
             Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(stage.Camera.Background.ToRaylib());
-            world.DrawStage(stage);
+            world.DrawStage(stage, request.Width * Supersample, request.Height * Supersample);
             Raylib.EndTextureMode();
             var image = Raylib.LoadImageFromTexture(target.Texture);
             Raylib.UnloadRenderTexture(target);

@@ -6,58 +6,94 @@ using EngineCamera = Longshot.Engine.Camera;
 namespace Longshot.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D part of the loaded scenes from the first enabled camera: every active mesh renderer as its solid.
-/// The engine is left-handed (z forward) and raylib right-handed, so every position and matrix is mirrored in z.
-/// Low graphics draws the view at half the window's resolution and scales it up, with coarser round solids, no box
-/// outlines and nothing beyond the fog's end; high draws everything at full resolution.
+/// Draws the 3D part of the loaded scenes from the first enabled camera: the sky, every active mesh renderer as its
+/// textured solid, and on high graphics the shadows the solids cast on the ground. <see cref="Quality"/> is read
+/// at every frame; low graphics draws the view at half the window's resolution and stretches it. The engine is left-handed (z forward) and raylib right-handed, so every position and matrix is
+/// mirrored in z.
 /// </summary>
 internal sealed class SceneRenderer3D : IDisposable
 {
-    private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
-    private readonly List<MeshRenderer> _meshes = new();
-    private readonly List<EngineCamera> _cameras = new();
-    private readonly List<DirectionalLight> _lights = new();
-    private readonly LitShader _shader = new();
-    private readonly Mesh _cube, _sphere, _cylinder, _plane, _sphereLow, _cylinderLow;
-    private Material _material;
-    private RenderTexture2D _lowTarget;
-    private bool _low;
+    /// <summary>Parts of the look left out (for measuring their cost); none by default.</summary>
+    public static LookParts Without { get; set; }
 
-    /// <summary>How much the renderer draws; a change takes effect at the next frame.</summary>
-    public GraphicsQuality Quality { get; set; } = GraphicsQuality.High;
+    /// <summary>Whether the sky is shaded at a third of the screen size and stretched (else drawn last behind the solids).</summary>
+    public static bool SkyAtThird { get; set; } = true;
+
+    public const int HighLamps = 4, LowLamps = 2;
 
     /// <summary>The share of the window's resolution the 3D view is drawn at on low graphics.</summary>
     public const float LowResolutionScale = 0.5f;
 
+    /// <summary>How much the renderer draws; a change takes effect at the next frame.</summary>
+    public GraphicsQuality Quality { get; set; } = GraphicsQuality.High;
+
+    /// <summary>A quality that wins over <see cref="Quality"/> (from the command line, for measuring); null leaves it be.</summary>
+    public static GraphicsQuality? ForcedQuality { get; set; }
+
+    /// <summary>Whether low graphics draws the view at <see cref="LowResolutionScale"/> of the window and stretches it.</summary>
+    public static bool LowAtHalf { get; set; } = true;
+
+    private RenderTexture2D _lowTarget;
+    private bool _highNow = true;
+    private const float ShadowLift = 0.03f, ShadowReach = 45f;
+    private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
+    private readonly SceneItems _items = new();
+    private readonly SceneLight _light = new();
+    // The variants of the solids' shading: high or low, with or without lamps, and the shadows (high only).
+    private readonly LitShader _high = new("HIGH"), _highLamps = new("HIGH", "LAMPS 4"), _low = new(), _lowLamps = new("LAMPS 2"),
+        _shadows = new("HIGH", "LAMPS 4", "SHADOW");
+    private LitShader _shader;
+    private readonly SkyShader _skyHigh = new(detail: true), _skyLow = new(detail: false);
+    private SkyShader _skyShader;
+    private readonly SurfaceTextures _textures = new();
+    private readonly Mesh _cube, _sphere, _cylinder, _plane;
+    private readonly float[] _lampScore = new float[LitShader.MaxLamps];
+    private Material _material, _skyMaterial, _bareMaterial;
+    private Texture2D _bound;
+    private RenderTexture2D _skyTarget;
+    private Vector3 _eyeR, _fogColor, _screen;
+    private Vector2 _fogRange;
+    private readonly Texture2D _white;
+
     public SceneRenderer3D()
     {
         _cube = Raylib.GenMeshCube(1f, 1f, 1f);
-        _sphere = Raylib.GenMeshSphere(0.5f, 14, 20);
-        _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 24);
+        _sphere = Raylib.GenMeshSphere(0.5f, 10, 14);
+        _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 14);
         _plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-        _sphereLow = Raylib.GenMeshSphere(0.5f, 6, 8);
-        _cylinderLow = Raylib.GenMeshCylinder(0.5f, 1f, 8);
         _material = Raylib.LoadMaterialDefault();
+        _shader = _high;
         _material.Shader = _shader.Shader;
+        _skyMaterial = Raylib.LoadMaterialDefault();
+        _skyShader = _skyHigh;
+        _skyMaterial.Shader = _skyShader.Shader;
+        _bareMaterial = Raylib.LoadMaterialDefault();
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _bound = _white;
     }
 
-    public bool ShaderReady => _shader.IsReady;
+    public bool ShaderReady => _high.IsReady && _low.IsReady;
+
+    /// <summary>True once the surface textures are on the graphics card, so pictures drawn now have the finished look.</summary>
+    public bool TexturesReady => _textures.TryGet(Surface.Sand, out _);
 
     /// <summary>The background colour of the first camera, or null when the scene has none.</summary>
     public Longshot.Engine.Color? Background { get; private set; }
 
     public void Draw(GameRuntime runtime, int width, int height)
     {
-        SceneQuery.Collect(runtime, _meshes, _cameras, _lights);
-        var camera = FirstEnabled(_cameras);
+        SceneQuery.Collect(runtime, _items);
+        var camera = _items.Cameras.Count > 0 ? _items.Cameras[0] : null;
         Background = camera?.Background;
         if (camera is null) return;
-        if (Quality == GraphicsQuality.High)
+        _highNow = (ForcedQuality ?? Quality) == GraphicsQuality.High;
+        if (_highNow || !LowAtHalf)
         {
-            DrawView(camera);
+            DrawView(camera, new Vector3(width, height, (Without & LookParts.Grading) == 0 ? 1f : 0f), toScreen: true);
             return;
         }
-        int lw = Math.Max(1, (int)(width * LowResolutionScale)), lh = Math.Max(1, (int)(height * LowResolutionScale));
+        // Low graphics: the view at half the window's resolution, stretched to it.
+        int lw = Math.Max(16, (int)(width * LowResolutionScale)), lh = Math.Max(16, (int)(height * LowResolutionScale));
         if (_lowTarget.Id == 0 || _lowTarget.Texture.Width != lw || _lowTarget.Texture.Height != lh)
         {
             if (_lowTarget.Id != 0) Raylib.UnloadRenderTexture(_lowTarget);
@@ -65,25 +101,29 @@ internal sealed class SceneRenderer3D : IDisposable
             Raylib.SetTextureFilter(_lowTarget.Texture, TextureFilter.Bilinear);
         }
         Raylib.BeginTextureMode(_lowTarget);
-        Raylib.ClearBackground(Background?.ToRaylib() ?? new Raylib_cs.Color(0, 0, 0, 255));
-        _low = true;
-        DrawView(camera);
-        _low = false;
+        Raylib.ClearBackground(camera.Background.ToRaylib());
+        DrawView(camera, new Vector3(lw, lh, 0f), toScreen: true);
         Raylib.EndTextureMode();
         // A render texture is stored bottom up.
-        var source = new Rectangle(0f, 0f, lw, -lh);
-        Raylib.DrawTexturePro(_lowTarget.Texture, source, new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(_lowTarget.Texture, new Rectangle(0f, 0f, lw, -lh), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
 
     /// <summary>Draws a picture's stage, which is kept inactive, through its own camera into the current target.</summary>
-    public void DrawStage(PictureStage stage)
+    public void DrawStage(PictureStage stage, int width, int height)
     {
-        SceneQuery.CollectUnder(stage.Root.Transform, _meshes, _cameras, _lights);
-        DrawView(stage.Camera);
+        SceneQuery.CollectUnder(stage.Root.Transform, _items);
+        DrawView(stage.Camera, new Vector3(width, height, 0f), toScreen: false);
     }
 
-    private void DrawView(EngineCamera camera)
+    /// <summary>
+    /// On screen the sky is drawn first into a target of a third of the screen's size and stretched behind the solids:
+    /// it is smooth enough not to show it, and a software renderer shades a ninth of the pixels. Into pictures (whose
+    /// target is already bound) it is drawn last, behind the solids.
+    /// </summary>
+    private void DrawView(EngineCamera camera, Vector3 screen, bool toScreen)
     {
+        // Pictures are drawn in the low look: they are small, and are made while the menu is already showing.
+        bool high = _highNow && toScreen;
         var eye = camera.Transform.Position;
         var view = new Camera3D
         {
@@ -93,42 +133,264 @@ internal sealed class SceneRenderer3D : IDisposable
             FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
-        var light = _lights.Count > 0 ? _lights[0] : null;
-        var lightDir = light is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : Vector3.Normalize(light.Direction);
-        var lightColor = light is null ? Vector3.One * 0.8f : light.Color.Rgb() * light.Intensity;
-        var ambient = light?.Ambient.Rgb() ?? new Vector3(0.45f);
+        var sun = _items.Lights.Count > 0 ? _items.Lights[0] : null;
+        var sky = _items.Skies.Count > 0 ? _items.Skies[0] : null;
+        var ground = FindGround();
+        GatherLight(sun, sky, ground, eye, high);
         var fogRange = camera.Fog ? new Vector2(camera.FogStart, camera.FogEnd) : new Vector2(1e6f, 2e6f);
-        _shader.SetScene(Mirror(lightDir), lightColor, ambient, camera.FogColor.Rgb(), fogRange, Mirror(eye));
+        var fogColor = camera.FogColor.Rgb();
+        _eyeR = Mirror(eye);
+        _screen = screen;
+        _fogRange = fogRange;
+        _fogColor = fogColor;
+        Use(high ? (_light.LampCount > 0 ? _highLamps : _high) : (_light.LampCount > 0 ? _lowLamps : _low));
+        _shader.SetScene(_light, Mirror(eye), fogRange, fogColor, screen);
 
-        float far = _low && camera.Fog ? MathF.Min(camera.FarClip, camera.FogEnd * 1.05f) : camera.FarClip;
-        Rlgl.SetClipPlanes(camera.NearClip, far);
-        Raylib.BeginMode3D(view);
-        for (int i = 0; i < _meshes.Count; i++) DrawSolid(_meshes[i]);
-        for (int i = 0; i < _meshes.Count && !_low; i++)
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        if ((Without & LookParts.Bare) != 0)
         {
-            var m = _meshes[i];
-            if (m.Outline && m.Shape == MeshShape.Box) BoxOutline.Draw(m.Transform.LocalToWorld, m.Color, eye, fogRange);
+            Raylib.BeginMode3D(view);
+            for (int i = 0; i < _items.Meshes.Count; i++) DrawBare(_items.Meshes[i]);
+            Raylib.EndMode3D();
+            return;
         }
+        if ((Without & LookParts.Sky) != 0) sky = null;
+        bool drawSky = sky is not null && _skyShader.IsReady;
+        if (drawSky && toScreen && !high)
+        {
+            DrawFlatSky(sky!, view, eye, camera.Transform.Forward, screen);
+            drawSky = false;
+        }
+        if (drawSky && toScreen && SkyAtThird)
+        {
+            int w = Math.Max(16, (int)screen.X / 3), h = Math.Max(16, (int)screen.Y / 3);
+            if (_skyTarget.Id == 0 || _skyTarget.Texture.Width != w || _skyTarget.Texture.Height != h)
+            {
+                if (_skyTarget.Id != 0) Raylib.UnloadRenderTexture(_skyTarget);
+                _skyTarget = Raylib.LoadRenderTexture(w, h);
+                Raylib.SetTextureFilter(_skyTarget.Texture, TextureFilter.Bilinear);
+            }
+            Raylib.BeginTextureMode(_skyTarget);
+            Raylib.ClearBackground(camera.Background.ToRaylib());
+            Raylib.BeginMode3D(view);
+            DrawSky(sky!, eye, camera.FarClip * 0.9f, high, fogColor, new Vector3(w, h, screen.Z));
+            Raylib.EndMode3D();
+            Raylib.EndTextureMode();
+            // A render target's rows run bottom-up.
+            Raylib.DrawTexturePro(_skyTarget.Texture, new Rectangle(0f, 0f, w, -h), new Rectangle(0f, 0f, screen.X, screen.Y), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+        }
+        Raylib.BeginMode3D(view);
+        for (int i = 0; i < _items.Meshes.Count; i++) DrawSolid(_items.Meshes[i]);
+        if (high && (Without & LookParts.Shadows) == 0 && ground is not null && _light.LightDir.Y < -0.15f) DrawShadows(ground, eye);
+        // Into a picture the sky goes last, behind everything: only the pixels no solid covered are shaded.
+        if (drawSky && !(toScreen && SkyAtThird)) DrawSky(sky!, eye, camera.FarClip * 0.9f, high, fogColor, screen);
         Raylib.EndMode3D();
+        Bind(_white);
+    }
+
+    private MeshRenderer? FindGround()
+    {
+        for (int i = 0; i < _items.Meshes.Count; i++)
+        {
+            if (_items.Meshes[i].IsGround) return _items.Meshes[i];
+        }
+        return null;
+    }
+
+    private void GatherLight(DirectionalLight? sun, Sky? sky, MeshRenderer? ground, Vector3 eye, bool high)
+    {
+        var dir = sun is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : Vector3.Normalize(sun.Direction);
+        _light.LightDir = Mirror(dir);
+        _light.LightColor = sun is null ? Vector3.One * 0.8f : sun.Color.Rgb() * sun.Intensity;
+        var ambient = sun?.Ambient.Rgb() ?? new Vector3(0.45f);
+        if (sky is null || (Without & LookParts.Grading) != 0)
+        {
+            _light.SkyAmbient = ambient * 1.1f;
+            _light.GroundAmbient = ambient * 0.75f;
+            _light.GradeTint = Vector3.One;
+            _light.GradeSatContrast = Vector2.One;
+        }
+        else
+        {
+            _light.SkyAmbient = Vector3.Lerp(ambient, sky.Zenith.Rgb(), 0.25f) * 1.15f;
+            _light.GroundAmbient = ambient * 0.55f + sky.GroundBounce.Rgb() * 0.25f;
+            _light.GradeTint = sky.GradeTint.Rgb();
+            _light.GradeSatContrast = new Vector2(sky.Saturation, sky.Contrast);
+        }
+        _light.GroundY = ground is null ? 0f : GroundTop(ground);
+        PickLamps(eye, (Without & LookParts.Lamps) != 0 ? 0 : high ? HighLamps : LowLamps);
+    }
+
+    private static float GroundTop(MeshRenderer ground)
+    {
+        var world = ground.Transform.LocalToWorld;
+        return Vector3.Transform(new Vector3(0f, 0.5f, 0f), world).Y;
+    }
+
+    /// <summary>The lamps that matter most to the eye (nearest, counting their reach), at most <paramref name="limit"/>.</summary>
+    private void PickLamps(Vector3 eye, int limit)
+    {
+        int count = 0;
+        for (int i = 0; i < _items.Lamps.Count; i++)
+        {
+            var lamp = _items.Lamps[i];
+            if (lamp.Intensity <= 0f || lamp.Range <= 0f) continue;
+            var at = lamp.Transform.Position;
+            float score = Vector3.Distance(at, eye) - lamp.Range;
+            int slot = count < limit ? count++ : -1;
+            if (slot < 0)
+            {
+                int worst = 0;
+                for (int j = 1; j < count; j++)
+                {
+                    if (_lampScore[j] > _lampScore[worst]) worst = j;
+                }
+                if (score >= _lampScore[worst]) continue;
+                slot = worst;
+            }
+            _lampScore[slot] = score;
+            _light.LampPositions[slot] = Mirror(at);
+            _light.LampColors[slot] = lamp.Color.Rgb() * lamp.Intensity;
+            _light.LampRanges[slot] = lamp.Range;
+        }
+        _light.LampCount = count;
+    }
+
+    /// <summary>Low graphics: the sky as a plain gradient from the zenith down to the horizon, drawn flat behind the solids.</summary>
+    private static void DrawFlatSky(Sky sky, Camera3D view, Vector3 eye, Vector3 forward, Vector3 screen)
+    {
+        var level = new Vector3(forward.X, 0f, forward.Z);
+        level = level.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(level);
+        float horizon = Raylib.GetWorldToScreenEx(Mirror(eye + level * 1000f), view, (int)screen.X, (int)screen.Y).Y;
+        int h = (int)Math.Clamp(horizon, 1f, screen.Y);
+        var top = Color(sky.Zenith);
+        var low = Color(sky.Horizon);
+        Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, h, top, low);
+        if (h < screen.Y) Raylib.DrawRectangle(0, h, (int)screen.X, (int)screen.Y - h, low);
+        Rlgl.DrawRenderBatchActive();
+
+        static Raylib_cs.Color Color(Longshot.Engine.Color c) => c.ToRaylib();
+    }
+
+    private void DrawSky(Sky sky, Vector3 eye, float size, bool high, Vector3 fogColor, Vector3 screen)
+    {
+        _skyShader = high ? _skyHigh : _skyLow;
+        _skyMaterial.Shader = _skyShader.Shader;
+        var below = Vector3.Lerp(fogColor, sky.GroundBounce.Rgb(), 0.3f);
+        _skyShader.Set(sky, Mirror(eye), -_light.LightDir, below, high, (float)Raylib.GetTime(), _light, screen);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        if (_textures.TryGetNoise(out var noise)) SetSkyTexture(noise);
+        var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(Mirror(eye));
+        Raylib.DrawMesh(_cube, _skyMaterial, Matrix4x4.Transpose(world));
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private unsafe void DrawBare(MeshRenderer m)
+    {
+        _bareMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = m.Color.ToRaylib();
+        var world = Matrix4x4.Transpose(MirrorZ * m.Transform.LocalToWorld * MirrorZ);
+        var mesh = m.Shape switch { MeshShape.Sphere => _sphere, MeshShape.Plane => _plane, MeshShape.Box => _cube, _ => _cylinder };
+        Raylib.DrawMesh(mesh, _bareMaterial, world);
     }
 
     private void DrawSolid(MeshRenderer m)
     {
         var c = m.Color;
-        _shader.SetSolid(new Vector4(c.R, c.G, c.B, c.A), m.Lit);
         var world = m.Transform.LocalToWorld;
-        switch (m.Shape)
+        bool textured = TextureOf(m.Surface, out var texture);
+        Bind(textured ? texture : _white);
+        bool box = m.Shape == MeshShape.Box;
+        _shader.SetSolid(new Vector4(c.R, c.G, c.B, c.A), m.Lit, SurfacePainter.MetresPerRepeat(m.Surface), ScaleOf(world, m.Shape),
+            box && m.Outline, m.Lit && !m.IsGround);
+        Submit(m.Shape, world);
+    }
+
+    /// <summary>
+    /// Every caster flattened onto the ground along the sun, drawn just above it in the ground's own colour and texture
+    /// lit without the sun, so overlapping shadows never darken twice.
+    /// </summary>
+    private void DrawShadows(MeshRenderer ground, Vector3 eye)
+    {
+        var gc = ground.Color;
+        var groundWorld = ground.Transform.LocalToWorld;
+        bool textured = TextureOf(ground.Surface, out var texture);
+        Bind(textured ? texture : _white);
+        var solids = _shader;
+        Use(_shadows);
+        _shader.SetScene(_light, _eyeR, _fogRange, _fogColor, _screen);
+        _shader.SetSolid(new Vector4(gc.R, gc.G, gc.B, 1f), true, SurfacePainter.MetresPerRepeat(ground.Surface), Vector3.One, false, false);
+        var centre = Mirror(groundWorld.Translation);
+        _shader.SetUvOrigin(new Vector2(centre.X, centre.Z));
+        var d = Mirror(_light.LightDir);
+        float h = _light.GroundY + ShadowLift;
+        // p' = p - d (p.y - h) / d.y, as a row-vector matrix.
+        var flatten = new Matrix4x4(
+            1f, 0f, 0f, 0f,
+            -d.X / d.Y, 0f, -d.Z / d.Y, 0f,
+            0f, 0f, 1f, 0f,
+            d.X / d.Y * h, h, d.Z / d.Y * h, 1f);
+        for (int i = 0; i < _items.Meshes.Count; i++)
+        {
+            var m = _items.Meshes[i];
+            if (!m.CastsShadow || !m.Lit || m.IsGround || m.Color.A < 0.99f) continue;
+            var world = m.Transform.LocalToWorld;
+            // Far casters and the long boundary walls are left out: their shadows cost much fill for little to see.
+            if (Vector3.DistanceSquared(world.Translation, eye) > ShadowReach * ShadowReach) continue;
+            if (MathF.Max(world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13, world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33) > 900f) continue;
+            Submit(m.Shape, world * flatten);
+        }
+        Use(solids);
+    }
+
+    private void Submit(MeshShape shape, Matrix4x4 world)
+    {
+        switch (shape)
         {
             case MeshShape.Box: Submit(_cube, world); break;
-            case MeshShape.Sphere: Submit(_low ? _sphereLow : _sphere, world); break;
+            case MeshShape.Sphere: Submit(_sphere, world); break;
             case MeshShape.Plane: Submit(_plane, world); break;
-            case MeshShape.Cylinder: Submit(_low ? _cylinderLow : _cylinder, Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * world); break;
+            case MeshShape.Cylinder: Submit(_cylinder, Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * world); break;
             case MeshShape.Capsule:
-                Submit(_low ? _cylinderLow : _cylinder, Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * world);
-                Submit(_low ? _sphereLow : _sphere, Matrix4x4.CreateTranslation(0f, 0.5f, 0f) * world);
-                Submit(_low ? _sphereLow : _sphere, Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * world);
+                Submit(_cylinder, Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * world);
+                Submit(_sphere, Matrix4x4.CreateTranslation(0f, 0.5f, 0f) * world);
+                Submit(_sphere, Matrix4x4.CreateTranslation(0f, -0.5f, 0f) * world);
                 break;
         }
+    }
+
+    /// <summary>The size of the object along its own axes, which the texture is laid out in (in metres).</summary>
+    private static Vector3 ScaleOf(Matrix4x4 world, MeshShape shape)
+    {
+        var s = new Vector3(
+            new Vector3(world.M11, world.M12, world.M13).Length(),
+            new Vector3(world.M21, world.M22, world.M23).Length(),
+            new Vector3(world.M31, world.M32, world.M33).Length());
+        // Raylib's cylinder runs from 0 to 1 in height and radius 0.5; its local coordinates already are unit sized.
+        return shape == MeshShape.Plane ? new Vector3(s.X, 1f, s.Z) : s;
+    }
+
+    private unsafe void SetSkyTexture(Texture2D texture) => _skyMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+
+    private void Use(LitShader shader)
+    {
+        _shader = shader;
+        _material.Shader = shader.Shader;
+    }
+
+    private bool TextureOf(Surface surface, out Texture2D texture)
+    {
+        texture = _white;
+        return (Without & LookParts.Textures) == 0 && _textures.TryGet(surface, out texture);
+    }
+
+    private unsafe void Bind(Texture2D texture)
+    {
+        if (texture.Id == _bound.Id) return;
+        _bound = texture;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
     }
 
     /// <summary>Draws a mesh with an engine world matrix: mirrored into raylib's hand, and transposed for its column vectors.</summary>
@@ -136,20 +398,36 @@ internal sealed class SceneRenderer3D : IDisposable
 
     private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
 
-    private static EngineCamera? FirstEnabled(List<EngineCamera> cameras)
-    {
-        return cameras.Count > 0 ? cameras[0] : null;
-    }
-
     public void Dispose()
     {
-        _shader.Dispose();
+        _high.Dispose();
+        _highLamps.Dispose();
+        _low.Dispose();
+        _lowLamps.Dispose();
+        _shadows.Dispose();
+        _skyHigh.Dispose();
+        _skyLow.Dispose();
+        _textures.Dispose();
+        if (_skyTarget.Id != 0) Raylib.UnloadRenderTexture(_skyTarget);
+        if (_lowTarget.Id != 0) Raylib.UnloadRenderTexture(_lowTarget);
         Raylib.UnloadMesh(_cube);
         Raylib.UnloadMesh(_sphere);
         Raylib.UnloadMesh(_cylinder);
         Raylib.UnloadMesh(_plane);
-        Raylib.UnloadMesh(_sphereLow);
-        Raylib.UnloadMesh(_cylinderLow);
-        if (_lowTarget.Id != 0) Raylib.UnloadRenderTexture(_lowTarget);
     }
+}
+
+/// <summary>The parts of the look that can be left out one by one.</summary>
+[Flags]
+public enum LookParts
+{
+    None = 0,
+    Sky = 1,
+    Textures = 2,
+    Shadows = 4,
+    Lamps = 8,
+    Grading = 16,
+
+    /// <summary>Every solid in its plain colour through raylib's own shader, nothing else: the bare baseline of the same draw list.</summary>
+    Bare = 32,
 }

@@ -6,8 +6,17 @@ public sealed class MeshRenderer : Component
     public MeshShape Shape { get; set; } = MeshShape.Box;
     public Color Color { get; set; } = Color.White;
 
-    /// <summary>Drawn with its outline for a crisp flat look.</summary>
+    /// <summary>The floor that shadows fall on (its top face); the first one drawn is used.</summary>
+    public bool IsGround { get; set; }
+
+    /// <summary>Drawn with its edges marked for a crisp flat look.</summary>
     public bool Outline { get; set; }
+
+    /// <summary>The material it is painted with; its colour tints the material's texture.</summary>
+    public Surface Surface { get; set; } = Surface.Plain;
+
+    /// <summary>Casts a shadow on the ground where the renderer draws shadows (the ground itself and flat decals do not).</summary>
+    public bool CastsShadow { get; set; } = true;
 
     /// <summary>Lit by the scene's light; unlit solids (muzzle flashes, tracers) show their colour as it is.</summary>
     public bool Lit { get; set; } = true;

@@ -48,7 +48,10 @@ public static class LayoutReader
             f.Optional("sunAngles") is { } a ? Vec2(a, where, "sunAngles") : d.SunAngles,
             f.Optional("fogStart") is { } fs ? Number(fs, where, "fogStart") : d.FogStart,
             f.Optional("fogEnd") is { } fe ? Number(fe, where, "fogEnd") : d.FogEnd,
-            f.Optional("halfSize") is { } hs ? Number(hs, where, "halfSize") : d.HalfSize);
+            f.Optional("halfSize") is { } hs ? Number(hs, where, "halfSize") : d.HalfSize,
+            f.Optional("night") is { } night ? Flag(night, where, "night") : d.Night,
+            f.Optional("groundSurface") is not null ? f.Enum<Surface>("groundSurface") : d.GroundSurface,
+            f.Optional("wallSurface") is not null ? f.Enum<Surface>("wallSurface") : d.WallSurface);
         f.RejectUnknown();
         if (!(theme.HalfSize > 4f)) throw f.Fail("halfSize", "must be above 4");
         return theme;
@@ -144,6 +147,13 @@ public static class LayoutReader
         foreach (var x in e.EnumerateArray()) list.Add(Number(x, where, field));
         return list.ToArray();
     }
+
+    private static bool Flag(JsonElement e, string where, string field) => e.ValueKind switch
+    {
+        JsonValueKind.True => true,
+        JsonValueKind.False => false,
+        _ => throw new ContentException($"{where}: field \"{field}\" must be true or false"),
+    };
 
     private static float Number(JsonElement e, string where, string field)
     {

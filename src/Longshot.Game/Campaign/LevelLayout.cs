@@ -25,8 +25,12 @@ public sealed record LevelLayout(
     public static readonly LevelLayout Empty = new(Vector3.Zero, 0f, [], [], [], [], []);
 }
 
-/// <summary>A story's look: sky and fog, ground, sunlight, and the size of its arena.</summary>
-public sealed record StoryTheme(Color Sky, Color Ground, Color Wall, Color Sun, Color Ambient, Vector2 SunAngles, float FogStart, float FogEnd, float HalfSize)
+/// <summary>
+/// A story's look: sky and fog, ground, sunlight, and the size of its arena; whether it is played at night (a moon,
+/// stars, a lit town on the horizon and lamps), and what its ground and walls are made of.
+/// </summary>
+public sealed record StoryTheme(Color Sky, Color Ground, Color Wall, Color Sun, Color Ambient, Vector2 SunAngles, float FogStart, float FogEnd, float HalfSize,
+    bool Night = false, Surface GroundSurface = Surface.Sand, Surface WallSurface = Surface.Rock)
 {
     public static readonly StoryTheme Default = new(
         Color.FromHex("#9CC3D5"), Color.FromHex("#B9A983"), Color.FromHex("#8E806B"), Color.FromHex("#FFF4E0"),

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Core;
+using Longshot.Game.Platform;
 using Longshot.Game.Props;
+using Longshot.Game.Scenes.Story;
 
 namespace Longshot.Game.Scenes;
 
@@ -11,7 +14,42 @@ namespace Longshot.Game.Scenes;
 public static class BackdropBuilder
 {
     /// <summary>The fog and sky of the backdrop, matching the teal surfaces.</summary>
-    private static readonly Color Haze = Color.FromHex("#2B5F66");
+    private static readonly Color Haze = Color.FromHex("#5E6A5E");
+
+    /// <summary>
+    /// The chosen story's place (the last story picked on the story screen) under its own sky and light, with the
+    /// props of its first level, seen from a camera that circles the arena slowly and high.
+    /// </summary>
+    public static GameObject BuildStory(GameContent content, float turnDegreesPerSecond)
+    {
+        var campaign = content.Campaign;
+        int story = Math.Clamp(Prefs.GetInt(StaticKey.LastStoryIndex, 0), 0, campaign.Stories.Length - 1);
+        var theme = campaign.ThemeOf(story);
+        var root = new GameObject("Backdrop");
+        var rig = new GameObject("CameraRig", root.Transform);
+        var turn = rig.AddComponent<RotateThis>();
+        turn.Angles = new Vector3(0f, 1f, 0f);
+        turn.SpeedOfRotation = turnDegreesPerSecond;
+        var eye = new GameObject("Camera", rig.Transform);
+        eye.Transform.LocalPosition = new Vector3(0f, 7f, -theme.HalfSize * 0.8f);
+        eye.Transform.LocalEulerAngles = new Vector3(9f, 0f, 0f);
+        var camera = eye.AddComponent<Camera>();
+        camera.FieldOfView = 55f;
+        camera.Background = theme.Sky;
+        camera.FogColor = theme.Sky;
+        camera.FogStart = theme.FogStart;
+        camera.FogEnd = theme.FogEnd;
+
+        var sun = new GameObject("Sun", root.Transform);
+        sun.Transform.LocalEulerAngles = new Vector3(theme.SunAngles.X, theme.SunAngles.Y, 0f);
+        var light = sun.AddComponent<DirectionalLight>();
+        light.Color = theme.Sun;
+        light.Ambient = theme.Ambient;
+        StoryLook.AddSky(root.Transform, theme);
+        LevelGeometry.BuildPlace(theme, campaign.SharedOf(story), root.Transform);
+        if (campaign.Stories[story]._all_Level_Info.Length > 0) LevelGeometry.BuildProps(root.Transform, campaign.LayoutOf(story, 0), theme);
+        return root;
+    }
 
     public static GameObject Build(float turnDegreesPerSecond)
     {
@@ -38,7 +76,19 @@ public static class BackdropBuilder
         light.Ambient = Color.FromHex("#6A8A8A");
         light.Intensity = 0.9f;
 
-        Solid("Ground", root.Transform, MeshShape.Plane, new Vector3(0f, 0f, 0f), new Vector3(400f, 1f, 400f), Color.FromHex("#3F5F57"));
+        var sky = new GameObject("Sky", root.Transform).AddComponent<Sky>();
+        sky.Zenith = Color.FromHex("#12343C");
+        sky.Horizon = Color.FromHex("#B89A74");
+        sky.GroundBounce = Color.FromHex("#3F5F57");
+        sky.SunColor = Color.FromHex("#FFD9B0");
+        sky.Clouds = 0.5f;
+        sky.SilhouetteColor = Color.FromHex("#24403F");
+        sky.SilhouetteHeight = 4f;
+        var ground = Solid("Ground", root.Transform, MeshShape.Plane, new Vector3(0f, 0f, 0f), new Vector3(400f, 1f, 400f), Color.FromHex("#6F8A6A"));
+        var floor = ground.GetComponent<MeshRenderer>()!;
+        floor.Surface = Surface.Sand;
+        floor.IsGround = true;
+        floor.CastsShadow = false;
         var rng = new System.Random(7);
         for (int i = 0; i < 70; i++)
         {
@@ -49,17 +99,19 @@ public static class BackdropBuilder
             {
                 case 0:
                     float h = 6f + (float)rng.NextDouble() * 14f;
-                    Solid("Tower", root.Transform, MeshShape.Box, at + new Vector3(0f, h / 2f, 0f), new Vector3(3f, h, 3f), Color.FromHex("#5B6E66"));
+                    Solid("Tower", root.Transform, MeshShape.Box, at + new Vector3(0f, h / 2f, 0f), new Vector3(3f, h, 3f), Color.FromHex("#8A8F84")).GetComponent<MeshRenderer>()!.Surface = Surface.Brick;
                     break;
                 case 1:
-                    Solid("Tank", root.Transform, MeshShape.Cylinder, at + new Vector3(0f, 1.5f, 0f), new Vector3(4f, 3f, 4f), Color.FromHex("#8A6A4A"));
+                    Solid("Tank", root.Transform, MeshShape.Cylinder, at + new Vector3(0f, 1.5f, 0f), new Vector3(4f, 3f, 4f), Color.FromHex("#A07A52")).GetComponent<MeshRenderer>()!.Surface = Surface.Corrugated;
                     break;
                 case 2:
-                    Solid("Rock", root.Transform, MeshShape.Sphere, at, new Vector3(5f, 3f, 4f), Color.FromHex("#4A5F58"));
+                    Solid("Rock", root.Transform, MeshShape.Sphere, at, new Vector3(5f, 3f, 4f), Color.FromHex("#7F8A80")).GetComponent<MeshRenderer>()!.Surface = Surface.Rock;
                     break;
                 default:
                     float s = 1.5f + (float)rng.NextDouble() * 1.5f;
                     var crate = Solid("Crate", root.Transform, MeshShape.Box, at + new Vector3(0f, s / 2f, 0f), new Vector3(s, s, s), i % 2 == 0 ? Color.FromHex("#B5773E") : Color.FromHex("#6E7F5A"));
+                    crate.GetComponent<MeshRenderer>()!.Surface = Surface.Planks;
+                    crate.GetComponent<MeshRenderer>()!.Outline = true;
                     crate.Transform.LocalEulerAngles = new Vector3(0f, (float)rng.NextDouble() * 90f, 0f);
                     break;
             }

@@ -23,7 +23,8 @@ public static class MenuSceneBuilder
     public static void Build(GameContent? content = null)
     {
         if (content is not null) ServicesPrefab.Place(content);
-        BackdropBuilder.Build(turnDegreesPerSecond: 2.5f);
+        if (content is null) BackdropBuilder.Build(turnDegreesPerSecond: 2.5f);
+        else BackdropBuilder.BuildStory(content, turnDegreesPerSecond: 2.5f);
         var canvas = Kit.Canvas("MenuCanvas");
         Kit.Panel("Shade", canvas.Transform, Palette.Night.WithAlpha(0.2f));
         if (content is null)

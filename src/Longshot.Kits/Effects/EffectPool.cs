@@ -9,7 +9,7 @@ internal sealed class EffectPool
     private readonly Item[] _items;
     private int _next;
 
-    public EffectPool(Transform parent, string name, int size, MeshShape shape, Color color)
+    public EffectPool(Transform parent, string name, int size, MeshShape shape, Color color, bool lit = false)
     {
         _items = new Item[size];
         for (int i = 0; i < size; i++)
@@ -18,9 +18,22 @@ internal sealed class EffectPool
             var r = go.AddComponent<MeshRenderer>();
             r.Shape = shape;
             r.Color = color;
-            r.Lit = false;
+            r.Lit = lit;
+            r.CastsShadow = false;
             go.SetActive(false);
-            _items[i] = new Item(go, r);
+            _items[i] = new Item(go, r, go.GetComponent<PointLight>());
+        }
+    }
+
+    /// <summary>Gives every item of the pool a light of its own, which fades with it.</summary>
+    public void AddLights(Color color, float range)
+    {
+        for (int i = 0; i < _items.Length; i++)
+        {
+            var light = _items[i].GameObject.AddComponent<PointLight>();
+            light.Color = color;
+            light.Range = range;
+            _items[i].Light = light;
         }
     }
 
@@ -31,8 +44,14 @@ internal sealed class EffectPool
         item.Life = seconds;
         item.Age = 0f;
         item.Grow = 0f;
+        item.StartSize = 0.5f;
+        item.Velocity = Vector3.Zero;
+        item.Gravity = 0f;
+        item.Fade = false;
+        item.FadeFrom = 0f;
         item.Renderer.Color = color;
         item.Base = color;
+        if (item.Light is not null) item.Light.Intensity = item.LightPower;
         item.GameObject.SetActive(true);
         return item;
     }
@@ -49,21 +68,36 @@ internal sealed class EffectPool
                 item.GameObject.SetActive(false);
                 continue;
             }
+            float k = item.Age / item.Life;
+            if (item.Velocity != Vector3.Zero || item.Gravity != 0f)
+            {
+                item.Velocity -= new Vector3(0f, item.Gravity * dt, 0f);
+                item.Transform.Position += item.Velocity * dt;
+            }
             if (item.Grow > 0f)
             {
-                float k = item.Age / item.Life;
-                item.Transform.LocalScale = new Vector3(0.5f + (item.Grow - 0.5f) * MathF.Sqrt(k));
-                item.Renderer.Color = item.Base.WithAlpha(1f - k * k);
+                var s = item.Transform.LocalScale;
+                float size = item.StartSize + (item.Grow - item.StartSize) * MathF.Sqrt(k);
+                item.Transform.LocalScale = item.FlatGrow ? new Vector3(size, s.Y, size) : new Vector3(size);
             }
+            if (item.Grow > 0f || item.Fade)
+            {
+                float f = k <= item.FadeFrom ? 1f : 1f - (k - item.FadeFrom) / (1f - item.FadeFrom);
+                item.Renderer.Color = item.Base.WithAlpha(item.Base.A * f * (item.Fade ? 1f : f));
+            }
+            if (item.Light is not null) item.Light.Intensity = item.LightPower * (1f - k) * (1f - k);
         }
     }
 
-    internal sealed class Item(GameObject go, MeshRenderer renderer)
+    internal sealed class Item(GameObject go, MeshRenderer renderer, PointLight? light)
     {
         public GameObject GameObject { get; } = go;
         public MeshRenderer Renderer { get; } = renderer;
         public Transform Transform => GameObject.Transform;
-        public float Life, Age, Grow;
+        public PointLight? Light = light;
+        public float Life, Age, Grow, StartSize = 0.5f, Gravity, FadeFrom, LightPower = 3f;
+        public bool Fade, FlatGrow;
+        public Vector3 Velocity;
         public Color Base;
     }
 }

@@ -6,7 +6,8 @@ namespace Longshot.Kits.Weapons;
 /// <summary>A weapon held in view, built from boxes: body, barrel, magazine, stock, optional scope, the hands and a muzzle flash.</summary>
 internal sealed class ViewModel
 {
-    private static readonly Color Skin = Color.FromHex("#C58C62"), Glove = Color.FromHex("#2E3238"), FlashColor = new(1f, 0.85f, 0.4f);
+    private static readonly Color Glove = Color.FromHex("#2E3238"), Knuckle = Color.FromHex("#3C4148"), FlashColor = new(1f, 0.85f, 0.4f);
+    private static readonly Color Sleeve = Color.FromHex("#4B5A44"), Cuff = Color.FromHex("#39452F"), Watch = Color.FromHex("#1A1C1E");
 
     private float _flashLeft;
 
@@ -32,7 +33,7 @@ internal sealed class ViewModel
             return new ViewModel(root, none);
         }
         float h = look.BodyHeight, len = look.BodyLength;
-        Part(root, "Body", MeshShape.Box, new(0f, 0f, len * 0.5f - 0.1f), new(0.06f, h, len), look.Body);
+        Part(root, "Body", MeshShape.Box, new(0f, 0f, len * 0.5f - 0.1f), new(0.06f, h, len), look.Body, Surface.PaintedSteel);
         if (look.BarrelLength > 0f)
             Part(root, "Barrel", MeshShape.Box, new(0f, h * 0.15f, len - 0.1f + look.BarrelLength * 0.5f), new(0.03f, 0.03f, look.BarrelLength), look.Body);
         if (look.MagazineLength > 0f)
@@ -46,12 +47,34 @@ internal sealed class ViewModel
             Part(root, "Scope", MeshShape.Cylinder, new(0f, h * 0.5f + 0.04f, len * 0.4f - 0.1f), new(0.045f, 0.22f, 0.045f), Glove)
                 .Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         }
-        Part(root, "RightHand", MeshShape.Box, new(0.01f, -h * 0.5f - 0.06f, -0.0f), new(0.08f, 0.07f, 0.1f), Glove);
-        Part(root, "LeftHand", MeshShape.Box, new(-0.01f, -h * 0.5f - 0.02f, len * 0.6f - 0.1f), new(0.08f, 0.06f, 0.11f), Glove);
-        Part(root, "LeftArm", MeshShape.Box, new(-0.08f, -h * 0.5f - 0.08f, len * 0.6f - 0.3f), new(0.07f, 0.07f, 0.3f), Skin)
-            .Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+        if (look.BarrelLength > 0.1f)
+        {
+            Part(root, "Handguard", MeshShape.Box, new(0f, -h * 0.05f, len - 0.1f + 0.06f), new(0.05f, h * 0.7f, 0.14f), look.Trim, Surface.PaintedSteel);
+            Part(root, "MuzzleBrake", MeshShape.Box, new(0f, h * 0.15f, len - 0.1f + look.BarrelLength - 0.02f), new(0.042f, 0.042f, 0.05f), Glove);
+        }
+        Part(root, "Rail", MeshShape.Box, new(0f, h * 0.5f + 0.004f, len * 0.35f - 0.1f), new(0.03f, 0.008f, len * 0.5f), Glove);
+        Part(root, "Port", MeshShape.Box, new(0.031f, h * 0.12f, len * 0.3f - 0.1f), new(0.004f, h * 0.3f, 0.07f), Watch);
+        Part(root, "RightHand", MeshShape.Box, new(0.01f, -h * 0.5f - 0.06f, -0.0f), new(0.08f, 0.07f, 0.1f), Glove, Surface.Fabric);
+        Part(root, "RightKnuckles", MeshShape.Box, new(-0.035f, -h * 0.5f - 0.045f, 0.02f), new(0.02f, 0.05f, 0.09f), Knuckle);
+        Part(root, "RightSleeve", MeshShape.Box, new(0.06f, -h * 0.5f - 0.13f, -0.19f), new(0.09f, 0.09f, 0.32f), Sleeve, Surface.Fabric)
+            .Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(-0.3f, 0.45f, 0f);
+        Part(root, "RightCuff", MeshShape.Box, new(0.03f, -h * 0.5f - 0.075f, -0.055f), new(0.095f, 0.095f, 0.04f), Cuff, Surface.Fabric)
+            .Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(-0.3f, 0.45f, 0f);
+        Part(root, "LeftHand", MeshShape.Box, new(-0.01f, -h * 0.5f - 0.02f, len * 0.6f - 0.1f), new(0.08f, 0.06f, 0.11f), Glove, Surface.Fabric);
+        Part(root, "LeftKnuckles", MeshShape.Box, new(0.035f, -h * 0.5f - 0.005f, len * 0.6f - 0.08f), new(0.02f, 0.045f, 0.09f), Knuckle);
+        Part(root, "LeftArm", MeshShape.Box, new(-0.1f, -h * 0.5f - 0.09f, len * 0.6f - 0.31f), new(0.085f, 0.085f, 0.34f), Sleeve, Surface.Fabric)
+            .Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.3f, 0f);
+        Part(root, "LeftCuff", MeshShape.Box, new(-0.045f, -h * 0.5f - 0.05f, len * 0.6f - 0.17f), new(0.09f, 0.09f, 0.04f), Cuff, Surface.Fabric)
+            .Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.3f, 0f);
+        Part(root, "LeftWatch", MeshShape.Box, new(-0.03f, -h * 0.5f - 0.005f, len * 0.6f - 0.18f), new(0.05f, 0.02f, 0.035f), Watch)
+            .Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.3f, 0f);
         var muzzle = Part(root, "Muzzle", MeshShape.Sphere, new(0f, h * 0.15f, len - 0.06f + look.BarrelLength), new(0.09f), FlashColor);
         muzzle.GetComponent<MeshRenderer>()!.Lit = false;
+        // The flash lights the scene around the player for as long as it shows.
+        var flashLight = muzzle.AddComponent<PointLight>();
+        flashLight.Color = new Color(1f, 0.78f, 0.45f);
+        flashLight.Intensity = 2.5f;
+        flashLight.Range = 9f;
         muzzle.SetActive(false);
         return new ViewModel(root, muzzle);
     }
@@ -68,7 +91,7 @@ internal sealed class ViewModel
         if (_flashLeft > 0f && (_flashLeft -= dt) <= 0f) Muzzle.SetActive(false);
     }
 
-    private static GameObject Part(GameObject root, string name, MeshShape shape, Vector3 position, Vector3 size, Color color)
+    private static GameObject Part(GameObject root, string name, MeshShape shape, Vector3 position, Vector3 size, Color color, Surface surface = Surface.Plain)
     {
         var go = new GameObject(name, root.Transform);
         go.Transform.LocalPosition = position;
@@ -76,6 +99,9 @@ internal sealed class ViewModel
         var r = go.AddComponent<MeshRenderer>();
         r.Shape = shape;
         r.Color = color;
+        r.Surface = surface;
+        r.Outline = shape == MeshShape.Box;
+        r.CastsShadow = false;
         return go;
     }
 }

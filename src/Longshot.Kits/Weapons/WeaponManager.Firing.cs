@@ -36,7 +36,7 @@ public sealed partial class WeaponManager
                 end = hit.Point;
                 var box = hit.Collider.GameObject.GetComponent<HitBox>();
                 var target = box?.Owner ?? hit.Collider.GameObject.GetComponentInParent<IHittable>();
-                ShotEffects.Current.Impact(hit.Point, hit.Normal, box is not null);
+                ShotEffects.Current.Impact(hit.Point, hit.Normal, box is not null, hit.Collider.GameObject);
                 if (target is not null) _tally.Add(target, box, hit.Point, info.Damage);
             }
             if (p < 3) ShotEffects.Current.Tracer(MuzzlePosition(), end);

@@ -43,6 +43,8 @@ public class CampaignLoaderTests
         { OneStory(LevelWithLayout("""{ "start": [0], "enemies": [ { "kind": "AiKit", "at": [1, 2] } ] }""")), "field \"start\" must be [x, z] or [x, y, z]" },
         { OneStory(LevelWithLayout("""{ "start": [0, 0], "enemies": [ { "kind": "AiKit", "at": [1, 2], "colour": "#FFFFFF" } ] }""")), "enemies[0]: unknown field \"colour\"" },
         { OneStory(GoodLevel, ", \"theme\": { \"sky\": \"blue\" }"), "theme: field \"sky\" 'blue' is not a colour" },
+        { OneStory(GoodLevel, ", \"theme\": { \"night\": 1 }"), "theme: field \"night\" must be true or false" },
+        { OneStory(GoodLevel, ", \"theme\": { \"groundSurface\": \"Lava\" }"), "theme: field \"groundSurface\" must be one of Plain, Sand" },
         { OneStory(LevelWithLayout(Crowded(enemies: 301, boxes: 0))), "level 0 layout: field \"enemies\" must hold at most 300 enemies (found 301)" },
         { OneStory(LevelWithLayout(Crowded(enemies: 1, boxes: 3001))), "level 0 layout: fields \"boxes\", \"crates\" and \"barrels\" together must hold at most 3000 colliders (found 3001)" },
     };
@@ -125,6 +127,15 @@ public class CampaignLoaderTests
         var e = Assert.Throws<ContentException>(() => CampaignLoader.Parse(json));
         Assert.StartsWith("campaign.json", e.Message);
         Assert.Contains(expected, e.Message);
+    }
+
+    [Theory]
+    [InlineData("", false, Longshot.Engine.Surface.Sand, Longshot.Engine.Surface.Rock)]
+    [InlineData(", \"night\": true, \"groundSurface\": \"Asphalt\", \"wallSurface\": \"Concrete\"", true, Longshot.Engine.Surface.Asphalt, Longshot.Engine.Surface.Concrete)]
+    public void AThemeSaysWhetherItIsNightAndWhatItsGroundAndWallsAreMadeOf(string fields, bool night, Longshot.Engine.Surface ground, Longshot.Engine.Surface wall)
+    {
+        var theme = CampaignLoader.Parse(OneStory(GoodLevel, $", \"theme\": {{ \"halfSize\": 30 {fields} }}")).ThemeOf(0);
+        Assert.Equal((night, ground, wall), (theme.Night, theme.GroundSurface, theme.WallSurface));
     }
 
     [Fact]

@@ -18,12 +18,17 @@ public static class LevelGeometry
     {
         var root = parent is null ? new GameObject("StoryPlace") : new GameObject("StoryPlace", parent);
         float h = theme.HalfSize, wallHeight = 4f;
-        LevelBox.Create("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(h * 2f + 40f, 1f, h * 2f + 40f), theme.Ground, root.Transform);
-        LevelBox.Create("WallNorth", new Vector3(0f, wallHeight / 2f, h), new Vector3(h * 2f + 1f, wallHeight, 1f), theme.Wall, root.Transform);
-        LevelBox.Create("WallSouth", new Vector3(0f, wallHeight / 2f, -h), new Vector3(h * 2f + 1f, wallHeight, 1f), theme.Wall, root.Transform);
-        LevelBox.Create("WallEast", new Vector3(h, wallHeight / 2f, 0f), new Vector3(1f, wallHeight, h * 2f), theme.Wall, root.Transform);
-        LevelBox.Create("WallWest", new Vector3(-h, wallHeight / 2f, 0f), new Vector3(1f, wallHeight, h * 2f), theme.Wall, root.Transform);
-        Fill(root.Transform, shared, Vector3.Zero);
+        var ground = LevelBox.Create("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(h * 2f + 40f, 1f, h * 2f + 40f), theme.Ground, root.Transform);
+        var floor = ground.GetComponent<MeshRenderer>()!;
+        floor.IsGround = true;
+        floor.CastsShadow = false;
+        floor.Surface = theme.GroundSurface;
+        Wall("WallNorth", new Vector3(0f, wallHeight / 2f, h), new Vector3(h * 2f + 1f, wallHeight, 1f), theme, root.Transform);
+        Wall("WallSouth", new Vector3(0f, wallHeight / 2f, -h), new Vector3(h * 2f + 1f, wallHeight, 1f), theme, root.Transform);
+        Wall("WallEast", new Vector3(h, wallHeight / 2f, 0f), new Vector3(1f, wallHeight, h * 2f), theme, root.Transform);
+        Wall("WallWest", new Vector3(-h, wallHeight / 2f, 0f), new Vector3(1f, wallHeight, h * 2f), theme, root.Transform);
+        Fill(root.Transform, shared, Vector3.Zero, theme);
+        StoryLook.Dress(root.Transform, theme);
         return root;
     }
 
@@ -39,13 +44,13 @@ public static class LevelGeometry
     /// Child L + 1: the level's start marker, its enemies under "LevelEnemy" (each tuned by its kind's entry in
     /// <paramref name="enemyTuning"/>), and its own boxes, crates and barrels.
     /// </summary>
-    public static GameObject BuildLevel(Transform container, int levelIndex, LevelLayout layout, int seed, EnemyTuning enemyTuning)
+    public static GameObject BuildLevel(Transform container, int levelIndex, LevelLayout layout, int seed, EnemyTuning enemyTuning, StoryTheme? theme = null)
     {
         var root = new GameObject("Level" + (levelIndex + 1), container);
         var start = new GameObject("PlayerPosition", root.Transform);
         start.Transform.Position = layout.Start;
         start.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(layout.StartYaw));
-        Fill(root.Transform, layout, layout.Start);
+        Fill(root.Transform, layout, layout.Start, theme ?? StoryTheme.Default);
         var enemies = new GameObject("LevelEnemy", root.Transform);
         for (int i = 0; i < layout.Enemies.Length; i++)
         {
@@ -56,12 +61,20 @@ public static class LevelGeometry
         return root;
     }
 
-    private static void Fill(Transform parent, LevelLayout layout, Vector3 start)
+    /// <summary>A level's boxes, crates and barrels alone, without its enemies or start (for views of the place).</summary>
+    public static void BuildProps(Transform parent, LevelLayout layout, StoryTheme theme) => Fill(parent, layout, layout.Start, theme);
+
+    private static void Fill(Transform parent, LevelLayout layout, Vector3 start, StoryTheme theme)
     {
-        foreach (var b in layout.Boxes) Box(parent, b);
+        var windows = new System.Random(99);
+        foreach (var b in layout.Boxes)
+        {
+            var box = Box(parent, b, theme);
+            if (theme.Night && StoryLook.SurfaceOf(b.Name, theme) is Surface.Brick or Surface.Corrugated) StoryLook.LightWindows(box, windows);
+        }
         foreach (var c in layout.Crates)
         {
-            Box(parent, c);
+            Box(parent, c, theme, Surface.Planks);
             // The cover point sits on the crate's side away from where the player comes in.
             var away = c.At - start;
             away.Y = 0f;
@@ -72,8 +85,15 @@ public static class LevelGeometry
         foreach (var p in layout.Barrels) ExplosiveBarrel.Create(p, parent);
     }
 
-    private static void Box(Transform parent, LayoutBox b) =>
-        LevelBox.Create(b.Name, b.At + new Vector3(0f, b.Size.Y / 2f, 0f), b.Size, b.Color, parent, b.Yaw);
+    private static GameObject Box(Transform parent, LayoutBox b, StoryTheme theme, Surface? surface = null)
+    {
+        var go = LevelBox.Create(b.Name, b.At + new Vector3(0f, b.Size.Y / 2f, 0f), b.Size, b.Color, parent, b.Yaw);
+        go.GetComponent<MeshRenderer>()!.Surface = surface ?? StoryLook.SurfaceOf(b.Name, theme);
+        return go;
+    }
+
+    private static void Wall(string name, Vector3 at, Vector3 size, StoryTheme theme, Transform parent) =>
+        LevelBox.Create(name, at, size, theme.Wall, parent).GetComponent<MeshRenderer>()!.Surface = theme.WallSurface;
 
     private static void Cover(Transform parent, Vector3 at)
     {

@@ -62,8 +62,9 @@ public static class LevelPictures
         light.Color = theme.Sun;
         light.Ambient = theme.Ambient;
 
+        StoryLook.AddSky(root.Transform, theme);
         LevelGeometry.BuildPlace(theme, campaign.SharedOf(story), root.Transform);
-        LevelGeometry.BuildLevel(root.Transform, level, layout, seed: 1, content.Enemies);
+        LevelGeometry.BuildLevel(root.Transform, level, layout, seed: 1, content.Enemies, theme);
 
         var target = Focus(layout);
         var back = target - layout.Start;

@@ -32,12 +32,13 @@ public static class StorySceneBuilder
         light.Color = theme.Sun;
         light.Ambient = theme.Ambient;
 
+        StoryLook.AddSky(null, theme);
         LevelGeometry.BuildPlace(theme, campaign.SharedOf(story));
         var all = new GameObject("AllLevels");
         LevelGeometry.BuildOverview(all.Transform);
         var levels = campaign.Stories[story]._all_Level_Info;
         for (int l = 0; l < levels.Length; l++)
-            LevelGeometry.BuildLevel(all.Transform, l, campaign.LayoutOf(story, l), seed: 1000 * (story + 1) + 100 * l + 7, enemyTuning: content.Enemies);
+            LevelGeometry.BuildLevel(all.Transform, l, campaign.LayoutOf(story, l), seed: 1000 * (story + 1) + 100 * l + 7, enemyTuning: content.Enemies, theme: theme);
 
         var rig = PlayerFactory.Create(Vector3.Zero, content.Armory.Weapons);
         rig.Weapons.ScopeHandling = content.Scope;
