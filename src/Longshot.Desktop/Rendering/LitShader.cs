@@ -97,7 +97,9 @@ internal sealed class LitShader : IDisposable
             // Unrolled with constant indices: a software renderer runs a loop over uniforms slowly. Unused lamps have
             // no colour and a tiny reach.
             light += Lamp(0, n);
+        #if LAMPS > 1
             light += Lamp(1, n);
+        #endif
         #if LAMPS > 2
             light += Lamp(2, n);
             light += Lamp(3, n);
@@ -127,7 +129,7 @@ internal sealed class LitShader : IDisposable
     private readonly int _lightDir, _lightColor, _skyAmbient, _groundAmbient, _fogColor, _fogRange, _eye, _groundY;
     private readonly int _lampCount, _lampPos, _lampColor, _lampRange, _gradeTint, _gradeSatContrast, _screen;
 
-    /// <param name="defines">The features compiled in: any of HIGH, LAMPS N (2 or 4 lamps) and SHADOW.</param>
+    /// <param name="defines">The features compiled in: any of HIGH, LAMPS N (1, 2 or 4 lamps) and SHADOW.</param>
     public LitShader(params string[] defines)
     {
         var head = "#version 330\n";

@@ -19,13 +19,15 @@ internal sealed class SceneRenderer3D : IDisposable
     /// <summary>Whether the sky is shaded at a third of the screen size and stretched (else drawn last behind the solids).</summary>
     public static bool SkyAtThird { get; set; } = true;
 
-    public const int HighLamps = 4, LowLamps = 2;
+    public const int HighLamps = 4, LowLamps = 1;
 
     /// <summary>The share of the window's resolution the 3D view is drawn at on low graphics.</summary>
     public const float LowResolutionScale = 0.5f;
 
     /// <summary>How much the renderer draws; a change takes effect at the next frame.</summary>
     public GraphicsQuality Quality { get; set; } = GraphicsQuality.High;
+
+    private bool _texturedNow = true;
 
     /// <summary>A quality that wins over <see cref="Quality"/> (from the command line, for measuring); null leaves it be.</summary>
     public static GraphicsQuality? ForcedQuality { get; set; }
@@ -40,7 +42,7 @@ internal sealed class SceneRenderer3D : IDisposable
     private readonly SceneItems _items = new();
     private readonly SceneLight _light = new();
     // The variants of the solids' shading: high or low, with or without lamps, and the shadows (high only).
-    private readonly LitShader _high = new("HIGH"), _highLamps = new("HIGH", "LAMPS 4"), _low = new(), _lowLamps = new("LAMPS 2"),
+    private readonly LitShader _high = new("HIGH"), _highLamps = new("HIGH", "LAMPS 4"), _low = new(), _lowLamps = new("LAMPS 1"),
         _shadows = new("HIGH", "LAMPS 4", "SHADOW");
     private LitShader _shader;
     private readonly SkyShader _skyHigh = new(detail: true), _skyLow = new(detail: false);
@@ -124,6 +126,9 @@ internal sealed class SceneRenderer3D : IDisposable
     {
         // Pictures are drawn in the low look: they are small, and are made while the menu is already showing.
         bool high = _highNow && toScreen;
+        // On low graphics the solids on screen go untextured: sampling is what a software renderer pays most for, and
+        // the flat colours with their hemisphere and contact shading stay a look of their own. Pictures keep theirs.
+        _texturedNow = high || !toScreen;
         var eye = camera.Transform.Position;
         var view = new Camera3D
         {
@@ -383,7 +388,7 @@ internal sealed class SceneRenderer3D : IDisposable
     private bool TextureOf(Surface surface, out Texture2D texture)
     {
         texture = _white;
-        return (Without & LookParts.Textures) == 0 && _textures.TryGet(surface, out texture);
+        return (Without & LookParts.Textures) == 0 && _texturedNow && _textures.TryGet(surface, out texture);
     }
 
     private unsafe void Bind(Texture2D texture)
