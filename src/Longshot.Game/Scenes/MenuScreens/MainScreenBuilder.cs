@@ -82,7 +82,11 @@ public static class MainScreenBuilder
         var icon = IconAd.Create("GameIcon", screen, size);
         icon.rectTransform().Place(corner, new Vector2(size, size), position);
         var captionShift = new Vector2(corner.X > 0.5f ? 20f : -20f, -size - 8f);
-        Kit.TextAt("GameIconCaption", screen, "MORE GAMES", 18f, Palette.Muted, corner, new Vector2(size + 40f, 26f), position + captionShift, bold: true).letterSpacing = 2f;
+        // Over the story's bright ground as well as its night, so in cream with a shadow.
+        var caption = Kit.TextAt("GameIconCaption", screen, "MORE GAMES", 18f, Palette.Ink, corner, new Vector2(size + 40f, 26f), position + captionShift, bold: true);
+        caption.letterSpacing = 2f;
+        caption.shadowColor = Palette.Night.WithAlpha(0.85f);
+        caption.shadowOffset = new Vector2(0f, 2f);
     }
 
     private static Button Nav(Transform column, string name, string label, float x, float y, Action click)
