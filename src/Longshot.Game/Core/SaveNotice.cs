@@ -56,8 +56,8 @@ public sealed class SaveNotice : Component
         }
         if (ReferenceEquals(problem, _shown)) return;
         _shown = problem;
-        if (problem is not null) reasonText!.text = ReasonLine(problem);
-        strip!.SetActive(problem is not null);
+        if (problem is not null && reasonText is not null) reasonText.text = ReasonLine(problem);
+        strip?.SetActive(problem is not null);
     }
 
     /// <summary>Adds the notice, hidden, to the scene being built, unless a live one exists.</summary>
@@ -69,14 +69,14 @@ public sealed class SaveNotice : Component
         var notice = canvas.AddComponent<SaveNotice>();
 
         var strip = UiBuild.Image("Strip", canvas.Transform, GameUi.Palette.Night.WithAlpha(0.94f), 16f);
-        strip.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1f), new Vector2(940f, 96f), new Vector2(0f, -92f));
+        strip.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(940f, 96f), new Vector2(0f, -92f));
         var accent = UiBuild.Image("Accent", strip.Transform, GameUi.Palette.Accent, 4f);
-        accent.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0.5f), new Vector2(8f, 64f), new Vector2(22f, 0f));
+        accent.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(8f, 64f), new Vector2(22f, 0f));
 
         var title = UiBuild.Label("Title", strip.Transform, Title, 30f, GameUi.Palette.Accent, TextAnchor.MiddleLeft, bold: true, wrap: false);
-        title.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0f), new Vector2(870f, 40f), new Vector2(48f, 10f));
+        title.rectTransform.Place(new Vector2(0f, 0f), new Vector2(870f, 40f), new Vector2(48f, 10f));
         var reason = UiBuild.Label("Reason", strip.Transform, "", 24f, GameUi.Palette.Ink, TextAnchor.MiddleLeft, bold: false, wrap: false);
-        reason.GameObject.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0f), new Vector2(870f, 36f), new Vector2(48f, 52f));
+        reason.rectTransform.Place(new Vector2(0f, 0f), new Vector2(870f, 36f), new Vector2(48f, 52f));
 
         notice.strip = strip.GameObject;
         notice.reasonText = reason;

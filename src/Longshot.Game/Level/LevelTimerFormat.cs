@@ -39,8 +39,9 @@ public sealed class LevelTimerFormat
                 _text = Make(m, s);
                 return _text;
             }
+            // Every text below this one is made now too, so the count down to zero makes none.
             for (int i = index; i >= 0 && Known[i] is null; i--) Known[i] = Make(i / 60, i % 60);
-            _text = Known[index]!;
+            _text = Known[index] ?? Make(m, s);
         }
         return _text;
     }

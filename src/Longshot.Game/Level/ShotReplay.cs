@@ -52,7 +52,8 @@ public sealed class ShotReplay : Component
             Advance();
             return;
         }
-        var weapons = PlayerParts.Weapons(controller.Player!);
+        if (controller.Player is not { } player) return;
+        var weapons = PlayerParts.Weapons(player);
         var kill = weapons.LastKill;
         if (kill is null || ReferenceEquals(kill, _seen)) return;
         _seen = kill;

@@ -68,7 +68,7 @@ public sealed partial class UpdateUI
                 var key = d.bindingKeys[(int)action * KeyBindings.Slots + slot];
                 key.SetKeyWithoutNotify(_shownBindings.Get(action, slot));
                 // A key on two actions (stored outside the game) is shown in the accent colour until it is rebound.
-                key.textComponent!.color = _shownBindings.IsConflicted(action, slot) ? Scenes.GameUi.Palette.Highlight : Scenes.GameUi.Palette.Ink;
+                if (key.textComponent is { } label) label.color = _shownBindings.IsConflicted(action, slot) ? Scenes.GameUi.Palette.Highlight : Scenes.GameUi.Palette.Ink;
             }
         }
         d.bindingNote.text = bindingNoteText;
@@ -112,7 +112,7 @@ public sealed partial class UpdateUI
     /// <summary>Colours a button's image full or faded; its caption reads dark on the full plate and light on the faded one.</summary>
     private static void Paint(Button button, bool full)
     {
-        button.image!.color = full ? SettingFull : SettingFaded;
+        if (button.image is { } plate) plate.color = full ? SettingFull : SettingFaded;
         var caption = button.GameObject.GetComponentInChildren<Text>(includeInactive: true);
         if (caption is not null) caption.color = full ? Scenes.GameUi.Palette.Night : Scenes.GameUi.Palette.Ink;
     }
