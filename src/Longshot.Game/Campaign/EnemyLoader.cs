@@ -48,58 +48,58 @@ public static class EnemyLoader
             Accent = f.Colour("accent"),
             Health = f.PositiveFloat("health"),
             SightRange = f.PositiveFloat("sightRange"),
-            NoticeRange = NotNegative(f, "noticeRange"),
-            ViewCosine = Between(f, "viewCosine", -1f, 1f),
+            NoticeRange = f.NotNegativeFloat("noticeRange"),
+            ViewCosine = f.FloatBetween("viewCosine", -1f, 1f),
             TurnSpeed = f.PositiveFloat("turnSpeed"),
             PatrolSpeed = f.PositiveFloat("patrolSpeed"),
-            PatrolPauseMin = NotNegative(f, "patrolPauseMin"),
-            PatrolPauseMax = NotNegative(f, "patrolPauseMax"),
+            PatrolPauseMin = f.NotNegativeFloat("patrolPauseMin"),
+            PatrolPauseMax = f.NotNegativeFloat("patrolPauseMax"),
             InvestigateSpeed = f.PositiveFloat("investigateSpeed"),
-            InvestigateSeconds = NotNegative(f, "investigateSeconds"),
+            InvestigateSeconds = f.NotNegativeFloat("investigateSeconds"),
             ChaseSpeed = f.PositiveFloat("chaseSpeed"),
-            GiveUpSeconds = NotNegative(f, "giveUpSeconds"),
-            AdvanceRange = NotNegative(f, "advanceRange"),
-            AdvanceStep = NotNegative(f, "advanceStep"),
+            GiveUpSeconds = f.NotNegativeFloat("giveUpSeconds"),
+            AdvanceRange = f.NotNegativeFloat("advanceRange"),
+            AdvanceStep = f.NotNegativeFloat("advanceStep"),
             AdvanceSpeed = f.PositiveFloat("advanceSpeed"),
-            HoldRange = NotNegative(f, "holdRange"),
+            HoldRange = f.NotNegativeFloat("holdRange"),
             SideStepChance = Chance(f, "sideStepChance"),
-            SideStepDistance = NotNegative(f, "sideStepDistance"),
+            SideStepDistance = f.NotNegativeFloat("sideStepDistance"),
             SideStepSpeed = f.PositiveFloat("sideStepSpeed"),
-            CoverAfterMin = NotNegative(f, "coverAfterMin"),
-            CoverAfterMax = NotNegative(f, "coverAfterMax"),
+            CoverAfterMin = f.NotNegativeFloat("coverAfterMin"),
+            CoverAfterMax = f.NotNegativeFloat("coverAfterMax"),
             CoverChance = Chance(f, "coverChance"),
             HurtCoverChance = Chance(f, "hurtCoverChance"),
-            CoverSearchRange = NotNegative(f, "coverSearchRange"),
-            CoverKeepAway = NotNegative(f, "coverKeepAway"),
-            CoverHideHeight = NotNegative(f, "coverHideHeight"),
+            CoverSearchRange = f.NotNegativeFloat("coverSearchRange"),
+            CoverKeepAway = f.NotNegativeFloat("coverKeepAway"),
+            CoverHideHeight = f.NotNegativeFloat("coverHideHeight"),
             CoverRunSpeed = f.PositiveFloat("coverRunSpeed"),
-            CoverPauseMin = NotNegative(f, "coverPauseMin"),
-            CoverPauseMax = NotNegative(f, "coverPauseMax"),
-            PeekStep = NotNegative(f, "peekStep"),
+            CoverPauseMin = f.NotNegativeFloat("coverPauseMin"),
+            CoverPauseMax = f.NotNegativeFloat("coverPauseMax"),
+            PeekStep = f.NotNegativeFloat("peekStep"),
             PeekSpeed = f.PositiveFloat("peekSpeed"),
-            ShotDamage = NotNegative(f, "shotDamage"),
+            ShotDamage = f.NotNegativeFloat("shotDamage"),
             ShotInterval = f.PositiveFloat("shotInterval"),
             BurstShotsMin = f.Int("burstShotsMin", min: 1),
             BurstShotsMax = f.Int("burstShotsMax", min: 1),
-            BurstPauseMin = NotNegative(f, "burstPauseMin"),
-            BurstPauseMax = NotNegative(f, "burstPauseMax"),
+            BurstPauseMin = f.NotNegativeFloat("burstPauseMin"),
+            BurstPauseMax = f.NotNegativeFloat("burstPauseMax"),
             Accuracy = Chance(f, "accuracy"),
-            PointBlankAim = NotNegative(f, "pointBlankAim"),
+            PointBlankAim = f.NotNegativeFloat("pointBlankAim"),
             AimFalloffRange = f.PositiveFloat("aimFalloffRange"),
             FarAim = Chance(f, "farAim"),
-            StillAimDelay = NotNegative(f, "stillAimDelay"),
-            StillAimBonus = NotNegative(f, "stillAimBonus"),
-            StillAimSeconds = NotNegative(f, "stillAimSeconds"),
-            MovingAim = NotNegative(f, "movingAim"),
-            CrouchingTargetAim = NotNegative(f, "crouchingTargetAim"),
+            StillAimDelay = f.NotNegativeFloat("stillAimDelay"),
+            StillAimBonus = f.NotNegativeFloat("stillAimBonus"),
+            StillAimSeconds = f.NotNegativeFloat("stillAimSeconds"),
+            MovingAim = f.NotNegativeFloat("movingAim"),
+            CrouchingTargetAim = f.NotNegativeFloat("crouchingTargetAim"),
             HitChanceMin = Chance(f, "hitChanceMin"),
             HitChanceMax = Chance(f, "hitChanceMax"),
-            ReactionSeconds = NotNegative(f, "reactionSeconds"),
+            ReactionSeconds = f.NotNegativeFloat("reactionSeconds"),
             FirstSightAim = Chance(f, "firstSightAim"),
-            SightAimSeconds = NotNegative(f, "sightAimSeconds"),
+            SightAimSeconds = f.NotNegativeFloat("sightAimSeconds"),
             MovingTargetAim = Chance(f, "movingTargetAim"),
             MovingTargetSpeed = f.PositiveFloat("movingTargetSpeed"),
-            NearMissRadius = NotNegative(f, "nearMissRadius"),
+            NearMissRadius = f.NotNegativeFloat("nearMissRadius"),
             UnderFireCoverChance = Chance(f, "underFireCoverChance"),
             HuntWhenLeft = f.Int("huntWhenLeft", min: 0),
             HuntSpeed = f.PositiveFloat("huntSpeed"),
@@ -115,21 +115,9 @@ public static class EnemyLoader
         return info;
     }
 
-    private static float NotNegative(JsonFields f, string name)
-    {
-        var v = f.Float(name);
-        if (v < 0f) throw f.Fail(name, $"must be 0 or more (found {Shown(v)})");
-        return v;
-    }
 
-    private static float Chance(JsonFields f, string name) => Between(f, name, 0f, 1f);
+    private static float Chance(JsonFields f, string name) => f.FloatBetween(name, 0f, 1f);
 
-    private static float Between(JsonFields f, string name, float min, float max)
-    {
-        var v = f.Float(name);
-        if (v < min || v > max) throw f.Fail(name, $"must be from {Shown(min)} to {Shown(max)} (found {Shown(v)})");
-        return v;
-    }
 
     private static void NotBelow(JsonFields f, string name, float value, string otherName, float other)
     {

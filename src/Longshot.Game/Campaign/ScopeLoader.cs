@@ -1,4 +1,3 @@
-using System.Globalization;
 using Longshot.Game.Content;
 using Longshot.Kits.Weapons;
 
@@ -20,39 +19,25 @@ public static class ScopeLoader
         var f = new JsonFields(doc.RootElement, fileName);
         var info = new ScopeInfo
         {
-            SecondZoom = Between(f, "secondZoom", 0.05f, 1f),
-            SwayStill = NotNegative(f, "swayStill"),
-            SwayMoving = NotNegative(f, "swayMoving"),
+            SecondZoom = f.FloatBetween("secondZoom", 0.05f, 1f),
+            SwayStill = f.NotNegativeFloat("swayStill"),
+            SwayMoving = f.NotNegativeFloat("swayMoving"),
             SwayMovingSpeed = f.PositiveFloat("swayMovingSpeed"),
-            SwayPerShot = NotNegative(f, "swayPerShot"),
+            SwayPerShot = f.NotNegativeFloat("swayPerShot"),
             SwaySettleRate = f.PositiveFloat("swaySettleRate"),
-            SwayCycles = NotNegative(f, "swayCycles"),
+            SwayCycles = f.NotNegativeFloat("swayCycles"),
             SwayFollowRate = f.PositiveFloat("swayFollowRate"),
             BreathHoldSeconds = f.PositiveFloat("breathHoldSeconds"),
-            HeldSway = NotNegative(f, "heldSway"),
-            RecoverySeconds = NotNegative(f, "recoverySeconds"),
-            RecoverySway = NotNegative(f, "recoverySway"),
-            BreathRefillSeconds = NotNegative(f, "breathRefillSeconds"),
-            ReplaySeconds = Between(f, "replaySeconds", 0f, 3f),
-            ReplayLongHeadShot = NotNegative(f, "replayLongHeadShot"),
+            HeldSway = f.NotNegativeFloat("heldSway"),
+            RecoverySeconds = f.NotNegativeFloat("recoverySeconds"),
+            RecoverySway = f.NotNegativeFloat("recoverySway"),
+            BreathRefillSeconds = f.NotNegativeFloat("breathRefillSeconds"),
+            ReplaySeconds = f.FloatBetween("replaySeconds", 0f, 3f),
+            ReplayLongHeadShot = f.NotNegativeFloat("replayLongHeadShot"),
         };
         f.RejectUnknown();
         return info;
     }
 
-    private static float NotNegative(JsonFields f, string name)
-    {
-        var v = f.Float(name);
-        if (v < 0f) throw f.Fail(name, $"must be 0 or more (found {Shown(v)})");
-        return v;
-    }
 
-    private static float Between(JsonFields f, string name, float min, float max)
-    {
-        var v = f.Float(name);
-        if (v < min || v > max) throw f.Fail(name, $"must be from {Shown(min)} to {Shown(max)} (found {Shown(v)})");
-        return v;
-    }
-
-    private static string Shown(float v) => v.ToString(CultureInfo.InvariantCulture);
 }

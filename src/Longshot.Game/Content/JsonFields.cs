@@ -43,6 +43,20 @@ public sealed class JsonFields
         return v;
     }
 
+    public float NotNegativeFloat(string name)
+    {
+        var v = Float(name);
+        if (v < 0f) throw Fail(name, $"must be 0 or more (found {Shown(v)})");
+        return v;
+    }
+
+    public float FloatBetween(string name, float min, float max)
+    {
+        var v = Float(name);
+        if (v < min || v > max) throw Fail(name, $"must be from {Shown(min)} to {Shown(max)} (found {Shown(v)})");
+        return v;
+    }
+
     public float Float(string name)
     {
         var e = Get(name, JsonValueKind.Number);
@@ -81,6 +95,8 @@ public sealed class JsonFields
     }
 
     public ContentException Fail(string field, string problem) => new($"{_where}: field \"{field}\" {problem}");
+
+    private static string Shown(float v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private bool Has(string name) => _obj.TryGetProperty(name, out _);
 

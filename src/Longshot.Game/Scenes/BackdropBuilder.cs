@@ -35,16 +35,9 @@ public static class BackdropBuilder
         eye.Transform.LocalEulerAngles = new Vector3(9f, 0f, 0f);
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfView = 55f;
-        camera.Background = theme.Sky;
-        camera.FogColor = theme.Sky;
-        camera.FogStart = theme.FogStart;
-        camera.FogEnd = theme.FogEnd;
+        StoryLook.SeeThrough(camera, theme);
 
-        var sun = new GameObject("Sun", root.Transform);
-        sun.Transform.LocalEulerAngles = new Vector3(theme.SunAngles.X, theme.SunAngles.Y, 0f);
-        var light = sun.AddComponent<DirectionalLight>();
-        light.Color = theme.Sun;
-        light.Ambient = theme.Ambient;
+        StoryLook.AddSun(root.Transform, theme);
         StoryLook.AddSky(root.Transform, theme);
         LevelGeometry.BuildPlace(theme, campaign.SharedOf(story), root.Transform);
         if (campaign.Stories[story]._all_Level_Info.Length > 0) LevelGeometry.BuildProps(root.Transform, campaign.LayoutOf(story, 0), theme);

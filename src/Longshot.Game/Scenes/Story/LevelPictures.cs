@@ -56,11 +56,7 @@ public static class LevelPictures
         var root = new GameObject("PictureStage");
         root.SetActive(false);
 
-        var sun = new GameObject("Sun", root.Transform);
-        sun.Transform.LocalEulerAngles = new Vector3(theme.SunAngles.X, theme.SunAngles.Y, 0f);
-        var light = sun.AddComponent<DirectionalLight>();
-        light.Color = theme.Sun;
-        light.Ambient = theme.Ambient;
+        StoryLook.AddSun(root.Transform, theme);
 
         StoryLook.AddSky(root.Transform, theme);
         LevelGeometry.BuildPlace(theme, campaign.SharedOf(story), root.Transform);
@@ -76,10 +72,7 @@ public static class LevelPictures
         cameraObject.Transform.Rotation = LookRotation(target - eye);
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 38f;
-        camera.Background = theme.Sky;
-        camera.FogColor = theme.Sky;
-        camera.FogStart = theme.FogStart;
-        camera.FogEnd = theme.FogEnd;
+        StoryLook.SeeThrough(camera, theme);
         return new PictureStage(root, camera);
     }
 

@@ -30,6 +30,26 @@ public static class StoryLook
         return theme.Night ? Surface.Concrete : Surface.Planks;
     }
 
+    /// <summary>The story's sun: its angle, colour and ambient light, under <paramref name="parent"/> or at the scene's root.</summary>
+    public static DirectionalLight AddSun(Transform? parent, StoryTheme theme)
+    {
+        var sun = parent is null ? new GameObject("Sun") : new GameObject("Sun", parent);
+        sun.Transform.LocalEulerAngles = new Vector3(theme.SunAngles.X, theme.SunAngles.Y, 0f);
+        var light = sun.AddComponent<DirectionalLight>();
+        light.Color = theme.Sun;
+        light.Ambient = theme.Ambient;
+        return light;
+    }
+
+    /// <summary>Gives a camera the story's air: its sky behind everything and its fog.</summary>
+    public static void SeeThrough(Camera camera, StoryTheme theme)
+    {
+        camera.Background = theme.Sky;
+        camera.FogColor = theme.Sky;
+        camera.FogStart = theme.FogStart;
+        camera.FogEnd = theme.FogEnd;
+    }
+
     /// <summary>The story's sky on its own object: a clear day with a few clouds over hills, or a starry night over a lit town.</summary>
     public static Sky AddSky(Transform? parent, StoryTheme theme)
     {

@@ -26,11 +26,7 @@ public static class StorySceneBuilder
         var controller = controllerObject.AddComponent<GameController>();
         controllerObject.AddComponent<LevelKeys>().controller = controller;
 
-        var sun = new GameObject("Sun");
-        sun.Transform.LocalEulerAngles = new Vector3(theme.SunAngles.X, theme.SunAngles.Y, 0f);
-        var light = sun.AddComponent<DirectionalLight>();
-        light.Color = theme.Sun;
-        light.Ambient = theme.Ambient;
+        StoryLook.AddSun(null, theme);
 
         StoryLook.AddSky(null, theme);
         LevelGeometry.BuildPlace(theme, campaign.SharedOf(story));
@@ -42,10 +38,7 @@ public static class StorySceneBuilder
 
         var rig = PlayerFactory.Create(Vector3.Zero, content.Armory.Weapons);
         rig.Weapons.ScopeHandling = content.Scope;
-        rig.Camera.Background = theme.Sky;
-        rig.Camera.FogColor = theme.Sky;
-        rig.Camera.FogStart = theme.FogStart;
-        rig.Camera.FogEnd = theme.FogEnd;
+        StoryLook.SeeThrough(rig.Camera, theme);
         var hud = PlayerHud.Create(rig);
         // The level's own display shows health and ammunition, so the kit's read-outs stay hidden here.
         hud.ShowReadouts = false;
