@@ -8,25 +8,13 @@ internal sealed class SpriteTextures : IDisposable
 {
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
 
-    private bool _iconsUploaded;
-
     public bool TryGet(Sprite sprite, out Texture2D texture) => _textures.TryGetValue(sprite.Name, out texture);
 
-    /// <summary>True for an icon whose pixels are still being painted: it is left out rather than drawn as a plain box.</summary>
-    public bool IsPending(Sprite sprite) => !_iconsUploaded && IsIcon(sprite.Name);
-
-    private static bool IsIcon(string name)
-    {
-        foreach (var (extra, _, _) in IconPainter.Extras)
-        {
-            if (extra == name) return true;
-        }
-        foreach (var (icon, _) in SpriteArt.Icons)
-        {
-            if (icon == name) return true;
-        }
-        return false;
-    }
+    /// <summary>
+    /// True for a sprite that is known at its size but whose pixels are still being made (an icon being painted, a
+    /// picture waiting for its turn): it is left out rather than drawn as a plain box.
+    /// </summary>
+    public bool IsPending(Sprite sprite) => sprite.Width > 0 && !_textures.ContainsKey(sprite.Name);
 
     /// <summary>Keeps a picture drawn elsewhere under its sprite's name; it is unloaded with the icons.</summary>
     public void AddPicture(string name, Texture2D texture)
@@ -45,7 +33,6 @@ internal sealed class SpriteTextures : IDisposable
     public void Upload(IReadOnlyList<IconPixels> icons)
     {
         foreach (var icon in icons) Add(icon);
-        _iconsUploaded = true;
     }
 
     private unsafe void Add(IconPixels icon)

@@ -14,7 +14,7 @@ namespace Longshot.Desktop.Rendering;
 internal sealed class PictureRenderer(string cacheFolder, SceneRenderer3D world, SpriteTextures textures, ILogSink log)
 {
     /// <summary>Changes whenever the renderer draws a stage differently, so that pictures of the old look are made anew.</summary>
-    public const string LookVersion = "stylised-2";
+    public const string LookVersion = "stylised-3";
 
     /// <summary>Pictures are drawn at this many times their size and scaled down, for smooth edges.</summary>
     private const int Supersample = 2;

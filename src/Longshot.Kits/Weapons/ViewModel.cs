@@ -9,6 +9,9 @@ internal sealed class ViewModel
     private static readonly Color Glove = Color.FromHex("#2E3238"), Knuckle = Color.FromHex("#3C4148"), FlashColor = new(1f, 0.85f, 0.4f);
     private static readonly Color Sleeve = Color.FromHex("#4B5A44"), Cuff = Color.FromHex("#39452F"), Watch = Color.FromHex("#1A1C1E");
 
+    /// <summary>The group of the parts that hold the weapon: hands, sleeves, cuffs and watch.</summary>
+    public const string HandsName = "Hands";
+
     private float _flashLeft;
 
     private ViewModel(GameObject root, GameObject muzzle)
@@ -28,7 +31,7 @@ internal sealed class ViewModel
         {
             Part(root, "Grenade", MeshShape.Sphere, new(0f, 0.02f, 0.02f), new(0.09f, 0.1f, 0.09f), look.Body);
             Part(root, "Lever", MeshShape.Box, new(0.02f, 0.08f, 0.02f), new(0.02f, 0.05f, 0.015f), look.Trim);
-            Part(root, "Hand", MeshShape.Box, new(0f, -0.04f, 0f), new(0.1f, 0.07f, 0.12f), Glove);
+            Part(new GameObject(HandsName, root.Transform), "Hand", MeshShape.Box, new(0f, -0.04f, 0f), new(0.1f, 0.07f, 0.12f), Glove);
             var none = new GameObject("Muzzle", root.Transform);
             return new ViewModel(root, none);
         }
@@ -54,19 +57,21 @@ internal sealed class ViewModel
         }
         Part(root, "Rail", MeshShape.Box, new(0f, h * 0.5f + 0.004f, len * 0.35f - 0.1f), new(0.03f, 0.008f, len * 0.5f), Glove);
         Part(root, "Port", MeshShape.Box, new(0.031f, h * 0.12f, len * 0.3f - 0.1f), new(0.004f, h * 0.3f, 0.07f), Watch);
-        Part(root, "RightHand", MeshShape.Box, new(0.01f, -h * 0.5f - 0.06f, -0.0f), new(0.08f, 0.07f, 0.1f), Glove, Surface.Fabric);
-        Part(root, "RightKnuckles", MeshShape.Box, new(-0.035f, -h * 0.5f - 0.045f, 0.02f), new(0.02f, 0.05f, 0.09f), Knuckle);
-        Part(root, "RightSleeve", MeshShape.Box, new(0.06f, -h * 0.5f - 0.13f, -0.19f), new(0.09f, 0.09f, 0.32f), Sleeve, Surface.Fabric)
+        // The hands, sleeves and watch hold the weapon; they are one group, so a picture of the weapon can leave them out.
+        var hands = new GameObject(HandsName, root.Transform);
+        Part(hands, "RightHand", MeshShape.Box, new(0.01f, -h * 0.5f - 0.06f, -0.0f), new(0.08f, 0.07f, 0.1f), Glove, Surface.Fabric);
+        Part(hands, "RightKnuckles", MeshShape.Box, new(-0.035f, -h * 0.5f - 0.045f, 0.02f), new(0.02f, 0.05f, 0.09f), Knuckle);
+        Part(hands, "RightSleeve", MeshShape.Box, new(0.06f, -h * 0.5f - 0.13f, -0.19f), new(0.09f, 0.09f, 0.32f), Sleeve, Surface.Fabric)
             .Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(-0.3f, 0.45f, 0f);
-        Part(root, "RightCuff", MeshShape.Box, new(0.03f, -h * 0.5f - 0.075f, -0.055f), new(0.095f, 0.095f, 0.04f), Cuff, Surface.Fabric)
+        Part(hands, "RightCuff", MeshShape.Box, new(0.03f, -h * 0.5f - 0.075f, -0.055f), new(0.095f, 0.095f, 0.04f), Cuff, Surface.Fabric)
             .Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(-0.3f, 0.45f, 0f);
-        Part(root, "LeftHand", MeshShape.Box, new(-0.01f, -h * 0.5f - 0.02f, len * 0.6f - 0.1f), new(0.08f, 0.06f, 0.11f), Glove, Surface.Fabric);
-        Part(root, "LeftKnuckles", MeshShape.Box, new(0.035f, -h * 0.5f - 0.005f, len * 0.6f - 0.08f), new(0.02f, 0.045f, 0.09f), Knuckle);
-        Part(root, "LeftArm", MeshShape.Box, new(-0.1f, -h * 0.5f - 0.09f, len * 0.6f - 0.31f), new(0.085f, 0.085f, 0.34f), Sleeve, Surface.Fabric)
+        Part(hands, "LeftHand", MeshShape.Box, new(-0.01f, -h * 0.5f - 0.02f, len * 0.6f - 0.1f), new(0.08f, 0.06f, 0.11f), Glove, Surface.Fabric);
+        Part(hands, "LeftKnuckles", MeshShape.Box, new(0.035f, -h * 0.5f - 0.005f, len * 0.6f - 0.08f), new(0.02f, 0.045f, 0.09f), Knuckle);
+        Part(hands, "LeftArm", MeshShape.Box, new(-0.1f, -h * 0.5f - 0.09f, len * 0.6f - 0.31f), new(0.085f, 0.085f, 0.34f), Sleeve, Surface.Fabric)
             .Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.3f, 0f);
-        Part(root, "LeftCuff", MeshShape.Box, new(-0.045f, -h * 0.5f - 0.05f, len * 0.6f - 0.17f), new(0.09f, 0.09f, 0.04f), Cuff, Surface.Fabric)
+        Part(hands, "LeftCuff", MeshShape.Box, new(-0.045f, -h * 0.5f - 0.05f, len * 0.6f - 0.17f), new(0.09f, 0.09f, 0.04f), Cuff, Surface.Fabric)
             .Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.3f, 0f);
-        Part(root, "LeftWatch", MeshShape.Box, new(-0.03f, -h * 0.5f - 0.005f, len * 0.6f - 0.18f), new(0.05f, 0.02f, 0.035f), Watch)
+        Part(hands, "LeftWatch", MeshShape.Box, new(-0.03f, -h * 0.5f - 0.005f, len * 0.6f - 0.18f), new(0.05f, 0.02f, 0.035f), Watch)
             .Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.3f, 0f);
         var muzzle = Part(root, "Muzzle", MeshShape.Sphere, new(0f, h * 0.15f, len - 0.06f + look.BarrelLength), new(0.09f), FlashColor);
         muzzle.GetComponent<MeshRenderer>()!.Lit = false;

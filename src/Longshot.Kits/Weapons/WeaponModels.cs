@@ -12,18 +12,7 @@ public static class WeaponModels
     public static GameObject Build(WeaponInfo info, Transform parent, bool withHands = true)
     {
         var root = ViewModel.Build(info, parent).Root;
-        if (!withHands)
-        {
-            for (int i = 0; i < root.Transform.ChildCount; i++)
-            {
-                var part = root.Transform.GetChild(i).GameObject;
-                if (IsHolding(part.Name)) part.SetActive(false);
-            }
-        }
+        if (!withHands) root.Transform.FindRequired(ViewModel.HandsName).GameObject.SetActive(false);
         return root;
     }
-
-    private static bool IsHolding(string part) =>
-        part.Contains("Hand", StringComparison.Ordinal) || part.Contains("Arm", StringComparison.Ordinal)
-        || part.Contains("Sleeve", StringComparison.Ordinal) || part.Contains("Glove", StringComparison.Ordinal);
 }
