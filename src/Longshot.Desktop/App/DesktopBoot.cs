@@ -16,8 +16,8 @@ internal static class DesktopBoot
     {
         // A story named on the command line is entered as the player would enter it: first run, consent, PLAY's writes.
         var sound = GameBoot.Start(runtime, store, content, firstScene, RaylibSoundBackend.TryCreate(log.Write), asPlayersChoice: true);
-        // Music and the effects are rendered on worker threads ahead of their first play, so no frame waits for them.
-        _ = AudioPrefab.WarmUpInBackground();
+        // The music about to play and the effects are rendered on worker threads ahead of their first play, so no frame waits for them.
+        AudioPrefab.RenderAhead(runtime.Scenes, content.Campaign.Stories);
         _ = Task.Run(static () =>
         {
             foreach (var name in GameSounds.Names) GameSounds.Effect(name).Prepare();

@@ -6,7 +6,7 @@ namespace Longshot.Desktop.Audio;
 /// <summary>
 /// One music voice streamed from its clip's samples, refilled each frame. A voice that has been silent since its start
 /// keeps only its clock: its stream opens (and its clip is made) when it first becomes audible, at the place the clip
-/// would have reached.
+/// would have reached. An open voice holds the samples it plays, so a clip that lets go of them meanwhile plays on.
 /// </summary>
 internal sealed unsafe class RaylibStreamVoice : IDisposable
 {
@@ -15,6 +15,7 @@ internal sealed unsafe class RaylibStreamVoice : IDisposable
     private readonly short[] _chunk = new short[ChunkFrames];
     private readonly bool _loop;
     private AudioStream _stream;
+    private short[] _pcm = [];
     private bool _open;
     private long _position;
     private double _silentSeconds;
@@ -54,6 +55,7 @@ internal sealed unsafe class RaylibStreamVoice : IDisposable
     {
         long start = (long)(_silentSeconds * Clip.SampleRate);
         _position = _loop ? start % Clip.SampleCount : start;
+        _pcm = Clip.Pcm16;
         _stream = Raylib.LoadAudioStream((uint)Clip.SampleRate, 16, 1);
         _open = true;
         Feed();
@@ -63,7 +65,7 @@ internal sealed unsafe class RaylibStreamVoice : IDisposable
 
     private void Feed()
     {
-        var pcm = Clip.Pcm16;
+        var pcm = _pcm;
         for (int i = 0; i < ChunkFrames; i++)
         {
             if (_position >= pcm.Length)
@@ -88,6 +90,7 @@ internal sealed unsafe class RaylibStreamVoice : IDisposable
     {
         if (!_open) return;
         _open = false;
+        _pcm = [];
         Raylib.StopAudioStream(_stream);
         Raylib.UnloadAudioStream(_stream);
     }

@@ -4,7 +4,7 @@ namespace Longshot.Engine;
 /// A mono sound: a name, a sample rate and its samples as floats in -1..1 (and as 16-bit on request). A clip can be
 /// made deferred: its length is known at once and its samples are rendered on first use, on any thread. A deferred
 /// clip keeps only its 16-bit samples once they are made (what playback uses, a third of the memory); asking for its
-/// float samples after that renders them again.
+/// float samples after that renders them again, and a deferred clip can let go of its samples until it is next used.
 /// </summary>
 public sealed class AudioClip
 {
@@ -74,6 +74,20 @@ public sealed class AudioClip
 
     /// <summary>Renders a deferred clip now, so that its first play does not wait.</summary>
     public void Prepare() => _ = Pcm16;
+
+    /// <summary>
+    /// Lets go of a deferred clip's samples, so that their memory can be reclaimed; its next use renders them again.
+    /// A voice already holding the samples keeps them. A clip made from samples keeps them.
+    /// </summary>
+    public void Release()
+    {
+        if (_render is null) return;
+        lock (_gate)
+        {
+            _samples = null;
+            Volatile.Write(ref _pcm16, null);
+        }
+    }
 
     private static short[] ToPcm16(float[] samples)
     {

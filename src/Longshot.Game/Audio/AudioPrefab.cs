@@ -1,4 +1,6 @@
 using Longshot.Engine;
+using Longshot.Game.Core;
+using Story;
 
 namespace Longshot.Game.Audio;
 
@@ -17,12 +19,24 @@ public static class AudioPrefab
     }
 
     /// <summary>
-    /// Renders every music track on worker threads, the menu theme first, so that no track is made on the main thread
-    /// when it first sounds. Sounds work without it; they are then made when first heard.
+    /// From now on keeps the music the game is about to play rendered on a worker thread (see <see cref="MusicAhead"/>):
+    /// at once for the scene now loaded, again at every scene load and whenever the player chooses another story.
+    /// Sounds work without it; tracks are then made when first heard.
     /// </summary>
-    public static Task WarmUpInBackground() => Task.Run(() =>
+    public static MusicAhead RenderAhead(SceneDirector scenes, _Story_Information[] stories)
     {
-        GameMusic.MenuTheme.Prepare();
-        Parallel.For(0, GameMusic.StoryTrackCount, i => GameMusic.Story(i).Prepare());
-    });
+        var ahead = new MusicAhead(GameMusic.MenuTheme, GameMusic.StoryTracks(stories.Length));
+        GameMusic.Ahead = ahead;
+        scenes.SceneLoaded += scene => Expect(ahead, scene.Name, stories);
+        Expect(ahead, scenes.Active.Name, stories);
+        return ahead;
+    }
+
+    /// <summary>The chosen story's track and the menu theme; the story's first when its scene is the one loaded.</summary>
+    private static void Expect(MusicAhead ahead, string sceneName, _Story_Information[] stories)
+    {
+        bool storyScene = false;
+        for (int i = 0; i < stories.Length; i++) storyScene |= stories[i].storySceneName == sceneName;
+        ahead.Expect(StoredChoice.StoryIndex(stories.Length), storyFirst: storyScene);
+    }
 }

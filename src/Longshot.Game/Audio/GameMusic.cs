@@ -13,6 +13,12 @@ public static class GameMusic
     /// <summary>The background theme of the splash and the menu.</summary>
     public static AudioClip MenuTheme => _menu.Value;
 
+    /// <summary>
+    /// What keeps the tracks about to play rendered, once the front end has turned it on
+    /// (<see cref="AudioPrefab.RenderAhead"/>); null where tracks are made when first heard (headless runs).
+    /// </summary>
+    public static MusicAhead? Ahead { get; set; }
+
     /// <summary>The button click.</summary>
     public static AudioClip Click => _click.Value;
 

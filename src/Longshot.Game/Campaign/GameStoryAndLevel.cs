@@ -1,6 +1,7 @@
 using System.Globalization;
 using Longshot.Engine;
 using Longshot.Engine.UI;
+using Longshot.Game.Audio;
 using Longshot.Game.Core;
 using Longshot.Game.Menus;
 using Longshot.Game.Platform;
@@ -48,7 +49,10 @@ public sealed class GameStoryAndLevel : Component
     public void StoryButtonClicked()
     {
         Services.Audio.PlayUIButtonSound();
-        Prefs.SetInt(StaticKey.LastStoryIndex, PressedIndex());
+        int story = PressedIndex();
+        Prefs.SetInt(StaticKey.LastStoryIndex, story);
+        // Its music is made now, while the player still looks at its levels.
+        GameMusic.Ahead?.Expect(story, storyFirst: false);
         Refresher.Game_Story_And_Levle_ScreenUI();
     }
 
