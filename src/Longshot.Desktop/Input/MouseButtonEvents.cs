@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Globalization;
+using System.IO.MemoryMappedFiles;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
@@ -85,11 +86,31 @@ internal static unsafe class MouseButtonEvents
         return false;
     }
 
-    /// <summary>The offset of a symbol in a 64-bit ELF shared object's symbol table, or 0 when it has none by that name.</summary>
+    /// <summary>
+    /// The offset of a symbol in a 64-bit ELF shared object's symbol table, or 0 when it has none by that name. The
+    /// file is mapped rather than read, so looking up costs no copy of the library.
+    /// </summary>
     private static long SymbolOffset(string path, string name)
     {
-        var file = File.ReadAllBytes(path);
-        var s = file.AsSpan();
+        using var file = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+        using var view = file.CreateViewAccessor(0, 0, MemoryMappedFileAccess.Read);
+        byte* start = null;
+        view.SafeMemoryMappedViewHandle.AcquirePointer(ref start);
+        try
+        {
+            var s = new ReadOnlySpan<byte>(start + view.PointerOffset, (int)Math.Min(view.Capacity, int.MaxValue));
+            Span<byte> wanted = stackalloc byte[name.Length];
+            if (System.Text.Encoding.ASCII.GetBytes(name, wanted) != name.Length) return 0;
+            return SymbolOffset(s, wanted);
+        }
+        finally
+        {
+            view.SafeMemoryMappedViewHandle.ReleasePointer();
+        }
+    }
+
+    private static long SymbolOffset(ReadOnlySpan<byte> s, ReadOnlySpan<byte> name)
+    {
         if (s.Length < 64 || s[0] != 0x7F || s[1] != (byte)'E' || s[2] != (byte)'L' || s[3] != (byte)'F' || s[4] != 2 || s[5] != 1) return 0;
         long shoff = BinaryPrimitives.ReadInt64LittleEndian(s[0x28..]);
         int shentsize = BinaryPrimitives.ReadUInt16LittleEndian(s[0x3A..]);
@@ -109,7 +130,7 @@ internal static unsafe class MouseButtonEvents
                 var sym = s[(int)at..];
                 int nameAt = (int)(strOffset + BinaryPrimitives.ReadUInt32LittleEndian(sym));
                 int end = s[nameAt..].IndexOf((byte)0);
-                if (end != name.Length || !s.Slice(nameAt, end).SequenceEqual(System.Text.Encoding.ASCII.GetBytes(name))) continue;
+                if (end != name.Length || !s.Slice(nameAt, end).SequenceEqual(name)) continue;
                 return BinaryPrimitives.ReadInt64LittleEndian(sym[8..]);
             }
         }

@@ -35,6 +35,18 @@ public sealed class AudioClip
             return samples;
         });
 
+    /// <summary>
+    /// A deferred clip whose first rendering, <paramref name="rendered"/>, is already made: like
+    /// <see cref="Deferred(string, int, int, Func{float[]})"/>, it keeps only its 16-bit samples once they are made,
+    /// and <paramref name="render"/> makes the float samples again when they are asked for after that.
+    /// </summary>
+    public static AudioClip Deferred(string name, int sampleRate, float[] rendered, Func<float[]> render)
+    {
+        var clip = Deferred(name, sampleRate, rendered.Length, render);
+        clip._samples = rendered;
+        return clip;
+    }
+
     public string Name { get; }
     public int SampleRate { get; }
     public int SampleCount { get; }

@@ -3,7 +3,8 @@ using Longshot.Engine;
 namespace Longshot.Kits.Sounds;
 
 /// <summary>
-/// The gameplay sound effects by name (see <see cref="Names"/>), each synthesised once on first use and shared.
+/// The gameplay sound effects by name (see <see cref="Names"/>), each synthesised once on first use and shared; once
+/// its 16-bit samples are made for playback, an effect keeps only those.
 /// Play them through an <see cref="AudioSource"/>: <c>source.PlayOneShot(GameSounds.Effect("rifle_shot"))</c>.
 /// </summary>
 public static class GameSounds
@@ -34,10 +35,17 @@ public static class GameSounds
     /// <summary>A fresh rendering of the effect, not the shared one (for measuring the synthesis).</summary>
     public static AudioClip Render(string name) => EffectRecipes.ByName[name]();
 
+    /// <summary>The effect as a clip that keeps only the 16-bit samples playback uses once they are made.</summary>
+    private static AudioClip KeepingSixteenBit(Func<AudioClip> recipe)
+    {
+        var made = recipe();
+        return AudioClip.Deferred(made.Name, made.SampleRate, made.Samples, () => recipe().Samples);
+    }
+
     private static Dictionary<string, Lazy<AudioClip>> Build()
     {
         var clips = new Dictionary<string, Lazy<AudioClip>>(StringComparer.Ordinal);
-        foreach (var (name, recipe) in EffectRecipes.ByName) clips[name] = new Lazy<AudioClip>(recipe);
+        foreach (var (name, recipe) in EffectRecipes.ByName) clips[name] = new Lazy<AudioClip>(() => KeepingSixteenBit(recipe));
         return clips;
     }
 }
