@@ -109,4 +109,27 @@ public class StoryAndLevelTests
         var scene = GameHarness.Content.Campaign.Stories[1].storySceneName;
         rig.Host.StepUntil(() => rig.Host.ActiveSceneName == scene, scene, 200);
     }
+
+    [Fact]
+    public async Task ChoosingAStoryHasItsMusicMadeAheadWhileItsLevelsAreShown()
+    {
+        var stories = Enumerable.Range(0, 3).Select(i => AudioClip.Deferred("story" + i, 8000, 2, () => [0f, 0f])).ToArray();
+        var ahead = new Longshot.Game.Audio.MusicAhead(AudioClip.Deferred("menu", 8000, 2, () => [0f, 0f]), stories);
+        Longshot.Game.Audio.GameMusic.Ahead = ahead;
+        try
+        {
+            using var rig = OpenSelection();
+            rig.Host.Click(Stories + "2/2");
+            await ahead.Expect(2, storyFirst: false);
+            Assert.Equal([false, false, true], stories.Select(c => c.IsRendered));
+            rig.Host.Click(Stories + "1/1");
+            Assert.Equal(1, ahead.Story);
+            await ahead.Expect(1, storyFirst: false);
+            Assert.Equal([false, true, false], stories.Select(c => c.IsRendered));
+        }
+        finally
+        {
+            Longshot.Game.Audio.GameMusic.Ahead = null;
+        }
+    }
 }
