@@ -3,51 +3,72 @@ namespace Longshot.Engine.Tests;
 public class HeapSettleTests
 {
     private const float Frame = 0.1f;
+    private const long MiB = 1 << 20;
 
-    private static (HeadlessHost Host, HeapSettle Settle, List<double> Collections) Rig()
+    /// <summary>A runtime whose settle reads a scripted allocation count and records the collections it starts.</summary>
+    private sealed class Rig : IDisposable
     {
-        var host = new HeadlessHost(frameSeconds: Frame);
-        host.Register("A", _ => new GameObject("a"));
-        host.Register("B", _ => new GameObject("b"));
-        var collections = new List<double>();
-        var settle = HeapSettle.Attach(host.Runtime, () => collections.Add(host.Runtime.Clock.RealTime));
-        return (host, settle, collections);
-    }
+        public readonly HeadlessHost Host = new(frameSeconds: Frame);
+        public readonly List<double> Collections = new();
+        public long Allocated;
+        public int FullCollections;
 
-    [Fact]
-    public void OneCollectionFollowsEachSceneLoadAfterTheDelayAndNoneComesWithoutOne()
-    {
-        var (host, _, collections) = Rig();
-        using var _host = host;
-        host.StepSeconds(5f);
-        Assert.Empty(collections);
-
-        host.Open("A");
-        host.StepSeconds((float)HeapSettle.DelaySeconds - 2 * Frame);
-        Assert.Empty(collections);
-        host.StepSeconds(10f);
-        Assert.Single(collections);
-
-        SceneManager.LoadScene("B");
-        host.StepSeconds(10f);
-        Assert.Equal(2, collections.Count);
-    }
-
-    [Fact]
-    public async Task RequestsThatComeWhileACollectionIsDuePutItOffIntoOne()
-    {
-        var (host, settle, collections) = Rig();
-        using var _host = host;
-        host.Open("A");
-        double start = host.Runtime.Clock.RealTime;
-        for (int i = 0; i < 5; i++)
+        public Rig() => HeapSettle.Attach(Host.Runtime, new HeapSettle.Heap
         {
-            host.StepSeconds(1f);
-            // As a worker thread would, when it has dropped its scratch.
-            await Task.Run(settle.Request);
+            Allocated = () => Allocated,
+            FullCollections = () => FullCollections,
+            Collect = () => Collections.Add(Host.Runtime.Clock.RealTime),
+        });
+
+        /// <summary>Runs frames for <paramref name="seconds"/>, allocating <paramref name="bytesPerFrame"/> in each.</summary>
+        public void Run(float seconds, long bytesPerFrame = 0)
+        {
+            for (int i = 0; i < (int)MathF.Round(seconds / Frame); i++)
+            {
+                Allocated += bytesPerFrame;
+                Host.Step();
+            }
         }
-        host.StepSeconds(10f);
-        var at = Assert.Single(collections);
-        Assert.InRange(at, start + 5 + HeapSettle.DelaySeconds - Frame, start + 5 + HeapSettle.DelaySeconds + 2 * Frame);
+
+        public void Dispose() => Host.Dispose();
+    }
+
+    public static TheoryData<string, long, long, float, int> Runs() => new()
+    {
+        // what happens, bytes allocated at once, then bytes per frame over the next 10 s, collections
+        { "little garbage is left alone", 3 * MiB, 0, 10f, 0 },
+        { "a load's garbage is collected once the frames are quiet", 40 * MiB, 0, 10f, 1 },
+        { "frames that allocate a little still count as quiet", 40 * MiB, 1024, 10f, 1 },
+        { "frames that keep allocating are left to the collector", 40 * MiB, 64 * 1024, 10f, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void ABackgroundCollectionFollowsAllocationOnceItStops(string what, long burst, long perFrame, float seconds, int collections)
+    {
+        using var rig = new Rig();
+        rig.Run(1f);
+        rig.Allocated += burst;
+        rig.Run(seconds, perFrame);
+        Assert.True(collections == rig.Collections.Count, $"{what}: {rig.Collections.Count} collections");
+    }
+
+    [Fact]
+    public void TheCollectionWaitsForTheQuietAndAFullCollectionOfTheRuntimesOwnSparesOne()
+    {
+        using var rig = new Rig();
+        rig.Allocated += 40 * MiB;
+        double quietFrom = rig.Host.Runtime.Clock.RealTime;
+        rig.Run((float)HeapSettle.QuietSeconds - 2 * Frame);
+        Assert.Empty(rig.Collections);
+        rig.Run(5f);
+        var at = Assert.Single(rig.Collections);
+        Assert.InRange(at, quietFrom + HeapSettle.QuietSeconds, quietFrom + HeapSettle.QuietSeconds + 2 * Frame);
+
+        // The collector ran by itself after the next burst: nothing is left to settle.
+        rig.Allocated += 40 * MiB;
+        rig.FullCollections++;
+        rig.Run(10f);
+        Assert.Single(rig.Collections);
     }
 }

@@ -17,14 +17,13 @@ internal static class DesktopBoot
         // A story named on the command line is entered as the player would enter it: first run, consent, PLAY's writes.
         var sound = GameBoot.Start(runtime, store, content, firstScene, RaylibSoundBackend.TryCreate(log.Write), asPlayersChoice: true);
         // The music about to play and the effects are rendered on worker threads ahead of their first play, so no frame waits for them.
-        // Their scratch, and a scene load's, is given back by a background collection once the work is done.
-        var settle = HeapSettle.Attach(runtime);
-        AudioPrefab.RenderAhead(runtime.Scenes, content.Campaign.Stories, settle.Request);
-        _ = Task.Run(() =>
+        AudioPrefab.RenderAhead(runtime.Scenes, content.Campaign.Stories);
+        _ = Task.Run(static () =>
         {
             foreach (var name in GameSounds.Names) GameSounds.Effect(name).Prepare();
-            settle.Request();
         });
+        // Their scratch, and a scene load's, is given back by a background collection once the work is done.
+        HeapSettle.Attach(runtime);
         return sound;
     }
 }

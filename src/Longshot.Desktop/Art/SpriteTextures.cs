@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Longshot.Engine.UI;
 using Raylib_cs;
 
@@ -40,21 +41,26 @@ internal sealed class SpriteTextures : IDisposable
         // White with coverage as alpha (premultiplied edges would darken under tints), every mipmap level made
         // here: the graphics driver's own mipmap generation is slow on software renderers.
         int levels = MipLevels(icon.Size);
-        var pixels = new Raylib_cs.Color[MipChainLength(icon.Size)];
-        var alpha = icon.Alpha;
-        int size = icon.Size, at = 0;
-        for (int level = 0; level < levels; level++)
+        // Out of the managed heap: the chain is dropped as soon as the driver has its copy.
+        var pixels = (Raylib_cs.Color*)NativeMemory.Alloc((nuint)MipChainLength(icon.Size), (nuint)sizeof(Raylib_cs.Color));
+        try
         {
-            for (int i = 0; i < alpha.Length; i++) pixels[at + i] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, alpha[i]);
-            at += alpha.Length;
-            if (size > 1) (alpha, size) = (Halve(alpha, size), size / 2);
-        }
-        fixed (Raylib_cs.Color* data = pixels)
-        {
-            var image = new Raylib_cs.Image { Data = data, Width = icon.Size, Height = icon.Size, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var alpha = icon.Alpha;
+            int size = icon.Size, at = 0;
+            for (int level = 0; level < levels; level++)
+            {
+                for (int i = 0; i < alpha.Length; i++) pixels[at + i] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, alpha[i]);
+                at += alpha.Length;
+                if (size > 1) (alpha, size) = (Halve(alpha, size), size / 2);
+            }
+            var image = new Raylib_cs.Image { Data = pixels, Width = icon.Size, Height = icon.Size, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             _textures[icon.Name] = texture;
+        }
+        finally
+        {
+            NativeMemory.Free(pixels);
         }
         Sprites.Register(new Sprite(icon.Name, icon.Size, icon.Size));
     }

@@ -2,52 +2,80 @@ namespace Longshot.Engine;
 
 /// <summary>
 /// Gives back the memory that a scene load and the work of worker threads (sounds, pictures, textures) leave behind.
-/// A game that allocates nothing per frame never collects on its own once a scene runs, so that garbage would stay
-/// committed for as long as the scene lasts. <see cref="DelaySeconds"/> of real time after each scene load, or after
-/// the latest <see cref="Request"/> (which any thread may call once it has dropped a large scratch), this starts one
-/// background collection: it runs beside the frames and stops them only for moments. Requests that come while one is
-/// due put it off, so a burst of work ends in one collection.
+/// The collector runs when allocation fills its budgets, so a game that allocates nothing per frame never collects
+/// once a scene runs, and that garbage would stay committed for as long as the scene lasts. When at least
+/// <see cref="GarbageBytes"/> have been allocated since the last full collection and allocation has then stayed
+/// below <see cref="QuietBytes"/> for <see cref="QuietSeconds"/> of real time, this starts one background collection:
+/// it runs beside the frames and stops them only for moments.
 /// </summary>
 public sealed class HeapSettle : IEngineSystem
 {
-    /// <summary>How long after the latest load or request the collection starts.</summary>
-    public const double DelaySeconds = 2.0;
+    /// <summary>The least allocation since the last full collection that is worth one.</summary>
+    public const long GarbageBytes = 4L << 20;
 
-    private readonly TimeState _clock;
-    private readonly Action _collect;
-    private int _requested;
-    private double _due = double.NaN;
+    /// <summary>Allocation below this over <see cref="QuietSeconds"/> counts as quiet.</summary>
+    public const long QuietBytes = 256L << 10;
 
-    private HeapSettle(TimeState clock, Action collect)
+    public const double QuietSeconds = 2.0;
+
+    /// <summary>What the settle reads and does; the defaults are the process's collector.</summary>
+    public sealed class Heap
     {
-        _clock = clock;
-        _collect = collect;
+        /// <summary>Bytes allocated so far on every thread.</summary>
+        public Func<long> Allocated { get; init; } = static () => GC.GetTotalAllocatedBytes(precise: false);
+
+        /// <summary>How many full collections have run so far.</summary>
+        public Func<int> FullCollections { get; init; } = static () => GC.CollectionCount(GC.MaxGeneration);
+
+        public Action Collect { get; init; } = static () => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
     }
 
-    /// <summary>
-    /// Adds a settle to <paramref name="runtime"/>; <paramref name="collect"/> replaces the background collection
-    /// (for tests).
-    /// </summary>
-    public static HeapSettle Attach(GameRuntime runtime, Action? collect = null)
+    private readonly TimeState _clock;
+    private readonly Heap _heap;
+    private long _sinceFull;
+    private int _fullCount;
+    private long _quietFrom;
+    private double _quietSince;
+
+    private HeapSettle(TimeState clock, Heap heap)
     {
-        var settle = new HeapSettle(runtime.Clock, collect ?? CollectInBackground);
-        runtime.Scenes.SceneLoaded += _ => settle.Request();
+        _clock = clock;
+        _heap = heap;
+        _sinceFull = _quietFrom = heap.Allocated();
+        _fullCount = heap.FullCollections();
+        _quietSince = clock.RealTime;
+    }
+
+    /// <summary>Adds a settle to <paramref name="runtime"/>, on the process's collector unless <paramref name="heap"/> says otherwise.</summary>
+    public static HeapSettle Attach(GameRuntime runtime, Heap? heap = null)
+    {
+        var settle = new HeapSettle(runtime.Clock, heap ?? new Heap());
         runtime.AddSystem(settle);
         return settle;
     }
 
-    /// <summary>Asks for a collection <see cref="DelaySeconds"/> from the next frame on; safe on any thread.</summary>
-    public void Request() => Volatile.Write(ref _requested, 1);
-
     void IEngineSystem.EarlyUpdate()
     {
-        if (Interlocked.Exchange(ref _requested, 0) == 1) _due = _clock.RealTime + DelaySeconds;
-        if (!(_clock.RealTime >= _due)) return;
-        _due = double.NaN;
-        _collect();
+        long allocated = _heap.Allocated();
+        double now = _clock.RealTime;
+        int full = _heap.FullCollections();
+        if (full != _fullCount)
+        {
+            _fullCount = full;
+            _sinceFull = allocated;
+        }
+        if (allocated - _quietFrom >= QuietBytes)
+        {
+            _quietFrom = allocated;
+            _quietSince = now;
+            return;
+        }
+        if (allocated - _sinceFull < GarbageBytes || now - _quietSince < QuietSeconds) return;
+        _sinceFull = _quietFrom = allocated;
+        _quietSince = now;
+        _heap.Collect();
+        _fullCount = _heap.FullCollections();
     }
 
     void IEngineSystem.LateUpdate() { }
-
-    private static void CollectInBackground() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
 }

@@ -21,12 +21,11 @@ public static class AudioPrefab
     /// <summary>
     /// From now on keeps the music the game is about to play rendered on a worker thread (see <see cref="MusicAhead"/>):
     /// at once for the scene now loaded, again at every scene load and whenever the player chooses another story.
-    /// Sounds work without it; tracks are then made when first heard. <paramref name="rendered"/> is called on the
-    /// worker thread whenever the tracks asked for are ready.
+    /// Sounds work without it; tracks are then made when first heard.
     /// </summary>
-    public static MusicAhead RenderAhead(SceneDirector scenes, _Story_Information[] stories, Action? rendered = null)
+    public static MusicAhead RenderAhead(SceneDirector scenes, _Story_Information[] stories)
     {
-        var ahead = new MusicAhead(GameMusic.MenuTheme, GameMusic.StoryTracks(stories.Length), rendered);
+        var ahead = new MusicAhead(GameMusic.MenuTheme, GameMusic.StoryTracks(stories.Length));
         GameMusic.Ahead = ahead;
         scenes.SceneLoaded += scene => Expect(ahead, scene.Name, stories);
         Expect(ahead, scenes.Active.Name, stories);

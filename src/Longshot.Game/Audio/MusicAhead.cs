@@ -13,7 +13,6 @@ public sealed class MusicAhead
 {
     private readonly AudioClip _menuTheme;
     private readonly AudioClip[] _storyTracks;
-    private readonly Action? _rendered;
     private readonly object _gate = new();
     private Task _work = Task.CompletedTask;
     private bool _working;
@@ -22,13 +21,11 @@ public sealed class MusicAhead
 
     /// <param name="menuTheme">The background theme, always kept.</param>
     /// <param name="storyTracks">The track of each story by index (stories may share a track).</param>
-    /// <param name="rendered">Called on the worker thread each time the tracks asked for are ready, when the scratch of their making has been dropped.</param>
-    public MusicAhead(AudioClip menuTheme, AudioClip[] storyTracks, Action? rendered = null)
+    public MusicAhead(AudioClip menuTheme, AudioClip[] storyTracks)
     {
         if (storyTracks.Length == 0) throw new ArgumentException("There must be at least one story track", nameof(storyTracks));
         _menuTheme = menuTheme;
         _storyTracks = storyTracks;
-        _rendered = rendered;
     }
 
     /// <summary>The story whose track is kept, -1 before the first <see cref="Expect"/>.</summary>
@@ -78,9 +75,8 @@ public sealed class MusicAhead
                 {
                     if (_story != story) continue;
                     _working = false;
+                    return;
                 }
-                _rendered?.Invoke();
-                return;
             }
         }
         catch

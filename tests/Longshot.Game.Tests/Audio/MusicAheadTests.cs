@@ -48,12 +48,10 @@ public sealed class MusicAheadTests
     public async Task TheMenuThemeAndTheChosenStorysTrackAreRenderedTheOneHeardFirstFirst(int story, bool storyFirst, string[] order, string[] held)
     {
         var tracks = new Tracks();
-        int rendered = 0;
-        var ahead = new MusicAhead(tracks.Menu, tracks.Stories, () => Interlocked.Increment(ref rendered));
+        var ahead = new MusicAhead(tracks.Menu, tracks.Stories);
         await ahead.Expect(story, storyFirst);
         Assert.Equal(order, tracks.Rendered);
         Assert.Equal(held, tracks.Held());
-        Assert.Equal(1, rendered);
     }
 
     [Fact]
