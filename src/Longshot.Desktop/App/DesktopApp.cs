@@ -256,6 +256,7 @@ public static class DesktopApp
             {
                 log.Write($"First frame presented {StartupTimeline.SinceLaunch:0} ms after launch");
                 log.Write(StartupTimeline.Report());
+                DesktopBoot.WarmUpSounds();
             }
             if (options.QuitAfterSeconds > 0f && now >= options.QuitAfterSeconds) break;
         }
