@@ -56,6 +56,7 @@ public static class DesktopApp
         var icons = IconPainter.Start(dataFolder is null ? null : IconCacheFolder(dataFolder));
         _ = icons.ContinueWith(t => StartupTimeline.Mark(t.Result.FromCache ? "icons read" : "icons painted"), TaskScheduler.Default);
         var content = Task.Run(LoadContent);
+        _ = Task.Run(SqliteSettingsStore.WarmUp); // a first launch opens its store only after the content's check
         // An existing data folder opens beside the content's check; a new one is made only once the content is known
         // good, so a game that cannot start leaves nothing behind.
         var opened = dataFolder is not null && Directory.Exists(dataFolder)
