@@ -16,6 +16,7 @@ public static class DesktopApp
 
     public static int Run(string[] args)
     {
+        StartupTimeline.Mark("main");
         DesktopOptions options;
         try { options = CommandLine.Parse(args); }
         catch (FormatException e)
@@ -52,6 +53,7 @@ public static class DesktopApp
         {
             folderError = $"The data folder '{options.DataFolder}' cannot be used: {e.Message}";
         }
+        var windowIcon = GameWindow.PaintIcon();
         var fonts = Task.Run(FontSet.Start);
         var icons = IconPainter.Start(dataFolder is null ? null : IconCacheFolder(dataFolder));
         _ = icons.ContinueWith(t => StartupTimeline.Mark(t.Result.FromCache ? "icons read" : "icons painted"), TaskScheduler.Default);
@@ -63,7 +65,7 @@ public static class DesktopApp
             ? Task.Run<OpenedFolder?>(() => OpenDataFolder(dataFolder, folderError))
             : content.ContinueWith(t => t.IsCompletedSuccessfully ? OpenDataFolder(dataFolder, folderError) : null, TaskScheduler.Default);
         var booting = Task.Run(() => Boot(options, content, opened));
-        bool windowOpen = GameWindow.Open(options);
+        bool windowOpen = GameWindow.Open(options, windowIcon);
         StartupTimeline.Mark("window");
         Booted booted;
         try { booted = booting.GetAwaiter().GetResult(); }
