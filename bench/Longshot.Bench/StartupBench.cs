@@ -46,7 +46,8 @@ public static class StartupBench
     private static void Compare(string how, string work, Launcher game, Launcher bare)
     {
         var warm = Path.Combine(work, "warm-" + Guid.NewGuid().ToString("N"));
-        Launch(game, "--data", warm, "--quit-after", "0.01"); // makes the caches
+        // Makes the caches: long enough for a first launch's icons to be painted and kept.
+        Launch(game, "--data", warm, "--quit-after", "4");
         var (coldAll, coldFirst, warmAll, warmFirst, bareAll, bareFirst) =
             (new Samples("ms"), new Samples("ms"), new Samples("ms"), new Samples("ms"), new Samples("ms"), new Samples("ms"));
         var steps = new Dictionary<string, Samples>(StringComparer.Ordinal);
