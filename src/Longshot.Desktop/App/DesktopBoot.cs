@@ -11,19 +11,28 @@ namespace Longshot.Desktop.App;
 /// <summary>Hands the runtime to the game's composition root with the desktop's sound, the store, the content and the first scene.</summary>
 internal static class DesktopBoot
 {
+    private static Action? _renderMusicAhead;
+
     /// <summary>Starts the game; dispose the returned service (it closes the audio device) before the window closes.</summary>
     public static SoundService Start(GameRuntime runtime, ISettingsStore store, GameContent content, string? firstScene, ILogSink log)
     {
+        // The scratch of start-up, of scene loads and of the sounds' making is given back once allocation stops.
+        HeapSettle.Attach(runtime);
+        _renderMusicAhead = () => AudioPrefab.RenderAhead(runtime.Scenes, content.Campaign.Stories);
         // A story named on the command line is entered as the player would enter it: first run, consent, PLAY's writes.
-        var sound = GameBoot.Start(runtime, store, content, firstScene, RaylibSoundBackend.TryCreate(log.Write), asPlayersChoice: true);
-        // The music about to play and the effects are rendered on worker threads ahead of their first play, so no frame waits for them.
-        AudioPrefab.RenderAhead(runtime.Scenes, content.Campaign.Stories);
+        return GameBoot.Start(runtime, store, content, firstScene, RaylibSoundBackend.TryCreate(log.Write), asPlayersChoice: true);
+    }
+
+    /// <summary>
+    /// Renders the music about to play and the effects on worker threads ahead of their first play, so no frame waits
+    /// for them. Called once the first frame is on screen: rendering beside the window's opening would slow it.
+    /// </summary>
+    public static void WarmUpSounds()
+    {
+        Interlocked.Exchange(ref _renderMusicAhead, null)?.Invoke();
         _ = Task.Run(static () =>
         {
             foreach (var name in GameSounds.Names) GameSounds.Effect(name).Prepare();
         });
-        // Their scratch, and a scene load's, is given back by a background collection once the work is done.
-        HeapSettle.Attach(runtime);
-        return sound;
     }
 }
