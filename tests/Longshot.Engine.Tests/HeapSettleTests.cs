@@ -13,12 +13,16 @@ public class HeapSettleTests
         public long Allocated;
         public int FullCollections;
 
-        public Rig() => HeapSettle.Attach(Host.Runtime, new HeapSettle.Heap
+        public Rig()
         {
-            Allocated = () => Allocated,
-            FullCollections = () => FullCollections,
-            Collect = () => Collections.Add(Host.Runtime.Clock.RealTime),
-        });
+            HeapSettle.Attach(Host.Runtime, new HeapSettle.Heap
+            {
+                Allocated = () => Allocated,
+                FullCollections = () => FullCollections,
+                Collect = () => Collections.Add(Host.Runtime.Clock.RealTime),
+            });
+            Host.Register("Level", _ => new GameObject("level"));
+        }
 
         /// <summary>Runs frames for <paramref name="seconds"/>, allocating <paramref name="bytesPerFrame"/> in each.</summary>
         public void Run(float seconds, long bytesPerFrame = 0)
@@ -70,5 +74,19 @@ public class HeapSettleTests
         rig.FullCollections++;
         rig.Run(10f);
         Assert.Single(rig.Collections);
+    }
+
+    [Fact]
+    public void ASceneLoadIsSettledOnceItIsOldEnoughEvenWithoutGarbageSeenSince()
+    {
+        using var rig = new Rig();
+        rig.Run(1f);
+        rig.Host.Open("Level");
+        double loadedAt = rig.Host.Runtime.Clock.RealTime;
+        rig.Run((float)HeapSettle.AfterLoadSeconds - 2 * Frame);
+        Assert.Empty(rig.Collections);
+        rig.Run(10f);
+        var at = Assert.Single(rig.Collections);
+        Assert.InRange(at, loadedAt + HeapSettle.AfterLoadSeconds, loadedAt + HeapSettle.AfterLoadSeconds + 2 * Frame);
     }
 }

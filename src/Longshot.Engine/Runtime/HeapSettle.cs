@@ -4,9 +4,11 @@ namespace Longshot.Engine;
 /// Gives back the memory that a scene load and the work of worker threads (sounds, pictures, textures) leave behind.
 /// The collector runs when allocation fills its budgets, so a game that allocates nothing per frame never collects
 /// once a scene runs, and that garbage would stay committed for as long as the scene lasts. When at least
-/// <see cref="GarbageBytes"/> have been allocated since the last full collection and allocation has then stayed
-/// below <see cref="QuietBytes"/> for <see cref="QuietSeconds"/> of real time, this starts one background collection:
-/// it runs beside the frames and stops them only for moments.
+/// <see cref="GarbageBytes"/> have been allocated since the last full collection, or a scene was loaded since (its
+/// first frames let go of what they were handed, such as pixels sent to the graphics card), and allocation has then
+/// stayed below <see cref="QuietBytes"/> for <see cref="QuietSeconds"/> of real time, and the latest load is at least
+/// <see cref="AfterLoadSeconds"/> old, this starts one background collection: it runs beside the frames and stops
+/// them only for moments.
 /// </summary>
 public sealed class HeapSettle : IEngineSystem
 {
@@ -17,6 +19,9 @@ public sealed class HeapSettle : IEngineSystem
     public const long QuietBytes = 256L << 10;
 
     public const double QuietSeconds = 2.0;
+
+    /// <summary>How long after a scene load the collection waits at least.</summary>
+    public const double AfterLoadSeconds = 5.0;
 
     /// <summary>What the settle reads and does; the defaults are the process's collector.</summary>
     public sealed class Heap
@@ -36,6 +41,8 @@ public sealed class HeapSettle : IEngineSystem
     private int _fullCount;
     private long _quietFrom;
     private double _quietSince;
+    private bool _loaded;
+    private double _loadedAt = double.NegativeInfinity;
 
     private HeapSettle(TimeState clock, Heap heap)
     {
@@ -50,6 +57,11 @@ public sealed class HeapSettle : IEngineSystem
     public static HeapSettle Attach(GameRuntime runtime, Heap? heap = null)
     {
         var settle = new HeapSettle(runtime.Clock, heap ?? new Heap());
+        runtime.Scenes.SceneLoaded += _ =>
+        {
+            settle._loaded = true;
+            settle._loadedAt = settle._clock.RealTime;
+        };
         runtime.AddSystem(settle);
         return settle;
     }
@@ -70,7 +82,9 @@ public sealed class HeapSettle : IEngineSystem
             _quietSince = now;
             return;
         }
-        if (allocated - _sinceFull < GarbageBytes || now - _quietSince < QuietSeconds) return;
+        if (allocated - _sinceFull < GarbageBytes && !_loaded) return;
+        if (now - _quietSince < QuietSeconds || now - _loadedAt < AfterLoadSeconds) return;
+        _loaded = false;
         _sinceFull = _quietFrom = allocated;
         _quietSince = now;
         _heap.Collect();
