@@ -53,20 +53,11 @@ public static class DesktopApp
         {
             folderError = $"The data folder '{options.DataFolder}' cannot be used: {e.Message}";
         }
-        var windowIcon = GameWindow.PaintIcon();
-        var fonts = Task.Run(FontSet.Start);
-        var icons = IconPainter.Start(dataFolder is null ? null : IconCacheFolder(dataFolder));
-        _ = icons.ContinueWith(t => StartupTimeline.Mark(t.Result.FromCache ? "icons read" : "icons painted"), TaskScheduler.Default);
-        var content = Task.Run(LoadContent);
-        _ = Task.Run(SqliteSettingsStore.WarmUp); // a first launch opens its store only after the content's check
-        // An existing data folder opens beside the content's check; a new one is made only once the content is known
-        // good, so a game that cannot start leaves nothing behind.
-        var opened = dataFolder is not null && Directory.Exists(dataFolder)
-            ? Task.Run<OpenedFolder?>(() => OpenDataFolder(dataFolder, folderError))
-            : content.ContinueWith(t => t.IsCompletedSuccessfully ? OpenDataFolder(dataFolder, folderError) : null, TaskScheduler.Default);
-        var booting = Task.Run(() => Boot(options, content, opened));
-        bool windowOpen = GameWindow.Open(options, windowIcon);
+        // One hand-off to a worker, which starts the rest, so the main thread goes straight to the window.
+        var starting = Task.Run(() => StartWorkers(options, dataFolder, folderError));
+        bool windowOpen = GameWindow.Open(options, () => starting.GetAwaiter().GetResult().WindowIcon.GetAwaiter().GetResult());
         StartupTimeline.Mark("window");
+        var (_, fonts, icons, booting) = starting.GetAwaiter().GetResult();
         Booted booted;
         try { booted = booting.GetAwaiter().GetResult(); }
         catch (StartupFailure e)
@@ -105,6 +96,26 @@ public static class DesktopApp
                 Raylib.CloseWindow();
             }
         }
+    }
+
+    /// <summary>What start-up runs on worker threads while the window opens.</summary>
+    private sealed record Workers(Task<byte[]> WindowIcon, Task<FontSet> Fonts, Task<IconSet> Icons, Task<Booted> Booting);
+
+    private static Workers StartWorkers(DesktopOptions options, string? dataFolder, string? folderError)
+    {
+        var windowIcon = GameWindow.PaintIcon();
+        var fonts = Task.Run(FontSet.Start);
+        var icons = IconPainter.Start(dataFolder is null ? null : IconCacheFolder(dataFolder));
+        _ = icons.ContinueWith(t => StartupTimeline.Mark(t.Result.FromCache ? "icons read" : "icons painted"), TaskScheduler.Default);
+        var content = Task.Run(LoadContent);
+        _ = Task.Run(SqliteSettingsStore.WarmUp); // a first launch opens its store only after the content's check
+        // An existing data folder opens beside the content's check; a new one is made only once the content is known
+        // good, so a game that cannot start leaves nothing behind.
+        var opened = dataFolder is not null && Directory.Exists(dataFolder)
+            ? Task.Run<OpenedFolder?>(() => OpenDataFolder(dataFolder, folderError))
+            : content.ContinueWith(t => t.IsCompletedSuccessfully ? OpenDataFolder(dataFolder, folderError) : null, TaskScheduler.Default);
+        var booting = Task.Run(() => Boot(options, content, opened));
+        return new Workers(windowIcon, fonts, icons, booting);
     }
 
     private static int WriteIcons(string folder)

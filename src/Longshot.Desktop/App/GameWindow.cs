@@ -22,15 +22,15 @@ internal static class GameWindow
 
     /// <summary>Opens the window; false when the platform could not open one.</summary>
     /// <param name="options">The window's size and whether it starts fullscreen.</param>
-    /// <param name="icon">The icon's pixels being painted (see <see cref="PaintIcon"/>); painted here when null.</param>
-    public static bool Open(DesktopOptions options, Task<byte[]>? icon = null)
+    /// <param name="iconPixels">Gives the icon's pixels once the window is open (see <see cref="PaintIcon"/>); painted here when null.</param>
+    public static bool Open(DesktopOptions options, Func<byte[]>? iconPixels = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetWindowMinSize(640, 360);
-        SetIcon(icon?.GetAwaiter().GetResult() ?? AppIcon.Paint(IconSize));
+        SetIcon(iconPixels?.Invoke() ?? AppIcon.Paint(IconSize));
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
