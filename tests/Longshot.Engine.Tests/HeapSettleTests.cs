@@ -34,6 +34,16 @@ public class HeapSettleTests
             }
         }
 
+        /// <summary>Shows that nothing is collected until <paramref name="wait"/> after <paramref name="from"/>, and then once.</summary>
+        public void ExpectOneCollectionAfter(double from, double wait)
+        {
+            Run((float)wait - 2 * Frame);
+            Assert.Empty(Collections);
+            Run(10f);
+            var at = Assert.Single(Collections);
+            Assert.InRange(at, from + wait, from + wait + 2 * Frame);
+        }
+
         public void Dispose() => Host.Dispose();
     }
 
@@ -62,12 +72,7 @@ public class HeapSettleTests
     {
         using var rig = new Rig();
         rig.Allocated += 40 * MiB;
-        double quietFrom = rig.Host.Runtime.Clock.RealTime;
-        rig.Run((float)HeapSettle.QuietSeconds - 2 * Frame);
-        Assert.Empty(rig.Collections);
-        rig.Run(5f);
-        var at = Assert.Single(rig.Collections);
-        Assert.InRange(at, quietFrom + HeapSettle.QuietSeconds, quietFrom + HeapSettle.QuietSeconds + 2 * Frame);
+        rig.ExpectOneCollectionAfter(rig.Host.Runtime.Clock.RealTime, HeapSettle.QuietSeconds);
 
         // The collector ran by itself after the next burst: nothing is left to settle.
         rig.Allocated += 40 * MiB;
@@ -82,11 +87,6 @@ public class HeapSettleTests
         using var rig = new Rig();
         rig.Run(1f);
         rig.Host.Open("Level");
-        double loadedAt = rig.Host.Runtime.Clock.RealTime;
-        rig.Run((float)HeapSettle.AfterLoadSeconds - 2 * Frame);
-        Assert.Empty(rig.Collections);
-        rig.Run(10f);
-        var at = Assert.Single(rig.Collections);
-        Assert.InRange(at, loadedAt + HeapSettle.AfterLoadSeconds, loadedAt + HeapSettle.AfterLoadSeconds + 2 * Frame);
+        rig.ExpectOneCollectionAfter(rig.Host.Runtime.Clock.RealTime, HeapSettle.AfterLoadSeconds);
     }
 }
