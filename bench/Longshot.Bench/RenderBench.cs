@@ -26,7 +26,9 @@ public static class RenderBench
                 var oursCapped = Child(folder, $"window-ours {state} capped {Seconds} {list}");
                 var bareCapped = Child(folder, $"window-bare {list} capped {Seconds}");
                 if (oursFree is null || bareFree is null || oursCapped is null || bareCapped is null) return 1;
-                Table.Title($"{state}: {oursFree.Note} (1280x720; baseline: a bare Raylib-cs replay of the same frame)");
+                Table.Title($"{state}: 1280x720; baseline: a bare Raylib-cs replay of the frame the game drew, call by call; load average {LoadAverage()}");
+                Table.Note(oursFree.Note);
+                Table.Note(SamePicture(list));
                 Table.Row("frame time, uncapped", Ms(oursFree.FrameMs), Ms(bareFree.FrameMs), "within 1.1x");
                 Table.Row("cores used at the default cap", Of("cores", oursCapped.Cores), Of("cores", bareCapped.Cores), "no more than bare capped at 60");
                 Table.Row("frame time at the default cap", Ms(oursCapped.FrameMs), Ms(bareCapped.FrameMs), "60 Hz");
@@ -64,6 +66,44 @@ public static class RenderBench
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
         return 0;
+    }
+
+    /// <summary>The machine's load average (1, 5 and 15 minutes), so a reader can judge the figures.</summary>
+    public static string LoadAverage()
+    {
+        try { return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)); }
+        catch (IOException) { return "unknown"; }
+    }
+
+    /// <summary>How far the replay's first frame is from the frame the game drew when it was recorded.</summary>
+    private static unsafe string SamePicture(string list)
+    {
+        string ours = list + ".ours.png", bare = list + ".bare.png";
+        if (!File.Exists(ours) || !File.Exists(bare)) return "the replay's picture was not kept";
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        var a = Raylib_cs.Raylib.LoadImage(ours);
+        var b = Raylib_cs.Raylib.LoadImage(bare);
+        try
+        {
+            if (a.Width != b.Width || a.Height != b.Height) return $"the replay's picture is {b.Width}x{b.Height}, the game's {a.Width}x{a.Height}";
+            var pa = Raylib_cs.Raylib.LoadImageColors(a);
+            var pb = Raylib_cs.Raylib.LoadImageColors(b);
+            long differing = 0, total = (long)a.Width * a.Height, sum = 0;
+            for (long i = 0; i < total; i++)
+            {
+                int d = Math.Abs(pa[i].R - pb[i].R) + Math.Abs(pa[i].G - pb[i].G) + Math.Abs(pa[i].B - pb[i].B);
+                sum += d;
+                if (d > 6) differing++;
+            }
+            Raylib_cs.Raylib.UnloadImageColors(pa);
+            Raylib_cs.Raylib.UnloadImageColors(pb);
+            return $"the replay's first frame beside the game's: {100.0 * differing / total:0.00} % of pixels differ by more than 2 levels a channel, mean difference {sum / (3.0 * total):0.000} levels";
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(a);
+            Raylib_cs.Raylib.UnloadImage(b);
+        }
     }
 
     private static Samples Ms(IEnumerable<double> values) => Of("ms", values);

@@ -102,12 +102,12 @@ internal sealed class SceneRenderer3D : IDisposable
             _lowTarget = Raylib.LoadRenderTexture(lw, lh);
             Raylib.SetTextureFilter(_lowTarget.Texture, TextureFilter.Bilinear);
         }
-        Raylib.BeginTextureMode(_lowTarget);
-        Raylib.ClearBackground(camera.Background.ToRaylib());
+        Recorded.BeginTextureMode(_lowTarget);
+        Recorded.ClearBackground(camera.Background.ToRaylib());
         DrawView(camera, new Vector3(lw, lh, 0f), toScreen: true);
-        Raylib.EndTextureMode();
+        Recorded.EndTextureMode();
         // A render texture is stored bottom up.
-        Raylib.DrawTexturePro(_lowTarget.Texture, new Rectangle(0f, 0f, lw, -lh), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Recorded.DrawTexturePro(_lowTarget.Texture, new Rectangle(0f, 0f, lw, -lh), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
 
     /// <summary>Draws a picture's stage, which is kept inactive, through its own camera into the current target.</summary>
@@ -151,12 +151,12 @@ internal sealed class SceneRenderer3D : IDisposable
         Use(high ? (_light.LampCount > 0 ? _highLamps : _high) : (_light.LampCount > 0 ? _lowLamps : _low));
         _shader.SetScene(_light, Mirror(eye), fogRange, fogColor, screen);
 
-        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Recorded.SetClipPlanes(camera.NearClip, camera.FarClip);
         if ((Without & LookParts.Bare) != 0)
         {
-            Raylib.BeginMode3D(view);
+            Recorded.BeginMode3D(view);
             for (int i = 0; i < _items.Meshes.Count; i++) DrawBare(_items.Meshes[i]);
-            Raylib.EndMode3D();
+            Recorded.EndMode3D();
             return;
         }
         if ((Without & LookParts.Sky) != 0) sky = null;
@@ -175,22 +175,22 @@ internal sealed class SceneRenderer3D : IDisposable
                 _skyTarget = Raylib.LoadRenderTexture(w, h);
                 Raylib.SetTextureFilter(_skyTarget.Texture, TextureFilter.Bilinear);
             }
-            Raylib.BeginTextureMode(_skyTarget);
-            Raylib.ClearBackground(camera.Background.ToRaylib());
-            Raylib.BeginMode3D(view);
+            Recorded.BeginTextureMode(_skyTarget);
+            Recorded.ClearBackground(camera.Background.ToRaylib());
+            Recorded.BeginMode3D(view);
             DrawSky(sky!, eye, camera.FarClip * 0.9f, high, fogColor, new Vector3(w, h, screen.Z));
-            Raylib.EndMode3D();
-            Raylib.EndTextureMode();
+            Recorded.EndMode3D();
+            Recorded.EndTextureMode();
             // A render target's rows run bottom-up.
-            Raylib.DrawTexturePro(_skyTarget.Texture, new Rectangle(0f, 0f, w, -h), new Rectangle(0f, 0f, screen.X, screen.Y), Vector2.Zero, 0f, Raylib_cs.Color.White);
-            Rlgl.DrawRenderBatchActive();
+            Recorded.DrawTexturePro(_skyTarget.Texture, new Rectangle(0f, 0f, w, -h), new Rectangle(0f, 0f, screen.X, screen.Y), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Recorded.DrawRenderBatchActive();
         }
-        Raylib.BeginMode3D(view);
+        Recorded.BeginMode3D(view);
         for (int i = 0; i < _items.Meshes.Count; i++) DrawSolid(_items.Meshes[i]);
         if (high && (Without & LookParts.Shadows) == 0 && ground is not null && _light.LightDir.Y < -0.15f) DrawShadows(ground, eye);
         // Into a picture the sky goes last, behind everything: only the pixels no solid covered are shaded.
         if (drawSky && !(toScreen && SkyAtThird)) DrawSky(sky!, eye, camera.FarClip * 0.9f, high, fogColor, screen);
-        Raylib.EndMode3D();
+        Recorded.EndMode3D();
         Bind(_white);
     }
 
@@ -271,9 +271,9 @@ internal sealed class SceneRenderer3D : IDisposable
         int h = (int)Math.Clamp(horizon, 1f, screen.Y);
         var top = Color(sky.Zenith);
         var low = Color(sky.Horizon);
-        Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, h, top, low);
-        if (h < screen.Y) Raylib.DrawRectangle(0, h, (int)screen.X, (int)screen.Y - h, low);
-        Rlgl.DrawRenderBatchActive();
+        Recorded.DrawRectangleGradientV(0, 0, (int)screen.X, h, top, low);
+        if (h < screen.Y) Recorded.DrawRectangle(0, h, (int)screen.X, (int)screen.Y - h, low);
+        Recorded.DrawRenderBatchActive();
 
         static Raylib_cs.Color Color(Longshot.Engine.Color c) => c.ToRaylib();
     }
@@ -284,13 +284,17 @@ internal sealed class SceneRenderer3D : IDisposable
         _skyMaterial.Shader = _skyShader.Shader;
         var below = Vector3.Lerp(fogColor, sky.GroundBounce.Rgb(), 0.3f);
         _skyShader.Set(sky, Mirror(eye), -_light.LightDir, below, high, (float)Raylib.GetTime(), _light, screen);
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        if (_textures.TryGetNoise(out var noise)) SetSkyTexture(noise);
+        Recorded.DepthMask(false);
+        Recorded.BackfaceCulling(false);
+        if (_textures.TryGetNoise(out var noise))
+        {
+            SetSkyTexture(noise);
+            Recorded.NameNoise(noise);
+        }
         var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(Mirror(eye));
-        Raylib.DrawMesh(_cube, _skyMaterial, Matrix4x4.Transpose(world));
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
+        Recorded.DrawMesh(_cube, _skyMaterial, Matrix4x4.Transpose(world));
+        Recorded.BackfaceCulling(true);
+        Recorded.DepthMask(true);
     }
 
     private unsafe void DrawBare(MeshRenderer m)
@@ -298,7 +302,7 @@ internal sealed class SceneRenderer3D : IDisposable
         _bareMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = m.Color.ToRaylib();
         var world = Matrix4x4.Transpose(MirrorZ * m.Transform.LocalToWorld * MirrorZ);
         var mesh = m.Shape switch { MeshShape.Sphere => _sphere, MeshShape.Plane => _plane, MeshShape.Box => _cube, _ => _cylinder };
-        Raylib.DrawMesh(mesh, _bareMaterial, world);
+        Recorded.DrawMesh(mesh, _bareMaterial, world);
     }
 
     private void DrawSolid(MeshRenderer m)
@@ -388,7 +392,9 @@ internal sealed class SceneRenderer3D : IDisposable
     private bool TextureOf(Surface surface, out Texture2D texture)
     {
         texture = _white;
-        return (Without & LookParts.Textures) == 0 && _texturedNow && _textures.TryGet(surface, out texture);
+        if ((Without & LookParts.Textures) != 0 || !_texturedNow || !_textures.TryGet(surface, out texture)) return false;
+        Recorded.NameSurface(texture, surface);
+        return true;
     }
 
     private unsafe void Bind(Texture2D texture)
@@ -399,7 +405,7 @@ internal sealed class SceneRenderer3D : IDisposable
     }
 
     /// <summary>Draws a mesh with an engine world matrix: mirrored into raylib's hand, and transposed for its column vectors.</summary>
-    private void Submit(Mesh mesh, Matrix4x4 world) => Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(MirrorZ * world * MirrorZ));
+    private void Submit(Mesh mesh, Matrix4x4 world) => Recorded.DrawMesh(mesh, _material, Matrix4x4.Transpose(MirrorZ * world * MirrorZ));
 
     private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
 
