@@ -18,7 +18,7 @@ public static class RenderBench
         Directory.CreateDirectory(folder);
         try
         {
-            foreach (var state in new[] { "menu", "level", "pause" })
+            foreach (var state in new[] { "menu", "level", "pause", "low" })
             {
                 var list = Path.Combine(folder, state + ".draws.json");
                 var oursFree = Child(folder, $"window-ours {state} uncapped {Seconds} {list}");
@@ -26,7 +26,7 @@ public static class RenderBench
                 var oursCapped = Child(folder, $"window-ours {state} capped {Seconds} {list}");
                 var bareCapped = Child(folder, $"window-bare {list} capped {Seconds}");
                 if (oursFree is null || bareFree is null || oursCapped is null || bareCapped is null) return 1;
-                Table.Title($"{state}: 1280x720; baseline: a bare Raylib-cs replay of the frame the game drew, call by call; load average {LoadAverage()}");
+                Table.Title($"{(state == "low" ? "level on low graphics" : state)}: 1280x720; baseline: a bare Raylib-cs replay of the frame the game drew, call by call; load average {LoadAverage()}");
                 Table.Note(oursFree.Note);
                 Table.Note(SamePicture(list));
                 Table.Row("frame time, uncapped", Ms(oursFree.FrameMs), Ms(bareFree.FrameMs), "within 1.1x");

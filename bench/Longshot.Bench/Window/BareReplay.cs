@@ -92,6 +92,13 @@ internal static class BareReplay
                 case TextureKind.Target:
                     var target = Raylib.LoadRenderTexture(t.Width, t.Height);
                     Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+                    if (list.IsKept(t.Id))
+                    {
+                        // What the game drew into it in an earlier frame.
+                        var kept = Raylib.LoadImage(DrawList.PicturePath(drawListPath, t.Id));
+                        Raylib.UpdateTexture(target.Texture, kept.Data);
+                        Raylib.UnloadImage(kept);
+                    }
                     targets[t.Id] = target;
                     textures[t.Id] = target.Texture;
                     break;
@@ -187,6 +194,10 @@ internal static class BareReplay
                 case DrawOp.BeginTextureMode: Raylib.BeginTextureMode(s.Target); break;
                 case DrawOp.EndTextureMode: Raylib.EndTextureMode(); break;
                 case DrawOp.DrawRenderBatchActive: Rlgl.DrawRenderBatchActive(); break;
+                case DrawOp.ColorBlend:
+                    if (s.Number == 1) Rlgl.EnableColorBlend();
+                    else Rlgl.DisableColorBlend();
+                    break;
                 case DrawOp.DepthMask:
                     if (s.Number == 1) Rlgl.EnableDepthMask();
                     else Rlgl.DisableDepthMask();

@@ -21,18 +21,25 @@ internal sealed class DrawList
 
     public static string PicturePath(string listPath, uint texture) => $"{listPath}.{texture}.png";
 
-    /// <summary>Writes the list, and every picture texture it draws (a sprite that is not an icon) as a PNG beside it.</summary>
+    /// <summary>
+    /// Writes the list, and as PNGs beside it every picture texture it draws (a sprite that is not an icon) and every
+    /// render target it draws from without drawing into it (a view kept from an earlier frame).
+    /// </summary>
     public void Save(string path, ISet<string> iconNames)
     {
         foreach (var t in Frame.Textures)
         {
-            if (t.Kind != TextureKind.Sprite || iconNames.Contains(t.Name)) continue;
+            bool picture = t.Kind == TextureKind.Sprite && !iconNames.Contains(t.Name);
+            if (!picture && !(t.Kind == TextureKind.Target && IsKept(t.Id))) continue;
             var image = Raylib.LoadImageFromTexture(new Texture2D { Id = t.Id, Width = t.Width, Height = t.Height, Mipmaps = t.Mipmaps, Format = PixelFormat.UncompressedR8G8B8A8 });
             Raylib.ExportImage(image, PicturePath(path, t.Id));
             Raylib.UnloadImage(image);
         }
         File.WriteAllText(path, JsonSerializer.Serialize(this, Options));
     }
+
+    /// <summary>Whether the frame draws from this target without drawing into it.</summary>
+    public bool IsKept(uint target) => !Frame.Calls.Exists(c => c.Op == DrawOp.BeginTextureMode && c.Texture == target);
 
     public static DrawList Load(string path) => JsonSerializer.Deserialize<DrawList>(File.ReadAllText(path), Options)!;
 
@@ -50,7 +57,8 @@ internal sealed class DrawList
                 case DrawOp.Texture or DrawOp.Rectangle or DrawOp.RoundedRectangle or DrawOp.RoundedLines or DrawOp.GradientV or DrawOp.BeginQuads: flat++; break;
             }
         }
-        return $"{Frame.Calls.Count} calls: {meshes} meshes, {uniforms} uniforms, {targets} render targets, {flat} 2D shapes and textures, {texts} text lines, "
-            + $"{Frame.Shaders.Count} shaders, {Frame.Textures.Count} textures";
+        int kept = Frame.Textures.Count(t => t.Kind == TextureKind.Target && IsKept(t.Id));
+        return $"{Frame.Calls.Count} calls: {meshes} meshes, {uniforms} uniforms, {targets} render targets drawn into, {kept} kept from an earlier frame, "
+            + $"{flat} 2D shapes and textures, {texts} text lines, {Frame.Shaders.Count} shaders, {Frame.Textures.Count} textures";
     }
 }

@@ -47,6 +47,8 @@ internal static class OursRun
             var pictures = Path.Combine(data, "cache", "pictures");
             session.UsePictureCache(pictures);
             if (state == "load") return Loads(session, level, log, resultPath);
+            // "low": the level on low graphics (its view drawn at half the resolution, in flat colours).
+            if (state == "low") SceneRenderer3D.ForcedQuality = Longshot.Engine.GraphicsQuality.Low;
             // The player stands still and cannot die, so the level keeps being played while it is measured.
             if (state != "menu") foreach (var player in FindAll<Longshot.Kits.Player.PlayerState>()) player.Health = 1e7f;
             string settled = SettlePictures(session, pictures);

@@ -57,6 +57,13 @@ internal static class Recorded
         if (On) Name(new TextureSource { Id = texture.Id, Kind = TextureKind.Sprite, Name = sprite, Width = texture.Width, Height = texture.Height, Mipmaps = texture.Mipmaps });
     }
 
+    /// <summary>A render target drawn from; one not drawn into during the frame holds what an earlier frame drew.</summary>
+    public static void NameTarget(RenderTexture2D target)
+    {
+        var t = target.Texture;
+        if (On) Name(new TextureSource { Id = t.Id, Kind = TextureKind.Target, Width = t.Width, Height = t.Height, Mipmaps = t.Mipmaps });
+    }
+
     private static void Name(TextureSource source)
     {
         if (Seen.Add(source.Id)) _frame.Textures.Add(source);
@@ -94,12 +101,8 @@ internal static class Recorded
 
     public static void BeginTextureMode(RenderTexture2D target)
     {
-        if (On)
-        {
-            var t = target.Texture;
-            Name(new TextureSource { Id = t.Id, Kind = TextureKind.Target, Width = t.Width, Height = t.Height, Mipmaps = t.Mipmaps });
-            Add(new DrawCall { Op = DrawOp.BeginTextureMode, Texture = t.Id });
-        }
+        NameTarget(target);
+        if (On) Add(new DrawCall { Op = DrawOp.BeginTextureMode, Texture = target.Texture.Id });
         Raylib.BeginTextureMode(target);
     }
 
@@ -132,6 +135,13 @@ internal static class Recorded
     private static void Keep(Shader shader)
     {
         if (SeenShaders.Add(shader.Id) && Shaders.TryGetValue(shader.Id, out var source)) _frame.Shaders.Add(source);
+    }
+
+    public static void ColorBlend(bool enabled)
+    {
+        if (On) Add(new DrawCall { Op = DrawOp.ColorBlend, Number = enabled ? 1 : 0 });
+        if (enabled) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
     }
 
     public static unsafe void SetShaderValue<T>(Shader shader, int location, T value, ShaderUniformDataType type) where T : unmanaged
@@ -273,7 +283,7 @@ internal sealed class RecordedFrame
 
 internal enum DrawOp
 {
-    Clear, BeginMode3D, EndMode3D, ClipPlanes, BeginTextureMode, EndTextureMode, DrawRenderBatchActive, DepthMask, BackfaceCulling,
+    Clear, BeginMode3D, EndMode3D, ClipPlanes, BeginTextureMode, EndTextureMode, DrawRenderBatchActive, DepthMask, BackfaceCulling, ColorBlend,
     Uniform, Mesh, Texture, Rectangle, RoundedRectangle, RoundedLines, GradientV, Text, BeginScissor, EndScissor,
     CheckBatchLimit, SetTexture, BeginQuads, Vertex, EndQuads,
 }
