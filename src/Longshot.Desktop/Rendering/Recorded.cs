@@ -144,17 +144,21 @@ internal static class Recorded
         else Rlgl.DisableColorBlend();
     }
 
+    private static void Uniform(Shader shader, int location, ShaderUniformDataType type, int count, ReadOnlySpan<byte> data)
+    {
+        Keep(shader);
+        Add(new DrawCall { Op = DrawOp.Uniform, Shader = shader.Id, Location = location, Number = (int)type, Count = count, Data = data.ToArray() });
+    }
+
     public static unsafe void SetShaderValue<T>(Shader shader, int location, T value, ShaderUniformDataType type) where T : unmanaged
     {
-        if (On) Keep(shader);
-        if (On) Add(new DrawCall { Op = DrawOp.Uniform, Shader = shader.Id, Location = location, Number = (int)type, Count = 1, Data = MemoryMarshal.AsBytes(new ReadOnlySpan<T>(ref value)).ToArray() });
+        if (On) Uniform(shader, location, type, 1, MemoryMarshal.AsBytes(new ReadOnlySpan<T>(ref value)));
         Raylib.SetShaderValue(shader, location, &value, type);
     }
 
     public static unsafe void SetShaderValueV<T>(Shader shader, int location, T[] values, ShaderUniformDataType type, int count) where T : unmanaged
     {
-        if (On) Keep(shader);
-        if (On) Add(new DrawCall { Op = DrawOp.Uniform, Shader = shader.Id, Location = location, Number = (int)type, Count = count, Data = MemoryMarshal.AsBytes(values.AsSpan(0, count)).ToArray() });
+        if (On) Uniform(shader, location, type, count, MemoryMarshal.AsBytes(values.AsSpan(0, count)));
         fixed (T* data = values) Raylib.SetShaderValueV(shader, location, data, type, count);
     }
 
