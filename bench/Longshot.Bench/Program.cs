@@ -17,10 +17,8 @@ switch (mode)
         return RenderBench.Run();
     case "look":
         return LookBench.Run();
-    case "startup":
-        return StartupBench.Run();
-    case "bare-window":
-        return StartupBench.BareWindow();
+    case "startup": // startup [--no-publish]
+        return StartupBench.Run(publish: !args.Contains("--no-publish"));
     case "load":
         return RenderBench.Loads();
     case "window-ours": // window-ours STATE capped|uncapped SECONDS DRAWLIST RESULT
@@ -50,7 +48,7 @@ switch (mode)
         Console.Error.WriteLine("  frame   engine frame cost and bytes allocated per frame");
         Console.Error.WriteLine("  level   a story scene's frame cost and bytes allocated per frame");
         Console.Error.WriteLine("  render  menu, level and pause screen in the window beside a bare Raylib-cs replay: frame time, cores, pacing, memory (needs a display)");
-        Console.Error.WriteLine("  startup launches of the game, warm and cold, beside a bare Raylib-cs window (needs a display)");
+        Console.Error.WriteLine("  startup [--no-publish]  launches of the game, warm and cold, beside a bare Raylib-cs window, published like the packages and as built (needs a display)");
         Console.Error.WriteLine("  load    click to the first frame of a level, from the menu and for a restart (needs a display)");
         Console.Error.WriteLine("  kits    kits' cost and bytes per frame with 30 enemies and the player firing; physics query cost");
         Console.Error.WriteLine("  scale   game logic per frame with 30/100/300 enemies and 200/800/3,200 colliders; query cost, beside testing every collider");

@@ -4,13 +4,15 @@ using Longshot.Bench.Window;
 namespace Longshot.Bench;
 
 /// <summary>
-/// The window's figures, each beside a bare Raylib-cs program replaying the same frame in the same run: frame time
-/// uncapped (the renderer's cost), cores used at the default cap (idle cost), frame pacing and resident memory. Every
-/// run is its own process. Needs a display (xvfb-run).
+/// The window's figures, each beside a bare Raylib-cs program replaying the frame the game drew, recorded call by call,
+/// in the same run: frame time uncapped (the renderer's cost), cores used at the default cap (idle cost), frame pacing
+/// and resident memory. Every run is its own process; the game and the replay take turns in rounds. Needs a display
+/// (xvfb-run).
 /// </summary>
 public static class RenderBench
 {
     private const double Seconds = 6;
+    private const int Rounds = 2;
 
     public static int Run()
     {
@@ -21,10 +23,16 @@ public static class RenderBench
             foreach (var state in new[] { "menu", "level", "pause", "low" })
             {
                 var list = Path.Combine(folder, state + ".draws.json");
-                var oursFree = Child(folder, $"window-ours {state} uncapped {Seconds} {list}");
-                var bareFree = Child(folder, $"window-bare {list} uncapped {Seconds}");
-                var oursCapped = Child(folder, $"window-ours {state} capped {Seconds} {list}");
-                var bareCapped = Child(folder, $"window-bare {list} capped {Seconds}");
+                // Ours and the replay take turns, in rounds, so a machine busy with other work weighs on both alike.
+                WindowResult? oursFree = null, bareFree = null, oursCapped = null, bareCapped = null;
+                for (int round = 0; round < Rounds; round++)
+                {
+                    oursFree = Pool(oursFree, Child(folder, $"window-ours {state} uncapped {Seconds / Rounds} {list}"));
+                    bareFree = Pool(bareFree, Child(folder, $"window-bare {list} uncapped {Seconds / Rounds}"));
+                    oursCapped = Pool(oursCapped, Child(folder, $"window-ours {state} capped {Seconds / Rounds} {list}"));
+                    bareCapped = Pool(bareCapped, Child(folder, $"window-bare {list} capped {Seconds / Rounds}"));
+                    if (oursFree is null || bareFree is null || oursCapped is null || bareCapped is null) return 1;
+                }
                 if (oursFree is null || bareFree is null || oursCapped is null || bareCapped is null) return 1;
                 Table.Title($"{(state == "low" ? "level on low graphics" : state)}: 1280x720; baseline: a bare Raylib-cs replay of the frame the game drew, call by call; load average {LoadAverage()}");
                 Table.Note(oursFree.Note);
@@ -104,6 +112,16 @@ public static class RenderBench
             Raylib_cs.Raylib.UnloadImage(a);
             Raylib_cs.Raylib.UnloadImage(b);
         }
+    }
+
+    /// <summary>The samples of two runs of one kind as one; the later run's memory, allocation and note.</summary>
+    private static WindowResult? Pool(WindowResult? earlier, WindowResult? later)
+    {
+        if (later is null || earlier is null) return later;
+        later.FrameMs.InsertRange(0, earlier.FrameMs);
+        later.Cores.InsertRange(0, earlier.Cores);
+        later.BytesPerFrame = (earlier.BytesPerFrame + later.BytesPerFrame) / 2;
+        return later;
     }
 
     private static Samples Ms(IEnumerable<double> values) => Of("ms", values);

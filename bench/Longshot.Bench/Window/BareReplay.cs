@@ -61,8 +61,8 @@ internal static class BareReplay
         var targets = new Dictionary<uint, RenderTexture2D>();
         var fonts = new Dictionary<uint, Font>();
         var icons = new SpriteTextures();
-        var iconNames = IconNames(frame, out var iconPixels);
-        if (iconPixels is not null) icons.Upload(iconPixels);
+        var iconNames = IconNames(frame, out var prepared);
+        if (prepared is not null) icons.Upload(prepared);
         var fontFiles = FontFiles.Locate();
         foreach (var t in frame.Textures)
         {
@@ -103,9 +103,7 @@ internal static class BareReplay
                     textures[t.Id] = target.Texture;
                     break;
                 case TextureKind.Font when fontFiles is { } files:
-                    var font = Raylib.LoadFontEx(t.Bold ? files.Bold : files.Regular, t.FontSize, t.Codepoints, t.Codepoints.Length);
-                    Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                    fonts[t.Id] = font;
+                    fonts[t.Id] = LoadFont(t.Bold ? files.Bold : files.Regular, t);
                     break;
                 default:
                     fonts[t.Id] = Raylib.GetFontDefault();
@@ -236,14 +234,31 @@ internal static class BareReplay
     }
 
     /// <summary>The names of the icons among the frame's sprites, painted as the game paints them (only when it draws any).</summary>
-    private static HashSet<string> IconNames(RecordedFrame frame, out IconPixels[]? icons)
+    private static HashSet<string> IconNames(RecordedFrame frame, out PreparedIcon[]? icons)
     {
         icons = null;
         var names = new HashSet<string>(StringComparer.Ordinal);
         if (!frame.Textures.Exists(t => t.Kind == TextureKind.Sprite)) return names;
-        icons = IconPainter.Start(null).GetAwaiter().GetResult().Icons;
+        icons = IconPainter.Start(null).GetAwaiter().GetResult().Prepared;
         foreach (var i in icons) names.Add(i.Name);
         return names;
+    }
+
+    /// <summary>The face rasterised at the atlas's size and packed with its padding, the atlas cut to the height the game's was.</summary>
+    private static unsafe Font LoadFont(string file, TextureSource t)
+    {
+        var bytes = File.ReadAllBytes(file);
+        GlyphInfo* glyphs;
+        fixed (byte* data = bytes)
+        fixed (int* codepoints = t.Codepoints)
+            glyphs = Raylib.LoadFontData(data, bytes.Length, t.FontSize, codepoints, t.Codepoints.Length, FontType.Default);
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, t.Codepoints.Length, t.FontSize, t.GlyphPadding, 0);
+        if (atlas.Height > t.Height) Raylib.ImageCrop(&atlas, new Rectangle(0, 0, atlas.Width, t.Height));
+        var texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new Font { BaseSize = t.FontSize, GlyphCount = t.Codepoints.Length, GlyphPadding = t.GlyphPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
     }
 
     private static unsafe Mesh Upload(MeshSource m)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Longshot.Desktop.Art;
 using Longshot.Desktop.Rendering;
 using Longshot.Engine;
@@ -45,7 +44,8 @@ public static class DesktopApp
         using var signals = EndingSignals.Listen();
 
         // While the window opens, on worker threads: the fonts are rasterised, the icons are painted (or read from the
-        // cache) and the game boots into its first scene, which needs nothing of the window.
+        // cache), the content is read and checked beside the opening of the data folder and its store, and then the
+        // game boots into its first scene, which needs nothing of the window.
         string? dataFolder = null, folderError = null;
         try { dataFolder = Path.GetFullPath(DataFolder.Resolve(options.DataFolder, "longshot")); }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
@@ -54,8 +54,16 @@ public static class DesktopApp
         }
         var fonts = Task.Run(FontSet.Start);
         var icons = IconPainter.Start(dataFolder is null ? null : IconCacheFolder(dataFolder));
-        var booting = Task.Run(() => Boot(options, dataFolder, folderError));
+        _ = icons.ContinueWith(t => StartupTimeline.Mark(t.Result.FromCache ? "icons read" : "icons painted"), TaskScheduler.Default);
+        var content = Task.Run(LoadContent);
+        // An existing data folder opens beside the content's check; a new one is made only once the content is known
+        // good, so a game that cannot start leaves nothing behind.
+        var opened = dataFolder is not null && Directory.Exists(dataFolder)
+            ? Task.Run<OpenedFolder?>(() => OpenDataFolder(dataFolder, folderError))
+            : content.ContinueWith(t => t.IsCompletedSuccessfully ? OpenDataFolder(dataFolder, folderError) : null, TaskScheduler.Default);
+        var booting = Task.Run(() => Boot(options, content, opened));
         bool windowOpen = GameWindow.Open(options);
+        StartupTimeline.Mark("window");
         Booted booted;
         try { booted = booting.GetAwaiter().GetResult(); }
         catch (StartupFailure e)
@@ -83,6 +91,7 @@ public static class DesktopApp
                 _ = icons.ContinueWith(t => { if (!t.Result.FromCache) IconPainter.Save(cacheFolder, t.Result.Icons); }, TaskScheduler.Default);
                 booted.Session.AttachWindow(icons, fonts.GetAwaiter().GetResult());
                 booted.Session.UsePictureCache(Path.Combine(dataFolder!, "cache", "pictures"));
+                StartupTimeline.Mark("renderers");
                 return RunWindow(options, dataFolder!, booted.Log, booted.Session);
             }
             finally
@@ -120,18 +129,37 @@ public static class DesktopApp
     /// <summary>What a boot made: the folder's lock, the log, the store, the running game and its sound; the caller disposes them.</summary>
     private sealed record Booted(DataFolderLock FolderLock, ConsoleAndFileLog Log, SqliteSettingsStore Store, GameSession Session, SoundService Sound);
 
-    /// <summary>
-    /// Content first (a broken campaign stops the game before anything is made in the data folder), then the folder's
-    /// lock (one copy per data folder, taken before the log so a second copy leaves the first one's log alone), the
-    /// log, the store, and the game booted into its first scene.
-    /// </summary>
-    private static Booted Boot(DesktopOptions options, string? dataFolder, string? folderError)
+    /// <summary>The data folder made ready: its lock, the log and the store.</summary>
+    private sealed record OpenedFolder(DataFolderLock FolderLock, ConsoleAndFileLog Log, SqliteSettingsStore Store) : IDisposable
     {
-        GameContent content;
-        try { content = GameContent.Load(GameContent.DefaultFolder); }
-        catch (ContentException e) { throw new StartupFailure(e.Message, ExitStartupFailed); }
-        if (dataFolder is null) throw new StartupFailure(folderError!, ExitStartupFailed);
+        public void Dispose()
+        {
+            Store.Dispose();
+            Log.Dispose();
+            FolderLock.Dispose();
+        }
+    }
 
+    private static OpenedFolder? OpenedOrNull(Task<OpenedFolder?> opening)
+    {
+        try { return opening.GetAwaiter().GetResult(); }
+        catch (Exception) { return null; } // start-up is failing already, with the content's message
+    }
+
+    private static GameContent LoadContent()
+    {
+        try { return GameContent.Load(GameContent.DefaultFolder); }
+        catch (ContentException e) { throw new StartupFailure(e.Message, ExitStartupFailed); }
+        finally { StartupTimeline.Mark("content"); }
+    }
+
+    /// <summary>
+    /// The folder's lock (one copy per data folder, taken before the log so a second copy leaves the first one's log
+    /// alone), the log and the store.
+    /// </summary>
+    private static OpenedFolder OpenDataFolder(string? dataFolder, string? folderError)
+    {
+        if (dataFolder is null) throw new StartupFailure(folderError!, ExitStartupFailed);
         DataFolderLock folderLock;
         try { folderLock = DataFolderLock.Acquire(dataFolder); }
         catch (Exception e) when (e is DataFolderInUseException or DataFolderUnavailableException)
@@ -139,30 +167,59 @@ public static class DesktopApp
             throw new StartupFailure(e.Message, ExitStartupFailed);
         }
         ConsoleAndFileLog? log = null;
-        SqliteSettingsStore? store = null;
-        GameSession? session = null;
         try
         {
             log = new ConsoleAndFileLog(Path.Combine(dataFolder, "longshot.log"));
             log.Write(GameVersion.Banner);
-            try { store = SqliteSettingsStore.Open(dataFolder, log.Write); }
+            try { return new OpenedFolder(folderLock, log, SqliteSettingsStore.Open(dataFolder, log.Write)); }
             catch (Exception e) when (e is DataFolderUnavailableException or StoreUnavailableException)
             {
                 log.Write($"Longshot cannot start: {e.Message}");
                 throw new StartupFailure(e.Message, ExitStartupFailed);
             }
-            session = new GameSession(log, new DesktopAppServices(log), options.Width, options.Height);
+        }
+        catch
+        {
+            log?.Dispose();
+            folderLock.Dispose();
+            throw;
+        }
+        finally { StartupTimeline.Mark("store"); }
+    }
+
+    /// <summary>
+    /// Boots the game into its first scene once the content and the data folder are ready. A broken content file is
+    /// reported first (and written to the log of a folder that was already there); whatever was opened is closed on a
+    /// failure.
+    /// </summary>
+    private static Booted Boot(DesktopOptions options, Task<GameContent> contentTask, Task<OpenedFolder?> openedTask)
+    {
+        GameContent content;
+        try { content = contentTask.GetAwaiter().GetResult(); }
+        catch (StartupFailure e)
+        {
+            if (OpenedOrNull(openedTask) is { } folder)
+            {
+                folder.Log.Write($"Longshot cannot start: {e.Message}");
+                folder.Dispose();
+            }
+            throw;
+        }
+        var opened = openedTask.GetAwaiter().GetResult()!; // opened, since the content is good
+        GameSession? session = null;
+        try
+        {
+            session = new GameSession(opened.Log, new DesktopAppServices(opened.Log), options.Width, options.Height);
             SoundService sound;
-            try { sound = DesktopBoot.Start(session.Runtime, store, content, options.FirstScene, log); }
+            try { sound = DesktopBoot.Start(session.Runtime, opened.Store, content, options.FirstScene, opened.Log); }
             catch (ArgumentException e) { throw new StartupFailure(e.Message, ExitUsage); }
-            return new Booted(folderLock, log, store, session, sound);
+            StartupTimeline.Mark("boot");
+            return new Booted(opened.FolderLock, opened.Log, opened.Store, session, sound);
         }
         catch
         {
             session?.Dispose();
-            store?.Dispose();
-            log?.Dispose();
-            folderLock.Dispose();
+            opened.Dispose();
             throw;
         }
     }
@@ -195,7 +252,11 @@ public static class DesktopApp
             session.Frame(shotWanted ? takeShot : null);
             shotWanted = false;
             frames = stats.FrameEnded();
-            if (frames == 1) log.Write($"First frame presented {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after launch");
+            if (frames == 1)
+            {
+                log.Write($"First frame presented {StartupTimeline.SinceLaunch:0} ms after launch");
+                log.Write(StartupTimeline.Report());
+            }
             if (options.QuitAfterSeconds > 0f && now >= options.QuitAfterSeconds) break;
         }
         // Summarised before anything else is written, so the figures hold the frames only.

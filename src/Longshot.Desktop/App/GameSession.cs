@@ -42,21 +42,21 @@ internal sealed class GameSession : IDisposable
         _icons = icons;
         UploadIconsWhenPainted();
         _fonts.Report(Log);
-        _world = new SceneRenderer3D();
-        if (!_world.ShaderReady) Log.Write("The lighting shader did not compile; solids are drawn unlit");
+        _world = new SceneRenderer3D(Log.Write);
         _texts = new TextDrawer(_fonts);
         _ui = new UiRenderer(new ImageDrawer(_sprites), _texts);
         Runtime.Scenes.SceneLoaded += _ => _texts.Prune();
     }
 
     private PictureRenderer? _pictures;
+    private bool _firstFrameDrawn;
     private Task<IconSet>? _icons;
 
     private void UploadIconsWhenPainted()
     {
         if (_icons is not { IsCompleted: true } done) return;
         _icons = null;
-        _sprites.Upload(done.Result.Icons);
+        _sprites.Upload(done.Result.Prepared);
     }
 
     public GameRuntime Runtime { get; }
@@ -67,6 +67,9 @@ internal sealed class GameSession : IDisposable
     public void Frame(Action? beforePresent)
     {
         UploadIconsWhenPainted();
+        // The first frame uploads only the icons it shows; the rest follow one a frame.
+        if (_firstFrameDrawn) _sprites.UploadOneWaiting();
+        _firstFrameDrawn = true;
         float dt = MathF.Min(Raylib.GetFrameTime(), LongestFrame);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _world!.Quality = Runtime.Display.Quality;

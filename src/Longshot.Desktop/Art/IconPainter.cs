@@ -7,8 +7,8 @@ namespace Longshot.Desktop.Art;
 /// <summary>One painted icon: white, with its coverage as the alpha of each pixel, row by row.</summary>
 internal sealed record IconPixels(string Name, int Size, byte[] Alpha);
 
-/// <summary>Every icon, and whether they came from the cache (else they were painted just now).</summary>
-internal sealed record IconSet(IconPixels[] Icons, bool FromCache);
+/// <summary>Every icon, whether they came from the cache (else they were painted just now), and each made ready for upload.</summary>
+internal sealed record IconSet(IconPixels[] Icons, bool FromCache, PreparedIcon[] Prepared);
 
 /// <summary>
 /// Paints the game's icons on worker threads, or reads them from the data folder's cache, where they are kept under a
@@ -42,7 +42,11 @@ internal static class IconPainter
     /// begin before the data folder is known to be usable. The task never faults: a broken cache is painted over.
     /// </summary>
     public static Task<IconSet> Start(string? cacheFolder) => Task.Run(() =>
-        cacheFolder is not null && TryRead(CachePath(cacheFolder)) is { } cached ? new IconSet(cached, true) : new IconSet(PaintAll(), false));
+    {
+        var cached = cacheFolder is null ? null : TryRead(CachePath(cacheFolder));
+        var icons = cached ?? PaintAll();
+        return new IconSet(icons, cached is not null, SpriteTextures.PrepareAll(icons));
+    });
 
     public static string CacheKey
     {

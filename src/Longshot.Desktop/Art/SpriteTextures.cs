@@ -3,18 +3,32 @@ using Raylib_cs;
 
 namespace Longshot.Desktop.Art;
 
-/// <summary>Turns the painted icons into textures and registers them with the engine by name.</summary>
+/// <summary>An icon made ready for the graphics card on a worker thread: white, its coverage as alpha, every mipmap level.</summary>
+internal sealed record PreparedIcon(string Name, int Size, int Levels, Raylib_cs.Color[] Pixels);
+
+/// <summary>
+/// Turns the painted icons into textures and registers them with the engine by name. Each icon goes to the graphics
+/// card the first time it is drawn, so the first frame uploads only what it shows.
+/// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PreparedIcon> _waiting = new(StringComparer.Ordinal);
 
-    public bool TryGet(Sprite sprite, out Texture2D texture) => _textures.TryGetValue(sprite.Name, out texture);
+    /// <summary>The sprite's texture; an icon not yet on the graphics card is uploaded now (call on the window's thread).</summary>
+    public bool TryGet(Sprite sprite, out Texture2D texture)
+    {
+        if (_textures.TryGetValue(sprite.Name, out texture)) return true;
+        if (!_waiting.Remove(sprite.Name, out var icon)) return false;
+        texture = Add(icon);
+        return true;
+    }
 
     /// <summary>
     /// True for a sprite that is known at its size but whose pixels are still being made (an icon being painted, a
     /// picture waiting for its turn): it is left out rather than drawn as a plain box.
     /// </summary>
-    public bool IsPending(Sprite sprite) => sprite.Width > 0 && !_textures.ContainsKey(sprite.Name);
+    public bool IsPending(Sprite sprite) => sprite.Width > 0 && !_textures.ContainsKey(sprite.Name) && !_waiting.ContainsKey(sprite.Name);
 
     /// <summary>Keeps a picture drawn elsewhere under its sprite's name; it is unloaded with the icons.</summary>
     public void AddPicture(string name, Texture2D texture)
@@ -30,15 +44,37 @@ internal sealed class SpriteTextures : IDisposable
         foreach (var (name, size, _) in IconPainter.Extras) Sprites.Register(new Sprite(name, size, size));
     }
 
-    public void Upload(IReadOnlyList<IconPixels> icons)
+    /// <summary>Takes the prepared icons; each is uploaded when first drawn.</summary>
+    public void Upload(IReadOnlyList<PreparedIcon> icons)
     {
-        foreach (var icon in icons) Add(icon);
+        foreach (var icon in icons)
+        {
+            if (_textures.Remove(icon.Name, out var old)) Raylib.UnloadTexture(old);
+            _waiting[icon.Name] = icon;
+            Sprites.Register(new Sprite(icon.Name, icon.Size, icon.Size));
+        }
     }
 
-    private unsafe void Add(IconPixels icon)
+    /// <summary>Uploads one icon not yet drawn, if any, so their pixels do not wait in memory for a screen that shows them.</summary>
+    public void UploadOneWaiting()
     {
-        // White with coverage as alpha (premultiplied edges would darken under tints), every mipmap level made
-        // here: the graphics driver's own mipmap generation is slow on software renderers.
+        if (_waiting.Count == 0) return;
+        PreparedIcon? next = null;
+        foreach (var pair in _waiting)
+        {
+            next = pair.Value;
+            break;
+        }
+        _waiting.Remove(next!.Name);
+        Add(next);
+    }
+
+    /// <summary>
+    /// White with coverage as alpha (premultiplied edges would darken under tints), every mipmap level made here: the
+    /// graphics driver's own mipmap generation is slow on software renderers. Runs on any thread.
+    /// </summary>
+    public static PreparedIcon Prepare(IconPixels icon)
+    {
         int levels = MipLevels(icon.Size);
         var pixels = new Raylib_cs.Color[MipChainLength(icon.Size)];
         var alpha = icon.Alpha;
@@ -49,14 +85,28 @@ internal sealed class SpriteTextures : IDisposable
             at += alpha.Length;
             if (size > 1) (alpha, size) = (Halve(alpha, size), size / 2);
         }
-        fixed (Raylib_cs.Color* data = pixels)
+        return new PreparedIcon(icon.Name, icon.Size, levels, pixels);
+    }
+
+    /// <summary>Every icon prepared, on worker threads.</summary>
+    public static PreparedIcon[] PrepareAll(IconPixels[] icons)
+    {
+        var prepared = new PreparedIcon[icons.Length];
+        Parallel.For(0, icons.Length, i => prepared[i] = Prepare(icons[i]));
+        return prepared;
+    }
+
+    private unsafe Texture2D Add(PreparedIcon icon)
+    {
+        Texture2D texture;
+        fixed (Raylib_cs.Color* data = icon.Pixels)
         {
-            var image = new Raylib_cs.Image { Data = data, Width = icon.Size, Height = icon.Size, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            _textures[icon.Name] = texture;
+            var image = new Raylib_cs.Image { Data = data, Width = icon.Size, Height = icon.Size, Mipmaps = icon.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(image);
         }
-        Sprites.Register(new Sprite(icon.Name, icon.Size, icon.Size));
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        _textures[icon.Name] = texture;
+        return texture;
     }
 
     private static int MipLevels(int size)
@@ -93,5 +143,6 @@ internal sealed class SpriteTextures : IDisposable
     {
         foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
         _textures.Clear();
+        _waiting.Clear();
     }
 }

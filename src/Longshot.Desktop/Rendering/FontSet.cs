@@ -27,8 +27,9 @@ internal sealed class FontSet : IDisposable
         public readonly Image Atlas = atlas;
     }
 
-    // The sizes the screens use most are rasterised at once; the rest when text of their size first shows.
-    private static readonly int[] EagerRegular = { 16, 24, 34, 48 }, EagerBold = { 16, 24, 34, 48, 68 };
+    // The sizes the screens use most are rasterised at once, with the title's size in a 720-line window (the
+    // splash's first frame shows it); the rest when text of their size first shows.
+    private static readonly int[] EagerRegular = { 16, 24, 34, 48 }, EagerBold = { 16, 24, 34, 48, 68, 136 };
     private byte[]? _regularFile, _boldFile;
     private int[] _codepoints = [];
 
@@ -100,6 +101,11 @@ internal sealed class FontSet : IDisposable
             var glyphs = Raylib.LoadFontData(data, file.Length, size, cps, codepoints.Length, FontType.Default);
             Rectangle* recs = null;
             var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+            // The packer rounds the atlas up to a power of two; the rows below the last glyph are cut off, so less goes
+            // to the graphics card (and into memory) for nothing.
+            int used = 0;
+            for (int g = 0; g < codepoints.Length; g++) used = Math.Max(used, (int)MathF.Ceiling(recs[g].Y + recs[g].Height) + Padding);
+            if (used < atlas.Height) Raylib.ImageCrop(&atlas, new Rectangle(0, 0, atlas.Width, used));
             // Drawing needs only the atlas and each glyph's metrics: the glyphs' own bitmaps go now.
             for (int g = 0; g < codepoints.Length; g++)
             {

@@ -9,7 +9,7 @@ namespace Longshot.Desktop.Rendering;
 /// hemisphere ambient from the sky, darkening where solids meet the ground, up to four lamps, fog, and the story's
 /// grading. The shadow mode draws a caster flattened on the ground in the ground's own shading without the sun.
 /// </summary>
-internal sealed class LitShader : IDisposable
+internal sealed class LitShader : LazyShader
 {
     public const int MaxLamps = 4;
 
@@ -125,17 +125,26 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int _baseColor, _lit, _repeat, _objScale, _isBox, _contact, _uvOrigin;
-    private readonly int _lightDir, _lightColor, _skyAmbient, _groundAmbient, _fogColor, _fogRange, _eye, _groundY;
-    private readonly int _lampCount, _lampPos, _lampColor, _lampRange, _gradeTint, _gradeSatContrast, _screen;
+    private int _baseColor, _lit, _repeat, _objScale, _isBox, _contact, _uvOrigin;
+    private int _lightDir, _lightColor, _skyAmbient, _groundAmbient, _fogColor, _fogRange, _eye, _groundY;
+    private int _lampCount, _lampPos, _lampColor, _lampRange, _gradeTint, _gradeSatContrast, _screen;
+    private readonly string _defines;
+    private readonly Action<string>? _failed;
 
+    /// <param name="failed">Told when the driver cannot compile this variant.</param>
     /// <param name="defines">The features compiled in: any of HIGH, LAMPS N (1, 2 or 4 lamps) and SHADOW.</param>
-    public LitShader(params string[] defines)
+    public LitShader(Action<string>? failed, params string[] defines)
     {
+        _failed = failed;
         var head = "#version 330\n";
         foreach (var d in defines) head += "#define " + d + "\n";
-        Shader = Raylib.LoadShaderFromMemory(Vertex, head + Fragment);
-        Recorded.RegisterShader(Shader, Vertex, head + Fragment);
+        _defines = head;
+    }
+
+    protected override (string Vertex, string Fragment) Sources() => (Vertex, _defines + Fragment);
+
+    protected override void FindLocations()
+    {
         _baseColor = Loc("baseColor");
         _lit = Loc("lit");
         _repeat = Loc("repeatMetres");
@@ -160,12 +169,10 @@ internal sealed class LitShader : IDisposable
         _screen = Loc("screen");
     }
 
-    private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
+    protected override bool Compiled => _baseColor >= 0;
 
-    public Shader Shader { get; }
-
-    /// <summary>True when the driver compiled it (else raylib's default shader stands in, unlit).</summary>
-    public bool IsReady => _baseColor >= 0;
+    protected override void Failed() =>
+        _failed?.Invoke($"The lighting shader ({string.Join(", ", _defines.Split('\n', StringSplitOptions.RemoveEmptyEntries)[1..])}) did not compile; solids are drawn unlit");
 
     public void SetScene(SceneLight scene, Vector3 eye, Vector2 fogRange, Vector3 fogColor, Vector3 screen)
     {
@@ -205,8 +212,6 @@ internal sealed class LitShader : IDisposable
     }
 
     public void SetUvOrigin(Vector2 uvOrigin) => Recorded.SetShaderValue(Shader, _uvOrigin, uvOrigin, ShaderUniformDataType.Vec2);
-
-    public void Dispose() => Raylib.UnloadShader(Shader);
 }
 
 /// <summary>The light of one view, in raylib's space, gathered once per view.</summary>

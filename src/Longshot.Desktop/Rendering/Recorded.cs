@@ -219,7 +219,7 @@ internal static class Recorded
             bool builtIn = t.Id == Raylib.GetFontDefault().Texture.Id;
             var codepoints = new int[builtIn ? 0 : font.GlyphCount];
             for (int i = 0; i < codepoints.Length; i++) codepoints[i] = font.Glyphs[i].Value;
-            Name(new TextureSource { Id = t.Id, Kind = builtIn ? TextureKind.BuiltInFont : TextureKind.Font, Width = t.Width, Height = t.Height, Mipmaps = t.Mipmaps, FontSize = font.BaseSize, Bold = bold, Codepoints = codepoints });
+            Name(new TextureSource { Id = t.Id, Kind = builtIn ? TextureKind.BuiltInFont : TextureKind.Font, Width = t.Width, Height = t.Height, Mipmaps = t.Mipmaps, FontSize = font.BaseSize, GlyphPadding = font.GlyphPadding, Bold = bold, Codepoints = codepoints });
             Add(new DrawCall { Op = DrawOp.Text, Texture = t.Id, Color = Pack(tint), Text = Marshal.PtrToStringUTF8((nint)text), Values = [position.X, position.Y, size, spacing] });
         }
         Raylib.DrawTextEx(font, text, position, size, spacing, tint);
@@ -355,6 +355,7 @@ internal sealed class TextureSource
     public int Height { get; set; }
     public int Mipmaps { get; set; }
     public int FontSize { get; set; }
+    public int GlyphPadding { get; set; }
     public bool Bold { get; set; }
     public int[] Codepoints { get; set; } = [];
 }

@@ -48,8 +48,8 @@ internal sealed class SceneRenderer3D : IDisposable
     private readonly SceneItems _items = new();
     private readonly SceneLight _light = new();
     // The variants of the solids' shading: high or low, with or without lamps, and the shadows (high only).
-    private readonly LitShader _high = new("HIGH"), _highLamps = new("HIGH", "LAMPS 4"), _low = new(), _lowLamps = new("LAMPS 1"),
-        _shadows = new("HIGH", "LAMPS 4", "SHADOW");
+    // Each is compiled the first time a view needs it.
+    private readonly LitShader _high, _highLamps, _low, _lowLamps, _shadows;
     private LitShader _shader;
     private readonly SkyShader _skyHigh = new(detail: true), _skyLow = new(detail: false);
     private SkyShader _skyShader;
@@ -63,24 +63,26 @@ internal sealed class SceneRenderer3D : IDisposable
     private Vector2 _fogRange;
     private readonly Texture2D _white;
 
-    public SceneRenderer3D()
+    /// <param name="log">Told when the driver cannot compile a shader.</param>
+    public SceneRenderer3D(Action<string>? log = null)
     {
+        _high = new(log, "HIGH");
+        _highLamps = new(log, "HIGH", "LAMPS 4");
+        _low = new(log);
+        _lowLamps = new(log, "LAMPS 1");
+        _shadows = new(log, "HIGH", "LAMPS 4", "SHADOW");
         _cube = Raylib.GenMeshCube(1f, 1f, 1f);
         _sphere = Raylib.GenMeshSphere(0.5f, 10, 14);
         _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 14);
         _plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         _material = Raylib.LoadMaterialDefault();
         _shader = _high;
-        _material.Shader = _shader.Shader;
         _skyMaterial = Raylib.LoadMaterialDefault();
         _skyShader = _skyHigh;
-        _skyMaterial.Shader = _skyShader.Shader;
         _bareMaterial = Raylib.LoadMaterialDefault();
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _bound = _white;
     }
-
-    public bool ShaderReady => _high.IsReady && _low.IsReady;
 
     /// <summary>True once the surface textures are on the graphics card, so pictures drawn now have the finished look.</summary>
     public bool TexturesReady => _textures.TryGet(Surface.Sand, out _);
@@ -262,12 +264,13 @@ internal sealed class SceneRenderer3D : IDisposable
             return;
         }
         if ((Without & LookParts.Sky) != 0) sky = null;
-        bool drawSky = sky is not null && _skyShader.IsReady;
+        bool drawSky = sky is not null;
         if (drawSky && toScreen && !high)
         {
             DrawFlatSky(sky!, view, eye, camera.Transform.Forward, screen);
             drawSky = false;
         }
+        drawSky = drawSky && (high ? _skyHigh : _skyLow).IsReady;
         if (drawSky && toScreen && SkyAtThird)
         {
             int w = Math.Max(16, (int)screen.X / 3), h = Math.Max(16, (int)screen.Y / 3);

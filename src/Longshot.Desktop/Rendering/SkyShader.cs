@@ -8,7 +8,7 @@ namespace Longshot.Desktop.Rendering;
 /// its glare or the moon, clouds and stars (high graphics), the far silhouette of hills or a town with lit windows,
 /// and the same grading as the solids.
 /// </summary>
-internal sealed class SkyShader : IDisposable
+internal sealed class SkyShader : LazyShader
 {
     private const string Vertex = """
         #version 330
@@ -117,15 +117,17 @@ internal sealed class SkyShader : IDisposable
         }
         """;
 
-    private readonly int _eye, _zenith, _horizon, _below, _sunDir, _sunColor, _moon, _clouds, _stars, _skyline, _silColor, _silHeight;
-    private readonly int _high, _time, _gradeTint, _gradeSatContrast, _screen;
+    private int _eye, _zenith, _horizon, _below, _sunDir, _sunColor, _moon, _clouds, _stars, _skyline, _silColor, _silHeight;
+    private int _high, _time, _gradeTint, _gradeSatContrast, _screen;
+    private readonly bool _detail;
 
     /// <param name="detail">Clouds, stars and a town's lit windows compiled in (high graphics).</param>
-    public SkyShader(bool detail)
+    public SkyShader(bool detail) => _detail = detail;
+
+    protected override (string Vertex, string Fragment) Sources() => (Vertex, "#version 330\n" + (_detail ? "#define DETAIL\n" : "") + Fragment);
+
+    protected override void FindLocations()
     {
-        var fragment = "#version 330\n" + (detail ? "#define DETAIL\n" : "") + Fragment;
-        Shader = Raylib.LoadShaderFromMemory(Vertex, fragment);
-        Recorded.RegisterShader(Shader, Vertex, fragment);
         _eye = Loc("eye");
         _zenith = Loc("zenith");
         _horizon = Loc("horizon");
@@ -145,11 +147,7 @@ internal sealed class SkyShader : IDisposable
         _screen = Loc("screen");
     }
 
-    private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
-
-    public Shader Shader { get; }
-
-    public bool IsReady => _zenith >= 0;
+    protected override bool Compiled => _zenith >= 0;
 
     public void Set(Longshot.Engine.Sky sky, Vector3 eye, Vector3 towardSun, Vector3 below, bool high, float time, SceneLight grade, Vector3 screen)
     {
@@ -171,6 +169,4 @@ internal sealed class SkyShader : IDisposable
         Recorded.SetShaderValue(Shader, _gradeSatContrast, grade.GradeSatContrast, ShaderUniformDataType.Vec2);
         Recorded.SetShaderValue(Shader, _screen, screen, ShaderUniformDataType.Vec3);
     }
-
-    public void Dispose() => Raylib.UnloadShader(Shader);
 }

@@ -20,10 +20,13 @@ public static class SplashSceneBuilder
     {
         placeServices?.Invoke();
 
-        BackdropBuilder.Build(turnDegreesPerSecond: 4f);
+        var backdrop = BackdropBuilder.Build(turnDegreesPerSecond: 4f);
 
         var canvas = Kit.Canvas("SplashCanvas");
-        Kit.Panel("Shade", canvas.Transform, Palette.Night.WithAlpha(0.38f));
+        var shade = Kit.Panel("Shade", canvas.Transform, Palette.Night.WithAlpha(0.38f));
+        var fade = canvas.AddComponent<SplashFade>();
+        fade.backdrop = backdrop.GetComponentInChildren<Camera>();
+        fade.shade = shade;
         TitleBlock.Build(canvas.Transform, new Vector2(0.5f), position: new Vector2(0f, -30f));
 
         var footer = new GameObject("Footer", canvas.Transform).AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(1600f, 60f), new Vector2(0f, -60f));

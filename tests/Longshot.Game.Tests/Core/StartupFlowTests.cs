@@ -34,6 +34,28 @@ public sealed class StartupFlowTests : IDisposable
         Assert.Empty(host.Runtime.Errors);
     }
 
+    [Fact]
+    public void TheSplashOpensOnItsTitleAloneAndFadesTheBackdropInFromItsSecondFrame()
+    {
+        using var host = new HeadlessHost(frameSeconds: 0.05f);
+        StartupScenes.RegisterAll(host.Runtime.Scenes);
+        host.Open(GameScenes.Splash);
+        var camera = host.FindRequired("Camera").GetComponent<Camera>()!;
+        var shade = host.FindRequired("Shade").GetComponent<Longshot.Engine.UI.Image>()!;
+
+        host.Step();
+        Assert.False(camera.Enabled);
+        Assert.Equal(1f, shade.color.A);
+
+        host.Step();
+        Assert.True(camera.Enabled);
+        Assert.InRange(shade.color.A, 0.39f, 0.99f);
+
+        host.StepSeconds(SplashFade.Seconds);
+        Assert.Equal(0.38f, shade.color.A, 3);
+        Assert.True(camera.Enabled);
+    }
+
     [Theory]
     [InlineData("Splash")]
     [InlineData("Loading")]
