@@ -31,7 +31,7 @@ public sealed class StartupWindowTests(ITestOutputHelper output) : IDisposable
         Assert.Contains("Quitting after 26 s as asked", run.StdOut);
         // The log says when each step of start-up ended, so a slow start can be read off a player's log.
         var steps = run.StdOut.Split('\n').Single(l => l.StartsWith("Start-up (ms after launch): ", StringComparison.Ordinal));
-        foreach (var step in new[] { "content ", "store ", "boot ", "window ", "renderers ", "icons " }) Assert.Contains(step, steps);
+        foreach (var step in new[] { "content ", "store ", "boot ", "window ", "renderers " }) Assert.Contains(step, steps);
         Assert.Equal(Longshot.Game.Core.GameVersion.Banner, File.ReadLines(Path.Combine(_folder, "longshot.log")).First());
         foreach (var stage in scenes)
         {

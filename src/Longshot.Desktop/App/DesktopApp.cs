@@ -16,6 +16,7 @@ public static class DesktopApp
 
     public static int Run(string[] args)
     {
+        StartupTimeline.Mark("main");
         DesktopOptions options;
         try { options = CommandLine.Parse(args); }
         catch (FormatException e)
@@ -52,17 +53,19 @@ public static class DesktopApp
         {
             folderError = $"The data folder '{options.DataFolder}' cannot be used: {e.Message}";
         }
+        var windowIcon = GameWindow.PaintIcon();
         var fonts = Task.Run(FontSet.Start);
         var icons = IconPainter.Start(dataFolder is null ? null : IconCacheFolder(dataFolder));
         _ = icons.ContinueWith(t => StartupTimeline.Mark(t.Result.FromCache ? "icons read" : "icons painted"), TaskScheduler.Default);
         var content = Task.Run(LoadContent);
+        _ = Task.Run(SqliteSettingsStore.WarmUp); // a first launch opens its store only after the content's check
         // An existing data folder opens beside the content's check; a new one is made only once the content is known
         // good, so a game that cannot start leaves nothing behind.
         var opened = dataFolder is not null && Directory.Exists(dataFolder)
             ? Task.Run<OpenedFolder?>(() => OpenDataFolder(dataFolder, folderError))
             : content.ContinueWith(t => t.IsCompletedSuccessfully ? OpenDataFolder(dataFolder, folderError) : null, TaskScheduler.Default);
         var booting = Task.Run(() => Boot(options, content, opened));
-        bool windowOpen = GameWindow.Open(options);
+        bool windowOpen = GameWindow.Open(options, windowIcon);
         StartupTimeline.Mark("window");
         Booted booted;
         try { booted = booting.GetAwaiter().GetResult(); }
@@ -256,6 +259,7 @@ public static class DesktopApp
             {
                 log.Write($"First frame presented {StartupTimeline.SinceLaunch:0} ms after launch");
                 log.Write(StartupTimeline.Report());
+                DesktopBoot.WarmUpSounds();
             }
             if (options.QuitAfterSeconds > 0f && now >= options.QuitAfterSeconds) break;
         }

@@ -15,13 +15,19 @@ internal static class DesktopBoot
     public static SoundService Start(GameRuntime runtime, ISettingsStore store, GameContent content, string? firstScene, ILogSink log)
     {
         // A story named on the command line is entered as the player would enter it: first run, consent, PLAY's writes.
-        var sound = GameBoot.Start(runtime, store, content, firstScene, RaylibSoundBackend.TryCreate(log.Write), asPlayersChoice: true);
-        // Music and the effects are rendered on worker threads ahead of their first play, so no frame waits for them.
+        return GameBoot.Start(runtime, store, content, firstScene, RaylibSoundBackend.TryCreate(log.Write), asPlayersChoice: true);
+    }
+
+    /// <summary>
+    /// Renders the music and the effects on worker threads ahead of their first play, so no frame waits for them.
+    /// Called once the first frame is on screen: rendering beside the window's opening would slow it.
+    /// </summary>
+    public static void WarmUpSounds()
+    {
         _ = AudioPrefab.WarmUpInBackground();
         _ = Task.Run(static () =>
         {
             foreach (var name in GameSounds.Names) GameSounds.Effect(name).Prepare();
         });
-        return sound;
     }
 }

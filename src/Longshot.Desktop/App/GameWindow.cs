@@ -14,15 +14,23 @@ internal static class GameWindow
     /// <summary>The frame rate the window is capped at, once open.</summary>
     public static int FramesPerSecond { get; private set; }
 
+    /// <summary>The size the window's icon is painted at.</summary>
+    public const int IconSize = 64;
+
+    /// <summary>Paints the window's icon on a worker thread, so that opening the window need not wait for it.</summary>
+    public static Task<byte[]> PaintIcon() => Task.Run(() => AppIcon.Paint(IconSize));
+
     /// <summary>Opens the window; false when the platform could not open one.</summary>
-    public static bool Open(DesktopOptions options)
+    /// <param name="options">The window's size and whether it starts fullscreen.</param>
+    /// <param name="icon">The icon's pixels being painted (see <see cref="PaintIcon"/>); painted here when null.</param>
+    public static bool Open(DesktopOptions options, Task<byte[]>? icon = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetWindowMinSize(640, 360);
-        SetIcon();
+        SetIcon(icon?.GetAwaiter().GetResult() ?? AppIcon.Paint(IconSize));
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
@@ -32,11 +40,9 @@ internal static class GameWindow
     }
 
     /// <summary>Gives the window the game's icon, painted in code like the packages' icon files.</summary>
-    private static unsafe void SetIcon()
+    private static unsafe void SetIcon(byte[] pixels)
     {
-        const int size = 64;
-        var image = Raylib.GenImageColor(size, size, Color.Blank); // RGBA, 8 bits a channel
-        var pixels = AppIcon.Paint(size);
+        var image = Raylib.GenImageColor(IconSize, IconSize, Color.Blank); // RGBA, 8 bits a channel
         fixed (byte* source = pixels) Buffer.MemoryCopy(source, image.Data, pixels.Length, pixels.Length);
         Raylib.SetWindowIcon(image);
         Raylib.UnloadImage(image);

@@ -71,7 +71,9 @@ internal static class IconPainter
     public static IconPixels[] PaintAll()
     {
         var icons = new IconPixels[Count];
-        Parallel.For(0, icons.Length, i =>
+        // A quarter of the cores: a first launch paints while the window opens and the game boots, which need them more
+        // (an icon still being painted is simply not drawn yet).
+        Parallel.For(0, icons.Length, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 4) }, i =>
         {
             icons[i] = i < SpriteArt.Icons.Length
                 ? new IconPixels(SpriteArt.Icons[i].Name, Size, Paint(SpriteArt.Icons[i].Shape))

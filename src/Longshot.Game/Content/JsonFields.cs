@@ -80,11 +80,12 @@ public sealed class JsonFields
         return e.EnumerateArray();
     }
 
+    /// <summary>The field's value, or null when it is absent; valid while the file's document is open.</summary>
     public JsonElement? Optional(string name)
     {
-        if (!Has(name)) return null;
+        if (!_obj.TryGetProperty(name, out var value)) return null;
         _known.Add(name);
-        return _obj.GetProperty(name).Clone();
+        return value;
     }
 
     /// <summary>Rejects fields this reader did not ask for, so a misspelt field is caught at start-up.</summary>

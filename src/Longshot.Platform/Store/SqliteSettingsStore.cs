@@ -109,6 +109,26 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         }
     }
 
+    /// <summary>
+    /// Loads SQLite and prepares the code that opens a store, with nothing written anywhere (an in-memory database), so
+    /// a later <see cref="Open"/> pays only for the file; may run on any thread, beside other start-up work. Failures
+    /// are left for <see cref="Open"/> to report.
+    /// </summary>
+    public static void WarmUp()
+    {
+        try
+        {
+            using var connection = Connect(":memory:", SqliteOpenMode.Memory);
+            StoreSchema.Create(connection);
+            var mirror = new SettingsMirror();
+            StoreSchema.LoadInto(connection, mirror);
+        }
+        catch (Exception ex) when (ex is SqliteException or InvalidOperationException or DllNotFoundException or TypeInitializationException)
+        {
+            // Open says what is wrong.
+        }
+    }
+
     /// <inheritdoc />
     public int GetInt(string key, int defaultValue = 0)
     {
