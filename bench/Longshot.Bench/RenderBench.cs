@@ -4,13 +4,15 @@ using Longshot.Bench.Window;
 namespace Longshot.Bench;
 
 /// <summary>
-/// The window's figures, each beside a bare Raylib-cs program replaying the same frame in the same run: frame time
-/// uncapped (the renderer's cost), cores used at the default cap (idle cost), frame pacing and resident memory. Every
-/// run is its own process. Needs a display (xvfb-run).
+/// The window's figures, each beside a bare Raylib-cs program replaying the frame the game drew, recorded call by call,
+/// in the same run: frame time uncapped (the renderer's cost), cores used at the default cap (idle cost), frame pacing
+/// and resident memory. Every run is its own process; the game and the replay take turns in rounds. Needs a display
+/// (xvfb-run).
 /// </summary>
 public static class RenderBench
 {
     private const double Seconds = 6;
+    private const int Rounds = 2;
 
     public static int Run()
     {
@@ -18,15 +20,23 @@ public static class RenderBench
         Directory.CreateDirectory(folder);
         try
         {
-            foreach (var state in new[] { "menu", "level", "pause" })
+            foreach (var state in new[] { "menu", "level", "pause", "low" })
             {
                 var list = Path.Combine(folder, state + ".draws.json");
-                var oursFree = Child(folder, $"window-ours {state} uncapped {Seconds} {list}");
-                var bareFree = Child(folder, $"window-bare {list} uncapped {Seconds}");
-                var oursCapped = Child(folder, $"window-ours {state} capped {Seconds} {list}");
-                var bareCapped = Child(folder, $"window-bare {list} capped {Seconds}");
+                // Ours and the replay take turns, in rounds, so a machine busy with other work weighs on both alike.
+                WindowResult? oursFree = null, bareFree = null, oursCapped = null, bareCapped = null;
+                for (int round = 0; round < Rounds; round++)
+                {
+                    oursFree = Pool(oursFree, Child(folder, $"window-ours {state} uncapped {Seconds / Rounds} {list}"));
+                    bareFree = Pool(bareFree, Child(folder, $"window-bare {list} uncapped {Seconds / Rounds}"));
+                    oursCapped = Pool(oursCapped, Child(folder, $"window-ours {state} capped {Seconds / Rounds} {list}"));
+                    bareCapped = Pool(bareCapped, Child(folder, $"window-bare {list} capped {Seconds / Rounds}"));
+                    if (oursFree is null || bareFree is null || oursCapped is null || bareCapped is null) return 1;
+                }
                 if (oursFree is null || bareFree is null || oursCapped is null || bareCapped is null) return 1;
-                Table.Title($"{state}: {oursFree.Note} (1280x720; baseline: a bare Raylib-cs replay of the same frame)");
+                Table.Title($"{(state == "low" ? "level on low graphics" : state)}: 1280x720; baseline: a bare Raylib-cs replay of the frame the game drew, call by call; load average {LoadAverage()}");
+                Table.Note(oursFree.Note);
+                Table.Note(SamePicture(list));
                 Table.Row("frame time, uncapped", Ms(oursFree.FrameMs), Ms(bareFree.FrameMs), "within 1.1x");
                 Table.Row("cores used at the default cap", Of("cores", oursCapped.Cores), Of("cores", bareCapped.Cores), "no more than bare capped at 60");
                 Table.Row("frame time at the default cap", Ms(oursCapped.FrameMs), Ms(bareCapped.FrameMs), "60 Hz");
@@ -64,6 +74,54 @@ public static class RenderBench
             try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         }
         return 0;
+    }
+
+    /// <summary>The machine's load average (1, 5 and 15 minutes), so a reader can judge the figures.</summary>
+    public static string LoadAverage()
+    {
+        try { return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)); }
+        catch (IOException) { return "unknown"; }
+    }
+
+    /// <summary>How far the replay's first frame is from the frame the game drew when it was recorded.</summary>
+    private static unsafe string SamePicture(string list)
+    {
+        string ours = list + ".ours.png", bare = list + ".bare.png";
+        if (!File.Exists(ours) || !File.Exists(bare)) return "the replay's picture was not kept";
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        var a = Raylib_cs.Raylib.LoadImage(ours);
+        var b = Raylib_cs.Raylib.LoadImage(bare);
+        try
+        {
+            if (a.Width != b.Width || a.Height != b.Height) return $"the replay's picture is {b.Width}x{b.Height}, the game's {a.Width}x{a.Height}";
+            var pa = Raylib_cs.Raylib.LoadImageColors(a);
+            var pb = Raylib_cs.Raylib.LoadImageColors(b);
+            long differing = 0, total = (long)a.Width * a.Height, sum = 0;
+            for (long i = 0; i < total; i++)
+            {
+                int d = Math.Abs(pa[i].R - pb[i].R) + Math.Abs(pa[i].G - pb[i].G) + Math.Abs(pa[i].B - pb[i].B);
+                sum += d;
+                if (d > 6) differing++;
+            }
+            Raylib_cs.Raylib.UnloadImageColors(pa);
+            Raylib_cs.Raylib.UnloadImageColors(pb);
+            return $"the replay's first frame beside the game's: {100.0 * differing / total:0.00} % of pixels differ by more than 2 levels a channel, mean difference {sum / (3.0 * total):0.000} levels";
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(a);
+            Raylib_cs.Raylib.UnloadImage(b);
+        }
+    }
+
+    /// <summary>The samples of two runs of one kind as one; the later run's memory, allocation and note.</summary>
+    private static WindowResult? Pool(WindowResult? earlier, WindowResult? later)
+    {
+        if (later is null || earlier is null) return later;
+        later.FrameMs.InsertRange(0, earlier.FrameMs);
+        later.Cores.InsertRange(0, earlier.Cores);
+        later.BytesPerFrame = (earlier.BytesPerFrame + later.BytesPerFrame) / 2;
+        return later;
     }
 
     private static Samples Ms(IEnumerable<double> values) => Of("ms", values);

@@ -25,6 +25,9 @@ internal static class OursRun
 
     private static int RunIn(string data, string state, bool capped, double seconds, string drawListPath, string resultPath)
     {
+        // The ads' consent answered, as an earlier launch in the folder would have, so no first launch's question shows.
+        Directory.CreateDirectory(data);
+        new Longshot.Platform.Ads.ConsentFile(data, _ => { }).Write(Longshot.Platform.Ads.AdConsent.Granted);
         var icons = IconPainter.Start(Path.Combine(data, "cache"));
         var fonts = FontSet.Start();
         using var store = SqliteSettingsStore.Open(data, _ => { });
@@ -38,16 +41,36 @@ internal static class OursRun
         {
             using var session = new GameSession(log, app, 1280, 720);
             using var sound = DesktopBoot.Start(session.Runtime, store, content, state == "menu" || state == "load" ? GameScenes.Menu : level, log);
-            icons.Wait();
+            var painted = icons.GetAwaiter().GetResult();
             session.AttachWindow(icons, fonts);
+            // Pictures are drawn and kept in the data folder's cache, as the game does.
+            var pictures = Path.Combine(data, "cache", "pictures");
+            session.UsePictureCache(pictures);
             if (state == "load") return Loads(session, level, log, resultPath);
+            // "low": the level on low graphics (its view drawn at half the resolution, in flat colours).
+            if (state == "low") SceneRenderer3D.ForcedQuality = Longshot.Engine.GraphicsQuality.Low;
             // The player stands still and cannot die, so the level keeps being played while it is measured.
             if (state != "menu") foreach (var player in FindAll<Longshot.Kits.Player.PlayerState>()) player.Health = 1e7f;
+            string settled = SettlePictures(session, pictures);
+            // Past the level's briefing, which holds the game still, as a player's key would.
+            foreach (var briefing in FindAll<Longshot.Game.LevelPlay.LevelBriefing>()) briefing.Dismiss();
             // Settle: the scene's first seconds (fades, the first enemies' moves).
             for (var settle = Stopwatch.StartNew(); settle.Elapsed.TotalSeconds < 2.0;) session.Frame(null);
             if (state == "pause") Call("GameController", "PauseGame");
             session.Frame(null);
-            DrawList.Capture(session.Runtime).Save(drawListPath);
+            // One frame recorded call by call as the renderers draw it, and its picture kept for the comparison.
+            Recorded.Start(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            session.Frame(() =>
+            {
+                Rlgl.DrawRenderBatchActive();
+                var shot = Raylib.LoadImageFromScreen();
+                Raylib.ExportImage(shot, drawListPath + ".ours.png");
+                Raylib.UnloadImage(shot);
+            });
+            var list = new DrawList { Frame = Recorded.Stop(), Settled = settled };
+            var iconNames = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var icon in painted.Icons) iconNames.Add(icon.Name);
+            list.Save(drawListPath, iconNames);
             using var types = Environment.GetEnvironmentVariable("LONGSHOT_BENCH_ALLOCATIONS") == "1" ? new AllocationTypes() : null;
             var meter = new WindowMeter(seconds);
             while (!meter.Done)
@@ -57,11 +80,30 @@ internal static class OursRun
                 session.Frame(null);
                 meter.FrameEnded(GC.GetAllocatedBytesForCurrentThread() - before);
             }
-            meter.Note = DrawList.Load(drawListPath).Describe() + (types is null ? "" : "; allocated: " + types.Report());
+            meter.Note = list.Describe() + "; " + settled + (types is null ? "" : "; allocated: " + types.Report());
             meter.Save(resultPath);
             return 0;
         }
         finally { Raylib.CloseWindow(); }
+    }
+
+    /// <summary>
+    /// Runs frames until the picture studio has had nothing waiting for a second, so the measured frames are the settled
+    /// screen and not the first launch's drawing of the level and weapon pictures into the fresh data folder.
+    /// </summary>
+    private static string SettlePictures(GameSession session, string pictures)
+    {
+        var clock = Stopwatch.StartNew();
+        double idleSince = 0;
+        while (clock.Elapsed.TotalSeconds < 120)
+        {
+            session.Frame(null);
+            var studio = session.Runtime.GetSystem<PictureStudio>();
+            if (studio is not null && studio.Waiting > 0) idleSince = clock.Elapsed.TotalSeconds;
+            else if (clock.Elapsed.TotalSeconds - idleSince >= 1.0) break;
+        }
+        int drawn = Directory.Exists(pictures) ? Directory.GetFiles(pictures, "*.png").Length : 0;
+        return $"settled: the picture studio reported nothing pending after {clock.Elapsed.TotalSeconds:0.0} s ({drawn} pictures drawn into the fresh data folder's cache before measuring)";
     }
 
     private static List<T> FindAll<T>() where T : class

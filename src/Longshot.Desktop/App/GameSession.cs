@@ -79,7 +79,7 @@ internal sealed class GameSession : IDisposable
 
         Raylib.BeginDrawing();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        Raylib.ClearBackground(_world!.Background?.ToRaylib() ?? _emptyBackground);
+        Recorded.ClearBackground(_world!.Background?.ToRaylib() ?? _emptyBackground);
         _world.Draw(Runtime, w, h);
         _ui!.Draw();
         beforePresent?.Invoke();

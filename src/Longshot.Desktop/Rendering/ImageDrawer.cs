@@ -34,19 +34,20 @@ internal sealed class ImageDrawer(Art.SpriteTextures sprites)
         if (hasTexture)
         {
             sprites.TryGet(image.sprite!, out var tex);
+            Recorded.NameSprite(tex, image.sprite!.Name);
             var source = new Rectangle(src.X * tex.Width, src.Y * tex.Height, src.Width * tex.Width, src.Height * tex.Height);
             var dest = new Rectangle(pivot.X, pivot.Y, rect.Width, rect.Height);
-            Raylib.DrawTexturePro(tex, source, dest, pivot - new Vector2(rect.X, rect.Y), rotation, color);
+            Recorded.DrawTexturePro(tex, source, dest, pivot - new Vector2(rect.X, rect.Y), rotation, color);
         }
         else if (image.cornerRadius > 0f && rotation == 0f)
         {
             float radius = image.cornerRadius * canvasScale * rt.LossyScale.Y;
             float roundness = Math.Clamp(2f * radius / MathF.Min(rect.Width, rect.Height), 0f, 1f);
-            Raylib.DrawRectangleRounded(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), roundness, 10, color);
+            Recorded.DrawRectangleRounded(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), roundness, 10, color);
         }
         else
         {
-            Raylib.DrawRectanglePro(new Rectangle(pivot.X, pivot.Y, rect.Width, rect.Height), pivot - new Vector2(rect.X, rect.Y), rotation, color);
+            Recorded.DrawRectanglePro(new Rectangle(pivot.X, pivot.Y, rect.Width, rect.Height), pivot - new Vector2(rect.X, rect.Y), rotation, color);
         }
     }
 
@@ -79,7 +80,11 @@ internal sealed class ImageDrawer(Art.SpriteTextures sprites)
         float fill = image.fillAmount;
         if (fill <= 0f) return;
         uint textureId = Rlgl.GetTextureIdDefault();
-        if (hasTexture && sprites.TryGet(image.sprite!, out var tex)) textureId = tex.Id;
+        if (hasTexture && sprites.TryGet(image.sprite!, out var tex))
+        {
+            textureId = tex.Id;
+            Recorded.NameSprite(tex, image.sprite!.Name);
+        }
         // Screen angle of the origin, measured clockwise from the right with y down.
         float start = image.fillOrigin switch
         {
@@ -95,10 +100,9 @@ internal sealed class ImageDrawer(Art.SpriteTextures sprites)
         float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
 
         // Each slice goes as a quad with its last corner repeated: raylib binds textures to quad batches.
-        Rlgl.CheckRenderBatchLimit(steps * 4);
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Recorded.CheckRenderBatchLimit(steps * 4);
+        Recorded.SetTexture(textureId);
+        Recorded.BeginQuads(color);
         var prev = EdgePoint(rect, centre, start);
         for (int i = 1; i <= steps; i++)
         {
@@ -108,14 +112,13 @@ internal sealed class ImageDrawer(Art.SpriteTextures sprites)
             else { Vertex(centre); Vertex(prev); Vertex(next); Vertex(next); }
             prev = next;
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Recorded.EndQuads();
+        Recorded.SetTexture(0);
 
         void Vertex(Vector2 p)
         {
-            Rlgl.TexCoord2f((p.X - rect.X) / rect.Width, (p.Y - rect.Y) / rect.Height);
             var d = p - pivot;
-            Rlgl.Vertex2f(pivot.X + d.X * cos - d.Y * sin, pivot.Y + d.X * sin + d.Y * cos);
+            Recorded.Vertex((p.X - rect.X) / rect.Width, (p.Y - rect.Y) / rect.Height, pivot.X + d.X * cos - d.Y * sin, pivot.Y + d.X * sin + d.Y * cos);
         }
     }
 

@@ -51,6 +51,7 @@ internal abstract class LazyShader : IDisposable
         _compiled = true;
         var (vertex, fragment) = Sources();
         _shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        Recorded.RegisterShader(_shader, vertex, fragment);
         FindLocations();
         if (!Compiled) Failed();
     }

@@ -176,18 +176,18 @@ internal sealed class LitShader : LazyShader
 
     public void SetScene(SceneLight scene, Vector3 eye, Vector2 fogRange, Vector3 fogColor, Vector3 screen)
     {
-        Raylib.SetShaderValue(Shader, _lightDir, scene.LightDir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lightColor, scene.LightColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _skyAmbient, scene.SkyAmbient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _groundAmbient, scene.GroundAmbient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(Shader, _eye, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _groundY, scene.GroundY, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _gradeTint, scene.GradeTint, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _gradeSatContrast, scene.GradeSatContrast, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(Shader, _screen, screen, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lampCount, scene.LampCount, ShaderUniformDataType.Int);
+        Recorded.SetShaderValue(Shader, _lightDir, scene.LightDir, ShaderUniformDataType.Vec3);
+        Recorded.SetShaderValue(Shader, _lightColor, scene.LightColor, ShaderUniformDataType.Vec3);
+        Recorded.SetShaderValue(Shader, _skyAmbient, scene.SkyAmbient, ShaderUniformDataType.Vec3);
+        Recorded.SetShaderValue(Shader, _groundAmbient, scene.GroundAmbient, ShaderUniformDataType.Vec3);
+        Recorded.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
+        Recorded.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
+        Recorded.SetShaderValue(Shader, _eye, eye, ShaderUniformDataType.Vec3);
+        Recorded.SetShaderValue(Shader, _groundY, scene.GroundY, ShaderUniformDataType.Float);
+        Recorded.SetShaderValue(Shader, _gradeTint, scene.GradeTint, ShaderUniformDataType.Vec3);
+        Recorded.SetShaderValue(Shader, _gradeSatContrast, scene.GradeSatContrast, ShaderUniformDataType.Vec2);
+        Recorded.SetShaderValue(Shader, _screen, screen, ShaderUniformDataType.Vec3);
+        Recorded.SetShaderValue(Shader, _lampCount, scene.LampCount, ShaderUniformDataType.Int);
         for (int i = scene.LampCount; i < MaxLamps; i++)
         {
             scene.LampColors[i] = Vector3.Zero;
@@ -195,23 +195,23 @@ internal sealed class LitShader : LazyShader
         }
         if (scene.LampCount > 0)
         {
-            Raylib.SetShaderValueV(Shader, _lampPos, scene.LampPositions, ShaderUniformDataType.Vec3, MaxLamps);
-            Raylib.SetShaderValueV(Shader, _lampColor, scene.LampColors, ShaderUniformDataType.Vec3, MaxLamps);
-            Raylib.SetShaderValueV(Shader, _lampRange, scene.LampRanges, ShaderUniformDataType.Float, MaxLamps);
+            Recorded.SetShaderValueV(Shader, _lampPos, scene.LampPositions, ShaderUniformDataType.Vec3, MaxLamps);
+            Recorded.SetShaderValueV(Shader, _lampColor, scene.LampColors, ShaderUniformDataType.Vec3, MaxLamps);
+            Recorded.SetShaderValueV(Shader, _lampRange, scene.LampRanges, ShaderUniformDataType.Float, MaxLamps);
         }
     }
 
     public void SetSolid(Vector4 color, bool lit, float repeatMetres, Vector3 scale, bool box, bool contact)
     {
-        Raylib.SetShaderValue(Shader, _baseColor, color, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _lit, lit ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _repeat, repeatMetres, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _objScale, scale, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _isBox, box ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _contact, contact ? 1f : 0f, ShaderUniformDataType.Float);
+        Recorded.SetShaderValue(Shader, _baseColor, color, ShaderUniformDataType.Vec4);
+        Recorded.SetShaderValue(Shader, _lit, lit ? 1f : 0f, ShaderUniformDataType.Float);
+        Recorded.SetShaderValue(Shader, _repeat, repeatMetres, ShaderUniformDataType.Float);
+        Recorded.SetShaderValue(Shader, _objScale, scale, ShaderUniformDataType.Vec3);
+        Recorded.SetShaderValue(Shader, _isBox, box ? 1f : 0f, ShaderUniformDataType.Float);
+        Recorded.SetShaderValue(Shader, _contact, contact ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
-    public void SetUvOrigin(Vector2 uvOrigin) => Raylib.SetShaderValue(Shader, _uvOrigin, uvOrigin, ShaderUniformDataType.Vec2);
+    public void SetUvOrigin(Vector2 uvOrigin) => Recorded.SetShaderValue(Shader, _uvOrigin, uvOrigin, ShaderUniformDataType.Vec2);
 }
 
 /// <summary>The light of one view, in raylib's space, gathered once per view.</summary>

@@ -35,7 +35,13 @@ internal sealed class SceneRenderer3D : IDisposable
     /// <summary>Whether low graphics draws the view at <see cref="LowResolutionScale"/> of the window and stretches it.</summary>
     public static bool LowAtHalf { get; set; } = true;
 
-    private RenderTexture2D _lowTarget;
+    /// <summary>Whether a view that is drawn exactly as the last frame's is kept in a texture and copied (else drawn anew).</summary>
+    public static bool KeepStillView { get; set; } = true;
+
+    private RenderTexture2D _lowTarget, _stillTarget, _into;
+    private readonly ViewKey _key = new();
+    private bool _stillDrawn;
+    private float _skyTime;
     private bool _highNow = true;
     private const float ShadowLift = 0.03f, ShadowReach = 45f;
     private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
@@ -91,25 +97,121 @@ internal sealed class SceneRenderer3D : IDisposable
         Background = camera?.Background;
         if (camera is null) return;
         _highNow = (ForcedQuality ?? Quality) == GraphicsQuality.High;
+        _skyTime = (float)runtime.Clock.GameTime;
+        // A view that draws exactly what the last frame drew (the game paused, a still screen) is drawn once into a
+        // texture and then only copied to the screen.
+        bool still = Unchanged(camera, width, height) && KeepStillView;
         if (_highNow || !LowAtHalf)
         {
-            DrawView(camera, new Vector3(width, height, (Without & LookParts.Grading) == 0 ? 1f : 0f), toScreen: true);
+            var screen = new Vector3(width, height, (Without & LookParts.Grading) == 0 ? 1f : 0f);
+            if (!still)
+            {
+                DrawView(camera, screen, toScreen: true);
+                _stillDrawn = false;
+                return;
+            }
+            if (!_stillDrawn) DrawInto(ref _stillTarget, width, height, camera, screen);
+            // The kept picture replaces the screen's pixels as they are, its alpha too.
+            Recorded.NameTarget(_stillTarget);
+            Recorded.DrawRenderBatchActive();
+            Recorded.ColorBlend(false);
+            Recorded.DrawTexturePro(_stillTarget.Texture, new Rectangle(0f, 0f, width, -height), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Recorded.DrawRenderBatchActive();
+            Recorded.ColorBlend(true);
             return;
         }
         // Low graphics: the view at half the window's resolution, stretched to it.
         int lw = Math.Max(16, (int)(width * LowResolutionScale)), lh = Math.Max(16, (int)(height * LowResolutionScale));
-        if (_lowTarget.Id == 0 || _lowTarget.Texture.Width != lw || _lowTarget.Texture.Height != lh)
-        {
-            if (_lowTarget.Id != 0) Raylib.UnloadRenderTexture(_lowTarget);
-            _lowTarget = Raylib.LoadRenderTexture(lw, lh);
-            Raylib.SetTextureFilter(_lowTarget.Texture, TextureFilter.Bilinear);
-        }
-        Raylib.BeginTextureMode(_lowTarget);
-        Raylib.ClearBackground(camera.Background.ToRaylib());
-        DrawView(camera, new Vector3(lw, lh, 0f), toScreen: true);
-        Raylib.EndTextureMode();
+        if (!still || !_stillDrawn) DrawInto(ref _lowTarget, lw, lh, camera, new Vector3(lw, lh, 0f));
         // A render texture is stored bottom up.
-        Raylib.DrawTexturePro(_lowTarget.Texture, new Rectangle(0f, 0f, lw, -lh), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Recorded.NameTarget(_lowTarget);
+        Recorded.DrawTexturePro(_lowTarget.Texture, new Rectangle(0f, 0f, lw, -lh), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+    }
+
+    /// <summary>Draws the view into a target of the given size, made or remade to fit.</summary>
+    private void DrawInto(ref RenderTexture2D target, int width, int height, EngineCamera camera, Vector3 screen)
+    {
+        Fit(ref target, width, height);
+        _into = target;
+        Recorded.BeginTextureMode(target);
+        Recorded.ClearBackground(camera.Background.ToRaylib());
+        DrawView(camera, screen, toScreen: true);
+        Recorded.EndTextureMode();
+        _into = default;
+        _stillDrawn = true;
+    }
+
+    private static void Fit(ref RenderTexture2D target, int width, int height)
+    {
+        if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height) return;
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>Whether this frame's view is made of exactly what the last frame's was.</summary>
+    private bool Unchanged(EngineCamera camera, int width, int height)
+    {
+        var k = _key;
+        k.Begin();
+        k.Add(width);
+        k.Add(height);
+        k.Add(_highNow);
+        k.Add((int)Without);
+        k.Add(SkyAtThird);
+        k.Add(LowAtHalf);
+        k.Add(TexturesReady);
+        k.Add(_skyTime);
+        k.Add(camera.Transform.LocalToWorld);
+        k.Add(camera.FieldOfView);
+        k.Add(camera.NearClip);
+        k.Add(camera.FarClip);
+        k.Add(camera.Background);
+        k.Add(camera.Fog);
+        k.Add(camera.FogColor);
+        k.Add(camera.FogStart);
+        k.Add(camera.FogEnd);
+        for (int i = 0; i < _items.Meshes.Count; i++)
+        {
+            var m = _items.Meshes[i];
+            k.Add(m.Transform.LocalToWorld);
+            k.Add(m.Color);
+            k.Add((int)m.Surface | (int)m.Shape << 8 | (m.Lit ? 1 << 16 : 0) | (m.Outline ? 1 << 17 : 0) | (m.IsGround ? 1 << 18 : 0) | (m.CastsShadow ? 1 << 19 : 0));
+        }
+        for (int i = 0; i < _items.Lights.Count; i++)
+        {
+            var l = _items.Lights[i];
+            k.Add(l.Direction);
+            k.Add(l.Color);
+            k.Add(l.Intensity);
+            k.Add(l.Ambient);
+        }
+        for (int i = 0; i < _items.Lamps.Count; i++)
+        {
+            var l = _items.Lamps[i];
+            k.Add(l.Transform.Position);
+            k.Add(l.Color);
+            k.Add(l.Intensity);
+            k.Add(l.Range);
+        }
+        for (int i = 0; i < _items.Skies.Count; i++)
+        {
+            var s = _items.Skies[i];
+            k.Add(s.Zenith);
+            k.Add(s.Horizon);
+            k.Add(s.GroundBounce);
+            k.Add(s.Moon);
+            k.Add(s.SunColor);
+            k.Add(s.Clouds);
+            k.Add(s.Stars);
+            k.Add(s.Skyline);
+            k.Add(s.SilhouetteColor);
+            k.Add(s.SilhouetteHeight);
+            k.Add(s.GradeTint);
+            k.Add(s.Saturation);
+            k.Add(s.Contrast);
+        }
+        return k.End();
     }
 
     /// <summary>Draws a picture's stage, which is kept inactive, through its own camera into the current target.</summary>
@@ -153,12 +255,12 @@ internal sealed class SceneRenderer3D : IDisposable
         Use(high ? (_light.LampCount > 0 ? _highLamps : _high) : (_light.LampCount > 0 ? _lowLamps : _low));
         _shader.SetScene(_light, Mirror(eye), fogRange, fogColor, screen);
 
-        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Recorded.SetClipPlanes(camera.NearClip, camera.FarClip);
         if ((Without & LookParts.Bare) != 0)
         {
-            Raylib.BeginMode3D(view);
+            Recorded.BeginMode3D(view);
             for (int i = 0; i < _items.Meshes.Count; i++) DrawBare(_items.Meshes[i]);
-            Raylib.EndMode3D();
+            Recorded.EndMode3D();
             return;
         }
         if ((Without & LookParts.Sky) != 0) sky = null;
@@ -172,28 +274,25 @@ internal sealed class SceneRenderer3D : IDisposable
         if (drawSky && toScreen && SkyAtThird)
         {
             int w = Math.Max(16, (int)screen.X / 3), h = Math.Max(16, (int)screen.Y / 3);
-            if (_skyTarget.Id == 0 || _skyTarget.Texture.Width != w || _skyTarget.Texture.Height != h)
-            {
-                if (_skyTarget.Id != 0) Raylib.UnloadRenderTexture(_skyTarget);
-                _skyTarget = Raylib.LoadRenderTexture(w, h);
-                Raylib.SetTextureFilter(_skyTarget.Texture, TextureFilter.Bilinear);
-            }
-            Raylib.BeginTextureMode(_skyTarget);
-            Raylib.ClearBackground(camera.Background.ToRaylib());
-            Raylib.BeginMode3D(view);
+            Fit(ref _skyTarget, w, h);
+            Recorded.BeginTextureMode(_skyTarget);
+            Recorded.ClearBackground(camera.Background.ToRaylib());
+            Recorded.BeginMode3D(view);
             DrawSky(sky!, eye, camera.FarClip * 0.9f, high, fogColor, new Vector3(w, h, screen.Z));
-            Raylib.EndMode3D();
-            Raylib.EndTextureMode();
+            Recorded.EndMode3D();
+            Recorded.EndTextureMode();
+            // Back to the target the view is being drawn into, if not the screen.
+            if (_into.Id != 0) Recorded.BeginTextureMode(_into);
             // A render target's rows run bottom-up.
-            Raylib.DrawTexturePro(_skyTarget.Texture, new Rectangle(0f, 0f, w, -h), new Rectangle(0f, 0f, screen.X, screen.Y), Vector2.Zero, 0f, Raylib_cs.Color.White);
-            Rlgl.DrawRenderBatchActive();
+            Recorded.DrawTexturePro(_skyTarget.Texture, new Rectangle(0f, 0f, w, -h), new Rectangle(0f, 0f, screen.X, screen.Y), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Recorded.DrawRenderBatchActive();
         }
-        Raylib.BeginMode3D(view);
+        Recorded.BeginMode3D(view);
         for (int i = 0; i < _items.Meshes.Count; i++) DrawSolid(_items.Meshes[i]);
         if (high && (Without & LookParts.Shadows) == 0 && ground is not null && _light.LightDir.Y < -0.15f) DrawShadows(ground, eye);
         // Into a picture the sky goes last, behind everything: only the pixels no solid covered are shaded.
         if (drawSky && !(toScreen && SkyAtThird)) DrawSky(sky!, eye, camera.FarClip * 0.9f, high, fogColor, screen);
-        Raylib.EndMode3D();
+        Recorded.EndMode3D();
         Bind(_white);
     }
 
@@ -274,9 +373,9 @@ internal sealed class SceneRenderer3D : IDisposable
         int h = (int)Math.Clamp(horizon, 1f, screen.Y);
         var top = Color(sky.Zenith);
         var low = Color(sky.Horizon);
-        Raylib.DrawRectangleGradientV(0, 0, (int)screen.X, h, top, low);
-        if (h < screen.Y) Raylib.DrawRectangle(0, h, (int)screen.X, (int)screen.Y - h, low);
-        Rlgl.DrawRenderBatchActive();
+        Recorded.DrawRectangleGradientV(0, 0, (int)screen.X, h, top, low);
+        if (h < screen.Y) Recorded.DrawRectangle(0, h, (int)screen.X, (int)screen.Y - h, low);
+        Recorded.DrawRenderBatchActive();
 
         static Raylib_cs.Color Color(Longshot.Engine.Color c) => c.ToRaylib();
     }
@@ -286,14 +385,18 @@ internal sealed class SceneRenderer3D : IDisposable
         _skyShader = high ? _skyHigh : _skyLow;
         _skyMaterial.Shader = _skyShader.Shader;
         var below = Vector3.Lerp(fogColor, sky.GroundBounce.Rgb(), 0.3f);
-        _skyShader.Set(sky, Mirror(eye), -_light.LightDir, below, high, (float)Raylib.GetTime(), _light, screen);
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        if (_textures.TryGetNoise(out var noise)) SetSkyTexture(noise);
+        _skyShader.Set(sky, Mirror(eye), -_light.LightDir, below, high, _skyTime, _light, screen);
+        Recorded.DepthMask(false);
+        Recorded.BackfaceCulling(false);
+        if (_textures.TryGetNoise(out var noise))
+        {
+            SetSkyTexture(noise);
+            Recorded.NameNoise(noise);
+        }
         var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(Mirror(eye));
-        Raylib.DrawMesh(_cube, _skyMaterial, Matrix4x4.Transpose(world));
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
+        Recorded.DrawMesh(_cube, _skyMaterial, Matrix4x4.Transpose(world));
+        Recorded.BackfaceCulling(true);
+        Recorded.DepthMask(true);
     }
 
     private unsafe void DrawBare(MeshRenderer m)
@@ -301,7 +404,7 @@ internal sealed class SceneRenderer3D : IDisposable
         _bareMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = m.Color.ToRaylib();
         var world = Matrix4x4.Transpose(MirrorZ * m.Transform.LocalToWorld * MirrorZ);
         var mesh = m.Shape switch { MeshShape.Sphere => _sphere, MeshShape.Plane => _plane, MeshShape.Box => _cube, _ => _cylinder };
-        Raylib.DrawMesh(mesh, _bareMaterial, world);
+        Recorded.DrawMesh(mesh, _bareMaterial, world);
     }
 
     private void DrawSolid(MeshRenderer m)
@@ -391,7 +494,9 @@ internal sealed class SceneRenderer3D : IDisposable
     private bool TextureOf(Surface surface, out Texture2D texture)
     {
         texture = _white;
-        return (Without & LookParts.Textures) == 0 && _texturedNow && _textures.TryGet(surface, out texture);
+        if ((Without & LookParts.Textures) != 0 || !_texturedNow || !_textures.TryGet(surface, out texture)) return false;
+        Recorded.NameSurface(texture, surface);
+        return true;
     }
 
     private unsafe void Bind(Texture2D texture)
@@ -402,7 +507,7 @@ internal sealed class SceneRenderer3D : IDisposable
     }
 
     /// <summary>Draws a mesh with an engine world matrix: mirrored into raylib's hand, and transposed for its column vectors.</summary>
-    private void Submit(Mesh mesh, Matrix4x4 world) => Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(MirrorZ * world * MirrorZ));
+    private void Submit(Mesh mesh, Matrix4x4 world) => Recorded.DrawMesh(mesh, _material, Matrix4x4.Transpose(MirrorZ * world * MirrorZ));
 
     private static Vector3 Mirror(Vector3 v) => new(v.X, v.Y, -v.Z);
 
@@ -418,6 +523,7 @@ internal sealed class SceneRenderer3D : IDisposable
         _textures.Dispose();
         if (_skyTarget.Id != 0) Raylib.UnloadRenderTexture(_skyTarget);
         if (_lowTarget.Id != 0) Raylib.UnloadRenderTexture(_lowTarget);
+        if (_stillTarget.Id != 0) Raylib.UnloadRenderTexture(_stillTarget);
         Raylib.UnloadMesh(_cube);
         Raylib.UnloadMesh(_sphere);
         Raylib.UnloadMesh(_cylinder);

@@ -151,22 +151,22 @@ internal sealed class SkyShader : LazyShader
 
     public void Set(Longshot.Engine.Sky sky, Vector3 eye, Vector3 towardSun, Vector3 below, bool high, float time, SceneLight grade, Vector3 screen)
     {
-        Raylib.SetShaderValue(Shader, _eye, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _zenith, sky.Zenith.Rgb(), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _horizon, sky.Horizon.Rgb(), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _below, below, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _sunDir, towardSun, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _sunColor, sky.SunColor.Rgb(), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _moon, sky.Moon ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _clouds, sky.Clouds, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _stars, sky.Stars, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _skyline, sky.Skyline ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _silColor, sky.SilhouetteColor.Rgb(), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _silHeight, sky.SilhouetteHeight, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _high, high ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _time, time, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _gradeTint, grade.GradeTint, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _gradeSatContrast, grade.GradeSatContrast, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(Shader, _screen, screen, ShaderUniformDataType.Vec3);
+        Recorded.SetShaderValue(Shader, _eye, eye, ShaderUniformDataType.Vec3);
+        Recorded.SetShaderValue(Shader, _zenith, sky.Zenith.Rgb(), ShaderUniformDataType.Vec3);
+        Recorded.SetShaderValue(Shader, _horizon, sky.Horizon.Rgb(), ShaderUniformDataType.Vec3);
+        Recorded.SetShaderValue(Shader, _below, below, ShaderUniformDataType.Vec3);
+        Recorded.SetShaderValue(Shader, _sunDir, towardSun, ShaderUniformDataType.Vec3);
+        Recorded.SetShaderValue(Shader, _sunColor, sky.SunColor.Rgb(), ShaderUniformDataType.Vec3);
+        Recorded.SetShaderValue(Shader, _moon, sky.Moon ? 1f : 0f, ShaderUniformDataType.Float);
+        Recorded.SetShaderValue(Shader, _clouds, sky.Clouds, ShaderUniformDataType.Float);
+        Recorded.SetShaderValue(Shader, _stars, sky.Stars, ShaderUniformDataType.Float);
+        Recorded.SetShaderValue(Shader, _skyline, sky.Skyline ? 1f : 0f, ShaderUniformDataType.Float);
+        Recorded.SetShaderValue(Shader, _silColor, sky.SilhouetteColor.Rgb(), ShaderUniformDataType.Vec3);
+        Recorded.SetShaderValue(Shader, _silHeight, sky.SilhouetteHeight, ShaderUniformDataType.Float);
+        Recorded.SetShaderValue(Shader, _high, high ? 1f : 0f, ShaderUniformDataType.Float);
+        Recorded.SetShaderValue(Shader, _time, time, ShaderUniformDataType.Float);
+        Recorded.SetShaderValue(Shader, _gradeTint, grade.GradeTint, ShaderUniformDataType.Vec3);
+        Recorded.SetShaderValue(Shader, _gradeSatContrast, grade.GradeSatContrast, ShaderUniformDataType.Vec2);
+        Recorded.SetShaderValue(Shader, _screen, screen, ShaderUniformDataType.Vec3);
     }
 }

@@ -56,7 +56,7 @@ internal sealed class SurfaceTextures : IDisposable
         return true;
     }
 
-    private static unsafe Texture2D Upload(byte[] rgba)
+    internal static unsafe Texture2D Upload(byte[] rgba)
     {
         int levels = 1;
         for (int s = Size; s > 1; s /= 2) levels++;

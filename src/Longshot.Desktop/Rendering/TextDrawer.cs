@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using UiText = Longshot.Engine.UI.Text;
 
 namespace Longshot.Desktop.Rendering;
@@ -38,8 +37,8 @@ internal sealed class TextDrawer(FontSet fonts)
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
             fixed (byte* line = &layout.Bytes[layout.Start(i)])
             {
-                if (shadow.A > 0) Raylib.DrawTextEx(font, (sbyte*)line, at + shadowOffset, size, spacing, shadow);
-                Raylib.DrawTextEx(font, (sbyte*)line, at, size, spacing, color);
+                if (shadow.A > 0) Recorded.DrawTextEx(font, text.bold, (sbyte*)line, at + shadowOffset, size, spacing, shadow);
+                Recorded.DrawTextEx(font, text.bold, (sbyte*)line, at, size, spacing, color);
             }
             y += lineStep;
         }

@@ -22,8 +22,8 @@ internal sealed class UiRenderer(ImageDrawer images, TextDrawer texts)
             bool clipped = g.TryGetScreenClip(out var clip);
             if (clipped != clipping || (clipped && clip != currentClip))
             {
-                if (clipping) Raylib.EndScissorMode();
-                if (clipped) Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+                if (clipping) Recorded.EndScissorMode();
+                if (clipped) Recorded.BeginScissorMode((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
                 clipping = clipped;
                 currentClip = clip;
             }
@@ -34,7 +34,7 @@ internal sealed class UiRenderer(ImageDrawer images, TextDrawer texts)
                 case UiText text: texts.Draw(text, scale); break;
             }
         }
-        if (clipping) Raylib.EndScissorMode();
+        if (clipping) Recorded.EndScissorMode();
         _graphics.Clear();
         DrawFocus();
     }
@@ -47,6 +47,6 @@ internal sealed class UiRenderer(ImageDrawer images, TextDrawer texts)
         const float Grow = 5f;
         var ring = new Rectangle(r.X - Grow, r.Y - Grow, r.Width + 2f * Grow, r.Height + 2f * Grow);
         float roundness = MathF.Min(1f, 24f / MathF.Max(1f, MathF.Min(ring.Width, ring.Height)));
-        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 8, 4f, events.FocusColor.ToRaylib());
+        Recorded.DrawRectangleRoundedLinesEx(ring, roundness, 8, 4f, events.FocusColor.ToRaylib());
     }
 }
