@@ -46,6 +46,9 @@ internal static class OursRun
             // Pictures are drawn and kept in the data folder's cache, as the game does.
             var pictures = Path.Combine(data, "cache", "pictures");
             session.UsePictureCache(pictures);
+            // The first frame, then the music and effects rendered ahead, as the game does.
+            session.Frame(null);
+            DesktopBoot.WarmUpSounds();
             if (state == "load") return Loads(session, level, log, resultPath);
             // "low": the level on low graphics (its view drawn at half the resolution, in flat colours).
             if (state == "low") SceneRenderer3D.ForcedQuality = Longshot.Engine.GraphicsQuality.Low;

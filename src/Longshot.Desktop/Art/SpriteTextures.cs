@@ -4,7 +4,18 @@ using Raylib_cs;
 namespace Longshot.Desktop.Art;
 
 /// <summary>An icon made ready for the graphics card on a worker thread: white, its coverage as alpha, every mipmap level.</summary>
-internal sealed record PreparedIcon(string Name, int Size, int Levels, Raylib_cs.Color[] Pixels);
+internal sealed class PreparedIcon(string name, int size, int levels, Raylib_cs.Color[] pixels)
+{
+    public string Name { get; } = name;
+    public int Size { get; } = size;
+    public int Levels { get; } = levels;
+
+    /// <summary>Every mipmap level, largest first; empty once the icon is on the graphics card.</summary>
+    public Raylib_cs.Color[] Pixels { get; private set; } = pixels;
+
+    /// <summary>Lets go of the pixels once they are uploaded, whoever still holds the icon.</summary>
+    public void Forget() => Pixels = [];
+}
 
 /// <summary>
 /// Turns the painted icons into textures and registers them with the engine by name. Each icon goes to the graphics
@@ -49,6 +60,7 @@ internal sealed class SpriteTextures : IDisposable
     {
         foreach (var icon in icons)
         {
+            if (icon.Pixels.Length == 0) continue; // uploaded before
             if (_textures.Remove(icon.Name, out var old)) Raylib.UnloadTexture(old);
             _waiting[icon.Name] = icon;
             Sprites.Register(new Sprite(icon.Name, icon.Size, icon.Size));
@@ -106,6 +118,7 @@ internal sealed class SpriteTextures : IDisposable
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         _textures[icon.Name] = texture;
+        icon.Forget();
         return texture;
     }
 

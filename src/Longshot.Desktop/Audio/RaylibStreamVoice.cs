@@ -6,7 +6,8 @@ namespace Longshot.Desktop.Audio;
 /// <summary>
 /// One music voice streamed from its clip's samples, refilled each frame. A voice that has been silent since its start
 /// keeps only its clock: its stream opens (and its clip is made) when it first becomes audible, at the place the clip
-/// would have reached. An open voice holds the samples it plays, so a clip that lets go of them meanwhile plays on.
+/// would have reached. So does an audible voice whose clip is still being made. An open voice holds the samples it
+/// plays, so a clip that lets go of them meanwhile plays on.
 /// </summary>
 internal sealed unsafe class RaylibStreamVoice : IDisposable
 {
@@ -21,6 +22,7 @@ internal sealed unsafe class RaylibStreamVoice : IDisposable
     private double _silentSeconds;
     private float _volume;
     private bool _ended;
+    private bool _renderAsked;
 
     public RaylibStreamVoice(AudioClip clip, bool loop)
     {
@@ -39,7 +41,9 @@ internal sealed unsafe class RaylibStreamVoice : IDisposable
         if (_ended) return;
         if (!_open)
         {
-            if (_volume <= 0f)
+            // Until its clip is made (on a worker thread), an audible voice keeps time like a silent one: no frame
+            // waits for music to be rendered.
+            if (_volume <= 0f || !ClipReady())
             {
                 _silentSeconds += realSeconds;
                 if (!_loop && _silentSeconds >= Clip.Length) _ended = true;
@@ -49,6 +53,17 @@ internal sealed unsafe class RaylibStreamVoice : IDisposable
         }
         Raylib.SetAudioStreamVolume(_stream, _volume);
         while (Raylib.IsAudioStreamProcessed(_stream) && !_ended) Feed();
+    }
+
+    private bool ClipReady()
+    {
+        if (Clip.IsRendered) return true;
+        if (!_renderAsked)
+        {
+            _renderAsked = true;
+            _ = Task.Run(Clip.Prepare);
+        }
+        return false;
     }
 
     private void Open()
