@@ -58,7 +58,9 @@ internal static class OursRun
             // Past the level's briefing, which holds the game still, as a player's key would.
             foreach (var briefing in FindAll<Longshot.Game.LevelPlay.LevelBriefing>()) briefing.Dismiss();
             // Settle: the scene's first seconds (fades, the first enemies' moves).
-            for (var settle = Stopwatch.StartNew(); settle.Elapsed.TotalSeconds < 2.0;) session.Frame(null);
+            // Long enough for the background collection that follows a scene load (HeapSettle), which would otherwise
+            // fall inside the measurement: the collector's reset of the frame's allocation context reads as kilobytes.
+            for (var settle = Stopwatch.StartNew(); settle.Elapsed.TotalSeconds < HeapSettle.AfterLoadSeconds + HeapSettle.QuietSeconds + 1.0;) session.Frame(null);
             if (state == "pause") Call("GameController", "PauseGame");
             session.Frame(null);
             // One frame recorded call by call as the renderers draw it, and its picture kept for the comparison.

@@ -1,4 +1,5 @@
 using Longshot.Desktop.Audio;
+using Longshot.Desktop.Platform;
 using Longshot.Engine;
 using Longshot.Game.Audio;
 using Longshot.Game.Core;
@@ -17,7 +18,16 @@ internal static class DesktopBoot
     public static SoundService Start(GameRuntime runtime, ISettingsStore store, GameContent content, string? firstScene, ILogSink log)
     {
         // The scratch of start-up, of scene loads and of the sounds' making is given back once allocation stops.
-        HeapSettle.Attach(runtime);
+        // The native heap's free pages are handed back then too, on a worker thread.
+        var collector = new HeapSettle.Heap();
+        HeapSettle.Attach(runtime, new HeapSettle.Heap
+        {
+            Collect = () =>
+            {
+                collector.Collect();
+                NativeHeap.TrimOnWorker();
+            },
+        });
         _renderMusicAhead = () => AudioPrefab.RenderAhead(runtime.Scenes, content.Campaign.Stories);
         // A story named on the command line is entered as the player would enter it: first run, consent, PLAY's writes.
         return GameBoot.Start(runtime, store, content, firstScene, RaylibSoundBackend.TryCreate(log.Write), asPlayersChoice: true);

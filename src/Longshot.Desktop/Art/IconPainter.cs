@@ -1,6 +1,4 @@
 using System.Numerics;
-using System.Security.Cryptography;
-using System.Text;
 
 namespace Longshot.Desktop.Art;
 
@@ -53,7 +51,7 @@ internal static class IconPainter
         get
         {
             var made = $"{typeof(IconPainter).Assembly.ManifestModule.ModuleVersionId:N}/{Size}/{Samples}/{GlowSize}/{MaskSize}/{SpriteArt.Icons.Length}/{Extras.Length}";
-            return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(made)))[..16];
+            return CacheName.Of(made)[..16];
         }
     }
 

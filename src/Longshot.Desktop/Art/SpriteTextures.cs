@@ -4,14 +4,14 @@ using Raylib_cs;
 namespace Longshot.Desktop.Art;
 
 /// <summary>An icon made ready for the graphics card on a worker thread: white, its coverage as alpha, every mipmap level.</summary>
-internal sealed class PreparedIcon(string name, int size, int levels, Raylib_cs.Color[] pixels)
+internal sealed class PreparedIcon(string name, int size, int levels, byte[] pixels)
 {
     public string Name { get; } = name;
     public int Size { get; } = size;
     public int Levels { get; } = levels;
 
-    /// <summary>Every mipmap level, largest first; empty once the icon is on the graphics card.</summary>
-    public Raylib_cs.Color[] Pixels { get; private set; } = pixels;
+    /// <summary>Every mipmap level, largest first, as grey and alpha pairs; empty once the icon is on the graphics card.</summary>
+    public byte[] Pixels { get; private set; } = pixels;
 
     /// <summary>Lets go of the pixels once they are uploaded, whoever still holds the icon.</summary>
     public void Forget() => Pixels = [];
@@ -82,18 +82,23 @@ internal sealed class SpriteTextures : IDisposable
     }
 
     /// <summary>
-    /// White with coverage as alpha (premultiplied edges would darken under tints), every mipmap level made here: the
-    /// graphics driver's own mipmap generation is slow on software renderers. Runs on any thread.
+    /// White with coverage as alpha, stored as grey and alpha (half the memory of full colour; premultiplied edges would
+    /// darken under tints), every mipmap level made here: the graphics driver's own mipmap generation is slow on
+    /// software renderers. Runs on any thread.
     /// </summary>
     public static PreparedIcon Prepare(IconPixels icon)
     {
         int levels = MipLevels(icon.Size);
-        var pixels = new Raylib_cs.Color[MipChainLength(icon.Size)];
+        var pixels = new byte[MipChainLength(icon.Size) * 2];
         var alpha = icon.Alpha;
         int size = icon.Size, at = 0;
         for (int level = 0; level < levels; level++)
         {
-            for (int i = 0; i < alpha.Length; i++) pixels[at + i] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, alpha[i]);
+            for (int i = 0; i < alpha.Length; i++)
+            {
+                pixels[2 * (at + i)] = 255;
+                pixels[2 * (at + i) + 1] = alpha[i];
+            }
             at += alpha.Length;
             if (size > 1) (alpha, size) = (Halve(alpha, size), size / 2);
         }
@@ -111,9 +116,9 @@ internal sealed class SpriteTextures : IDisposable
     private unsafe Texture2D Add(PreparedIcon icon)
     {
         Texture2D texture;
-        fixed (Raylib_cs.Color* data = icon.Pixels)
+        fixed (byte* data = icon.Pixels)
         {
-            var image = new Raylib_cs.Image { Data = data, Width = icon.Size, Height = icon.Size, Mipmaps = icon.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Raylib_cs.Image { Data = data, Width = icon.Size, Height = icon.Size, Mipmaps = icon.Levels, Format = PixelFormat.UncompressedGrayAlpha };
             texture = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);

@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
 using Longshot.Desktop.Art;
 using Longshot.Engine;
 using Raylib_cs;
@@ -44,8 +42,7 @@ internal sealed class PictureRenderer(string cacheFolder, SceneRenderer3D world,
     public string CachePath(PictureRequest request)
     {
         var key = request.ContentKey + "\n" + LookVersion + "\n" + request.Width + "x" + request.Height;
-        var hash = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(key)))[..24].ToLowerInvariant();
-        return Path.Combine(cacheFolder, hash + ".png");
+        return Path.Combine(cacheFolder, CacheName.Of(key) + ".png");
     }
 
     private bool TryLoad(PictureRequest request, string path)

@@ -5,11 +5,12 @@ namespace Longshot.Desktop.Rendering;
 /// <summary>The live rendering components of what is drawn, found again each frame into lists kept between frames.</summary>
 internal sealed class SceneItems
 {
-    public readonly List<MeshRenderer> Meshes = new();
-    public readonly List<Camera> Cameras = new();
-    public readonly List<DirectionalLight> Lights = new();
-    public readonly List<PointLight> Lamps = new();
-    public readonly List<Sky> Skies = new();
+    // Room for a busy level with every pooled effect showing, so a fight's first sparks do not grow the lists.
+    public readonly List<MeshRenderer> Meshes = new(2048);
+    public readonly List<Camera> Cameras = new(4);
+    public readonly List<DirectionalLight> Lights = new(4);
+    public readonly List<PointLight> Lamps = new(128);
+    public readonly List<Sky> Skies = new(4);
 
     public void Clear()
     {

@@ -96,6 +96,7 @@ internal sealed class SceneRenderer3D : IDisposable
         var camera = _items.Cameras.Count > 0 ? _items.Cameras[0] : null;
         Background = camera?.Background;
         if (camera is null) return;
+        CompileAllOnce();
         _highNow = (ForcedQuality ?? Quality) == GraphicsQuality.High;
         _skyTime = (float)runtime.Clock.GameTime;
         // A view that draws exactly what the last frame drew (the game paused, a still screen) is drawn once into a
@@ -214,10 +215,30 @@ internal sealed class SceneRenderer3D : IDisposable
         return k.End();
     }
 
+    /// <summary>
+    /// Compiles every shader variant with the first view drawn (not with the window's first frame, which draws none),
+    /// so that a lamp or a muzzle flash appearing in play never stops a frame to compile one.
+    /// </summary>
+    private void CompileAllOnce()
+    {
+        if (_allCompiled) return;
+        _allCompiled = true;
+        _ = _high.IsReady;
+        _ = _highLamps.IsReady;
+        _ = _low.IsReady;
+        _ = _lowLamps.IsReady;
+        _ = _shadows.IsReady;
+        _ = _skyHigh.IsReady;
+        _ = _skyLow.IsReady;
+    }
+
+    private bool _allCompiled;
+
     /// <summary>Draws a picture's stage, which is kept inactive, through its own camera into the current target.</summary>
     public void DrawStage(PictureStage stage, int width, int height)
     {
         SceneQuery.CollectUnder(stage.Root.Transform, _items);
+        CompileAllOnce();
         DrawView(stage.Camera, new Vector3(width, height, 0f), toScreen: false);
     }
 

@@ -9,14 +9,19 @@ namespace Longshot.Desktop.Rendering;
 /// </summary>
 internal sealed class ViewKey
 {
-    private int[] _now = new int[512], _last = new int[512];
+    // About 40 numbers a solid: room for a busy level from the start.
+    private int[] _now = new int[1 << 16], _last = new int[1 << 16];
     private int _count, _lastCount = -1;
 
     public void Begin() => _count = 0;
 
     public void Add(int value)
     {
-        if (_count == _now.Length) Array.Resize(ref _now, _count * 2);
+        if (_count == _now.Length)
+        {
+            Array.Resize(ref _now, _count * 2);
+            Array.Resize(ref _last, _count * 2);
+        }
         _now[_count++] = value;
     }
 

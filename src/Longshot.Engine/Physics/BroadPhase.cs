@@ -18,10 +18,13 @@ internal sealed class BroadPhase
     private readonly List<BoxCollider> _large = new();
     private int _stamp;
 
-    // Every bucket exists from the start, so colliders walking into new cells during play allocate nothing.
+    // Every bucket exists from the start with room for a crowd (a figure is six boxes), so colliders walking into new
+    // cells during play allocate nothing.
+    private const int BucketRoom = 32;
+
     public BroadPhase()
     {
-        for (int i = 0; i < BucketCount; i++) _buckets[i] = new List<BoxCollider>(8);
+        for (int i = 0; i < BucketCount; i++) _buckets[i] = new List<BoxCollider>(BucketRoom);
     }
 
     /// <summary>The cells every gridded collider has ever covered (it only grows), which bounds a ray's walk.</summary>

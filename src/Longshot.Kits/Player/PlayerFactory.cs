@@ -19,6 +19,8 @@ public static class PlayerFactory
 
     public static PlayerRig Create(Vector3 position, IReadOnlyList<WeaponInfo> weapons, float yaw = 0f)
     {
+        // The shots' pooled effects are made with the scene, so the first shot of a level makes nothing.
+        _ = Effects.ShotEffects.Current;
         var root = new GameObject(PlayerName) { Tag = "Player" };
         root.Transform.Position = position;
         root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(yaw));

@@ -12,14 +12,19 @@ public sealed partial class SoundService : ISoundService, IEngineSystem, IDispos
     private readonly ISoundBackend _backend;
     private readonly ILogSink _log;
     private readonly List<PlayingSound>[] _byKind = [new(), new(), new()];
-    private readonly Stack<PlayingSound> _free = new();
+    private readonly Stack<PlayingSound> _free = new(ReadySounds);
     private readonly float[] _global = [1f, 1f, 1f];
     private int _lastId;
+
+    /// <summary>Sounds made ready at once, more than a fight plays together, so a battle's shots allocate nothing.</summary>
+    public const int ReadySounds = 48;
 
     public SoundService(ISoundBackend backend, ILogSink log)
     {
         _backend = backend;
         _log = log;
+        for (int i = 0; i < ReadySounds; i++) _free.Push(new PlayingSound());
+        for (int k = 0; k < _byKind.Length; k++) _byKind[k].Capacity = ReadySounds;
     }
 
     /// <summary>Makes a service over <paramref name="backend"/> and hands it to <paramref name="runtime"/>: stepped every frame, the audio sources' output, told of scene loads.</summary>

@@ -29,6 +29,16 @@ public sealed class SoundLifetimeTests : IDisposable
     }
 
     [Fact]
+    public void AFightsWorthOfSoundsAtOnceMakesNoNewSounds()
+    {
+        var clip = SoundRig.Clip(5f);
+        _rig.Service.PlaySound(clip, 1f); // the first call's own set-up
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i < SoundService.ReadySounds; i++) _rig.Service.PlaySound(clip, 1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void PlayingTheSameClipTwiceMakesTwoSounds()
     {
         var clip = SoundRig.Clip(5f);
