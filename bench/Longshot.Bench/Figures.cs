@@ -55,3 +55,15 @@ internal static class Table
 
     private static string F(double v) => double.IsNaN(v) ? "-" : Math.Abs(v) >= 100 ? v.ToString("0") : Math.Abs(v) >= 10 ? v.ToString("0.0") : v.ToString("0.00");
 }
+
+/// <summary>What the machine was doing while a figure was taken.</summary>
+internal static class Machine
+{
+    /// <summary>The load averages over 1, 5 and 15 minutes, or "unknown" where the system does not say.</summary>
+    public static string LoadAverage()
+    {
+        try { return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)); }
+        catch (IOException) { return "unknown"; }
+        catch (UnauthorizedAccessException) { return "unknown"; }
+    }
+}

@@ -34,7 +34,7 @@ public static class RenderBench
                     if (oursFree is null || bareFree is null || oursCapped is null || bareCapped is null) return 1;
                 }
                 if (oursFree is null || bareFree is null || oursCapped is null || bareCapped is null) return 1;
-                Table.Title($"{(state == "low" ? "level on low graphics" : state)}: 1280x720; baseline: a bare Raylib-cs replay of the frame the game drew, call by call; load average {LoadAverage()}");
+                Table.Title($"{(state == "low" ? "level on low graphics" : state)}: 1280x720; baseline: a bare Raylib-cs replay of the frame the game drew, call by call; load average {Machine.LoadAverage()}");
                 Table.Note(oursFree.Note);
                 Table.Note(SamePicture(list));
                 Table.Row("frame time, uncapped", Ms(oursFree.FrameMs), Ms(bareFree.FrameMs), "within 1.1x");
@@ -76,12 +76,6 @@ public static class RenderBench
         return 0;
     }
 
-    /// <summary>The machine's load average (1, 5 and 15 minutes), so a reader can judge the figures.</summary>
-    public static string LoadAverage()
-    {
-        try { return string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)); }
-        catch (IOException) { return "unknown"; }
-    }
 
     /// <summary>How far the replay's first frame is from the frame the game drew when it was recorded.</summary>
     private static unsafe string SamePicture(string list)

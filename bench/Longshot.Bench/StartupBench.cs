@@ -58,7 +58,7 @@ public static class StartupBench
             Record(Launch(game, "--data", warm, "--quit-after", "0.01"), warmAll, warmFirst, steps);
             Record(Launch(bare), bareAll, bareFirst, null);
         }
-        Table.Title($"start-up {how}, {Rounds} launches each in turns, load average {LoadAverage()} (baseline: a bare Raylib-cs window drawing one frame, built the same way)");
+        Table.Title($"start-up {how}, {Rounds} launches each in turns, load average {Machine.LoadAverage()} (baseline: a bare Raylib-cs window drawing one frame, built the same way)");
         Table.Row("whole process, warm (caches present)", warmAll, bareAll, "within 1.3x");
         Table.Row("whole process, cold (fresh data folder)", coldAll, bareAll, "within 2x");
         Table.Row("launch to first presented frame, warm", warmFirst, bareFirst, "");
@@ -136,11 +136,5 @@ public static class StartupBench
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Longshot.slnx"))) return dir.FullName;
         throw new InvalidOperationException("the bench is not inside the game's repository");
-    }
-
-    internal static string LoadAverage()
-    {
-        try { return File.ReadAllText("/proc/loadavg").Split(' ')[0]; }
-        catch (IOException) { return "unknown"; }
     }
 }

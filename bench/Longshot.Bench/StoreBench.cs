@@ -34,7 +34,7 @@ internal static class StoreBench
             Print("first write after a scene load", ours.First, bare.First);
             Print("the scene load's checkpoint", ours.Checkpoints, bare.Checkpoints);
             Console.WriteLine($"  over 1 ms on the game thread: ours {ours.All.CountOver(TimeSpan.FromMilliseconds(1))} of {ours.All.Count} writes, bare {bare.All.CountOver(TimeSpan.FromMilliseconds(1))}; " +
-                $"the machine itself (a dictionary write timed the same way) {floor.All.CountOver(TimeSpan.FromMilliseconds(1))}, max {Latencies.Micros(floor.All.Max).Trim()}, load average {LoadAverage()}");
+                $"the machine itself (a dictionary write timed the same way) {floor.All.CountOver(TimeSpan.FromMilliseconds(1))}, max {Latencies.Micros(floor.All.Max).Trim()}, load average {Machine.LoadAverage()}");
             Console.WriteLine($"  managed allocation per write: ours {ours.BytesPerWrite:F1} bytes, bare {bare.BytesPerWrite:F1} bytes");
             Console.WriteLine($"  power cut: ours syncs the journal off the game thread at most {SqliteSettingsStore.JournalSyncInterval.TotalSeconds:0} s behind ({ours.BackgroundSyncs} syncs); bare loses everything since the last scene load");
         }
@@ -52,17 +52,6 @@ internal static class StoreBench
         Console.WriteLine($"  ratio ours/bare: p50 {Ratio(ours, bare, 0.5)}  p99 {Ratio(ours, bare, 0.99)}  max {ours.Max.TotalMicroseconds / bare.Max.TotalMicroseconds:F2}x");
     }
 
-    private static string LoadAverage()
-    {
-        try
-        {
-            return File.ReadAllText("/proc/loadavg").Split(' ')[0];
-        }
-        catch (IOException)
-        {
-            return "unknown";
-        }
-    }
 
     private static string Ratio(Latencies ours, Latencies bare, double p) =>
         $"{ours.Percentile(p).TotalMicroseconds / bare.Percentile(p).TotalMicroseconds:F2}x";

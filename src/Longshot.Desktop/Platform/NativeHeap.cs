@@ -17,9 +17,6 @@ internal static unsafe class NativeHeap
         return NativeLibrary.TryGetExport(libc, "malloc_trim", out var trim) ? (delegate* unmanaged<nuint, int>)trim : null;
     }
 
-    /// <summary>True where there is a native heap to trim.</summary>
-    public static bool CanTrim => MallocTrim != null;
-
     private static readonly TrimWork Work = new();
 
     /// <summary>Gives back the free pages of every arena; any thread, a few milliseconds.</summary>
