@@ -35,7 +35,7 @@ public static class DesktopApp
             return ExitOk;
         }
         if (options.IconFolder is { } iconFolder) return WriteIcons(iconFolder);
-        if (DisplayCheck.WhyNoDisplay() is { } why)
+        if (DisplayCheck.WhyNoDisplay(out var asked) is { } why)
         {
             Console.Error.WriteLine($"Longshot cannot start: {why}.");
             return ExitNoDisplay;
@@ -56,6 +56,7 @@ public static class DesktopApp
         // One hand-off to a worker, which starts the rest, so the main thread goes straight to the window.
         var starting = Task.Run(() => StartWorkers(options, dataFolder, folderError));
         bool windowOpen = GameWindow.Open(options, () => starting.GetAwaiter().GetResult().WindowIcon.GetAwaiter().GetResult());
+        asked.Dispose();
         StartupTimeline.Mark("window");
         var (_, fonts, icons, booting) = starting.GetAwaiter().GetResult();
         Booted booted;
@@ -83,7 +84,7 @@ public static class DesktopApp
                 // The data folder is known good and ours now, so freshly painted icons may be kept for the next launch.
                 var cacheFolder = IconCacheFolder(dataFolder!);
                 _ = icons.ContinueWith(t => { if (!t.Result.FromCache) IconPainter.Save(cacheFolder, t.Result.Icons); }, TaskScheduler.Default);
-                booted.Session.AttachWindow(icons, fonts.GetAwaiter().GetResult());
+                booted.Session.AttachWindow(icons, fonts.GetAwaiter().GetResult(), cacheFolder);
                 booted.Session.UsePictureCache(Path.Combine(dataFolder!, "cache", "pictures"));
                 StartupTimeline.Mark("renderers");
                 return RunWindow(options, dataFolder!, booted.Log, booted.Session);

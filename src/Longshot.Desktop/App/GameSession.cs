@@ -35,14 +35,17 @@ internal sealed class GameSession : IDisposable
 
     /// <summary>Makes the renderers; call on the window's thread once the window is open.</summary>
     /// <remarks>Icons still being painted are uploaded at the first frame after they are done; until then they are not drawn.</remarks>
-    public void AttachWindow(Task<IconSet> icons, FontSet fonts)
+    /// <param name="icons">The icons, painted or read on a worker.</param>
+    /// <param name="fonts">The font atlases, rasterised on workers.</param>
+    /// <param name="cacheFolder">Where what is painted in code is kept across launches; null paints it every time.</param>
+    public void AttachWindow(Task<IconSet> icons, FontSet fonts, string? cacheFolder = null)
     {
         MouseButtonEvents.Start(Log.Write);
         _fonts = fonts;
         _icons = icons;
         UploadIconsWhenPainted();
         _fonts.Report(Log);
-        _world = new SceneRenderer3D(Log.Write);
+        _world = new SceneRenderer3D(Log.Write, cacheFolder);
         _texts = new TextDrawer(_fonts);
         _ui = new UiRenderer(new ImageDrawer(_sprites), _texts);
         Runtime.Scenes.SceneLoaded += _ => _texts.Prune();

@@ -155,56 +155,15 @@ internal static class IconPainter
 
     private static IconPixels[]? TryRead(string path)
     {
-        try
-        {
-            if (!File.Exists(path)) return null;
-            using var r = new BinaryReader(File.OpenRead(path));
-            if (r.ReadUInt32() != Magic) return null;
-            int count = r.ReadInt32();
-            if (count != Count) return null;
-            var icons = new IconPixels[count];
-            for (int i = 0; i < count; i++)
-            {
-                string name = r.ReadString();
-                int size = r.ReadInt32();
-                if (name != NameOf(i) || size != SizeOf(i)) return null;
-                var alpha = r.ReadBytes(size * size);
-                if (alpha.Length != size * size) return null;
-                icons[i] = new IconPixels(name, size, alpha);
-            }
-            return icons;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException)
-        {
-            return null;
-        }
+        var expected = new (string Name, int Length)[Count];
+        for (int i = 0; i < Count; i++) expected[i] = (NameOf(i), SizeOf(i) * SizeOf(i));
+        if (PixelCache.TryRead(path, Magic, expected) is not { } alphas) return null;
+        var icons = new IconPixels[Count];
+        for (int i = 0; i < Count; i++) icons[i] = new IconPixels(NameOf(i), SizeOf(i), alphas[i]);
+        return icons;
     }
 
     /// <summary>Keeps the icons in the cache under their key, in place of any kept by another build; failures only cost time.</summary>
-    public static void Save(string cacheFolder, IconPixels[] icons)
-    {
-        try
-        {
-            Directory.CreateDirectory(cacheFolder);
-            foreach (var old in Directory.GetFiles(cacheFolder, "icons-*.bin")) File.Delete(old);
-            var path = CachePath(cacheFolder);
-            var temp = path + ".tmp";
-            using (var w = new BinaryWriter(File.Create(temp)))
-            {
-                w.Write(Magic);
-                w.Write(icons.Length);
-                foreach (var icon in icons)
-                {
-                    w.Write(icon.Name);
-                    w.Write(icon.Size);
-                    w.Write(icon.Alpha);
-                }
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The cache only saves time; without it the icons are painted again next launch.
-        }
-    }
+    public static void Save(string cacheFolder, IconPixels[] icons) =>
+        PixelCache.Save(CachePath(cacheFolder), "icons-*.bin", Magic, Array.ConvertAll(icons, i => i.Name), Array.ConvertAll(icons, i => i.Alpha));
 }

@@ -53,7 +53,7 @@ internal sealed class SceneRenderer3D : IDisposable
     private LitShader _shader;
     private readonly SkyShader _skyHigh = new(detail: true), _skyLow = new(detail: false);
     private SkyShader _skyShader;
-    private readonly SurfaceTextures _textures = new();
+    private readonly SurfaceTextures _textures;
     private readonly Mesh _cube, _sphere, _cylinder, _plane;
     private readonly float[] _lampScore = new float[LitShader.MaxLamps];
     private Material _material, _skyMaterial, _bareMaterial;
@@ -64,8 +64,10 @@ internal sealed class SceneRenderer3D : IDisposable
     private readonly Texture2D _white;
 
     /// <param name="log">Told when the driver cannot compile a shader.</param>
-    public SceneRenderer3D(Action<string>? log = null)
+    /// <param name="cacheFolder">Where the surfaces' painted textures are kept across launches; null paints them each time.</param>
+    public SceneRenderer3D(Action<string>? log = null, string? cacheFolder = null)
     {
+        _textures = new SurfaceTextures(cacheFolder);
         _high = new(log, "HIGH");
         _highLamps = new(log, "HIGH", "LAMPS 4");
         _low = new(log);

@@ -1,31 +1,53 @@
+using Longshot.Desktop.Art;
 using Longshot.Engine;
 using Raylib_cs;
 
 namespace Longshot.Desktop.Rendering;
 
 /// <summary>
-/// The textures of the surfaces, painted on worker threads from the moment the renderer is made and sent to the
-/// graphics card, with mipmaps made in memory, on the first frame after they are ready; until then solids are drawn
-/// in their plain colours.
+/// The textures of the surfaces with their mipmaps, read from the data folder's cache or painted on worker threads
+/// (and then kept there) from the moment the renderer is made, and sent to the graphics card on the first frame after
+/// they are ready; until then solids are drawn in their plain colours.
 /// </summary>
 internal sealed class SurfaceTextures : IDisposable
 {
     public const int Size = 256;
+    private const uint Magic = 0x46525553; // "SURF"
     private static readonly Surface[] All = Enum.GetValues<Surface>();
     private readonly Texture2D[] _textures = new Texture2D[All.Length];
     private readonly Task<byte[][]> _painting;
     private Texture2D _noise;
     private bool _uploaded;
 
-    public SurfaceTextures()
+    /// <param name="cacheFolder">Where the painted textures are kept across launches; null paints them every time.</param>
+    public SurfaceTextures(string? cacheFolder = null)
     {
-        _painting = Task.Run(() =>
+        _painting = Task.Run(() => ReadOrPaint(cacheFolder));
+    }
+
+    /// <summary>The file the textures are kept in, named by what painted them.</summary>
+    public static string CachePath(string cacheFolder)
+    {
+        var made = $"{SurfacePainter.Version}/{typeof(SurfacePainter).Assembly.ManifestModule.ModuleVersionId:N}/{Size}/{All.Length}";
+        return Path.Combine(cacheFolder, $"surfaces-{CacheName.Of(made)[..16]}.bin");
+    }
+
+    /// <summary>
+    /// Each surface's mipmap chain; in the place of Plain, the soft noise the sky's clouds are drawn from.
+    /// </summary>
+    internal static byte[][] ReadOrPaint(string? cacheFolder)
+    {
+        var names = Array.ConvertAll(All, s => s.ToString());
+        var path = cacheFolder is null ? null : CachePath(cacheFolder);
+        if (path is not null)
         {
-            // One more than the surfaces: the soft noise the sky's clouds are drawn from, in the place of Plain.
-            var painted = new byte[All.Length][];
-            Parallel.For(0, All.Length, i => painted[i] = i == 0 ? SurfacePainter.PaintClouds(Size) : SurfacePainter.Paint(All[i], Size));
-            return painted;
-        });
+            var expected = Array.ConvertAll(names, n => (n, ChainLength));
+            if (PixelCache.TryRead(path, Magic, expected) is { } kept) return kept;
+        }
+        var chains = new byte[All.Length][];
+        Parallel.For(0, All.Length, i => chains[i] = MipChain(i == 0 ? SurfacePainter.PaintClouds(Size) : SurfacePainter.Paint(All[i], Size)));
+        if (path is not null) PixelCache.Save(path, "surfaces-*.bin", Magic, names, chains);
+        return chains;
     }
 
     /// <summary>The texture of <paramref name="surface"/> once it is on the graphics card.</summary>
@@ -50,19 +72,36 @@ internal sealed class SurfaceTextures : IDisposable
         if (!_painting.IsCompleted) return false;
         _uploaded = true;
         if (_painting.IsFaulted) return true;
-        var painted = _painting.Result;
-        for (int i = 1; i < painted.Length; i++) _textures[i] = Upload(painted[i]);
-        _noise = Upload(painted[0]);
+        var chains = _painting.Result;
+        for (int i = 1; i < chains.Length; i++) _textures[i] = UploadChain(chains[i]);
+        _noise = UploadChain(chains[0]);
         return true;
     }
 
-    internal static unsafe Texture2D Upload(byte[] rgba)
+    private static int Levels
     {
-        int levels = 1;
-        for (int s = Size; s > 1; s /= 2) levels++;
-        int total = 0;
-        for (int s = Size; s >= 1; s /= 2) total += s * s * 4;
-        var chain = new byte[total];
+        get
+        {
+            int levels = 1;
+            for (int s = Size; s > 1; s /= 2) levels++;
+            return levels;
+        }
+    }
+
+    private static int ChainLength
+    {
+        get
+        {
+            int total = 0;
+            for (int s = Size; s >= 1; s /= 2) total += s * s * 4;
+            return total;
+        }
+    }
+
+    /// <summary>The texture with every smaller level after it, each pixel the mean of the four above it.</summary>
+    private static byte[] MipChain(byte[] rgba)
+    {
+        var chain = new byte[ChainLength];
         Array.Copy(rgba, chain, rgba.Length);
         int at = 0, size = Size;
         while (size > 1)
@@ -83,9 +122,17 @@ internal sealed class SurfaceTextures : IDisposable
             at = next;
             size = half;
         }
+        return chain;
+    }
+
+    /// <summary>Sends one surface's pixels to the graphics card, with its mipmaps made here.</summary>
+    internal static Texture2D Upload(byte[] rgba) => UploadChain(MipChain(rgba));
+
+    private static unsafe Texture2D UploadChain(byte[] chain)
+    {
         fixed (byte* data = chain)
         {
-            var image = new Image { Data = data, Width = Size, Height = Size, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = Size, Height = Size, Mipmaps = Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
