@@ -41,9 +41,6 @@ public static class DesktopApp
             return ExitNoDisplay;
         }
 
-        // Ending signals are handled from here on: one that comes while the game starts ends it at its first frame.
-        using var signals = EndingSignals.Listen();
-
         // While the window opens, on worker threads: the fonts are rasterised, the icons are painted (or read from the
         // cache), the content is read and checked beside the opening of the data folder and its store, and then the
         // game boots into its first scene, which needs nothing of the window.
@@ -58,7 +55,8 @@ public static class DesktopApp
         bool windowOpen = GameWindow.Open(options, () => starting.GetAwaiter().GetResult().WindowIcon.GetAwaiter().GetResult());
         asked.Dispose();
         StartupTimeline.Mark("window");
-        var (_, fonts, icons, booting) = starting.GetAwaiter().GetResult();
+        var (_, fonts, icons, booting, signals) = starting.GetAwaiter().GetResult();
+        using var listening = signals;
         Booted booted;
         try { booted = booting.GetAwaiter().GetResult(); }
         catch (StartupFailure e)
@@ -100,10 +98,12 @@ public static class DesktopApp
     }
 
     /// <summary>What start-up runs on worker threads while the window opens.</summary>
-    private sealed record Workers(Task<byte[]> WindowIcon, Task<FontSet> Fonts, Task<IconSet> Icons, Task<Booted> Booting);
+    private sealed record Workers(Task<byte[]> WindowIcon, Task<FontSet> Fonts, Task<IconSet> Icons, Task<Booted> Booting, IDisposable Signals);
 
     private static Workers StartWorkers(DesktopOptions options, string? dataFolder, string? folderError)
     {
+        // Ending signals are handled from here on: one that comes while the game starts ends it at its first frame.
+        var signals = EndingSignals.Listen();
         var windowIcon = GameWindow.PaintIcon();
         var fonts = Task.Run(FontSet.Start);
         var icons = IconPainter.Start(dataFolder is null ? null : IconCacheFolder(dataFolder));
@@ -116,7 +116,7 @@ public static class DesktopApp
             ? Task.Run<OpenedFolder?>(() => OpenDataFolder(dataFolder, folderError))
             : content.ContinueWith(t => t.IsCompletedSuccessfully ? OpenDataFolder(dataFolder, folderError) : null, TaskScheduler.Default);
         var booting = Task.Run(() => Boot(options, content, opened));
-        return new Workers(windowIcon, fonts, icons, booting);
+        return new Workers(windowIcon, fonts, icons, booting, signals);
     }
 
     private static int WriteIcons(string folder)
@@ -239,6 +239,13 @@ public static class DesktopApp
         }
     }
 
+    /// <summary>
+    /// How long after the first frame the music and effects begin to be rendered. Made at once, their work and memory
+    /// compete with the window's first moments (and with closing it, when the game is quit at once); the splash shows
+    /// for seconds, and music not made yet keeps time silently.
+    /// </summary>
+    private const double SoundsWarmUpDelaySeconds = 0.25;
+
     private static int RunWindow(DesktopOptions options, string dataFolder, ILogSink log, GameSession session)
     {
         log.Write($"Frames capped at {GameWindow.FramesPerSecond} per second");
@@ -252,6 +259,7 @@ public static class DesktopApp
         Action takeShot = () => shots.Take(session.Runtime.Scenes.Active.Name);
         var display = new DisplayApplier();
         int frames = 0;
+        double warmUpSoundsAt = double.MaxValue;
         // The first frame always runs (its scene's starts make a first launch's writes), even if a signal came first.
         while (!Raylib.WindowShouldClose() && !app.QuitRequested && (frames == 0 || !EndingSignals.Received))
         {
@@ -271,7 +279,12 @@ public static class DesktopApp
             {
                 log.Write($"First frame presented {StartupTimeline.SinceLaunch:0} ms after launch");
                 log.Write(StartupTimeline.Report());
+                warmUpSoundsAt = Raylib.GetTime() + SoundsWarmUpDelaySeconds;
+            }
+            if (Raylib.GetTime() >= warmUpSoundsAt)
+            {
                 DesktopBoot.WarmUpSounds();
+                warmUpSoundsAt = double.MaxValue;
             }
             if (options.QuitAfterSeconds > 0f && now >= options.QuitAfterSeconds) break;
         }
