@@ -104,6 +104,7 @@ public static class DesktopApp
     {
         // Ending signals are handled from here on: one that comes while the game starts ends it at its first frame.
         var signals = EndingSignals.Listen();
+        _ = Task.Run(StartupTimeline.LearnLaunch);
         var windowIcon = GameWindow.PaintIcon();
         var fonts = Task.Run(FontSet.Start);
         var icons = IconPainter.Start(dataFolder is null ? null : IconCacheFolder(dataFolder));

@@ -1,4 +1,5 @@
 using Longshot.Desktop.Art;
+using Longshot.Desktop.Input;
 using Raylib_cs;
 
 namespace Longshot.Desktop.App;
@@ -26,6 +27,8 @@ internal static class GameWindow
     public static bool Open(DesktopOptions options, Func<byte[]>? iconPixels = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The window library is loaded now: its button hook is looked for while the window opens.
+        MouseButtonEvents.BeginFinding();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady()) return false;

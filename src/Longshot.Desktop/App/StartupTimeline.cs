@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
@@ -9,24 +8,56 @@ namespace Longshot.Desktop.App;
 /// When each step of start-up ended, in milliseconds after the process was launched, from whichever thread ran it;
 /// written to the log as one line with the first frame, so a slow start can be read off any player's log.
 /// </summary>
+/// <remarks>
+/// A mark is only a clock reading. Learning when the process was launched reads the process's own records and costs
+/// milliseconds, so <see cref="LearnLaunch"/> does it on a worker, and the readings become times after launch when
+/// they are reported.
+/// </remarks>
 internal static class StartupTimeline
 {
-    private static readonly DateTime Launched = Process.GetCurrentProcess().StartTime;
-    private static readonly ConcurrentQueue<(string Step, double At)> Marks = new();
+    private static readonly long ClockAtStart = Stopwatch.GetTimestamp();
+    private static readonly DateTime UtcAtStart = DateTime.UtcNow;
+    private static readonly object Gate = new();
+    private static readonly List<(string Step, long At)> Marks = new(16);
+    private static double _launchToStartMs = double.NaN;
 
-    public static double SinceLaunch => (DateTime.Now - Launched).TotalMilliseconds;
+    /// <summary>Learns when the process was launched; call once on a worker thread early in start-up.</summary>
+    public static void LearnLaunch()
+    {
+        double ms = (UtcAtStart - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds;
+        lock (Gate) _launchToStartMs = ms;
+    }
+
+    public static double SinceLaunch => ToSinceLaunch(Stopwatch.GetTimestamp());
 
     /// <summary>Notes that <paramref name="step"/> has just ended.</summary>
-    public static void Mark(string step) => Marks.Enqueue((step, SinceLaunch));
+    public static void Mark(string step)
+    {
+        long at = Stopwatch.GetTimestamp();
+        lock (Gate) Marks.Add((step, at));
+    }
 
-    /// <summary>The steps in the order they ended, e.g. "Start-up (ms after launch): window 310, content 180, ...".</summary>
+    /// <summary>The steps in the order they ended, e.g. "Start-up (ms after launch): main 50, content 180, ...".</summary>
     public static string Report()
     {
         var line = new StringBuilder("Start-up (ms after launch):");
-        var marks = Marks.ToArray();
-        Array.Sort(marks, (a, b) => a.At.CompareTo(b.At));
+        (string Step, long At)[] marks;
+        lock (Gate) marks = Marks.ToArray();
+        Array.Sort(marks, static (a, b) => a.At.CompareTo(b.At));
         for (int i = 0; i < marks.Length; i++)
-            line.Append(i == 0 ? " " : ", ").Append(marks[i].Step).Append(' ').Append(marks[i].At.ToString("0", CultureInfo.InvariantCulture));
+            line.Append(i == 0 ? " " : ", ").Append(marks[i].Step).Append(' ').Append(ToSinceLaunch(marks[i].At).ToString("0", CultureInfo.InvariantCulture));
         return line.ToString();
+    }
+
+    private static double ToSinceLaunch(long clock)
+    {
+        double launchToStart;
+        lock (Gate) launchToStart = _launchToStartMs;
+        if (double.IsNaN(launchToStart))
+        {
+            LearnLaunch();
+            lock (Gate) launchToStart = _launchToStartMs;
+        }
+        return launchToStart + Stopwatch.GetElapsedTime(ClockAtStart, clock).TotalMilliseconds;
     }
 }

@@ -22,30 +22,48 @@ internal static unsafe class MouseButtonEvents
 
     public static bool Listening { get; private set; }
 
+    private static Task<(string? WhyNot, nint SetCallback)>? _finding;
+
+    /// <summary>
+    /// Starts looking for the window library's button hook on a worker thread (reading the process's memory map and
+    /// the library's symbol table takes milliseconds); call once the library is loaded. <see cref="Start"/> begins it
+    /// when nothing did.
+    /// </summary>
+    public static void BeginFinding()
+    {
+        if (OperatingSystem.IsLinux()) _finding ??= Task.Run(FindHook);
+    }
+
     /// <summary>Starts listening on the open window; says in the log why it cannot when it cannot.</summary>
     public static void Start(Action<string> log)
     {
         if (Listening || !OperatingSystem.IsLinux()) return;
+        BeginFinding();
+        var (whyNot, address) = _finding!.GetAwaiter().GetResult();
+        if (whyNot is not null)
+        {
+            log(whyNot);
+            return;
+        }
+        var setCallback = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)address;
+        _chained = setCallback((nint)Raylib.GetWindowHandle(), &OnButton);
+        Listening = true;
+    }
+
+    /// <summary>Where the window library's function that sets the button hook is, or why it cannot be found.</summary>
+    private static (string? WhyNot, nint SetCallback) FindHook()
+    {
+        const string NotSeen = "Mouse clicks inside one frame are not seen: ";
         try
         {
-            if (!FindLibrary(out var path, out nint loadedAt))
-            {
-                log("Mouse clicks inside one frame are not seen: the window library was not found in memory");
-                return;
-            }
+            if (!FindLibrary(out var path, out nint loadedAt)) return (NotSeen + "the window library was not found in memory", 0);
             long offset = SymbolOffset(path, "glfwSetMouseButtonCallback");
-            if (offset <= 0)
-            {
-                log("Mouse clicks inside one frame are not seen: the window library does not name its button hook");
-                return;
-            }
-            var setCallback = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)(loadedAt + (nint)offset);
-            _chained = setCallback((nint)Raylib.GetWindowHandle(), &OnButton);
-            Listening = true;
+            if (offset <= 0) return (NotSeen + "the window library does not name its button hook", 0);
+            return (null, loadedAt + (nint)offset);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ArgumentException)
         {
-            log($"Mouse clicks inside one frame are not seen: {e.Message}");
+            return (NotSeen + e.Message, 0);
         }
     }
 
