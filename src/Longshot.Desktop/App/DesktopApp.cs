@@ -1,4 +1,5 @@
 using Longshot.Desktop.Art;
+using Longshot.Desktop.Platform;
 using Longshot.Desktop.Rendering;
 using Longshot.Engine;
 using Longshot.Game.Content;
@@ -44,18 +45,11 @@ public static class DesktopApp
         // While the window opens, on worker threads: the fonts are rasterised, the icons are painted (or read from the
         // cache), the content is read and checked beside the opening of the data folder and its store, and then the
         // game boots into its first scene, which needs nothing of the window.
-        string? dataFolder = null, folderError = null;
-        try { dataFolder = Path.GetFullPath(DataFolder.Resolve(options.DataFolder, "longshot")); }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        {
-            folderError = $"The data folder '{options.DataFolder}' cannot be used: {e.Message}";
-        }
-        // One hand-off to a worker, which starts the rest, so the main thread goes straight to the window.
-        var starting = Task.Run(() => StartWorkers(options, dataFolder, folderError));
+        var starting = OwnThread.Run("Start-up", () => StartWorkers(options));
         bool windowOpen = GameWindow.Open(options, () => starting.GetAwaiter().GetResult().WindowIcon.GetAwaiter().GetResult());
         asked.Dispose();
         StartupTimeline.Mark("window");
-        var (_, fonts, icons, booting, signals) = starting.GetAwaiter().GetResult();
+        var (_, fonts, icons, booting, signals, dataFolder) = starting.GetAwaiter().GetResult();
         using var listening = signals;
         Booted booted;
         try { booted = booting.GetAwaiter().GetResult(); }
@@ -98,10 +92,16 @@ public static class DesktopApp
     }
 
     /// <summary>What start-up runs on worker threads while the window opens.</summary>
-    private sealed record Workers(Task<byte[]> WindowIcon, Task<FontSet> Fonts, Task<IconSet> Icons, Task<Booted> Booting, IDisposable Signals);
+    private sealed record Workers(Task<byte[]> WindowIcon, Task<FontSet> Fonts, Task<IconSet> Icons, Task<Booted> Booting, IDisposable Signals, string? DataFolder);
 
-    private static Workers StartWorkers(DesktopOptions options, string? dataFolder, string? folderError)
+    private static Workers StartWorkers(DesktopOptions options)
     {
+        string? dataFolder = null, folderError = null;
+        try { dataFolder = Path.GetFullPath(DataFolder.Resolve(options.DataFolder, "longshot")); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            folderError = $"The data folder '{options.DataFolder}' cannot be used: {e.Message}";
+        }
         // Ending signals are handled from here on: one that comes while the game starts ends it at its first frame.
         var signals = EndingSignals.Listen();
         _ = Task.Run(StartupTimeline.LearnLaunch);
@@ -117,7 +117,7 @@ public static class DesktopApp
             ? Task.Run<OpenedFolder?>(() => OpenDataFolder(dataFolder, folderError))
             : content.ContinueWith(t => t.IsCompletedSuccessfully ? OpenDataFolder(dataFolder, folderError) : null, TaskScheduler.Default);
         var booting = Task.Run(() => Boot(options, content, opened));
-        return new Workers(windowIcon, fonts, icons, booting, signals);
+        return new Workers(windowIcon, fonts, icons, booting, signals, dataFolder);
     }
 
     private static int WriteIcons(string folder)

@@ -42,6 +42,7 @@ internal static class DesktopBoot
         Interlocked.Exchange(ref _renderMusicAhead, null)?.Invoke();
         _ = Task.Run(static () =>
         {
+            GameMusic.Click.Prepare();
             foreach (var name in GameSounds.Names) GameSounds.Effect(name).Prepare();
         });
     }

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.IO.MemoryMappedFiles;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Longshot.Desktop.Platform;
 using Raylib_cs;
 
 namespace Longshot.Desktop.Input;
@@ -31,7 +32,7 @@ internal static unsafe class MouseButtonEvents
     /// </summary>
     public static void BeginFinding()
     {
-        if (OperatingSystem.IsLinux()) _finding ??= Task.Run(FindHook);
+        if (OperatingSystem.IsLinux()) _finding ??= OwnThread.Run("Button hook", FindHook);
     }
 
     /// <summary>Starts listening on the open window; says in the log why it cannot when it cannot.</summary>
