@@ -87,7 +87,14 @@ internal sealed class GameSession : IDisposable
         _ui!.Draw();
         beforePresent?.Invoke();
         Raylib.EndDrawing();
+        if (!_mostUsedFontsStarted)
+        {
+            _mostUsedFontsStarted = true;
+            _fonts!.StartMostUsed();
+        }
     }
+
+    private bool _mostUsedFontsStarted;
 
     /// <summary>Draws the pictures the game asks for, keeping them in <paramref name="cacheFolder"/> across runs.</summary>
     public void UsePictureCache(string cacheFolder) => _pictures = new PictureRenderer(cacheFolder, _world!, _sprites, Log);

@@ -27,8 +27,10 @@ internal sealed class FontSet : IDisposable
         public readonly Image Atlas = atlas;
     }
 
-    // The sizes the screens use most are rasterised at once, with the title's size in a 720-line window (the
-    // splash's first frame shows it); the rest when text of their size first shows.
+    // What the splash's first frame shows in a 720-line window (its footer, tagline and title) is rasterised at once,
+    // while the window opens; the sizes the screens use most once that frame is on screen, so they do not compete with
+    // the window's opening; the rest when text of their size first shows.
+    private static readonly int[] FirstRegular = { 16 }, FirstBold = { 24, 136 };
     private static readonly int[] EagerRegular = { 16, 24, 34, 48 }, EagerBold = { 16, 24, 34, 48, 68, 136 };
     private byte[]? _regularFile, _boldFile;
     private int[] _codepoints = [];
@@ -36,7 +38,7 @@ internal sealed class FontSet : IDisposable
     /// <summary>Where the two faces were found, or null when the built-in font is used.</summary>
     public (string Regular, string Bold)? Files { get; private set; }
 
-    /// <summary>Finds the font files and starts rasterising every atlas on worker threads; no window is needed yet.</summary>
+    /// <summary>Finds the font files and starts rasterising the first frame's atlases on worker threads; no window is needed yet.</summary>
     public static FontSet Start()
     {
         var set = new FontSet();
@@ -49,13 +51,24 @@ internal sealed class FontSet : IDisposable
         set._regularFile = File.ReadAllBytes(files.Regular);
         set._boldFile = files.Bold == files.Regular ? set._regularFile : File.ReadAllBytes(files.Bold);
         set._codepoints = Codepoints();
+        set.StartRasters(FirstRegular, FirstBold);
+        return set;
+    }
+
+    /// <summary>Starts rasterising the sizes the screens use most; call once the first frame is on screen.</summary>
+    public void StartMostUsed()
+    {
+        if (!_fallback) StartRasters(EagerRegular, EagerBold);
+    }
+
+    private void StartRasters(int[] regular, int[] bold)
+    {
         // The largest atlases take longest: start them first.
         for (int i = Sizes.Length - 1; i >= 0; i--)
         {
-            if (EagerRegular.Contains(Sizes[i])) set.StartRaster(i, bold: false);
-            if (EagerBold.Contains(Sizes[i])) set.StartRaster(i, bold: true);
+            if (regular.Contains(Sizes[i])) StartRaster(i, bold: false);
+            if (bold.Contains(Sizes[i])) StartRaster(i, bold: true);
         }
-        return set;
     }
 
     private Task<Raster> StartRaster(int i, bool bold)
