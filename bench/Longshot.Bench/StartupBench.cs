@@ -13,7 +13,7 @@ namespace Longshot.Bench;
 /// </summary>
 public static class StartupBench
 {
-    private const int Rounds = 10;
+    private const int Rounds = 20;
 
     public static int Run(bool publish)
     {
