@@ -282,7 +282,7 @@ public static class DesktopApp
                 log.Write(StartupTimeline.Report());
                 warmUpSoundsAt = Raylib.GetTime() + SoundsWarmUpDelaySeconds;
             }
-            if (Raylib.GetTime() >= warmUpSoundsAt)
+            if (now >= warmUpSoundsAt)
             {
                 DesktopBoot.WarmUpSounds();
                 warmUpSoundsAt = double.MaxValue;

@@ -72,7 +72,6 @@ internal sealed class GameSession : IDisposable
         UploadIconsWhenPainted();
         // The first frame uploads only the icons it shows; the rest follow one a frame.
         if (_firstFrameDrawn) _sprites.UploadOneWaiting();
-        _firstFrameDrawn = true;
         float dt = MathF.Min(Raylib.GetFrameTime(), LongestFrame);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _world!.Quality = Runtime.Display.Quality;
@@ -87,14 +86,13 @@ internal sealed class GameSession : IDisposable
         _ui!.Draw();
         beforePresent?.Invoke();
         Raylib.EndDrawing();
-        if (!_mostUsedFontsStarted)
+        if (!_firstFrameDrawn)
         {
-            _mostUsedFontsStarted = true;
+            // The first frame is on screen: the font sizes the screens use most are rasterised now.
+            _firstFrameDrawn = true;
             _fonts!.StartMostUsed();
         }
     }
-
-    private bool _mostUsedFontsStarted;
 
     /// <summary>Draws the pictures the game asks for, keeping them in <paramref name="cacheFolder"/> across runs.</summary>
     public void UsePictureCache(string cacheFolder) => _pictures = new PictureRenderer(cacheFolder, _world!, _sprites, Log);
