@@ -32,7 +32,7 @@ internal static class GameWindow
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady()) return false;
-        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetWindowMinSize(Engine.DisplaySettings.MinimumWindowWidth, Engine.DisplaySettings.MinimumWindowHeight);
         SetIcon(iconPixels?.Invoke() ?? AppIcon.Paint(IconSize));
         // Escape is the game's back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);

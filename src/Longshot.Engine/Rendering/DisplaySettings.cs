@@ -16,6 +16,11 @@ public sealed class DisplaySettings
     /// <summary>A frame cap of this value draws as fast as the machine allows (apart from vsync).</summary>
     public const int Uncapped = -1;
 
+    /// <summary>The smallest window the menus stay usable in; a stored or chosen size below it is raised to it.</summary>
+    public const int MinimumWindowWidth = 960;
+
+    public const int MinimumWindowHeight = 540;
+
     public GraphicsQuality Quality { get; set; } = GraphicsQuality.High;
 
     /// <summary>Borderless fullscreen on the window's display, or a window.</summary>
