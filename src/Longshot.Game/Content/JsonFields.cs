@@ -2,7 +2,10 @@ using System.Text.Json;
 
 namespace Longshot.Game.Content;
 
-/// <summary>Reads the fields of one JSON object of a content file, failing with the file, entry and field named.</summary>
+/// <summary>
+/// The fields of one JSON object of a content file, failing with the file, entry and field named: what a loader reads
+/// itself (an entry's kind, its list of entries) before <see cref="ContentRecords.Fill{T}"/> reads the rest as a record.
+/// </summary>
 public sealed class JsonFields
 {
     private readonly JsonElement _obj;
@@ -28,50 +31,8 @@ public sealed class JsonFields
     public string OptionalString(string name, string fallback) =>
         Has(name) ? Get(name, JsonValueKind.String).GetString()! : Mark(name, fallback);
 
-    public int Int(string name, int min = int.MinValue)
-    {
-        var e = Get(name, JsonValueKind.Number);
-        if (!e.TryGetInt32(out var v)) throw Fail(name, $"must be a whole number (found {e.GetRawText()})");
-        if (v < min) throw Fail(name, $"must be at least {min} (found {v})");
-        return v;
-    }
-
-    public float PositiveFloat(string name)
-    {
-        var v = Float(name);
-        if (!(v > 0f)) throw Fail(name, $"must be above 0 (found {v})");
-        return v;
-    }
-
-    public float NotNegativeFloat(string name)
-    {
-        var v = Float(name);
-        if (v < 0f) throw Fail(name, $"must be 0 or more (found {Shown(v)})");
-        return v;
-    }
-
-    public float FloatBetween(string name, float min, float max)
-    {
-        var v = Float(name);
-        if (v < min || v > max) throw Fail(name, $"must be from {Shown(min)} to {Shown(max)} (found {Shown(v)})");
-        return v;
-    }
-
-    public float Float(string name)
-    {
-        var e = Get(name, JsonValueKind.Number);
-        var v = (float)e.GetDouble();
-        if (!float.IsFinite(v)) throw Fail(name, $"must be a finite number (found {e.GetRawText()})");
-        return v;
-    }
-
-    public TEnum Enum<TEnum>(string name) where TEnum : struct, System.Enum
-    {
-        var s = String(name);
-        if (!System.Enum.TryParse<TEnum>(s, ignoreCase: false, out var v) || !System.Enum.IsDefined(v))
-            throw Fail(name, $"must be one of {string.Join(", ", System.Enum.GetNames<TEnum>())} (found \"{s}\")");
-        return v;
-    }
+    public TEnum Enum<TEnum>(string name) where TEnum : struct, System.Enum =>
+        (TEnum)FieldValues.EnumNames<TEnum>.Read(Get(name, JsonValueKind.String), this, name);
 
     public JsonElement.ArrayEnumerator Array(string name, bool allowEmpty = false)
     {
@@ -96,8 +57,6 @@ public sealed class JsonFields
     }
 
     public ContentException Fail(string field, string problem) => new($"{_where}: field \"{field}\" {problem}");
-
-    private static string Shown(float v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private bool Has(string name) => _obj.TryGetProperty(name, out _);
 
