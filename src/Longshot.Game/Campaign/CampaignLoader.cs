@@ -29,7 +29,7 @@ public static class CampaignLoader
                 var f = new JsonFields(storyElement, label);
                 var themeElement = f.Optional("theme");
                 var sharedElement = f.Optional("shared");
-                var levelElements = f.Array("levels");
+                _ = f.Optional("levels");
                 var entry = f.Fill<StoryEntry>();
                 var story = new _Story_Information
                 {
@@ -47,7 +47,7 @@ public static class CampaignLoader
                 var levels = new List<_Level_Information>();
                 var levelLayouts = new List<LevelLayout>();
                 int l = 0;
-                foreach (var levelElement in levelElements)
+                foreach (var levelElement in f.Array("levels"))
                 {
                     var where = $"{f.Where} level {l}";
                     var (level, layout) = ReadLevel(new JsonFields(levelElement, where), l);
