@@ -65,13 +65,10 @@ public static class LayoutReader
         foreach (var item in Items(arr, where, field))
         {
             var bf = new JsonFields(item, $"{where} {field}[{i}]");
-            var at = Point(bf, "at");
-            var size = bf.Optional("size") is { } s ? SizeOf(s, bf.Where) : new Vector3(1.3f);
-            var color = ColorOr(bf, "color", Color.FromHex("#9B7A4A"));
-            float yaw = bf.Optional("yaw") is { } yw ? Number(yw, bf.Where, "yaw") : 0f;
-            var name = bf.OptionalString("name", field == "crates" ? "Crate" : "Box");
-            bf.RejectUnknown();
-            list.Add(new LayoutBox(name, at, size, color, yaw));
+            var sizeElement = bf.Optional("size");
+            var box = bf.Fill<BoxEntry>();
+            var size = sizeElement is { } s ? SizeOf(s, bf.Where) : new Vector3(1.3f);
+            list.Add(new LayoutBox(box.Name ?? (field == "crates" ? "Crate" : "Box"), box.At, size, box.Color, box.Yaw));
             i++;
         }
         return list.ToArray();
@@ -84,14 +81,10 @@ public static class LayoutReader
         int i = 0;
         foreach (var item in Items(arr, where, "enemies"))
         {
-            var ef = new JsonFields(item, $"{where} enemies[{i}]");
-            var kind = ef.String("kind");
-            if (Array.IndexOf(EnemyKinds, kind) < 0) throw ef.Fail("kind", $"must be one of {string.Join(", ", EnemyKinds)} (found \"{kind}\")");
-            var at = Point(ef, "at");
-            float yaw = ef.Optional("yaw") is { } yw ? Number(yw, ef.Where, "yaw") : 180f;
-            var patrol = Points(ef, "patrol", ef.Where);
-            ef.RejectUnknown();
-            list.Add(new LayoutEnemy(kind, at, yaw, patrol.Length > 0 ? patrol : [at]));
+            var enemy = ContentRecords.Read<EnemyEntry>(item, $"{where} enemies[{i}]");
+            if (Array.IndexOf(EnemyKinds, enemy.Kind) < 0)
+                throw new ContentException($"{where} enemies[{i}]: field \"kind\" must be one of {string.Join(", ", EnemyKinds)} (found \"{enemy.Kind}\")");
+            list.Add(new LayoutEnemy(enemy.Kind, enemy.At, enemy.Yaw, enemy.Patrol.Length > 0 ? enemy.Patrol : [enemy.At]));
             i++;
         }
         return list.ToArray();
