@@ -1,12 +1,14 @@
 using Longshot.Engine;
+using Longshot.Game.Scenes;
 using Longshot.Game.Audio;
 using Longshot.Game.Campaign;
+using Longshot.Game.Core;
 using Longshot.Game.Platform;
 using Longshot.Kits.Sounds;
 using Longshot.Platform.Sound;
 using Longshot.Platform.Store;
 
-namespace Longshot.Game.Core;
+namespace Longshot.Game.Boot;
 
 /// <summary>
 /// The composition root: hands the store and the sound service to the game, registers every scene, checks content,
@@ -31,7 +33,7 @@ public static class GameBoot
         KitSounds.Output = new KitSoundsOutput(sound, runtime.Log.Write);
         GameSettings.ApplyDisplay(runtime.Display);
         runtime.AddSystem(new BackgroundMute(runtime, sound));
-        GameScenes.RegisterAll(runtime.Scenes, content);
+        SceneRegistry.RegisterAll(runtime.Scenes, content);
         CampaignLoader.CheckScenes(content.Campaign, runtime.Scenes.IsRegistered);
         runtime.Scenes.SceneLoaded += scene =>
         {
