@@ -5,7 +5,6 @@ using Longshot.Game.Ads;
 using Longshot.Game.Audio;
 using Longshot.Game.Campaign;
 using Longshot.Game.Core;
-using Longshot.Game.Platform;
 
 namespace Longshot.Game.Menus;
 
@@ -158,16 +157,8 @@ public sealed partial class Menu : Component
         loadingScreen.SetActive(true);
         var stories = Services.Data._all_Story_Info;
         int s = StoredChoice.StoryIndex(stories.Length);
-        int levels = stories[s]._all_Level_Info.Length;
-        int l = StoredChoice.LevelIndex(s, levels);
         // A locked level may have been chosen on the selection screen; the story's furthest open level is played instead.
-        int d = Math.Clamp(Prefs.GetInt(Keys.StoryLevelCompleted(s), 0), 0, levels - 1);
-        if (l > d)
-        {
-            l = d;
-            Prefs.SetInt(Keys.LastLevelIndex(s), l);
-        }
-        Prefs.SetInt(StaticKey.LevelToPlay, l + 1);
+        StoredChoice.ChooseLevelToPlay(s, stories[s]._all_Level_Info.Length);
         var scene = stories[s].storySceneName;
         StartCoroutine(LoadAsynchronously(scene));
     }
