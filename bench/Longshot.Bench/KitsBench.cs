@@ -14,7 +14,7 @@ public static class KitsBench
     {
         using var host = new HeadlessHost();
         PracticeYardParts yard = null!;
-        var content = Longshot.Game.Core.GameContent.Load(Longshot.Game.Core.GameContent.DefaultFolder);
+        var content = Longshot.Game.Scenes.GameContent.Load(Longshot.Game.Scenes.GameContent.DefaultFolder);
         host.Register("Yard", _ => yard = PracticeYard.Build(content.Armory.Weapons, content.Enemies, content.Scope, enemyCount: 30));
         host.Open("Yard");
         // Nobody dies, so all thirty keep thinking, moving and shooting.

@@ -13,7 +13,7 @@ public class ScopeLoaderTests
     private static string FieldOf(PropertyInfo p) => char.ToLowerInvariant(p.Name[0]) + p.Name[1..];
 
     /// <summary>The shipped handling, the base every case changes.</summary>
-    private static readonly ScopeInfo Shipped = ScopeLoader.LoadFile(Path.Combine(Longshot.Game.Core.GameContent.DefaultFolder, ScopeLoader.FileName));
+    private static readonly ScopeInfo Shipped = ScopeLoader.LoadFile(Path.Combine(Longshot.Game.Scenes.GameContent.DefaultFolder, ScopeLoader.FileName));
 
     /// <summary>A file giving every field of the shipped handling.</summary>
     private static JsonObject Full()
