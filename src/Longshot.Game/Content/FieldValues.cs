@@ -119,10 +119,10 @@ internal static class FieldValues
         return mayBeEmpty || !string.IsNullOrWhiteSpace(v) ? v : throw owner.Fail(field, "must not be empty");
     };
 
-    /// <summary>The reader of one enumeration's names, made once.</summary>
-    public static class EnumNames<T> where T : struct, Enum
+    /// <summary>The reader of a value of type <typeparamref name="T"/> without limits, made once.</summary>
+    public static class Of<T>
     {
-        public static readonly Reader Read = EnumOf(typeof(T));
+        public static readonly Reader Read = ReaderOf(typeof(T), [], typeof(T).Name);
     }
 
     private static Reader EnumOf(Type t)

@@ -21,18 +21,16 @@ public sealed class JsonFields
 
     public string Where => _where;
 
-    public string String(string name, bool allowEmpty = false)
-    {
-        var v = Get(name, JsonValueKind.String).GetString()!;
-        if (!allowEmpty && string.IsNullOrWhiteSpace(v)) throw Fail(name, "must not be empty");
-        return v;
-    }
+    /// <summary>The field's value, read and checked as a property of type <typeparamref name="T"/> would be.</summary>
+    public T Value<T>(string name) => ValueOf<T>(Optional(name) ?? throw Fail(name, "is missing"), name);
 
-    public string OptionalString(string name, string fallback) =>
-        Has(name) ? Get(name, JsonValueKind.String).GetString()! : Mark(name, fallback);
+    /// <summary>The field's value as <see cref="Value{T}"/> reads it, or <paramref name="fallback"/> when the field is absent.</summary>
+    public T ValueOr<T>(string name, T fallback) => Optional(name) is { } e ? ValueOf<T>(e, name) : fallback;
 
-    public TEnum Enum<TEnum>(string name) where TEnum : struct, System.Enum =>
-        (TEnum)FieldValues.EnumNames<TEnum>.Read(Get(name, JsonValueKind.String), this, name);
+    /// <summary>A value this object holds in its field <paramref name="name"/>, read as <see cref="Value{T}"/> reads it.</summary>
+    public T ValueOf<T>(JsonElement e, string name) => (T)FieldValues.Of<T>.Read(e, this, name);
+
+    public TEnum Enum<TEnum>(string name) where TEnum : struct, System.Enum => Value<TEnum>(name);
 
     public JsonElement.ArrayEnumerator Array(string name, bool allowEmpty = false)
     {
@@ -57,14 +55,6 @@ public sealed class JsonFields
     }
 
     public ContentException Fail(string field, string problem) => new($"{_where}: field \"{field}\" {problem}");
-
-    private bool Has(string name) => _obj.TryGetProperty(name, out _);
-
-    private string Mark(string name, string value)
-    {
-        _known.Add(name);
-        return value;
-    }
 
     private JsonElement Get(string name, JsonValueKind kind)
     {

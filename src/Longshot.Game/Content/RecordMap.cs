@@ -11,7 +11,7 @@ internal sealed class RecordMap
     private readonly Field[] _fields;
     private readonly (int Field, int Other)[] _notBelow;
 
-    private sealed record Field(string Name, PropertyInfo Property, bool Optional, FieldValues.Reader Read);
+    private sealed record Field(string Name, PropertyInfo Property, bool Optional, FieldValues.Reader Read, Action<object, object> Set);
 
     public RecordMap(Type type)
     {
@@ -29,7 +29,7 @@ internal sealed class RecordMap
             bool optional = p.IsDefined(typeof(OptionalAttribute));
             if (required == optional) throw Wrong($"{type.Name}.{p.Name} must be either required or [Optional]");
             var limits = p.GetCustomAttributes<FieldLimitAttribute>().Where(a => a is not NotBelowAttribute).ToArray();
-            _fields[i] = new Field(FieldName(p.Name), p, optional, FieldValues.ReaderOf(p.PropertyType, limits, $"{type.Name}.{p.Name}"));
+            _fields[i] = new Field(FieldName(p.Name), p, optional, FieldValues.ReaderOf(p.PropertyType, limits, $"{type.Name}.{p.Name}"), SetterOf(p));
         }
         var notBelow = new List<(int, int)>();
         for (int i = 0; i < properties.Length; i++)
@@ -66,7 +66,7 @@ internal sealed class RecordMap
                 continue;
             }
             var value = field.Read(e, f, field.Name);
-            field.Property.SetValue(record, value);
+            field.Set(record, value);
             values[i] = value;
         }
         foreach (var (i, other) in _notBelow)
@@ -77,6 +77,18 @@ internal sealed class RecordMap
         }
         f.RejectUnknown();
         return record;
+    }
+
+    // A typed delegate per property: reflection's own SetValue would make an invoker of its own for every property,
+    // where these share their code between record types and cost start-up one compiled setter per kind of value.
+    private static Action<object, object> SetterOf(PropertyInfo p) =>
+        (Action<object, object>)typeof(RecordMap).GetMethod(nameof(Setter), BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(p.DeclaringType!, p.PropertyType).Invoke(null, [p.SetMethod!])!;
+
+    private static Action<object, object> Setter<TRecord, TValue>(MethodInfo set)
+    {
+        var typed = set.CreateDelegate<Action<TRecord, TValue>>();
+        return (record, value) => typed((TRecord)record, (TValue)value);
     }
 
     private static InvalidOperationException Wrong(string problem) => new($"A content record cannot be read: {problem}");
