@@ -4,6 +4,7 @@ using Longshot.Desktop.Rendering;
 using Longshot.Engine;
 using Longshot.Game.Content;
 using Longshot.Game.Core;
+using Longshot.Game.Scenes;
 using Longshot.Platform.Sound;
 using Longshot.Platform.Store;
 using Raylib_cs;
