@@ -49,26 +49,29 @@ internal static class Startup
 
             var game = new WindowedGame(booted, signals, dataFolder!);
             listening = null;
-            try
-            {
-                // The data folder is known good and ours now, so freshly painted icons may be kept for the next launch.
-                var cacheFolder = StartupWorkers.IconCacheFolder(dataFolder!);
-#pragma warning disable RS0030 // a continuation: the task has finished, so reading it does not wait
-                _ = icons.ContinueWith(t => { if (!t.Result.FromCache) IconPainter.Save(cacheFolder, t.Result.Icons); }, TaskScheduler.Default);
-#pragma warning restore RS0030
-                booted.Session.AttachWindow(icons, Taken(fonts), LookAsked(options), cacheFolder);
-                booted.Session.UsePictureCache(Path.Combine(dataFolder!, "cache", "pictures"));
-                StartupTimeline.Mark("renderers");
-                exitCode = DesktopApp.ExitOk;
-                return game;
-            }
+            try { AttachRenderers(game, options, fonts, icons); }
             catch
             {
                 game.Dispose();
                 throw;
             }
+            exitCode = DesktopApp.ExitOk;
+            return game;
         }
         finally { listening?.Dispose(); }
+    }
+
+    /// <summary>Makes the renderers of the booted game on the window's thread.</summary>
+    private static void AttachRenderers(WindowedGame game, DesktopOptions options, Task<FontSet> fonts, Task<IconSet> icons)
+    {
+        // The data folder is known good and ours now, so freshly painted icons may be kept for the next launch.
+        var cacheFolder = StartupWorkers.IconCacheFolder(game.DataFolder);
+#pragma warning disable RS0030 // a continuation: the task has finished, so reading it does not wait
+        _ = icons.ContinueWith(t => { if (!t.Result.FromCache) IconPainter.Save(cacheFolder, t.Result.Icons); }, TaskScheduler.Default);
+#pragma warning restore RS0030
+        game.Session.AttachWindow(icons, Taken(fonts), LookAsked(options), cacheFolder);
+        game.Session.UsePictureCache(Path.Combine(game.DataFolder, "cache", "pictures"));
+        StartupTimeline.Mark("renderers");
     }
 
     /// <summary>The look the command line asked for: a forced graphics quality and parts left out, for measuring.</summary>
