@@ -88,7 +88,7 @@ public static class ScaleBench
         var level = new GameObject("Yard").Transform;
         LevelBox.Create("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(half * 2f, 1f, half * 2f), Color.FromHex("#C9B68A"), level);
         new GameObject("GameController").AddComponent<PracticeController>();
-        var content = Longshot.Game.Core.GameContent.Load(Longshot.Game.Core.GameContent.DefaultFolder);
+        var content = Longshot.Game.Scenes.GameContent.Load(Longshot.Game.Scenes.GameContent.DefaultFolder);
         var player = PlayerFactory.Create(Vector3.Zero, content.Armory.Weapons);
         player.Weapons.Weapons[Arsenal.StarterRifleSlot].Owned = true;
         player.Weapons.FirstDrawnSlot = Arsenal.StarterRifleSlot;

@@ -4,6 +4,7 @@ using Longshot.Desktop.Art;
 using Longshot.Desktop.Rendering;
 using Longshot.Engine;
 using Longshot.Game.Core;
+using Longshot.Game.Scenes;
 using Longshot.Platform.Store;
 using Raylib_cs;
 

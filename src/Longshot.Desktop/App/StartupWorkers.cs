@@ -1,7 +1,7 @@
 using Longshot.Desktop.Art;
 using Longshot.Desktop.Rendering;
 using Longshot.Game.Content;
-using Longshot.Game.Core;
+using Longshot.Game.Scenes;
 using Longshot.Platform.Sound;
 using Longshot.Platform.Store;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Longshot.Engine;
 using Longshot.Engine.UI;
+using Longshot.Game.Ads;
+using Longshot.Game.Audio;
 using Longshot.Game.Core;
 using Longshot.Game.Platform;
 using Longshot.Kits.Player;
@@ -27,10 +29,10 @@ public sealed partial class GameController
     protected override void Start()
     {
         dontRunAd = false;
-        Ads.dontShowBannerInGamePlay = true;
-        Ads.HideBanner();
-        Audio.SettingGlobalSoundAndMusicVolume();
-        Audio.PlayStoryMusic(lastStoryIndex);
+        Services.Ads.dontShowBannerInGamePlay = true;
+        Services.Ads.HideBanner();
+        Services.Audio.SettingGlobalSoundAndMusicVolume();
+        Services.Audio.PlayStoryMusic(lastStoryIndex);
         Prefs.SetInt(StaticKey.LevelKillShot, 0);
         Prefs.SetInt(StaticKey.LevelHeadShot, 0);
         Prefs.SetInt(StaticKey.MiniMapSize, 1);

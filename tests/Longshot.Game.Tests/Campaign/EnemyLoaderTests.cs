@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 using Longshot.Engine;
 using Longshot.Game.Campaign;
 using Longshot.Game.Content;
-using Longshot.Game.Core;
+using Longshot.Game.Scenes;
 using Longshot.Game.Tests.LevelPlay;
 using Longshot.Kits;
 using Longshot.Kits.Enemies;

@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
 using InventoryGame;
 using Longshot.Game.Content;
-using Longshot.Game.Core;
 using Longshot.Game.Economy;
+using Longshot.Game.Scenes;
 using Longshot.Kits.Weapons;
 
 namespace Longshot.Game.Tests.Economy;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Longshot.Game.Campaign;
-using Longshot.Game.Core;
+using Longshot.Game.Scenes;
 
 namespace Longshot.Game.Tests.LevelPlay;
 

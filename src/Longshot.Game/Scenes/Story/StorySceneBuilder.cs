@@ -1,10 +1,9 @@
 using System.Numerics;
 using Longshot.Engine;
-using Longshot.Game.Core;
 using Longshot.Game.LevelPlay;
 using Longshot.Kits.Hud;
 using Longshot.Kits.Player;
-using static Longshot.Game.Scenes.GameUi;
+using static Longshot.Game.Theme.GameUi;
 
 namespace Longshot.Game.Scenes.Story;
 
