@@ -10,7 +10,7 @@ namespace Longshot.Kits.Tests;
 public class FairFightTests
 {
     /// <summary>Every shot hits and bursts start at once, so the first hurt comes with the first shot.</summary>
-    private static readonly EnemyInfo Sure = ShippedContent.Enemies.AiKit with { HitChanceMin = 1f, HitChanceMax = 1f, BurstPauseMin = 0f, BurstPauseMax = 0f };
+    private static readonly EnemyInfo Sure = ShippedContent.Enemies.AiKit with { HitChanceMin = 1f, HitChanceMax = 1f, BurstPauseMin = 0f, BurstPauseMax = 0f, OpeningCalmSeconds = 0f };
 
     [Theory]
     [InlineData(0.5f)]

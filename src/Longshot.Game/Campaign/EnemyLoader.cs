@@ -4,8 +4,8 @@ using Longshot.Kits.Enemies;
 namespace Longshot.Game.Campaign;
 
 /// <summary>
-/// Reads and checks the enemies file: one entry per kind of enemy, every kind once, each entry its kind and every
-/// field of an <see cref="EnemyInfo"/>, within the limits set on its properties.
+/// Reads and checks the enemies file: its roles, each named once and giving every field of an <see cref="EnemyInfo"/>
+/// within the limits set on its properties, and for every kit the role its enemies play where a level names none.
 /// </summary>
 public static class EnemyLoader
 {
@@ -17,19 +17,34 @@ public static class EnemyLoader
     {
         using var doc = ContentJson.Parse(json, fileName);
         var root = new JsonFields(doc.RootElement, fileName);
-        var kinds = new Dictionary<EnemyKind, (EnemyInfo Info, int Entry)>();
+        var roles = new Dictionary<string, EnemyInfo>(StringComparer.Ordinal);
+        var entries = new Dictionary<string, int>(StringComparer.Ordinal);
         int index = 0;
-        foreach (var element in root.Array("enemies"))
+        foreach (var element in root.Array("roles"))
         {
-            var f = new JsonFields(element, ContentJson.Label(fileName, "enemy", index, element, "kind"));
+            var f = new JsonFields(element, ContentJson.Label(fileName, "role", index, element, "role"));
+            var role = f.Value<string>("role");
+            if (entries.TryGetValue(role, out int earlier)) throw f.Fail("role", $"\"{role}\" is already tuned by role {earlier}");
+            roles[role] = f.Fill<EnemyInfo>();
+            entries[role] = index;
+            index++;
+        }
+        var defaults = new Dictionary<EnemyKind, EnemyInfo>();
+        index = 0;
+        foreach (var element in root.Array("kinds"))
+        {
+            var f = new JsonFields(element, ContentJson.Label(fileName, "kind", index, element, "kind"));
             var kind = f.Enum<EnemyKind>("kind");
-            if (kinds.TryGetValue(kind, out var earlier)) throw f.Fail("kind", $"\"{kind}\" is already tuned by enemy {earlier.Entry}");
-            kinds[kind] = (f.Fill<EnemyInfo>(), index);
+            if (defaults.ContainsKey(kind)) throw f.Fail("kind", $"\"{kind}\" is already given a role");
+            var role = f.Value<string>("role");
+            if (!roles.TryGetValue(role, out var info)) throw f.Fail("role", $"names no role of this file (found \"{role}\")");
+            f.RejectUnknown();
+            defaults[kind] = info;
             index++;
         }
         root.RejectUnknown();
         foreach (var kind in Enum.GetValues<EnemyKind>())
-            if (!kinds.ContainsKey(kind)) throw root.Fail("enemies", $"has no entry of kind \"{kind}\"");
-        return new EnemyTuning(kinds[EnemyKind.CharacterKit].Info, kinds[EnemyKind.AiKit].Info);
+            if (!defaults.ContainsKey(kind)) throw root.Fail("kinds", $"gives no role to kind \"{kind}\"");
+        return new EnemyTuning(defaults[EnemyKind.CharacterKit], defaults[EnemyKind.AiKit], roles);
     }
 }

@@ -6,8 +6,11 @@ namespace Longshot.Game.Campaign;
 /// <summary>A solid box standing on the ground at <see cref="At"/> (its bottom centre).</summary>
 public sealed record LayoutBox(string Name, Vector3 At, Vector3 Size, Color Color, float Yaw);
 
-/// <summary>An enemy: which kit it belongs to, where it stands, which way it faces and the points it patrols.</summary>
-public sealed record LayoutEnemy(string Kind, Vector3 At, float Yaw, Vector3[] Patrol);
+/// <summary>
+/// An enemy: which kit it belongs to, where it stands, which way it faces, the points it patrols and the role it plays
+/// (null for its kit's own, as the enemies file gives it).
+/// </summary>
+public sealed record LayoutEnemy(string Kind, Vector3 At, float Yaw, Vector3[] Patrol, string? Role = null);
 
 /// <summary>
 /// The geometry and actors of a level (or, without start and enemies, of what all levels of a story share):

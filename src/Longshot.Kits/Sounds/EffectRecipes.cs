@@ -25,5 +25,6 @@ internal static class EffectRecipes
         [SoundNames.Headshot] = BodySounds.HeadshotDing,
         [SoundNames.Pain] = BodySounds.Pain,
         [SoundNames.Death] = BodySounds.Death,
+        [SoundNames.ChargeCall] = BodySounds.ChargeCall,
     };
 }
