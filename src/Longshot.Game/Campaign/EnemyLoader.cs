@@ -42,9 +42,21 @@ public static class EnemyLoader
             defaults[kind] = info;
             index++;
         }
+        var post = root.Optional("post") is { } p ? Post(new JsonFields(p, fileName + ": post"), roles) : default;
         root.RejectUnknown();
         foreach (var kind in Enum.GetValues<EnemyKind>())
             if (!defaults.ContainsKey(kind)) throw root.Fail("kinds", $"gives no role to kind \"{kind}\"");
-        return new EnemyTuning(defaults[EnemyKind.CharacterKit], defaults[EnemyKind.AiKit], roles);
+        return new EnemyTuning(defaults[EnemyKind.CharacterKit], defaults[EnemyKind.AiKit], roles) { Post = post.Role, PostHeight = post.Height };
+    }
+
+    /// <summary>The role an enemy placed on a height plays where a level names none, and from what height.</summary>
+    private static (EnemyInfo? Role, float Height) Post(JsonFields f, Dictionary<string, EnemyInfo> roles)
+    {
+        var role = f.Value<string>("role");
+        if (!roles.TryGetValue(role, out var info)) throw f.Fail("role", $"names no role of this file (found \"{role}\")");
+        float height = f.Value<float>("height");
+        if (!(height > 0f)) throw f.Fail("height", $"must be above 0 (found {height})");
+        f.RejectUnknown();
+        return (info, height);
     }
 }

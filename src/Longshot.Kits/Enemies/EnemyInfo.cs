@@ -262,10 +262,17 @@ public sealed record EnemyTuning(EnemyInfo CharacterKit, EnemyInfo AiKit, IReadO
     /// <summary>Both kits playing one role, the only one known.</summary>
     public EnemyTuning(EnemyInfo characterKit, EnemyInfo aiKit) : this(characterKit, aiKit, new Dictionary<string, EnemyInfo>()) { }
 
+    /// <summary>The role played by an enemy a level names none for but places on a height (a roof, a tower, a catwalk); null for the kit's own.</summary>
+    public EnemyInfo? Post { get; init; }
+
+    /// <summary>Height, in metres above the ground, from which a placed enemy plays <see cref="Post"/>.</summary>
+    public float PostHeight { get; init; } = float.PositiveInfinity;
+
     /// <summary>The role a kit's enemies play where a level names none.</summary>
     public EnemyInfo this[EnemyKind kind] => kind == EnemyKind.CharacterKit ? CharacterKit : AiKit;
 
-    /// <summary>The tuning of the role a level names, or the kit's own where it names none.</summary>
-    public EnemyInfo For(EnemyKind kind, string? role) =>
-        role is null ? this[kind] : Roles.TryGetValue(role, out var info) ? info : throw new KeyNotFoundException($"no enemy role \"{role}\"");
+    /// <summary>The tuning of the role a level names, or where it names none the post's for one placed <paramref name="height"/> metres up, or the kit's own.</summary>
+    public EnemyInfo For(EnemyKind kind, string? role, float height = 0f) =>
+        role is not null ? Roles.TryGetValue(role, out var info) ? info : throw new KeyNotFoundException($"no enemy role \"{role}\"")
+        : Post is not null && height >= PostHeight ? Post : this[kind];
 }
