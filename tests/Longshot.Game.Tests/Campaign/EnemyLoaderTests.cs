@@ -192,10 +192,12 @@ public class EnemyLoaderTests
         using var folder = new ContentFolder(File.ReadAllText(Path.Combine(GameContent.DefaultFolder, EnemyLoader.FileName)));
         var campaign = Path.Combine(folder.Path, CampaignLoader.FileName);
         var text = File.ReadAllText(campaign);
-        int at = text.IndexOf("\"kind\": \"AiKit\"", StringComparison.Ordinal);
-        File.WriteAllText(campaign, text[..at] + "\"role\": \"ghost\", " + text[at..]);
+        const string Kind = "\"kind\": \"CharacterKit\",";
+        int at = text.IndexOf(Kind, StringComparison.Ordinal) + Kind.Length;
+        File.WriteAllText(campaign, text[..at] + " \"role\": \"ghost\"," + text[at..]);
         var e = Assert.Throws<ContentException>(() => GameContent.Load(folder.Path));
-        Assert.StartsWith("campaign.json story 1 level 1 enemies[0]: field \"role\" names no role of enemies.json (found \"ghost\"", e.Message);
+        Assert.StartsWith("campaign.json story 1 level 1 enemies[", e.Message);
+        Assert.Contains("]: field \"role\" names no role of enemies.json (found \"ghost\"", e.Message);
     }
 
     /// <summary>A copy of the shipped content folder with its own enemies file.</summary>

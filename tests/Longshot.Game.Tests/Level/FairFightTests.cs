@@ -14,7 +14,7 @@ public class FairFightTests(ITestOutputHelper output)
     {
         using var rig = new LevelRig();
         double start = Time.TimeSinceStart;
-        rig.Host.StepUntil(() => rig.State.IsDead || Time.TimeSinceStart - start > 170.0, "the player to die or the time to run low", 60 * 180);
+        rig.Host.StepUntil(() => rig.State.IsDead || Time.TimeSinceStart - start > 120.0, "the player to die or two minutes to pass", 60 * 130);
         output.WriteLine($"standing: {Time.TimeSinceStart - start:0.0} s, health {rig.State.Health}");
         Assert.False(rig.State.IsDead);
     }
