@@ -84,11 +84,79 @@ public sealed partial class EnemyBrain
         if (!_moving || want < 1e-8f) { _stuck = 0f; return; }
         float got = made.X * made.X + made.Z * made.Z;
         _stuck = got < want * 0.04f ? _stuck + dt : 0f;
-        if (_stuck > StuckSeconds)
+        if (_stuck <= StuckSeconds) return;
+        _stuck = 0f;
+        var to = _goal - Transform.Position;
+        to.Y = 0f;
+        if (!_detouring && to.Length() > DetourFrom && TryDetour(to)) return;
+        _detouring = false;
+        _moving = false;
+    }
+
+    /// <summary>Goals farther than this, in metres, past a solid in the way are worth a way round it.</summary>
+    private const float DetourFrom = 2.5f;
+
+    /// <summary>Length, in metres, of the step to one side of a solid in the way.</summary>
+    private const float DetourStep = 3.5f;
+
+    private static readonly float[] DetourTurns = [50f, -50f, 90f, -90f, 130f, -130f];
+
+    private Vector3 _detourGoal;
+    private bool _detouring;
+
+    /// <summary>Farthest, in metres, it looks along a solid in the way for its end.</summary>
+    private const float DetourReach = 14f;
+
+    /// <summary>
+    /// A solid stands between it and its goal: it makes for the nearest spot along the solid, to either side, that it
+    /// can reach on a floor and from which the way to the goal is open; failing that it steps to the first side (trying
+    /// ever wider turns from the way to the goal) that is open at knee height and has a floor. Then it carries on.
+    /// </summary>
+    private bool TryDetour(Vector3 toGoal)
+    {
+        var pos = Transform.Position;
+        var ahead = Vector3.Normalize(toGoal);
+        var knee = pos + Vector3.UnitY * 0.5f;
+        var side = new Vector3(ahead.Z, 0f, -ahead.X);
+        for (float reach = 1.5f; reach <= DetourReach; reach += 1.5f)
         {
-            _moving = false;
-            _stuck = 0f;
+            for (int s = -1; s <= 1; s += 2)
+            {
+                var dir = side * s;
+                if (Physics.Raycast(knee, dir, reach + Radius, out _, KitLayers.WorldMask)) continue;
+                // Clear of the solid's end by a body's width, seen from the side it walks along.
+                var spot = pos + dir * (reach + Radius * 2f);
+                var towards = _goal - spot;
+                towards.Y = 0f;
+                float left = towards.Length();
+                if (left < 0.1f || Physics.Raycast(spot + Vector3.UnitY * 0.5f, towards / left, MathF.Min(left, DetourStep * 2f), out _, KitLayers.WorldMask)) continue;
+                if (!Physics.Raycast(spot + Vector3.UnitY * 0.6f, -Vector3.UnitY, 0.6f + MaxStepDown, out _, KitLayers.WorldMask)) continue;
+                _detourGoal = _goal;
+                _detouring = true;
+                _goal = spot;
+                return true;
+            }
         }
+        for (int i = 0; i < DetourTurns.Length; i++)
+        {
+            var dir = Vector3.Transform(ahead, Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(DetourTurns[i])));
+            if (Physics.Raycast(knee, dir, DetourStep + Radius, out _, KitLayers.WorldMask)) continue;
+            var spot = pos + dir * DetourStep;
+            if (!Physics.Raycast(spot + Vector3.UnitY * 0.6f, -Vector3.UnitY, 0.6f + MaxStepDown, out _, KitLayers.WorldMask)) continue;
+            _detourGoal = _goal;
+            _detouring = true;
+            _goal = spot;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>At the end of a step round a solid it heads for the goal it had.</summary>
+    private void ResumeAfterDetour()
+    {
+        _detouring = false;
+        _goal = _detourGoal;
+        _moving = true;
     }
 
     /// <summary>A body keeps falling until it lies on a floor, a roof or the ground.</summary>

@@ -131,8 +131,16 @@ public sealed partial class EnemyBrain : Component
 
     private void MoveTo(Vector3 goal, float speed)
     {
-        _goal = KeptAway(goal);
         _speed = speed;
+        // A goal that moved little keeps a step round a solid going.
+        if (_detouring && Vector3.DistanceSquared(goal, _detourGoal) < 4f)
+        {
+            _detourGoal = KeptAway(goal);
+            _moving = true;
+            return;
+        }
+        _detouring = false;
+        _goal = KeptAway(goal);
         _moving = true;
     }
 
@@ -147,7 +155,8 @@ public sealed partial class EnemyBrain : Component
             float d = to.Length();
             if (d < 0.3f)
             {
-                _moving = false;
+                if (_detouring) ResumeAfterDetour();
+                else _moving = false;
             }
             else
             {

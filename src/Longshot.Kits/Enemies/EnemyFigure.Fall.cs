@@ -11,6 +11,9 @@ public sealed partial class EnemyFigure
 
     private const int FallDirections = 8;
 
+    /// <summary>Half the width, in metres, of a body lying down, shoulders and arms.</summary>
+    private const float ShoulderHalfWidth = 0.4f;
+
     private float _fallYaw, _fallAngle = MathF.PI / 2f, _gunFall, _gunFloor;
     private Transform? _gun;
 
@@ -69,10 +72,15 @@ public sealed partial class EnemyFigure
     private static float Room(Vector3 feet, Vector3 dir, IReadOnlyList<EnemyBrain> others, Transform self)
     {
         float room = LyingLength;
+        var side = new Vector3(dir.Z, 0f, -dir.X);
+        // Low rays along the middle and both shoulders of the body as it will lie.
         for (int h = 0; h < 3; h++)
         {
-            var from = feet + Vector3.UnitY * (0.15f + 0.35f * h);
-            if (Physics.Raycast(from, dir, room + EnemyBrain.Radius, out var hit, KitLayers.WorldMask)) room = MathF.Max(0f, hit.Distance - EnemyBrain.Radius);
+            for (int s = -1; s <= 1; s++)
+            {
+                var from = feet + Vector3.UnitY * (0.15f + 0.35f * h) + side * (s * ShoulderHalfWidth);
+                if (Physics.Raycast(from, dir, room + EnemyBrain.Radius, out var hit, KitLayers.WorldMask)) room = MathF.Max(0f, hit.Distance - EnemyBrain.Radius);
+            }
         }
         for (float d = 0.6f; d <= room; d += 0.4f)
         {
