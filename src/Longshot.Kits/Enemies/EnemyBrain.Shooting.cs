@@ -67,7 +67,7 @@ public sealed partial class EnemyBrain
     }
 
     /// <summary>Metres short of the player the aim's line of light ends, so it never fills their view.</summary>
-    private const float TelegraphShortOfTarget = 1.2f;
+    private const float TelegraphShortOfTarget = 4f;
 
     private void EndAim()
     {
