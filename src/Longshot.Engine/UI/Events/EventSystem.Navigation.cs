@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Longshot.Engine.UI;
 
 /// <summary>
-/// The menus without a mouse: Tab and Shift+Tab step through the controls in reading order, the arrows, the d-pad and
+/// The menus without a mouse: Tab and Shift+Tab step through the controls in the order of the screen's layout (a
+/// list or grid of controls as one block, its rows in their order; blocks and single controls in reading order), the arrows, the d-pad and
 /// the left stick move the focus to the nearest control that way, Return, Space or the gamepad's south button press the
 /// focused control. Left and right change a focused slider's value. Only controls that the pointer could reach count,
 /// so a dialog on top keeps the focus inside it. A control that reads the keys itself (a field being typed in, a key
@@ -98,12 +99,12 @@ public sealed partial class EventSystem
         return lean;
     }
 
-    /// <summary>Tab: the next reachable control in reading order (top to bottom, then left to right), wrapping around.</summary>
+    /// <summary>Tab: the next reachable control in layout order, wrapping around.</summary>
     private void Step(int by)
     {
         CollectReachable();
         if (_reachable.Count == 0) return;
-        _reachable.Sort(static (a, b) => ReadingOrder(Centre(a), Centre(b)));
+        _reachable.Sort(LayoutOrder);
         int at = -1;
         for (int i = 0; i < _reachable.Count; i++)
             if (_reachable[i].GameObject == currentSelectedGameObject) at = i;
@@ -119,7 +120,7 @@ public sealed partial class EventSystem
         var current = currentSelectedGameObject?.GetComponent<Selectable>();
         if (current is null || !_reachable.Contains(current))
         {
-            _reachable.Sort(static (a, b) => ReadingOrder(Centre(a), Centre(b)));
+            _reachable.Sort(LayoutOrder);
             Focus(direction.X < 0f || direction.Y < 0f ? _reachable[^1] : _reachable[0]);
             return;
         }
@@ -188,7 +189,34 @@ public sealed partial class EventSystem
         return rect.Center;
     }
 
-    private static Vector2 Centre(Selectable s) => s.GameObject.GetRequiredComponent<RectTransform>().ScreenRect.Center;
+    private static readonly Comparison<Selectable> LayoutOrder = CompareLayout;
+
+    /// <summary>
+    /// Controls in one layout group follow the group's order; otherwise each control, or the group it is laid out in,
+    /// is placed by its top left corner in reading order, so a column of stories comes whole before the list beside it.
+    /// </summary>
+    private static int CompareLayout(Selectable a, Selectable b)
+    {
+        if (a == b) return 0;
+        var (groupA, rowA) = LaidOutIn(a.Transform);
+        var (groupB, rowB) = LaidOutIn(b.Transform);
+        if (groupA is not null && groupA == groupB && rowA != rowB) return rowA.CompareTo(rowB);
+        var blockA = (groupA ?? a.Transform).GameObject.GetRequiredComponent<RectTransform>().ScreenRect;
+        var blockB = (groupB ?? b.Transform).GameObject.GetRequiredComponent<RectTransform>().ScreenRect;
+        int byBlock = ReadingOrder(new Vector2(blockA.X, blockA.Y), new Vector2(blockB.X, blockB.Y));
+        if (byBlock != 0 && groupA != groupB) return byBlock;
+        var rectA = a.GameObject.GetRequiredComponent<RectTransform>().ScreenRect;
+        var rectB = b.GameObject.GetRequiredComponent<RectTransform>().ScreenRect;
+        return ReadingOrder(rectA.Center, rectB.Center);
+    }
+
+    /// <summary>The nearest layout group a control sits in, and the number of its row there (the group's child that holds it).</summary>
+    private static (Transform? Group, int Row) LaidOutIn(Transform control)
+    {
+        for (var t = control; t.Parent is { } parent; t = parent)
+            if (parent.GameObject.GetComponent<LayoutGroup>() is not null) return (parent, t.GetSiblingIndex());
+        return (null, 0);
+    }
 
     private static int ReadingOrder(Vector2 a, Vector2 b)
     {
