@@ -109,12 +109,11 @@ public sealed partial class Menu
 
     public void VSyncOffButtonClicked() => SetDisplayFlag(SettingKey.VSync, 0);
 
-    /// <summary>The next or previous window size of the offered ones, wrapping around.</summary>
+    /// <summary>The next or previous window size of those that fit the window's monitor; the smallest and the largest are the ends.</summary>
     public void WindowSizeStep(int by)
     {
-        var sizes = GameSettings.WindowSizes;
-        int at = Array.IndexOf(sizes, GameSettings.WindowSize);
-        var next = sizes[Wrap(at < 0 ? 0 : at + by, sizes.Length)];
+        var display = GameRuntime.Current?.Display ?? new DisplaySettings();
+        var next = GameSettings.SteppedWindowSize(GameSettings.OfferedWindowSizes(display), GameSettings.WindowSize, by);
         Audio.PlayUIButtonSound();
         Prefs.SetInt(SettingKey.WindowWidth, next.Width);
         Prefs.SetInt(SettingKey.WindowHeight, next.Height);

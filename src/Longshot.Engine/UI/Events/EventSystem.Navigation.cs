@@ -104,12 +104,16 @@ public sealed partial class EventSystem
     {
         CollectReachable();
         if (_reachable.Count == 0) return;
-        _reachable.Sort(LayoutOrder);
+        // A focused control that stopped taking presses (an arrow at the end of its list) still marks the place to go on from.
+        var current = currentSelectedGameObject?.GetComponent<Selectable>();
+        bool placeOnly = current is { IsActiveAndEnabled: true } && !_reachable.Contains(current);
+        if (placeOnly) _reachable.Add(current!);
+        SortByLayout(_reachable);
         int at = -1;
         for (int i = 0; i < _reachable.Count; i++)
             if (_reachable[i].GameObject == currentSelectedGameObject) at = i;
         int next = at < 0 ? (by > 0 ? 0 : _reachable.Count - 1) : ((at + by) % _reachable.Count + _reachable.Count) % _reachable.Count;
-        Focus(_reachable[next]);
+        if (_reachable[next] != current || !placeOnly) Focus(_reachable[next]);
     }
 
     /// <summary>An arrow: the nearest reachable control that way, counting sideways distance double; the first control when none has the focus.</summary>
@@ -120,7 +124,7 @@ public sealed partial class EventSystem
         var current = currentSelectedGameObject?.GetComponent<Selectable>();
         if (current is null || !_reachable.Contains(current))
         {
-            _reachable.Sort(LayoutOrder);
+            SortByLayout(_reachable);
             Focus(direction.X < 0f || direction.Y < 0f ? _reachable[^1] : _reachable[0]);
             return;
         }
@@ -189,26 +193,54 @@ public sealed partial class EventSystem
         return rect.Center;
     }
 
-    private static readonly Comparison<Selectable> LayoutOrder = CompareLayout;
+    /// <summary>Where each control to be ordered sits: its layout group, its row there, and the corner its block is placed by.</summary>
+    private readonly Dictionary<Selectable, (Transform? Group, int Row, Vector2 Corner)> _placing = new();
+
+    private Comparison<Selectable>? _layoutOrder;
 
     /// <summary>
-    /// Controls in one layout group follow the group's order; otherwise each control, or the group it is laid out in,
-    /// is placed by its top left corner in reading order, so a column of stories comes whole before the list beside it.
+    /// Sorts the controls in the order of the screen's layout. Controls in one layout group (a list, a grid) follow
+    /// the group's order and make one block, placed by the top left corner of its first control; blocks and single
+    /// controls go in reading order, so a column of stories comes whole before the list of levels beside it.
     /// </summary>
-    private static int CompareLayout(Selectable a, Selectable b)
+    private void SortByLayout(List<Selectable> controls)
+    {
+        _placing.Clear();
+        for (int i = 0; i < controls.Count; i++)
+        {
+            var (group, row) = LaidOutIn(controls[i].Transform);
+            var r = controls[i].GameObject.GetRequiredComponent<RectTransform>().ScreenRect;
+            _placing[controls[i]] = (group, row, new Vector2(r.X, r.Y));
+        }
+        for (int i = 0; i < controls.Count; i++)
+        {
+            var (group, row, corner) = _placing[controls[i]];
+            if (group is null) continue;
+            for (int j = 0; j < controls.Count; j++)
+            {
+                var other = _placing[controls[j]];
+                if (other.Group == group) corner = Vector2.Min(corner, other.Corner);
+            }
+            _placing[controls[i]] = (group, row, corner);
+        }
+        controls.Sort(_layoutOrder ??= CompareLayout);
+    }
+
+    private int CompareLayout(Selectable a, Selectable b)
     {
         if (a == b) return 0;
-        var (groupA, rowA) = LaidOutIn(a.Transform);
-        var (groupB, rowB) = LaidOutIn(b.Transform);
-        if (groupA is not null && groupA == groupB && rowA != rowB) return rowA.CompareTo(rowB);
-        var blockA = (groupA ?? a.Transform).GameObject.GetRequiredComponent<RectTransform>().ScreenRect;
-        var blockB = (groupB ?? b.Transform).GameObject.GetRequiredComponent<RectTransform>().ScreenRect;
-        int byBlock = ReadingOrder(new Vector2(blockA.X, blockA.Y), new Vector2(blockB.X, blockB.Y));
-        if (byBlock != 0 && groupA != groupB) return byBlock;
-        var rectA = a.GameObject.GetRequiredComponent<RectTransform>().ScreenRect;
-        var rectB = b.GameObject.GetRequiredComponent<RectTransform>().ScreenRect;
-        return ReadingOrder(rectA.Center, rectB.Center);
+        var pa = _placing[a];
+        var pb = _placing[b];
+        if (pa.Group is not null && pa.Group == pb.Group && pa.Row != pb.Row) return pa.Row.CompareTo(pb.Row);
+        if (pa.Group != pb.Group)
+        {
+            int byBlock = ReadingOrder(pa.Corner, pb.Corner);
+            if (byBlock != 0) return byBlock;
+        }
+        return ReadingOrder(Centre(a), Centre(b));
     }
+
+    private static Vector2 Centre(Selectable s) => s.GameObject.GetRequiredComponent<RectTransform>().ScreenRect.Center;
 
     /// <summary>The nearest layout group a control sits in, and the number of its row there (the group's child that holds it).</summary>
     private static (Transform? Group, int Row) LaidOutIn(Transform control)
