@@ -75,5 +75,9 @@ public sealed partial class UpdateUI
 
         c = StoredChoice.LevelIndex(s, levels.Length);
         levelPlayButton.interactable = c <= Prefs.GetInt(Keys.StoryLevelCompleted(s), 0);
+        levelLockNote.text = levelPlayButton.interactable || c == 0 ? "" : LockNote(levels[c - 1]._level_Title);
     }
+
+    /// <summary>What a locked level's panel says: the level whose win opens it (the one before it).</summary>
+    public static string LockNote(string openerTitle) => "LOCKED - WIN " + openerTitle.ToUpperInvariant() + " TO OPEN IT";
 }
