@@ -81,6 +81,25 @@ public static class GameSettings
         ApplyDisplay(display);
     }
 
+    /// <summary>Stores sound on or off (the flag and the effects' and interface's volumes) and sets those volumes at once.</summary>
+    public static void StoreSound(bool on)
+    {
+        float volume = on ? 1f : 0f;
+        Prefs.SetInt(StaticKey.SoundOnOff, on ? 1 : 0);
+        var sound = Audio.GameAudio.Service;
+        sound.SetGlobalVolume(Longshot.Platform.Sound.SoundKind.SoundEffect, volume);
+        sound.SetGlobalVolume(Longshot.Platform.Sound.SoundKind.UISound, volume);
+        Prefs.SetFloat(StaticKey.GlobalSoundsVolume, volume);
+        Prefs.SetFloat(StaticKey.GlobalUISoundsVolume, volume);
+    }
+
+    /// <summary>Stores music on or off (the flag and the music's volume); the caller decides when the music hears it.</summary>
+    public static void StoreMusic(bool on)
+    {
+        Prefs.SetInt(StaticKey.MusicOnOff, on ? 1 : 0);
+        Prefs.SetFloat(StaticKey.GlobalMusicVolume, on ? 1f : 0f);
+    }
+
     /// <summary>Loads the stored keys into a set of bindings; a key never stored keeps its default.</summary>
     public static void LoadBindings(KeyBindings bindings)
     {

@@ -53,20 +53,15 @@ public sealed partial class Menu
     {
         // The click starts before the volumes change: sound off is still heard, sound on at the old volume.
         Audio.PlayUIButtonSound();
-        Prefs.SetInt(StaticKey.SoundOnOff, flag);
-        Sound.SetGlobalVolume(SoundKind.SoundEffect, volume);
-        Sound.SetGlobalVolume(SoundKind.UISound, volume);
-        Prefs.SetFloat(StaticKey.GlobalSoundsVolume, volume);
-        Prefs.SetFloat(StaticKey.GlobalUISoundsVolume, volume);
+        GameSettings.StoreSound(flag != 0);
         Redraw();
     }
 
     private void SetMusic(int flag, float volume)
     {
         Audio.PlayUIButtonSound();
-        Prefs.SetInt(StaticKey.MusicOnOff, flag);
+        GameSettings.StoreMusic(flag != 0);
         Sound.SetGlobalVolume(SoundKind.Music, volume);
-        Prefs.SetFloat(StaticKey.GlobalMusicVolume, volume);
         Redraw();
     }
 

@@ -109,7 +109,8 @@ public sealed partial class UpdateUI
         return names;
     }
 
-    private static void ShowPair(Button on, Button off, bool isOn)
+    /// <summary>Paints a pair of choices: the chosen one full, the other faded.</summary>
+    internal static void ShowPair(Button on, Button off, bool isOn)
     {
         Paint(on, isOn);
         Paint(off, !isOn);
