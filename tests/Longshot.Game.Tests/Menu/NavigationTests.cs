@@ -107,3 +107,18 @@ public class BackButtonTests
         Assert.Empty(rig.Host.Runtime.Errors);
     }
 }
+
+public class PracticeFromTheMenuTests
+{
+    [Fact]
+    public void ThePracticeYardOpensFromTheMainScreenAndItsBackKeyReturnsThere()
+    {
+        using var rig = new MenuRig();
+        rig.Host.TabAndReturn("Practice");
+        rig.Host.StepUntil(() => rig.Host.ActiveSceneName == Longshot.Game.Scenes.PracticeScene.Name, "the practice yard", 200);
+        rig.Host.Step(2);
+        rig.Host.TapKey(Longshot.Engine.KeyCode.Escape);
+        rig.Host.StepUntil(() => rig.Host.ActiveSceneName == GameScenes.Menu && rig.Shown("MainScreen"), "the menu again", 200);
+        Assert.Empty(rig.Host.Runtime.Errors);
+    }
+}

@@ -1,0 +1,15 @@
+using Longshot.Game.Scenes;
+
+namespace Longshot.Game.Menus;
+
+public sealed partial class Menu
+{
+    /// <summary>The main screen's PRACTICE: the practice yard opens behind the loading screen; its back key returns here.</summary>
+    public void GoToPracticeYard()
+    {
+        Audio.PlayUIButtonSound();
+        DisableAllScreen();
+        loadingScreen.SetActive(true);
+        StartCoroutine(LoadAsynchronously(PracticeScene.Name));
+    }
+}
