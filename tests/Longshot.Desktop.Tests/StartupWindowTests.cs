@@ -81,3 +81,16 @@ public sealed class StartupWindowTests(ITestOutputHelper output) : IDisposable
         Assert.Contains(says, run.StdOut + run.StdErr);
     }
 }
+
+public class HelpTextTests
+{
+    [Fact]
+    public void TheHelpNamesEverySceneTheSceneOptionTakes()
+    {
+        var run = GameRun.Start(new[] { "--help" }, withoutDisplay: true);
+        var content = Longshot.Game.Core.GameContent.Load(Path.Combine(AppContext.BaseDirectory, "content"));
+        var names = new[] { "Splash", "Loading", "Menu", "Practice" }.Concat(content.Campaign.Stories.Select(s => s.storySceneName));
+        Assert.Equal(0, run.ExitCode);
+        Assert.All(names, n => Assert.Contains(n, run.StdOut));
+    }
+}

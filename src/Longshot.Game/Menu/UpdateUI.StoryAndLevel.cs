@@ -34,7 +34,7 @@ public sealed partial class UpdateUI
             var button = storyContent.Transform.GetChild(i).FindRequired(GameStoryAndLevel.ButtonName(i)).GameObject.GetRequiredComponent<Button>();
             var colors = button.colors;
             var tint = i == s ? buttonActiveColor : buttonDeactiveColor;
-            colors.normalColor = colors.highlightedColor = colors.pressedColor = colors.disabledColor = tint;
+            colors.normalColor = colors.highlightedColor = colors.pressedColor = colors.selectedColor = colors.disabledColor = tint;
             button.colors = colors;
         }
 

@@ -77,7 +77,8 @@ public sealed class PlayerHud : Component
         hud._bannerText.letterSpacing = 8f;
         hud._bannerText.color = HeadRed;
         hud._killLine = new GameObject("KillLine", root.Transform);
-        hud._killLine.AddComponent<RectTransform>().Place(new(0.5f, 0.5f), new(700f, 44f), new(0f, 130f));
+        // Above the crosshair, under the banner: below it the weapon model covers the line.
+        hud._killLine.AddComponent<RectTransform>().Place(new(0.5f, 0.5f), new(700f, 44f), new(0f, -110f));
         hud._killText = Label(hud._killLine.Transform, "Text", 28f, TextAnchor.MiddleCenter, Vector2.Zero);
         hud._readouts = new GameObject("Readouts", root.Transform);
         hud._readouts.AddComponent<RectTransform>().Stretch();

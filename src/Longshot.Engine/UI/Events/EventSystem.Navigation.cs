@@ -22,6 +22,9 @@ public sealed partial class EventSystem
     /// <summary>The colour of the mark around the focused control.</summary>
     public Color FocusColor { get; set; } = Color.FromHex("#FFC83D");
 
+    /// <summary>The dark edge drawn around the mark, so it reads on light controls and bright scenes as on dark ones.</summary>
+    public Color FocusEdgeColor { get; set; } = Color.FromHex("#0E1217");
+
     /// <summary>True while the focus was last moved by the keyboard or gamepad, so the focused control is marked.</summary>
     public bool FocusVisible { get; private set; }
 
