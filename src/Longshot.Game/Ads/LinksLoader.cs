@@ -2,18 +2,22 @@ using Longshot.Game.Content;
 
 namespace Longshot.Game.Ads;
 
-/// <summary>Reads and checks the links file: every address absolute http or https, the store's address bare.</summary>
+/// <summary>
+/// Reads and checks the links file: every address absolute http or https, the store's address bare; the privacy
+/// policy may instead name a page shipped in the content folder, which is then opened from the player's disk.
+/// </summary>
 public static class LinksLoader
 {
     public const string FileName = "links.json";
 
-    public static GameLinks LoadFile(string path) => Parse(ContentJson.ReadFile(path), Path.GetFileName(path));
+    public static GameLinks LoadFile(string path) => Parse(ContentJson.ReadFile(path), Path.GetFileName(path), Path.GetDirectoryName(Path.GetFullPath(path)));
 
-    public static GameLinks Parse(string json, string fileName = FileName)
+    /// <summary>Parses a links file; <paramref name="folder"/> is the content folder its pages are looked for in.</summary>
+    public static GameLinks Parse(string json, string fileName = FileName, string? folder = null)
     {
         using var doc = ContentJson.Parse(json, fileName);
         var f = new JsonFields(doc.RootElement, fileName);
-        var privacy = f.Link("privacyPolicy");
+        var privacy = f.LinkOrPage("privacyPolicy", folder);
         var store = f.Link("storeBase").TrimEnd('/');
         var uri = new Uri(store);
         if (uri.Query.Length > 0 || uri.Fragment.Length > 0 || uri.AbsolutePath != "/")
