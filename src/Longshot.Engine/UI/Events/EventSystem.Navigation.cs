@@ -119,7 +119,10 @@ public sealed partial class EventSystem
         if (_reachable[next] != current || !placeOnly) Focus(_reachable[next]);
     }
 
-    /// <summary>An arrow: the nearest reachable control that way, counting sideways distance double; the first control when none has the focus.</summary>
+    /// <summary>
+    /// An arrow: the nearest reachable control that way, counting sideways distance double, those straight that way
+    /// first; the first control when none has the focus.
+    /// </summary>
     private void Move(Vector2 direction)
     {
         CollectReachable();
@@ -142,7 +145,8 @@ public sealed partial class EventSystem
             float along = Gap(from, to, direction);
             if (along < 0f) continue;
             float across = MathF.Abs(Vector2.Dot(to.Center - from.Center, new Vector2(direction.Y, direction.X)));
-            float score = along + across * 2f;
+            // A control straight that way (overlapping the focused one across the move) comes before any off to a side.
+            float score = along + across * 2f + (InBeam(from, to, direction) ? 0f : OffBeamPenalty);
             if (score < bestScore)
             {
                 bestScore = score;
@@ -152,6 +156,13 @@ public sealed partial class EventSystem
         if (best is not null) Focus(best);
         else FocusVisible = true;
     }
+
+    private const float OffBeamPenalty = 100000f;
+
+    /// <summary>Whether <paramref name="to"/> overlaps <paramref name="from"/> across a move in <paramref name="d"/> (its columns for up and down, its rows for left and right).</summary>
+    private static bool InBeam(Rect from, Rect to, Vector2 d) => d.X != 0f
+        ? to.Y < from.Y + from.Height && to.Y + to.Height > from.Y
+        : to.X < from.X + from.Width && to.X + to.Width > from.X;
 
     /// <summary>How far <paramref name="to"/> lies beyond <paramref name="from"/> in a direction; below 0 when it does not lie that way.</summary>
     private static float Gap(Rect from, Rect to, Vector2 d)
