@@ -23,6 +23,16 @@ public sealed partial class EventSystem
         _lostFocusWait = RebuildWaitFrames;
     }
 
+    /// <summary>A marked focus on a control that something now covers (a dialog opened over it) is let go, so the ring is never drawn over the dialog; the next key finds the dialog's controls.</summary>
+    private void DropCoveredFocus()
+    {
+        if (!FocusVisible || currentSelectedGameObject?.GetComponent<Selectable>() is not { } focused) return;
+        var graphic = focused.GameObject.GetComponent<Graphic>();
+        var rect = focused.GameObject.GetComponent<RectTransform>();
+        if (graphic is null || rect is null) return;
+        if (ReactingControlOf(TopmostAt(Visible(rect, graphic))) != focused) Select(null, visible: false);
+    }
+
     private void FindRebuiltFocus()
     {
         var path = _lostFocusPath!;

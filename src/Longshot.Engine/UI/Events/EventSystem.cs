@@ -97,6 +97,7 @@ public sealed partial class EventSystem : IEngineSystem
         }
         var point = input.PointerPosition;
         UiTree.CollectGraphics(_graphics);
+        DropCoveredFocus();
         var hit = TopmostAt(point);
         SetHovered(ReactingControlOf(hit));
 
