@@ -48,9 +48,9 @@ public static class LevelScreens
             ("Menu", "MAIN MENU", false, c.GoToMenu));
         var card = c.gamePauseScreen.Transform.FindRequired("Card");
         var menu = card.FindRequired("Menu").GameObject.GetRequiredComponent<RectTransform>();
-        menu.sizeDelta = new Vector2(300f, 84f);
-        menu.anchoredPosition = new Vector2(-160f, -48f);
-        Kit.ButtonAt("Quit", card, "QUIT TO DESKTOP", new Vector2(0.5f, 1f), new Vector2(300f, 84f), new Vector2(160f, -48f)).onClick.AddListener(c.QuitToDesktop);
+        menu.sizeDelta = new Vector2(330f, 84f);
+        menu.anchoredPosition = new Vector2(-173f, -48f);
+        Kit.ButtonAt("Quit", card, "QUIT TO DESKTOP", new Vector2(0.5f, 1f), new Vector2(330f, 84f), new Vector2(173f, -48f)).onClick.AddListener(c.QuitToDesktop);
     }
 
     private static void BuildComplete(GameController c, Transform canvas)

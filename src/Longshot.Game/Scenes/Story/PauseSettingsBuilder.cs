@@ -10,7 +10,7 @@ namespace Longshot.Game.Scenes.Story;
 /// <summary>The settings reached from the pause screen: a card of pairs and two sliders, with a BACK to the pause screen.</summary>
 public static class PauseSettingsBuilder
 {
-    private const float RowHeight = 84f, RowTop = 104f, ChoiceWidth = 150f, ChoiceHeight = 58f, Inset = 40f;
+    private const float RowHeight = 84f, RowTop = 122f, ChoiceWidth = 150f, ChoiceHeight = 58f, Inset = 40f;
     private static readonly Vector2 TopLeft = Vector2.Zero, TopRight = new(1f, 0f);
 
     public static PauseSettings Build(GameController c, Transform canvas)
@@ -19,8 +19,8 @@ public static class PauseSettingsBuilder
         var settings = new GameObject("PauseSettings", canvas).AddComponent<PauseSettings>();
         settings.controller = c;
         settings.screen = screen;
-        var card = Kit.CardAt("Card", screen.Transform, new Vector2(980f, 820f));
-        Kit.TextAt("Title", card.Transform, "SETTINGS", 52f, Palette.Ink, new Vector2(0.5f, 0f), new Vector2(860f, 72f), new Vector2(0f, 28f), bold: true).letterSpacing = 4f;
+        var card = Kit.CardAt("Card", screen.Transform, new Vector2(980f, 840f));
+        Kit.TextAt("Title", card.Transform, "SETTINGS", 52f, Palette.Ink, new Vector2(0.5f, 0f), new Vector2(860f, 72f), new Vector2(0f, 44f), bold: true).letterSpacing = 4f;
         (settings.soundOn, settings.soundOff) = Pair(card, 0, "Sound", "SOUND", settings.SoundOn, settings.SoundOff);
         (settings.musicOn, settings.musicOff) = Pair(card, 1, "Music", "MUSIC", settings.MusicOn, settings.MusicOff);
         (settings.autoFireOn, settings.autoFireOff) = Pair(card, 2, "AutoFire", "AUTO FIRE", settings.AutoFireOn, settings.AutoFireOff);
