@@ -17,9 +17,9 @@ public sealed partial class Menu
 {
     private static ISoundService Sound => GameAudio.Service;
 
-    public void SoundOnButtonClicked() => SetSound(1, 1f);
+    public void SoundOnButtonClicked() => SetSound(true);
 
-    public void SoundOffButtonClicked() => SetSound(0, 0f);
+    public void SoundOffButtonClicked() => SetSound(false);
 
     public void MusicOnButtonClicked() => SetMusic(1, 1f);
 
@@ -49,11 +49,11 @@ public sealed partial class Menu
         Redraw();
     }
 
-    private void SetSound(int flag, float volume)
+    private void SetSound(bool on)
     {
         // The click starts before the volumes change: sound off is still heard, sound on at the old volume.
         Audio.PlayUIButtonSound();
-        GameSettings.StoreSound(flag != 0);
+        GameSettings.StoreSound(on);
         Redraw();
     }
 
