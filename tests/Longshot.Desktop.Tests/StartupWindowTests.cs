@@ -45,7 +45,7 @@ public sealed class StartupWindowTests(ITestOutputHelper output) : IDisposable
 
         // The menu asks for a picture of every level and every weapon for sale; each is drawn offscreen and kept for the next run.
         var pictures = Directory.GetFiles(Path.Combine(_folder, "cache", "pictures"), "*.png");
-        var content = Longshot.Game.Core.GameContent.Load(Longshot.Game.Core.GameContent.DefaultFolder);
+        var content = Longshot.Game.Scenes.GameContent.Load(Longshot.Game.Scenes.GameContent.DefaultFolder);
         int levels = content.Campaign.Stories.Sum(st => st._all_Level_Info.Length), weapons = content.Armory.Items.Length;
         Assert.Equal(levels + weapons, pictures.Length);
         var sizes = pictures.Select(p => PngPixels.Read(p)).GroupBy(p => (p.Width, p.Height)).ToDictionary(g => g.Key, g => g.Count());
@@ -88,7 +88,7 @@ public class HelpTextTests
     public void TheHelpNamesEverySceneTheSceneOptionTakes()
     {
         var run = GameRun.Start(new[] { "--help" }, withoutDisplay: true);
-        var content = Longshot.Game.Core.GameContent.Load(Path.Combine(AppContext.BaseDirectory, "content"));
+        var content = Longshot.Game.Scenes.GameContent.Load(Path.Combine(AppContext.BaseDirectory, "content"));
         var names = new[] { "Splash", "Loading", "Menu", "Practice" }.Concat(content.Campaign.Stories.Select(s => s.storySceneName));
         Assert.Equal(0, run.ExitCode);
         Assert.All(names, n => Assert.Contains(n, run.StdOut));

@@ -9,6 +9,9 @@ public static class SafeLink
     /// <summary>True when <paramref name="url"/> is an absolute http or https address with a host, or one of the game's own pages.</summary>
     public static bool IsOpenable(string? url) => TryParse(url, out _);
 
+    /// <summary>True when <paramref name="url"/> is an openable absolute http or https address (not a page on the disk).</summary>
+    public static bool IsWebAddress(string? url) => TryParse(url, out var uri) && !uri.IsFile;
+
     /// <summary>Parses an openable link; false for anything else (another scheme, a relative or malformed address, a file elsewhere).</summary>
     public static bool TryParse(string? url, out Uri uri)
     {

@@ -17,13 +17,26 @@ public static class LinksLoader
     {
         using var doc = ContentJson.Parse(json, fileName);
         var f = new JsonFields(doc.RootElement, fileName);
-        var privacy = f.LinkOrPage("privacyPolicy", folder);
-        var store = f.Link("storeBase").TrimEnd('/');
+        var links = f.Fill<LinksEntry>();
+        var privacy = LinkOrPage(f, "privacyPolicy", links.PrivacyPolicy, folder);
+        var store = links.StoreBase.TrimEnd('/');
         var uri = new Uri(store);
         if (uri.Query.Length > 0 || uri.Fragment.Length > 0 || uri.AbsolutePath != "/")
             throw f.Fail("storeBase", $"must be the store's bare address, without a path or query (found \"{store}\")");
-        var developer = f.String("developerId");
-        f.RejectUnknown();
-        return new GameLinks(privacy, store, developer);
+        return new GameLinks(privacy, store, links.DeveloperId);
+    }
+
+    /// <summary>
+    /// A web address, or the name of an .html page in the content folder <paramref name="folder"/>, which must be
+    /// there; a page is given as its file address, to be opened in the browser from the player's disk.
+    /// </summary>
+    private static string LinkOrPage(JsonFields f, string field, string value, string? folder)
+    {
+        if (Longshot.Engine.SafeLink.IsWebAddress(value)) return value;
+        bool bare = value.Length > 5 && value.EndsWith(".html", StringComparison.OrdinalIgnoreCase) && value.IndexOfAny(['/', '\\']) < 0;
+        if (!bare) throw f.Fail(field, $"must be an absolute http or https address or the name of an .html page in the content folder (found \"{value}\")");
+        var path = folder is null ? null : Path.GetFullPath(Path.Combine(folder, value));
+        if (path is null || !File.Exists(path)) throw f.Fail(field, $"names the page \"{value}\", which is not in the content folder");
+        return new Uri(path).AbsoluteUri;
     }
 }

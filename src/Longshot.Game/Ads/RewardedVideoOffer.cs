@@ -1,4 +1,5 @@
 using System.Globalization;
+using Longshot.Game.Audio;
 using Longshot.Game.Core;
 using Longshot.Game.Scenes;
 

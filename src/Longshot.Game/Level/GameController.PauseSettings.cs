@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Audio;
 using Longshot.Game.Core;
 using Longshot.Game.Platform;
 
@@ -26,7 +27,7 @@ public sealed partial class GameController
     /// <summary>The pause screen's QUIT TO DESKTOP: the game ends; everything earned is already stored.</summary>
     public void QuitToDesktop()
     {
-        Audio.PlayUIButtonSound();
+        Services.Audio.PlayUIButtonSound();
         Application.Quit();
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Longshot.Engine;
 using Longshot.Engine.UI;
+using Longshot.Game.Audio;
 using Longshot.Game.Core;
 using Longshot.Game.Menus;
 using Longshot.Game.Platform;

@@ -1,3 +1,5 @@
+using Longshot.Game.Audio;
+using Longshot.Game.Core;
 using Longshot.Game.Scenes;
 
 namespace Longshot.Game.Menus;
@@ -7,7 +9,7 @@ public sealed partial class Menu
     /// <summary>The main screen's PRACTICE: the practice yard opens behind the loading screen; its back key returns here.</summary>
     public void GoToPracticeYard()
     {
-        Audio.PlayUIButtonSound();
+        Services.Audio.PlayUIButtonSound();
         DisableAllScreen();
         loadingScreen.SetActive(true);
         StartCoroutine(LoadAsynchronously(PracticeScene.Name));

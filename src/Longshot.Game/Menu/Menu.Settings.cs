@@ -52,14 +52,14 @@ public sealed partial class Menu
     private void SetSound(bool on)
     {
         // The click starts before the volumes change: sound off is still heard, sound on at the old volume.
-        Audio.PlayUIButtonSound();
+        Services.Audio.PlayUIButtonSound();
         GameSettings.StoreSound(on);
         Redraw();
     }
 
     private void SetMusic(int flag, float volume)
     {
-        Audio.PlayUIButtonSound();
+        Services.Audio.PlayUIButtonSound();
         GameSettings.StoreMusic(flag != 0);
         Sound.SetGlobalVolume(SoundKind.Music, volume);
         Redraw();
@@ -67,7 +67,7 @@ public sealed partial class Menu
 
     private void SetFlag(string key, int value)
     {
-        Audio.PlayUIButtonSound();
+        Services.Audio.PlayUIButtonSound();
         Prefs.SetInt(key, value);
         Redraw();
     }
@@ -77,8 +77,8 @@ public sealed partial class Menu
     /// <summary>Shows one tab of the settings screen (0 game, 1 controls, 2 display).</summary>
     public void ShowSettingsTab(int tab)
     {
-        Audio.PlayUIButtonSound();
-        Refresher.settingTab = tab;
+        Services.Audio.PlayUIButtonSound();
+        Services.Refresher.settingTab = tab;
         Redraw();
     }
 
@@ -109,7 +109,7 @@ public sealed partial class Menu
     {
         var display = GameRuntime.Current?.Display ?? new DisplaySettings();
         var next = GameSettings.SteppedWindowSize(GameSettings.OfferedWindowSizes(display), GameSettings.WindowSize, by);
-        Audio.PlayUIButtonSound();
+        Services.Audio.PlayUIButtonSound();
         Prefs.SetInt(SettingKey.WindowWidth, next.Width);
         Prefs.SetInt(SettingKey.WindowHeight, next.Height);
         ApplyDisplay();
@@ -121,7 +121,7 @@ public sealed partial class Menu
     {
         var caps = GameSettings.FrameCaps;
         int at = Array.IndexOf(caps, GameSettings.FrameCap);
-        Audio.PlayUIButtonSound();
+        Services.Audio.PlayUIButtonSound();
         Prefs.SetInt(SettingKey.FrameCap, caps[Wrap(at < 0 ? 0 : at + by, caps.Length)]);
         ApplyDisplay();
         Redraw();
@@ -133,10 +133,10 @@ public sealed partial class Menu
     /// </summary>
     public void BindKey(PlayerAction action, int slot, KeyCode key)
     {
-        Audio.PlayUIButtonSound();
+        Services.Audio.PlayUIButtonSound();
         var bindings = new KeyBindings();
         GameSettings.LoadBindings(bindings);
-        var ui = Refresher;
+        var ui = Services.Refresher;
         if (!bindings.Bind(action, slot, key, out var swapped))
         {
             ui.bindingNoteText = KeyNames.Of(key) + " CANNOT BE BOUND";
@@ -153,10 +153,10 @@ public sealed partial class Menu
 
     public void ResetKeyBindings()
     {
-        Audio.PlayUIButtonSound();
+        Services.Audio.PlayUIButtonSound();
         var bindings = new KeyBindings();
         GameSettings.SaveBindings(bindings);
-        Refresher.bindingNoteText = "EVERY KEY IS BACK TO ITS DEFAULT";
+        Services.Refresher.bindingNoteText = "EVERY KEY IS BACK TO ITS DEFAULT";
         Redraw();
     }
 
@@ -169,7 +169,7 @@ public sealed partial class Menu
 
     private void SetDisplayFlag(string key, int value)
     {
-        Audio.PlayUIButtonSound();
+        Services.Audio.PlayUIButtonSound();
         Prefs.SetInt(key, value);
         ApplyDisplay();
         Redraw();
@@ -182,5 +182,5 @@ public sealed partial class Menu
 
     private static int Wrap(int i, int n) => (i % n + n) % n;
 
-    private static void Redraw() => Refresher.Game_Setting_ScreenUI();
+    private static void Redraw() => Services.Refresher.Game_Setting_ScreenUI();
 }

@@ -45,13 +45,13 @@ public sealed class PassingNotice : Component
 
     private static PassingNotice Build()
     {
-        var canvas = GameUi.Kit.Canvas("PassingNotice", SortOrder);
+        var canvas = Theme.GameUi.Kit.Canvas("PassingNotice", SortOrder);
         canvas.GetComponent<RectTransform>()!.Stretch();
         var notice = canvas.AddComponent<PassingNotice>();
-        var strip = UiBuild.Image("Strip", canvas.Transform, GameUi.Palette.Night.WithAlpha(0.94f), 16f);
+        var strip = UiBuild.Image("Strip", canvas.Transform, Theme.GameUi.Palette.Night.WithAlpha(0.94f), 16f);
         strip.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(1100f, 76f), new Vector2(0f, -114f));
-        UiBuild.Image("Accent", strip.Transform, GameUi.Palette.Highlight, 4f).rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(8f, 48f), new Vector2(22f, 0f));
-        var text = UiBuild.Label("Text", strip.Transform, "", 30f, GameUi.Palette.Ink, TextAnchor.MiddleCenter, bold: true, wrap: false);
+        UiBuild.Image("Accent", strip.Transform, Theme.GameUi.Palette.Highlight, 4f).rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(8f, 48f), new Vector2(22f, 0f));
+        var text = UiBuild.Label("Text", strip.Transform, "", 30f, Theme.GameUi.Palette.Ink, TextAnchor.MiddleCenter, bold: true, wrap: false);
         text.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(1040f, 60f), Vector2.Zero);
         notice._strip = strip.GameObject;
         notice._text = text;
