@@ -250,6 +250,8 @@ public static class DesktopApp
     private static int RunWindow(DesktopOptions options, string dataFolder, ILogSink log, GameSession session)
     {
         log.Write($"Frames capped at {GameWindow.FramesPerSecond} per second");
+        if (EndingSignals.Notice is { } signals) log.Write(signals);
+        var control = new ControlReport(options.ReportControl, log);
         var app = session.App;
         if (options.HighGraphics is { } high) SceneRenderer3D.ForcedQuality = high ? GraphicsQuality.High : GraphicsQuality.Low;
         SceneRenderer3D.Without = options.LookWithout;
@@ -276,6 +278,7 @@ public static class DesktopApp
             session.Frame(shotWanted ? takeShot : null);
             shotWanted = false;
             frames = stats.FrameEnded();
+            control.FramePresented();
             if (frames == 1)
             {
                 log.Write($"First frame presented {StartupTimeline.SinceLaunch:0} ms after launch");
