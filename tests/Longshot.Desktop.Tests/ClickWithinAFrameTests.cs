@@ -26,11 +26,12 @@ public sealed partial class ClickWithinAFrameTests(ITestOutputHelper output) : I
         var shown = ShownAt().Match(game.StdOut);
         int x = Centre(shown, "x", "w"), y = Centre(shown, "y", "h");
 
-        // xdotool's click sends the press and the release at once; the window is found by the game's process id.
-        using (var click = Process.Start(Needs.Xdotool, ["search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(CultureInfo.InvariantCulture),
+        // xdotool's click sends the press and the release at once; the window is the game process's visible one (any name).
+        using (var click = Process.Start(Needs.Xdotool, ["search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "",
             "mousemove", "--window", "%1", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "click", "1"]))
         {
             click.WaitForExit();
+            Assert.True(click.ExitCode == 0, "xdotool could not click the window");
         }
         bool answered = game.WaitForOutput("Ads started");
         output.WriteLine(game.StdOut);
