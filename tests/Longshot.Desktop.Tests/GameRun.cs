@@ -24,8 +24,7 @@ internal sealed record GameRun(int ExitCode, string StdOut, string StdErr)
         return running.WaitForEnd(timeoutSeconds);
     }
 
-    /// <summary>Starts a program with SIGHUP back at its default.</summary>
-    private static readonly string[] DefaultSignals = ["/usr/bin/env", "--default-signal=HUP"];
+    private const string Env = "/usr/bin/env";
 
     public static bool DisplayAvailable =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
@@ -58,7 +57,8 @@ internal sealed record GameRun(int ExitCode, string StdOut, string StdErr)
 
         public string StdOut { get { lock (_out) return _out.ToString(); } }
 
-        public static Running Launch(IEnumerable<string> args, bool withoutDisplay = false, IReadOnlyDictionary<string, string>? environment = null, string? gameFolder = null)
+        /// <summary>Starts the game; <paramref name="hangupsIgnored"/> starts it with SIGHUP ignored, as nohup does.</summary>
+        public static Running Launch(IEnumerable<string> args, bool withoutDisplay = false, IReadOnlyDictionary<string, string>? environment = null, string? gameFolder = null, bool hangupsIgnored = false)
         {
             var folder = gameFolder ?? AppContext.BaseDirectory;
             var start = new ProcessStartInfo("dotnet")
@@ -68,12 +68,12 @@ internal sealed record GameRun(int ExitCode, string StdOut, string StdErr)
                 UseShellExecute = false,
                 WorkingDirectory = folder,
             };
-            // Whoever started the tests may ignore hangups (nohup), and the game keeps what it inherits; its own handling
-            // of them is what the tests check.
-            if (OperatingSystem.IsLinux() && File.Exists(DefaultSignals[0]))
+            // Whoever started the tests may ignore hangups (nohup), and the game keeps what it inherits: the game starts
+            // with SIGHUP at its default unless a test asks otherwise.
+            if (OperatingSystem.IsLinux() && File.Exists(Env))
             {
-                start.FileName = DefaultSignals[0];
-                foreach (var a in DefaultSignals[1..]) start.ArgumentList.Add(a);
+                start.FileName = Env;
+                start.ArgumentList.Add(hangupsIgnored ? "--ignore-signal=HUP" : "--default-signal=HUP");
                 start.ArgumentList.Add("dotnet");
             }
             start.ArgumentList.Add(Path.Combine(folder, "Longshot.dll"));

@@ -107,6 +107,26 @@ public sealed class StartupReliabilityTests(ITestOutputHelper output) : IDisposa
     }
 
     [SkippableFact]
+    public void AHangupIgnoredByWhoeverStartedTheGameStaysIgnoredAndTheLogSaysSo()
+    {
+        Needs.Display();
+        Skip.IfNot(OperatingSystem.IsLinux() && File.Exists("/usr/bin/env"), "no env to start the game with hangups ignored");
+        AnswerConsent();
+        using var game = GameRun.Running.Launch(["--data", _folder, "--quit-after", "60"], hangupsIgnored: true);
+        Assert.True(game.WaitForOutput("Scene loaded: Splash"), game.StdOut);
+
+        game.Signal("HUP");
+        // The splash goes on to loading and the menu, seconds later: a hangup heeded would have ended it within a frame.
+        Assert.True(game.WaitForOutput("Scene loaded: Menu"), game.StdOut);
+        game.Signal("TERM");
+        var run = game.WaitForEnd(30);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("Hangups (SIGHUP) do not end the game: it was started with them ignored", run.StdOut);
+        Assert.Contains("Ending on SIGTERM as asked", run.StdOut);
+    }
+
+    [SkippableFact]
     public void ABrokenCampaignStopsTheGameBeforeAnythingIsMadeInTheDataFolder()
     {
         Needs.Display();
