@@ -83,6 +83,7 @@ public sealed partial class StartupWindowTests(ITestOutputHelper output) : IDisp
     [InlineData(new[] { "--quit-after", "-3" }, 64, "--quit-after needs a number of seconds above 0")]
     [InlineData(new[] { "--fly" }, 64, "unknown option '--fly'")]
     [InlineData(new[] { "--data", "" }, 64, "--data needs a folder")]
+    [InlineData(new[] { "--report-control" }, 64, "--report-control needs a value")]
     public void TheCommandLineExplainsItselfAndRejectsBadValues(string[] args, int exitCode, string says)
     {
         var run = GameRun.Start(args, withoutDisplay: true);
