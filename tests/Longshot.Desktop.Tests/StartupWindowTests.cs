@@ -18,7 +18,7 @@ public sealed partial class StartupWindowTests(ITestOutputHelper output) : IDisp
         Needs.Display();
         var shots = Path.Combine(_folder, "shots");
         new Longshot.Platform.Ads.ConsentFile(_folder, _ => { }).Write(Longshot.Platform.Ads.AdConsent.Granted); // answered at an earlier launch
-        var content = Longshot.Game.Core.GameContent.Load(Longshot.Game.Core.GameContent.DefaultFolder);
+        var content = Longshot.Game.Scenes.GameContent.Load(Longshot.Game.Scenes.GameContent.DefaultFolder);
         int levels = content.Campaign.Stories.Sum(st => st._all_Level_Info.Length), weapons = content.Armory.Items.Length;
         var pictureFolder = Path.Combine(_folder, "cache", "pictures");
 

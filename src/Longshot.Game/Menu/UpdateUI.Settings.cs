@@ -68,7 +68,7 @@ public sealed partial class UpdateUI
                 var key = d.bindingKeys[(int)action * KeyBindings.Slots + slot];
                 key.SetKeyWithoutNotify(_shownBindings.Get(action, slot));
                 // A key on two actions (stored outside the game) is shown in the accent colour until it is rebound.
-                if (key.textComponent is { } label) label.color = _shownBindings.IsConflicted(action, slot) ? Scenes.GameUi.Palette.Highlight : Scenes.GameUi.Palette.Ink;
+                if (key.textComponent is { } label) label.color = _shownBindings.IsConflicted(action, slot) ? Theme.GameUi.Palette.Highlight : Theme.GameUi.Palette.Ink;
             }
         }
         d.bindingNote.text = bindingNoteText;
@@ -114,7 +114,7 @@ public sealed partial class UpdateUI
     {
         if (button.image is { } plate) plate.color = full ? SettingFull : SettingFaded;
         var caption = button.GameObject.GetComponentInChildren<Text>(includeInactive: true);
-        if (caption is not null) caption.color = full ? Scenes.GameUi.Palette.Night : Scenes.GameUi.Palette.Ink;
+        if (caption is not null) caption.color = full ? Theme.GameUi.Palette.Night : Theme.GameUi.Palette.Ink;
     }
 
     private static void ShowSlider(Slider slider, Text text, float value, string unit)

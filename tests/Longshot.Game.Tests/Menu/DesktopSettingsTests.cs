@@ -124,7 +124,7 @@ public class DesktopSettingsTests
         using var rig = new MenuRig(s => s.SetInt(SettingKey.KeyBinding(PlayerAction.Grenade, 0), (int)KeyCode.R));
         rig.Host.Click("Settings");
         rig.Host.Click("CONTROLSTab");
-        var marked = Scenes.GameUi.Palette.Highlight;
+        var marked = Theme.GameUi.Palette.Highlight;
         Assert.Equal(marked, ScreenKit.CaptionOf(GameObject.FindRequired(Keys + "Reload/Key").GetRequiredComponent<Image>()).color);
         Assert.Equal(marked, ScreenKit.CaptionOf(GameObject.FindRequired(Keys + "Grenade/Key").GetRequiredComponent<Image>()).color);
         Assert.NotEqual(marked, ScreenKit.CaptionOf(GameObject.FindRequired(Keys + "Jump/Key").GetRequiredComponent<Image>()).color);
