@@ -15,14 +15,11 @@ public sealed class DisplayWindowTests(ITestOutputHelper output) : IDisposable
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
-    [Fact]
+    [SkippableFact]
     public void LeavingFullscreenWithF11GivesTheWindowTheSizeChosenWhileFullscreen()
     {
-        if (!GameRun.DisplayAvailable || !File.Exists("/usr/bin/xdotool"))
-        {
-            output.WriteLine("No display or no xdotool: F11 cannot be sent, and the window test did not run. CI runs it under xvfb-run.");
-            return;
-        }
+        Needs.Display();
+        Needs.XdotoolTool();
         Directory.CreateDirectory(_folder);
         new ConsentFile(_folder, _ => { }).Write(AdConsent.Granted);
         using (var store = SqliteSettingsStore.Open(_folder, _ => { }))
@@ -35,7 +32,7 @@ public sealed class DisplayWindowTests(ITestOutputHelper output) : IDisposable
         using var game = GameRun.Running.Launch(new[] { "--data", _folder, "--scene", "Menu", "--quit-after", "40" });
         Assert.True(game.WaitForOutput("Scene loaded: Menu") && game.WaitForOutput("First frame presented"), game.StdOut);
         // The stored fullscreen is applied before the first frame's game frame; the window is fullscreen from then on.
-        var window = XDo("search", "--sync", "--name", "^Longshot$").Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
+        var window = XDo("search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "").Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
         XDo("windowfocus", "--sync", window);
         XDo("mousemove", "--window", window, "10", "10");
         XDo("keydown", "F11");
@@ -54,7 +51,7 @@ public sealed class DisplayWindowTests(ITestOutputHelper output) : IDisposable
 
     private static string XDo(params string[] args)
     {
-        var start = new ProcessStartInfo("/usr/bin/xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(Needs.Xdotool) { RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var a in args) start.ArgumentList.Add(a);
         using var p = Process.Start(start)!;
         string text = p.StandardOutput.ReadToEnd();
