@@ -32,7 +32,9 @@ public sealed class DisplayWindowTests(ITestOutputHelper output) : IDisposable
         using var game = GameRun.Running.Launch(new[] { "--data", _folder, "--scene", "Menu", "--quit-after", "40" });
         Assert.True(game.WaitForOutput("Scene loaded: Menu") && game.WaitForOutput("First frame presented"), game.StdOut);
         // The stored fullscreen is applied before the first frame's game frame; the window is fullscreen from then on.
-        var window = XDo("search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "").Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
+        // The game's own window, by its process and title (the process holds another, unnamed one).
+        var window = XDo("search", "--sync", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Longshot$")
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
         XDo("windowfocus", "--sync", window);
         XDo("mousemove", "--window", window, "10", "10");
         XDo("keydown", "F11");
