@@ -35,17 +35,22 @@ public sealed class DisplayWindowTests(ITestOutputHelper output) : IDisposable
         // The game's own window, by its process and title (the process holds another, unnamed one).
         var window = XDo("search", "--sync", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Longshot$")
             .Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
-        XDo("windowfocus", "--sync", window);
-        XDo("mousemove", "--window", window, "10", "10");
-        XDo("keydown", "F11");
-        Thread.Sleep(80);
-        XDo("keyup", "F11");
-
+        // Other window tests may hold the keyboard's focus meanwhile, so F11 is sent again to a window that kept its
+        // size. That cannot pass by chance: only leaving fullscreen to the stored size gives the window 960x540.
         string geometry = "";
-        for (int i = 0; i < 50 && !geometry.Contains("960x540", StringComparison.Ordinal); i++)
+        for (int attempt = 0; attempt < 4 && !geometry.Contains("960x540", StringComparison.Ordinal); attempt++)
         {
-            Thread.Sleep(200);
-            geometry = XDo("getwindowgeometry", window);
+            XDo("windowraise", window);
+            XDo("windowfocus", "--sync", window);
+            XDo("mousemove", "--window", window, "10", "10");
+            XDo("keydown", "F11");
+            Thread.Sleep(80);
+            XDo("keyup", "F11");
+            for (int i = 0; i < 15 && !geometry.Contains("960x540", StringComparison.Ordinal); i++)
+            {
+                Thread.Sleep(200);
+                geometry = XDo("getwindowgeometry", window);
+            }
         }
         output.WriteLine(geometry);
         Assert.Contains("Geometry: 960x540", geometry);
