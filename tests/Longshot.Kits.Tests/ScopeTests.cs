@@ -97,7 +97,7 @@ public class ScopeTests
         f.Host.Step(2);
         Assert.Equal(zoomStep, f.Weapons.ZoomStep);
         Assert.Equal(aim ? 6 : Arsenal.PistolSlot, f.Weapons.HeldSlot);
-        if (aim) Assert.Equal(ShippedWeapons.Table[6].AimFieldOfView * Info.SecondZoom, f.Player.Camera.FieldOfView, 2);
+        if (aim) Assert.Equal(ShippedWeapons.Table[6].AimFieldOfView * ShippedWeapons.Table[6].ZoomStepFactor, f.Player.Camera.FieldOfView, 2);
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public class ScopeTests
         f.Host.Input.Tap(KeyBindings.Default(PlayerAction.Zoom, 0));
         f.Host.Step(2);
         Assert.Equal(1, f.Weapons.ZoomStep);
-        Assert.Equal(first * Info.SecondZoom, f.Player.Look.ZoomFactor, 3);
+        Assert.Equal(first * ShippedWeapons.Table[6].ZoomStepFactor, f.Player.Look.ZoomFactor, 3);
     }
 
     [Fact]

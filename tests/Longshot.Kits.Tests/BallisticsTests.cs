@@ -1,0 +1,63 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Kits.Practice;
+using Longshot.Kits.Weapons;
+
+namespace Longshot.Kits.Tests;
+
+/// <summary>Rounds fly: they take time, fall by their weapon's content, can miss a target that moves, and meet the sights at the zero distance.</summary>
+public class BallisticsTests
+{
+    private static KitFixture WallAt(float distance) => new(fx =>
+        LevelBox.Create("Board", new Vector3(0f, 1.6f, distance + 0.25f), new Vector3(30f, 20f, 0.5f), Color.Gray));
+
+    [Theory]
+    [InlineData(6, 200f)] // the marksman rifle
+    [InlineData(7, 200f)] // the heavy sniper
+    [InlineData(7, 300f)]
+    [InlineData(2, 100f)] // the assault rifle
+    [InlineData(4, 60f)] // the pistol
+    public void AShotTakesItsTimeOfFlightAndFallsByItsContentsFigures(int slot, float distance)
+    {
+        using var f = WallAt(distance);
+        f.Hold(slot, aim: false);
+        var info = f.Weapons.HeldWeapon!.Info;
+        var eye = f.Player.Camera.Transform.Position;
+        f.AimAt(eye + new Vector3(0f, 0f, 10f));
+        // Level with the eye and no spread: the hip spread would scatter the point struck.
+        f.Weapons.Weapons[slot] = new WeaponSlot(info with { HipSpread = 0f, AimSpread = 0f }) { Owned = true, Loaded = 5 };
+        f.Weapons.Draw(slot == 2 ? 4 : 2);
+        f.Weapons.Draw(slot);
+        f.Host.StepSeconds(0.5f);
+        f.AimAt(eye + new Vector3(0f, 0f, 10f));
+        f.Host.Step();
+        int frames = 0;
+        double seconds = Time.DeltaTime; // the first step flies as it is fired
+        f.Weapons.FireOnce();
+        while (f.Weapons.RoundsFlying > 0 && frames++ < 600)
+        {
+            f.Host.Step();
+            seconds += Time.DeltaTime;
+        }
+        var mark = GameObject.FindRequired("Effects").Transform;
+        float expected = Ballistics.FlightSeconds(info, distance);
+        Assert.InRange(seconds, expected - 1f / 60f, expected + 2f / 60f);
+        Assert.True(distance < 150f || seconds > 0.2, $"{info.Name}: {seconds:0.000} s to {distance} m");
+        float below = Ballistics.BelowSight(info, distance);
+        Assert.True(LastImpact(mark, out var point), "no mark on the board");
+        Assert.Equal(eye.Y - below, point.Y, 0.03f);
+    }
+
+    private static bool LastImpact(Transform effects, out Vector3 point)
+    {
+        point = default;
+        for (int i = 0; i < effects.ChildCount; i++)
+        {
+            var c = effects.GetChild(i);
+            if (c.GameObject.Name != "Impact" || !c.GameObject.ActiveSelf) continue;
+            point = c.Position;
+            return true;
+        }
+        return false;
+    }
+}
