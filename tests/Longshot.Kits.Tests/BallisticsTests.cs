@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Kits.Enemies;
 using Longshot.Kits.Practice;
 using Longshot.Kits.Weapons;
 
@@ -46,6 +47,33 @@ public class BallisticsTests
         float below = Ballistics.BelowSight(info, distance);
         Assert.True(LastImpact(mark, out var point), "no mark on the board");
         Assert.Equal(eye.Y - below, point.Y, 0.03f);
+    }
+
+    [Theory]
+    [InlineData(false, false)] // aimed where it stands: it has walked on when the round arrives
+    [InlineData(true, true)] // led by its pace over the time of flight
+    public void AShotAtAWalkingTargetMissesUnlessItIsLed(bool lead, bool hits)
+    {
+        const float Distance = 150f, Pace = 3f;
+        const int HeavySniper = 7;
+        Enemy enemy = null!;
+        using var f = new KitFixture(fx => enemy = KitFixture.EnemyAhead(EnemyKind.AiKit, Distance));
+        enemy.Brain!.Enabled = false; // walked by the test, at a steady pace across the line of fire
+        var info = ShippedWeapons.Table[HeavySniper];
+        f.Weapons.Weapons[HeavySniper] = new WeaponSlot(info with { AimSpread = 0f, HipSpread = 0f }) { Owned = true, Loaded = 3 };
+        f.Hold(HeavySniper, aim: false);
+        float flight = Ballistics.FlightSeconds(info, Distance);
+        var chest = enemy.Position + new Vector3(0f, 1.2f, 0f);
+        var aim = chest + new Vector3(lead ? Pace * flight : 0f, Ballistics.BelowSight(info, Distance), 0f);
+        f.AimAt(aim);
+        f.Weapons.FireOnce();
+        for (int frame = 0; frame < 120 && f.Weapons.RoundsFlying > 0; frame++)
+        {
+            enemy.Transform.Position += new Vector3(Pace * Time.DeltaTime, 0f, 0f);
+            Physics.SyncTransforms();
+            f.Host.Step();
+        }
+        Assert.Equal(hits, enemy.Health < enemy.MaxHealth);
     }
 
     private static bool LastImpact(Transform effects, out Vector3 point)
