@@ -76,6 +76,35 @@ public class BallisticsTests
         Assert.Equal(hits, enemy.Health < enemy.MaxHealth);
     }
 
+    [Fact]
+    public void HeldFireWithRoundsInTheAirAllocatesNothingPerFrame()
+    {
+        const int MachineGun = 8;
+        using var f = new KitFixture(fx =>
+        {
+            LevelBox.Create("Board", new Vector3(0f, 1.6f, 140f), new Vector3(30f, 20f, 0.5f), Color.Gray);
+            KitFixture.EnemyAhead(EnemyKind.AiKit, 90f, info: ShippedContent.Enemies.AiKit with { Health = 1e9f }).Brain!.Enabled = false;
+        });
+        f.Hold(MachineGun, aim: false);
+        var gun = f.Weapons.Weapons[MachineGun];
+        gun.Loaded = gun.Info.MagazineSize;
+        f.AimAt(new Vector3(0f, 1.3f, 90f));
+        f.Host.Input.PressMouse(MouseButton.Left);
+        f.Host.StepSeconds(1.5f); // every pool used once: rounds, trails, marks, sparks
+        int most = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 180; i++)
+        {
+            f.Host.Input.MovePointer(new Vector2(MathF.Sin(i * 0.1f) * 3f, 0f));
+            f.Host.Step();
+            most = Math.Max(most, f.Weapons.RoundsFlying);
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(gun.Loaded > 0, "the magazine ran dry while measured");
+        Assert.True(most >= 2, $"at most {most} rounds in the air at once");
+        Assert.Equal(0, bytes);
+    }
+
     private static bool LastImpact(Transform effects, out Vector3 point)
     {
         point = default;
