@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Core;
 using Longshot.Kits.Player;
 using Longshot.Kits.Weapons;
 
@@ -59,7 +60,7 @@ public sealed class ShotReplay : Component
         if (kill is null || ReferenceEquals(kill, _seen)) return;
         _seen = kill;
         var info = weapons.ScopeHandling;
-        if (info.ReplaySeconds <= 0f || Time.TimeScale <= 0f) return;
+        if (info.ReplaySeconds <= 0f || Time.TimeScale <= 0f || !GameSettings.On(SettingKey.ShotReplay)) return;
         bool last = controller.TotalEnemyCount <= 0;
         bool longHead = kill.HeadShot && Vector3.Distance(kill.From, kill.To) >= info.ReplayLongHeadShot;
         if (last || longHead) Begin(kill, MathF.Min(info.ReplaySeconds, 3f), weapons.Camera);

@@ -98,10 +98,10 @@ public class ShotReplayTests
         Assert.False(Replay.Replaying);
     }
 
-    private static (float TimeLeft, int Bonus, int Stars, int HeadShots, int Cash) Finish(bool replay)
+    private static (float TimeLeft, int Bonus, int Stars, int HeadShots, int Cash) Finish(bool replay, bool settingOff = false)
     {
-        using var rig = new LevelRig();
-        if (!replay) rig.Weapons.ScopeHandling = GameHarness.Content.Scope with { ReplaySeconds = 0f };
+        using var rig = new LevelRig(seed: settingOff ? store => store.SetInt(SettingKey.ShotReplay, 0) : null);
+        if (!replay && !settingOff) rig.Weapons.ScopeHandling = GameHarness.Content.Scope with { ReplaySeconds = 0f };
         rig.StepSeconds(1f);
         HeadShotEveryEnemy(rig);
         var c = rig.Controller;
@@ -117,6 +117,7 @@ public class ShotReplayTests
         var without = Finish(replay: false);
         var with = Finish(replay: true);
         Assert.Equal(without, with);
+        Assert.Equal(without, Finish(replay: false, settingOff: true)); // the setting turns it off
         Assert.True(with.HeadShots > 0);
     }
 
