@@ -135,7 +135,7 @@ internal sealed class ScopeView
             float d = MarkDistances[k];
             float y = Ballistics.BelowSight(w, d) / d * unitsPerTan;
             float x = Ballistics.WindDrift(w, d, crosswind) / d * unitsPerTan;
-            bool shown = d <= w.Range && float.IsFinite(y) && y > 6f && y * y + x * x < 480f * 480f;
+            bool shown = d <= w.Range && float.IsFinite(y) && y > 12f && y * y + x * x < 480f * 480f;
             var mark = _marks[k];
             if (mark.GameObject.ActiveSelf != shown) mark.GameObject.SetActive(shown);
             if (shown) mark.anchoredPosition = new Vector2(x, y);
