@@ -64,6 +64,14 @@ public sealed record WeaponInfo
     [NotNegative]
     public required float RecoilYaw { get; init; }
 
+    /// <summary>
+    /// The sideways kick of each shot of a burst in turn, as shares of <see cref="RecoilYaw"/> (negative to the left), so
+    /// a burst climbs the same way every time and a player can learn to pull against it; it starts again after a pause.
+    /// Without one each shot kicks to a random side.
+    /// </summary>
+    [Optional]
+    public float[] RecoilPattern { get; init; } = [];
+
     [AtLeast(1)]
     public required int MagazineSize { get; init; }
 

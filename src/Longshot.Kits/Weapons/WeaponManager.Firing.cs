@@ -12,7 +12,8 @@ public sealed partial class WeaponManager
 {
     private readonly ShotTally _tally = new();
     private GrenadeProjectile[] _grenades = [];
-    private int _nextGrenade;
+    private int _nextGrenade, _burstShot;
+    private double _lastShotTime = double.NegativeInfinity;
 
     /// <summary>Fires one shot of the weapon in hand now (no ammunition or timing checks): for tests and tools.</summary>
     public void FireOnce() { if (HeldWeapon is { } w) Fire(w); }
@@ -31,11 +32,22 @@ public sealed partial class WeaponManager
         for (int p = 0; p < info.Pellets; p++) Launch(info, shot, origin, Spray(cam, forward, spread), traced: p < 3);
         DeliverStruck();
         _bloom = MathF.Min(_bloom + 0.35f, 2.5f);
-        Look.AddRecoil(info.RecoilPitch * (AimAmount > 0.5f ? 0.6f : 1f), info.RecoilYaw * _random.Signed());
+        Look.AddRecoil(info.RecoilPitch * (AimAmount > 0.5f ? 0.6f : 1f), info.RecoilYaw * SidewaysKick(info));
         Emitter.Play(info.ShotSound);
         Battlefield.Current.MakeNoise(Body.Position, info.NoiseRadius);
         if (info.Scoped) Sway.Fired();
         Kick();
+    }
+
+    /// <summary>The share of the weapon's sideways kick this shot takes: the next of its pattern, or a random side.</summary>
+    private float SidewaysKick(WeaponInfo info)
+    {
+        var pattern = info.RecoilPattern;
+        if (pattern.Length == 0) return _random.Signed();
+        // A pause longer than two shots' time starts the pattern again.
+        if (Time.TimeSinceStart - _lastShotTime > info.SecondsPerShot * 2f) _burstShot = 0;
+        _lastShotTime = Time.TimeSinceStart;
+        return pattern[_burstShot++ % pattern.Length];
     }
 
     /// <summary>
