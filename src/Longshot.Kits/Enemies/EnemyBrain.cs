@@ -89,6 +89,9 @@ public sealed partial class EnemyBrain : Component
     /// <summary>True while so few enemies are left standing that this one hunts the player down.</summary>
     public bool Hunting { get; private set; }
 
+    /// <summary>Plays <paramref name="dt"/> seconds of the death's motion; the dead enemy's frames run it, and so does a replay of its death while the level stands still.</summary>
+    public void StepDeath(float dt) => Figure.Animate(dt, 0f, false, true);
+
     /// <summary>Killed by a hit from <paramref name="from"/>: it falls where there is room, away from the hit where it can, and a charge it carries goes off.</summary>
     public void Die(Vector3 from)
     {
@@ -109,7 +112,7 @@ public sealed partial class EnemyBrain : Component
         {
             if (_blastPending) Blast();
             Fall(dt);
-            Figure.Animate(dt, 0f, false, true);
+            StepDeath(dt);
             return;
         }
         _moodTime += dt;
