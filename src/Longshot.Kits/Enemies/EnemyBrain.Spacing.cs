@@ -55,20 +55,27 @@ public sealed partial class EnemyBrain
         return Physics.Raycast(probe, -Vector3.UnitY, 0.6f + MaxStepDown, out _, KitLayers.WorldMask);
     }
 
-    /// <summary>A goal no nearer the player than its hold range, so none walks into the player's face (a bomber holds no range).</summary>
+    /// <summary>Nearest, in metres, it comes to a player it has lost sight of, to see them again round a corner.</summary>
+    private const float SearchRange = 2.5f;
+
+    /// <summary>
+    /// A goal no nearer the player than its hold range while it sees them, so none walks into the player's face (a
+    /// bomber holds no range); one that has lost sight of them may come nearer, to find them round a corner.
+    /// </summary>
     private Vector3 KeptAway(Vector3 goal)
     {
-        if (_info.HoldRange <= 0f || Battlefield.Current.Player is not { } player) return goal;
+        float range = SeesPlayer ? _info.HoldRange : MathF.Min(_info.HoldRange, SearchRange);
+        if (range <= 0f || Battlefield.Current.Player is not { } player) return goal;
         var feet = PlayerFeet(player);
         var from = goal - feet;
         from.Y = 0f;
         float d = from.Length();
-        if (d >= _info.HoldRange) return goal;
+        if (d >= range) return goal;
         var mine = Transform.Position - feet;
         mine.Y = 0f;
         // Back off along the line it stands on, or stay where it is when it is already that near.
-        if (mine.Length() <= _info.HoldRange) return Transform.Position;
-        return feet + mine / mine.Length() * _info.HoldRange + Vector3.UnitY * (goal.Y - feet.Y);
+        if (mine.Length() <= range) return Transform.Position;
+        return feet + mine / mine.Length() * range + Vector3.UnitY * (goal.Y - feet.Y);
     }
 
     /// <summary>Seconds of walking into a solid after which it stops, as near its goal as it can get.</summary>

@@ -47,7 +47,8 @@ public class FairFightTests(ITestOutputHelper output)
             rig.Host.Step();
             frame++;
         }
-        output.WriteLine($"aim error {aimError}: {Time.TimeSinceStart - start:0.0} s, health {rig.State.Health}, enemies left {rig.Controller.TotalEnemyCount}");
+        var left = Battlefield.Current.Enemies.Where(e => e.Mood != EnemyMood.Dead).Select(e => $"{e.GameObject.Name} at {e.Transform.Position:0.0} ({e.Mood})");
+        output.WriteLine($"aim error {aimError}: {Time.TimeSinceStart - start:0.0} s, health {rig.State.Health}, enemies left {rig.Controller.TotalEnemyCount}: {string.Join(", ", left)}; player at {rig.Player.Transform.Position:0.0}");
         Assert.False(rig.State.IsDead);
         Assert.Equal(0, rig.Controller.TotalEnemyCount);
     }
