@@ -24,6 +24,7 @@ internal sealed class PlayingSound
 
     public int Voice;
     public float Heard;
+    public SoundPlacement Placement;
 
     /// <summary>Set when the play or the stop came between frames: the next frame is its first, so its clock waits one step.</summary>
     public bool PlayedBetweenFrames;
@@ -46,6 +47,12 @@ internal sealed class PlayingSound
         StopElapsed = 0;
         Voice = 0;
         Heard = 0f;
+        Placement = kind switch
+        {
+            SoundKind.Music => SoundPlacement.Centre.On(MixBus.Music),
+            SoundKind.UISound => SoundPlacement.Centre.On(MixBus.Interface),
+            _ => SoundPlacement.Centre,
+        };
         PlayedBetweenFrames = false;
         StoppedBetweenFrames = false;
     }

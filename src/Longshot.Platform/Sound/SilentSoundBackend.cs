@@ -14,6 +14,7 @@ public sealed class SilentSoundBackend : ISoundBackend
         public bool Loop;
         public bool Streamed;
         public float Volume;
+        public SoundPlacement Placement;
         public double Elapsed;
         public bool Fresh;
     }
@@ -32,12 +33,27 @@ public sealed class SilentSoundBackend : ISoundBackend
     /// <summary>How many voices sound at present.</summary>
     public int VoiceCount => _voices.Count;
 
-    public int Start(AudioClip clip, bool loop, bool stream, float volume)
+    public int Start(AudioClip clip, bool loop, bool stream, float volume, in SoundPlacement placement)
     {
         int id = ++_lastVoice;
-        _voices[id] = new Voice { Clip = clip, Loop = loop, Streamed = stream, Volume = volume, Fresh = true };
+        _voices[id] = new Voice { Clip = clip, Loop = loop, Streamed = stream, Volume = volume, Placement = placement, Fresh = true };
         return id;
     }
+
+    /// <summary>The tuning last given.</summary>
+    public MixTuning Tuning { get; private set; } = MixTuning.Default;
+
+    public void Tune(MixTuning tuning) => Tuning = tuning;
+
+    private readonly float[] _levels = [1f, 1f, 1f, 1f];
+
+    public void SetLevel(MixLevel level, float value) => _levels[(int)level] = value;
+
+    /// <summary>The level last given.</summary>
+    public float LevelOf(MixLevel level) => _levels[(int)level];
+
+    /// <summary>Where the voice was placed, or the centre for a voice that is not sounding.</summary>
+    public SoundPlacement PlacementOf(int voice) => _voices.TryGetValue(voice, out var v) ? v.Placement : SoundPlacement.Centre;
 
     public void SetVolume(int voice, float volume)
     {

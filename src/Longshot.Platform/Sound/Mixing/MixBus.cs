@@ -1,0 +1,19 @@
+namespace Longshot.Platform.Sound;
+
+/// <summary>The mixer's buses, each with its own gain: music, world and weapon effects, voices, the interface.</summary>
+public enum MixBus
+{
+    Music,
+    Effects,
+    Voices,
+    Interface,
+}
+
+/// <summary>The player's four levels, applied over the global volumes: the whole mix, the music, the effects (voices too) and the interface.</summary>
+public enum MixLevel
+{
+    Master,
+    Music,
+    Effects,
+    Interface,
+}
