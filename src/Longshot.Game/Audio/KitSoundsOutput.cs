@@ -7,19 +7,23 @@ namespace Longshot.Game.Audio;
 
 /// <summary>
 /// Plays the kits' sound effects by name through the sound service, under the sound-effects volume: placed for the
-/// listener (the player's camera) by their kind's tuning, with a little random pitch, voices held to their
+/// listener (the player's camera) by their kind's tuning, with a little random pitch and a fresh take of effects heard in takes, voices held to their
 /// cooldown. An unknown name is logged once and stays silent.
 /// </summary>
 public sealed class KitSoundsOutput(ISoundService sound, TimeState clock, SoundTuning tuning, Action<string> log) : IKitSounds
 {
     private readonly HashSet<string> _unknown = new(StringComparer.Ordinal);
     private readonly VoiceGate _gate = new();
+    private int _take;
 
     public SoundTuning Tuning { get; set; } = tuning;
 
     public void Play(string effect, Vector3 position)
     {
-        if (!GameSounds.TryEffect(effect, out var clip))
+        int takes = GameSounds.TakesOf(effect);
+        // The next take is never the last one heard.
+        if (takes > 1) _take += 1 + (int)(GameRandom.Value * (takes - 1) * 0.999f);
+        if (!GameSounds.TryEffect(effect, _take, out var clip))
         {
             if (_unknown.Add(effect)) log($"There is no sound effect '{effect}'; it stays silent");
             return;

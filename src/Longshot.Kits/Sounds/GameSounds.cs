@@ -32,6 +32,19 @@ public static class GameSounds
         return false;
     }
 
+    /// <summary>
+    /// The effect with that name, or for an effect heard in takes (footsteps) the take <paramref name="pick"/> chooses
+    /// (any number; a different pick than the last gives a different take); false for an unknown name.
+    /// </summary>
+    public static bool TryEffect(string name, int pick, out AudioClip clip)
+    {
+        if (EffectRecipes.Takes.TryGetValue(name, out var takes)) name = takes[(int)((uint)pick % (uint)takes.Length)];
+        return TryEffect(name, out clip);
+    }
+
+    /// <summary>How many takes the effect has (1 for most).</summary>
+    public static int TakesOf(string name) => EffectRecipes.Takes.TryGetValue(name, out var takes) ? takes.Length : 1;
+
     /// <summary>A fresh rendering of the effect, not the shared one (for measuring the synthesis).</summary>
     public static AudioClip Render(string name) => EffectRecipes.ByName[name]();
 
