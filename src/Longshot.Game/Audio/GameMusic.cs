@@ -9,6 +9,8 @@ public static class GameMusic
     private static readonly Lazy<AudioClip> _menu = new(() => MusicComposer.Clip(Music.MenuTheme.Style));
     private static readonly Lazy<AudioClip>[] _stories = MakeStories();
     private static readonly Lazy<AudioClip> _click = new(ButtonClick.Clip);
+    private static readonly Lazy<AudioClip> _won = new(Stingers.Success);
+    private static readonly Lazy<AudioClip> _lost = new(Stingers.Failure);
 
     /// <summary>The background theme of the splash and the menu.</summary>
     public static AudioClip MenuTheme => _menu.Value;
@@ -21,6 +23,9 @@ public static class GameMusic
 
     /// <summary>The button click.</summary>
     public static AudioClip Click => _click.Value;
+
+    /// <summary>The result card's opening phrase: for a level won or for one failed.</summary>
+    public static AudioClip Stinger(bool won) => won ? _won.Value : _lost.Value;
 
     /// <summary>How many distinct story tracks there are.</summary>
     public static int StoryTrackCount => _stories.Length;
@@ -40,6 +45,8 @@ public static class GameMusic
     public static IEnumerable<AudioClip> All()
     {
         yield return Click;
+        yield return Stinger(true);
+        yield return Stinger(false);
         yield return MenuTheme;
         for (int i = 0; i < _stories.Length; i++) yield return _stories[i].Value;
     }

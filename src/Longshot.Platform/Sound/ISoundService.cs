@@ -19,10 +19,10 @@ public interface ISoundService
     int PlaySound(AudioClip? clip, float volume, bool loop = false, float fadeInSeconds = 0f, float fadeOutSeconds = 0f);
 
     /// <summary>
-    /// Plays a sound effect once where <paramref name="placement"/> puts it (side, distance, pitch, muffling) on the
-    /// effects or voices bus. Returns its id.
+    /// Plays a sound effect where <paramref name="placement"/> puts it (side, distance, pitch, muffling) on the
+    /// effects, voices or ambience bus (an ambience bed is streamed, made on a worker when first heard). Returns its id.
     /// </summary>
-    int PlaySoundAt(AudioClip? clip, float volume, in SoundPlacement placement);
+    int PlaySoundAt(AudioClip? clip, float volume, in SoundPlacement placement, bool loop = false, float fadeInSeconds = 0f, float fadeOutSeconds = 0f);
 
     /// <summary>Plays <paramref name="clip"/> once as an interface sound: no loop, not persistent, no fades. Returns its id.</summary>
     int PlayUISound(AudioClip? clip, float volume);

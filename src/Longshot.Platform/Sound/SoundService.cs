@@ -55,11 +55,11 @@ public sealed partial class SoundService : ISoundService, IEngineSystem, IDispos
     public int PlaySound(AudioClip? clip, float volume, bool loop = false, float fadeInSeconds = 0f, float fadeOutSeconds = 0f) =>
         Begin(SoundKind.SoundEffect, clip, volume, loop, false, fadeInSeconds, fadeOutSeconds);
 
-    public int PlaySoundAt(AudioClip? clip, float volume, in SoundPlacement placement)
+    public int PlaySoundAt(AudioClip? clip, float volume, in SoundPlacement placement, bool loop = false, float fadeInSeconds = 0f, float fadeOutSeconds = 0f)
     {
-        int id = Begin(SoundKind.SoundEffect, clip, volume, false, false, 0f, 0f);
+        int id = Begin(SoundKind.SoundEffect, clip, volume, loop, false, fadeInSeconds, fadeOutSeconds);
         var list = _byKind[(int)SoundKind.SoundEffect];
-        if (clip is not null) list[^1].Placement = placement.Bus is MixBus.Effects or MixBus.Voices ? placement : placement.On(MixBus.Effects);
+        if (clip is not null) list[^1].Placement = placement.Bus is MixBus.Effects or MixBus.Voices or MixBus.Ambience ? placement : placement.On(MixBus.Effects);
         return id;
     }
 

@@ -26,6 +26,7 @@ public static class StorySceneBuilder
         controllerObject.AddComponent<LevelKeys>().controller = controller;
 
         StoryLook.AddSun(null, theme);
+        new GameObject("Ambience").AddComponent<Audio.Ambience.AmbienceBed>().Clip = Audio.Ambience.AmbienceBeds.ForStory(story);
 
         StoryLook.AddSky(null, theme);
         LevelGeometry.BuildPlace(theme, campaign.SharedOf(story));

@@ -12,6 +12,7 @@ public sealed record MixTuning
     public float EffectsDb { get; init; } = -3f;
     public float VoicesDb { get; init; } = -6f;
     public float InterfaceDb { get; init; } = -4f;
+    public float AmbienceDb { get; init; } = -20f;
 
     /// <summary>How far the music goes down while the effects bus is above <see cref="DuckThreshold"/>.</summary>
     public float DuckDb { get; init; } = -8f;
@@ -33,7 +34,8 @@ public sealed record MixTuning
         MixBus.Music => MusicDb,
         MixBus.Effects => EffectsDb,
         MixBus.Voices => VoicesDb,
-        _ => InterfaceDb,
+        MixBus.Interface => InterfaceDb,
+        _ => AmbienceDb,
     };
 
     public static float Gain(float db) => MathF.Pow(10f, db / 20f);

@@ -5,9 +5,9 @@ namespace Longshot.Platform.Sound;
 /// <summary>
 /// The game's own stereo mixer, the same everywhere: on the desktop the audio device pulls <see cref="Render"/> from
 /// its own thread; tests and the bench call it directly to hear a scripted moment into a buffer. Voices play on four
-/// buses (music, effects, voices, interface), each with its gain from the tuning and the player's level over it; the
+/// buses (music, effects, voices, interface, ambience), each with its gain from the tuning and the player's level over it; the
 /// music ducks while effects are heard; a limiter on the master keeps every sample under the ceiling.
-/// Music voices are streamed: one that has been silent since its start keeps only its clock, and its clip is made
+/// Music and ambience voices are streamed: one that has been silent since its start keeps only its clock, and its clip is made
 /// on a worker when it first becomes audible, joining at the place the clip would have reached, so no frame waits.
 /// Nothing is allocated per frame or per block; every call is safe between the game's thread and the device's.
 /// </summary>
@@ -15,7 +15,7 @@ public sealed class Mixer : ISoundBackend
 {
     public const int MaxVoices = 64;
     private const int Block = 256;
-    private const int BusCount = 4;
+    private const int BusCount = 5;
 
     private readonly Lock _gate = new();
     private readonly MixerVoice[] _voices = new MixerVoice[MaxVoices];
@@ -76,7 +76,7 @@ public sealed class Mixer : ISoundBackend
 
     public int Start(AudioClip clip, bool loop, bool stream, float volume, in SoundPlacement placement)
     {
-        var place = stream ? placement.On(MixBus.Music) : placement;
+        var place = placement;
         lock (_gate)
         {
             var voice = FreeVoice();
@@ -220,7 +220,7 @@ public sealed class Mixer : ISoundBackend
             float x = music[s] * duck;
             musicSquares += x * x;
             musicPeak = MathF.Max(musicPeak, MathF.Abs(x));
-            _master[s] = x + _buses[1][s] + _buses[2][s] + _buses[3][s];
+            _master[s] = x + _buses[1][s] + _buses[2][s] + _buses[3][s] + _buses[4][s];
         }
         _busSquares[(int)MixBus.Music] += musicSquares;
         _busPeaks[(int)MixBus.Music] = MathF.Max(_busPeaks[(int)MixBus.Music], musicPeak);
@@ -238,6 +238,7 @@ public sealed class Mixer : ISoundBackend
         _busGains[(int)MixBus.Effects] = MixTuning.Gain(_tuning.EffectsDb) * master * _levels[(int)MixLevel.Effects];
         _busGains[(int)MixBus.Voices] = MixTuning.Gain(_tuning.VoicesDb) * master * _levels[(int)MixLevel.Effects];
         _busGains[(int)MixBus.Interface] = MixTuning.Gain(_tuning.InterfaceDb) * master * _levels[(int)MixLevel.Interface];
+        _busGains[(int)MixBus.Ambience] = MixTuning.Gain(_tuning.AmbienceDb) * master * _levels[(int)MixLevel.Effects];
     }
 
     private void KeepTimeOrOpen(MixerVoice v, float realSeconds)
