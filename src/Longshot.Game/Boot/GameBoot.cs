@@ -31,6 +31,7 @@ public static class GameBoot
         var sound = SoundService.Attach(runtime, soundBackend ?? new SilentSoundBackend());
         GameAudio.Service = sound;
         sound.Tune(content.Sound.Mix);
+        SoundLevels.Apply(sound);
         KitSounds.Output = new KitSoundsOutput(sound, runtime.Clock, content.Sound, runtime.Log.Write);
         GameSettings.ApplyDisplay(runtime.Display);
         runtime.AddSystem(new BackgroundMute(runtime, sound));
