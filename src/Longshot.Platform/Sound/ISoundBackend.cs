@@ -19,6 +19,9 @@ public interface ISoundBackend : IDisposable
 
     void SetVolume(int voice, float volume);
 
+    /// <summary>The gain (0..1) of the voice's clip's layer, when it has one.</summary>
+    void SetLayer(int voice, float gain);
+
     /// <summary>Stops a voice at once and frees it; an unknown or ended voice is ignored.</summary>
     void Stop(int voice);
 

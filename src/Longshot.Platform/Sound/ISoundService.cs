@@ -52,6 +52,9 @@ public interface ISoundService
     /// <summary>The mixer's bus gains, ducking and limiter.</summary>
     void Tune(MixTuning tuning);
 
+    /// <summary>How much of the music's layer (a track's fight layer) is heard, 0..1, in every music playing.</summary>
+    float MusicLayer { get; set; }
+
     /// <summary>Silences every sound without touching the global volumes.</summary>
     bool Muted { get; set; }
 }

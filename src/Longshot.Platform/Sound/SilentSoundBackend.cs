@@ -15,6 +15,7 @@ public sealed class SilentSoundBackend : ISoundBackend
         public bool Streamed;
         public float Volume;
         public SoundPlacement Placement;
+        public float Layer;
         public double Elapsed;
         public bool Fresh;
     }
@@ -61,6 +62,16 @@ public sealed class SilentSoundBackend : ISoundBackend
         v.Volume = volume;
         _voices[voice] = v;
     }
+
+    public void SetLayer(int voice, float gain)
+    {
+        if (!_voices.TryGetValue(voice, out var v)) return;
+        v.Layer = gain;
+        _voices[voice] = v;
+    }
+
+    /// <summary>The layer gain the voice was last given.</summary>
+    public float LayerOf(int voice) => _voices.TryGetValue(voice, out var v) ? v.Layer : 0f;
 
     public void Stop(int voice) => _voices.Remove(voice);
 

@@ -49,6 +49,11 @@ public sealed partial class SoundService
                 else if (heard != sound.Heard)
                     _backend.SetVolume(sound.Voice, heard);
                 sound.Heard = heard;
+                if (k == (int)SoundKind.Music && sound.LayerSent != MusicLayer)
+                {
+                    _backend.SetLayer(sound.Voice, MusicLayer);
+                    sound.LayerSent = MusicLayer;
+                }
             }
         }
         _backend.Update(realSeconds);

@@ -107,6 +107,14 @@ public sealed partial class SoundService : ISoundService, IEngineSystem, IDispos
 
     public void Tune(MixTuning tuning) => _backend.Tune(tuning);
 
+    public float MusicLayer
+    {
+        get => _musicLayer;
+        set => _musicLayer = Math.Clamp(value, 0f, 1f);
+    }
+
+    private float _musicLayer;
+
     /// <summary>How many sounds of <paramref name="kind"/> are playing (fading ones included).</summary>
     public int CountPlaying(SoundKind kind) => _byKind[(int)kind].Count;
 

@@ -43,6 +43,10 @@ public sealed record SoundTuning
     /// <summary>How muffled a source at its kind's far distance is (0..1).</summary>
     public float FarMuffle { get; init; } = 0.5f;
 
+    /// <summary>Real seconds the story track's fight layer takes to come in when a fight starts, and to go once it is over.</summary>
+    public float FightLayerRiseSeconds { get; init; } = 1.5f;
+    public float FightLayerFallSeconds { get; init; } = 6f;
+
     public IReadOnlyDictionary<string, SoundKindTuning> Kinds { get; init; } = new Dictionary<string, SoundKindTuning>(StringComparer.Ordinal);
 
     /// <summary>The kind of each effect by name; an effect not named is of <see cref="DefaultKind"/>.</summary>

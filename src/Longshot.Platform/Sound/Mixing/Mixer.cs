@@ -101,6 +101,15 @@ public sealed class Mixer : ISoundBackend
         }
     }
 
+    public void SetLayer(int voice, float gain)
+    {
+        lock (_gate)
+        {
+            var v = Find(voice);
+            if (v is not null) v.LayerGain = Math.Clamp(gain, 0f, 1f);
+        }
+    }
+
     public void Stop(int voice)
     {
         lock (_gate) Find(voice)?.Free();
@@ -126,6 +135,7 @@ public sealed class Mixer : ISoundBackend
                     continue;
                 }
                 if (v.Streamed && !v.Open) KeepTimeOrOpen(v, realSeconds);
+                if (v.Open && v.LayerGain > 0f && v.LayerPcm.Length == 0) OpenLayer(v);
             }
         }
     }
@@ -261,6 +271,21 @@ public sealed class Mixer : ISoundBackend
         if (v.ClockFresh) v.ClockFresh = false;
         else v.SilentSeconds += realSeconds;
         if (!v.Loop && v.SilentSeconds >= clip.Length) v.Ended = true;
+    }
+
+    /// <summary>Joins the clip's layer once it is made; asks a worker to make it the first time it is wanted.</summary>
+    private static void OpenLayer(MixerVoice v)
+    {
+        var layer = v.Clip!.Layer;
+        if (layer is null) return;
+        if (layer.IsRendered)
+        {
+            v.LayerPcm = layer.Pcm16;
+            return;
+        }
+        if (v.LayerAsked) return;
+        v.LayerAsked = true;
+        _ = Task.Run(layer.Prepare);
     }
 
     /// <summary>A free slot; when every slot sounds, the quietest effect is cut (music and the interface are kept).</summary>

@@ -12,6 +12,12 @@ internal sealed class MixerVoice
     public int Id;
     public AudioClip? Clip;
     public short[] Pcm = [];
+
+    /// <summary>The clip's layer's samples once made (empty before), its gain, and the gain it glided to last block.</summary>
+    public short[] LayerPcm = [];
+    public float LayerGain;
+    public float LayerHeard;
+    public bool LayerAsked;
     public bool Loop;
     public bool Streamed;
     public bool Open;
@@ -43,6 +49,9 @@ internal sealed class MixerVoice
         SilentSeconds = 0;
         Volume = volume;
         Placement = placement;
+        LayerPcm = [];
+        LayerGain = LayerHeard = 0f;
+        LayerAsked = false;
         Step = clip.SampleRate / (double)outputRate * Math.Clamp(placement.Pitch, 0.25f, 4f);
         LeftGain = RightGain = 0f;
         Fresh = true;
@@ -59,6 +68,7 @@ internal sealed class MixerVoice
         Id = 0;
         Clip = null;
         Pcm = [];
+        LayerPcm = [];
         Open = false;
     }
 
@@ -91,6 +101,9 @@ internal sealed class MixerVoice
         float stepLeft = (toLeft - fromLeft) / frames, stepRight = (toRight - fromRight) / frames;
         float a = MuffleCoefficient;
         double pos = Position, step = Step;
+        var layer = LayerPcm.Length == length ? LayerPcm : null;
+        float layerFrom = LayerHeard, layerStep = ((layer is null ? 0f : LayerGain) - layerFrom) / frames;
+        LayerHeard = layer is null ? 0f : LayerGain;
         for (int i = 0; i < frames; i++)
         {
             if (pos >= length)
@@ -106,6 +119,7 @@ internal sealed class MixerVoice
             float frac = (float)(pos - at);
             int next = at + 1 < length ? at + 1 : (Loop ? 0 : at);
             float s = (pcm[at] + (pcm[next] - pcm[at]) * frac) * scale;
+            if (layer is not null) s += (layer[at] + (layer[next] - layer[at]) * frac) * scale * (layerFrom + layerStep * i);
             _muffled += a * (s - _muffled);
             s = _muffled;
             bus[2 * i] += s * (fromLeft + stepLeft * i);
