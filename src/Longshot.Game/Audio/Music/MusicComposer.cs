@@ -68,8 +68,11 @@ public static class MusicComposer
             {
                 double at = (firstBar + bar) * s.BarSeconds;
                 int root = s.Progression[bar % s.Progression.Length];
-                if (b.Pad) Chords(canvas, s, at, root);
-                if (b.Bass) Bass(canvas, s, at, root);
+                // Each block voices its chords its own way (root position, then the two inversions in turn) and plays
+                // one of four bass lines (as written, off-beats an octave up, a fifth on the third beat, both), so
+                // no two blocks of a track are alike.
+                if (b.Pad) Chords(canvas, s, at, root, inversion: block % 3);
+                if (b.Bass) Bass(canvas, s, at, root, lifted: block % 4 is 1 or 3, fifth: block % 4 >= 2);
                 if (b.Arpeggio) Arpeggio(canvas, s, at, root);
                 Drums(canvas, s, at, firstBar + bar, b.DrumParts);
                 if (b.Fill && bar == 3) Fill(canvas, s, at, firstBar + bar);
@@ -122,15 +125,15 @@ public static class MusicComposer
         return block;
     }
 
-    private static void Chords(ClipCanvas c, MusicStyle s, double at, int root)
+    private static void Chords(ClipCanvas c, MusicStyle s, double at, int root, int inversion = 0)
     {
         if (s.Pad is null) return;
         for (int k = 0; k < 3; k++)
-            s.Pad.Play(c, at, s.BarSeconds, Pitch.Hz(Pitch.Degree(s.Tonic, s.Scale, root + 2 * k)), s.PadGain, (uint)k);
+            s.Pad.Play(c, at, s.BarSeconds, Pitch.Hz(Pitch.Degree(s.Tonic, s.Scale, root + 2 * k + (k < inversion ? 7 : 0))), s.PadGain, (uint)k);
         if (s.Drone) s.Pad.Play(c, at, s.BarSeconds, Pitch.Hz(s.Tonic - 12), s.PadGain * 0.8f, 7);
     }
 
-    private static void Bass(ClipCanvas c, MusicStyle s, double at, int root)
+    private static void Bass(ClipCanvas c, MusicStyle s, double at, int root, bool lifted = false, bool fifth = false)
     {
         if (s.Bass is null) return;
         int rootNote = Pitch.Degree(s.Tonic, s.Scale, root) - 24;
@@ -141,6 +144,8 @@ public static class MusicComposer
             int note = mark switch { 'o' => rootNote + 12, '5' => Pitch.Degree(s.Tonic, s.Scale, root + 4) - 24, _ => rootNote };
             int length = 1;
             while (step + length < 16 && s.BassSteps[step + length] == '.') length++;
+            if (lifted && step % 8 != 0) note += 12;
+            if (fifth && step >= 8 && step < 12) note = Pitch.Degree(s.Tonic, s.Scale, root + 4) - 24;
             s.Bass.Play(c, at + step * s.StepSeconds, length * s.StepSeconds * 0.9, Pitch.Hz(note), s.BassGain);
         }
     }

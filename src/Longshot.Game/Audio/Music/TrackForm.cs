@@ -15,22 +15,23 @@ public static class TrackForm
 
     public static readonly TrackBlock[] Story =
     [
-        // Intro: the chords and bass alone, then the first part of the kit joins.
-        new(Pad: true, Bass: true, Arpeggio: false, DrumParts: 0, NoMelody, 0, SecondArea: false, Fill: false),
-        new(Pad: true, Bass: true, Arpeggio: false, DrumParts: 1, NoMelody, 0, SecondArea: false, Fill: true),
+        // Intro: the chords alone, then the bass, the arpeggio and the first part of the kit join.
+        new(Pad: true, Bass: false, Arpeggio: false, DrumParts: 0, NoMelody, 0, SecondArea: false, Fill: false),
+        new(Pad: true, Bass: true, Arpeggio: true, DrumParts: 1, NoMelody, 0, SecondArea: false, Fill: true),
         // A: everything, the melody stated, then answered with a new ending over the arpeggio.
         new(Pad: true, Bass: true, Arpeggio: false, DrumParts: AllDrums, FirstPhrase, 0, SecondArea: false, Fill: false),
         new(Pad: true, Bass: true, Arpeggio: true, DrumParts: AllDrums, FirstVaried, 0, SecondArea: false, Fill: true),
         // B: the second key area with its own phrase, the second time an octave up.
         new(Pad: true, Bass: true, Arpeggio: true, DrumParts: AllDrums, SecondPhrase, 0, SecondArea: true, Fill: false),
         new(Pad: true, Bass: true, Arpeggio: true, DrumParts: AllDrums, SecondPhrase, 1, SecondArea: true, Fill: true),
-        // Break: the kit thins to its first part under the arpeggio, then the bass drops out too.
-        new(Pad: true, Bass: true, Arpeggio: true, DrumParts: 1, NoMelody, 0, SecondArea: false, Fill: false),
+        // Break: the chords drop out under the bass, the arpeggio and the first part of the kit; then the chords
+        // come back alone with the arpeggio.
+        new(Pad: false, Bass: true, Arpeggio: true, DrumParts: 1, NoMelody, 0, SecondArea: false, Fill: false),
         new(Pad: true, Bass: false, Arpeggio: true, DrumParts: 0, NoMelody, 0, SecondArea: false, Fill: true),
-        // B varied, then A again with its variation, and back to the intro.
+        // B varied, then A again, an octave up, and over a lighter kit back to the intro.
         new(Pad: true, Bass: true, Arpeggio: false, DrumParts: AllDrums, SecondPhrase, 1, SecondArea: true, Fill: false),
         new(Pad: true, Bass: true, Arpeggio: true, DrumParts: AllDrums, FirstVaried, 1, SecondArea: false, Fill: true),
-        new(Pad: true, Bass: true, Arpeggio: true, DrumParts: AllDrums, FirstPhrase, 0, SecondArea: false, Fill: false),
-        new(Pad: true, Bass: true, Arpeggio: false, DrumParts: AllDrums, FirstVaried, 0, SecondArea: false, Fill: true),
+        new(Pad: true, Bass: true, Arpeggio: true, DrumParts: 1, FirstPhrase, 1, SecondArea: false, Fill: false),
+        new(Pad: true, Bass: true, Arpeggio: false, DrumParts: 1, FirstVaried, 0, SecondArea: false, Fill: true),
     ];
 }
