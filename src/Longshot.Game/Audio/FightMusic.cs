@@ -15,6 +15,9 @@ public sealed class FightMusic : Component
     public float RiseSeconds { get; set; } = 1.5f;
     public float FallSeconds { get; set; } = 6f;
 
+    /// <summary>What says a fight is on; <see cref="FightIsOn"/> unless a test sets another.</summary>
+    public Func<bool> FightOn { get; set; } = FightIsOn;
+
     /// <summary>Whether any enemy is fighting now.</summary>
     public static bool FightIsOn()
     {
@@ -27,7 +30,7 @@ public sealed class FightMusic : Component
     protected override void Update()
     {
         float dt = Time.UnscaledDeltaTime;
-        _level = FightIsOn()
+        _level = FightOn()
             ? MathF.Min(1f, _level + dt / MathF.Max(RiseSeconds, 0.01f))
             : MathF.Max(0f, _level - dt / MathF.Max(FallSeconds, 0.01f));
         GameAudio.Service.MusicLayer = _level;

@@ -120,6 +120,9 @@ public sealed partial class SoundService : ISoundService, IEngineSystem, IDispos
 
     internal bool IsPlaying(int id) => Find(id) is not null;
 
+    /// <summary>The clips of the sounds of a kind playing now, with the buses they play on (for tests).</summary>
+    internal List<(string Clip, MixBus Bus)> ClipsPlaying(SoundKind kind) => _byKind[(int)kind].Select(s => (s.Clip.Name, s.Placement.Bus)).ToList();
+
     internal float HeardVolume(int id) => Find(id)?.Heard ?? 0f;
 
     private int Begin(SoundKind kind, AudioClip? clip, float volume, bool loop, bool persist, float fadeIn, float fadeOut)
