@@ -72,7 +72,7 @@ public sealed partial class EnemyBrain
             if (Physics.Raycast(muzzle, Vector3.Normalize(end - muzzle), distance + 8f, out var wall, KitLayers.WorldMask))
             {
                 end = wall.Point;
-                ShotEffects.Current.Impact(wall.Point, wall.Normal, false);
+                ShotEffects.Current.Impact(wall.Point, wall.Normal, false, wall.Collider.GameObject);
             }
         }
         ShotEffects.Current.Tracer(muzzle, end, enemy: true);

@@ -46,6 +46,13 @@ internal static class EffectRecipes
                 uint seed = (uint)(take * 5 + (int)ground);
                 recipes[takeName] = () => FootstepSounds.Make(ground, takeName, seed);
             }
+            string impact = ImpactSounds.Name(ground);
+            for (int take = 1; take <= 2; take++)
+            {
+                string takeName = TakeName(impact, take);
+                uint seed = (uint)(take * 7 + (int)ground);
+                recipes[takeName] = () => ImpactSounds.Make(ground, takeName, seed);
+            }
         }
         return recipes;
     }
@@ -57,6 +64,8 @@ internal static class EffectRecipes
         {
             string name = FootstepSounds.Name(ground);
             takes[name] = [TakeName(name, 1), TakeName(name, 2), TakeName(name, 3)];
+            string impact = ImpactSounds.Name(ground);
+            takes[impact] = [TakeName(impact, 1), TakeName(impact, 2)];
         }
         return takes;
     }

@@ -3,7 +3,7 @@ using Longshot.Engine;
 
 namespace Longshot.Kits.Sounds;
 
-/// <summary>What the ground under a point sounds like underfoot, from what the solid below is made of.</summary>
+/// <summary>What the ground sounds like underfoot and under a bullet, from what the solid is made of.</summary>
 public static class GroundSound
 {
     /// <summary>How far below the feet the ground is looked for.</summary>
@@ -17,6 +17,9 @@ public static class GroundSound
             : null;
         return FootstepSounds.Name(ground is null ? StepGround.Concrete : Of(ground.Surface, ground.Color));
     }
+
+    /// <summary>The sound of a bullet striking a solid of <paramref name="surface"/> and <paramref name="color"/>.</summary>
+    public static string ImpactOn(Surface surface, Color color) => ImpactSounds.Name(Of(surface, color));
 
     /// <summary>
     /// The ground a surface sounds like. A plain surface of a very light colour is snow (the snowfields are plain
