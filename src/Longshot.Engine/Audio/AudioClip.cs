@@ -72,6 +72,9 @@ public sealed class AudioClip
     /// <summary>True once the samples exist in either form (always for a clip made from samples).</summary>
     public bool IsRendered => Volatile.Read(ref _samples) is not null || Volatile.Read(ref _pcm16) is not null;
 
+    /// <summary>True once the 16-bit samples playback uses are made, so taking them costs nothing.</summary>
+    public bool HasPcm16 => Volatile.Read(ref _pcm16) is not null;
+
     /// <summary>The samples, -1..1; renders a deferred clip when it holds no float samples. Callers must not write to the array.</summary>
     public float[] Samples
     {

@@ -76,16 +76,17 @@ public sealed class Mixer : ISoundBackend
 
     public int Start(AudioClip clip, bool loop, bool stream, float volume, in SoundPlacement placement)
     {
-        var place = placement;
+        // Effects are made ahead on workers; one that is not is made here, as a one-time cost, before the device's
+        // thread is kept waiting on the lock.
+        var pcm = stream ? null : clip.Pcm16;
         lock (_gate)
         {
             var voice = FreeVoice();
             int id = ++_lastId;
-            voice.Reset(id, clip, loop, stream, volume, place, SampleRate, _tuning.MuffledCutoffHz);
-            if (!stream)
+            voice.Reset(id, clip, loop, stream, volume, placement, SampleRate, _tuning.MuffledCutoffHz);
+            if (pcm is not null)
             {
-                // Effects are made ahead on workers; one that is not is made here, as a one-time cost.
-                voice.Pcm = clip.Pcm16;
+                voice.Pcm = pcm;
                 voice.Open = true;
             }
             return id;
@@ -254,8 +255,9 @@ public sealed class Mixer : ISoundBackend
     private void KeepTimeOrOpen(MixerVoice v, float realSeconds)
     {
         var clip = v.Clip!;
-        // Until its clip is made (on a worker thread), an audible voice keeps time like a silent one.
-        if (v.Volume > 0f && clip.IsRendered)
+        // Until its clip is made (on a worker thread), an audible voice keeps time like a silent one; nothing is made
+        // here, where the device's thread may be waiting on the lock.
+        if (v.Volume > 0f && clip.HasPcm16)
         {
             long start = (long)(v.SilentSeconds * clip.SampleRate);
             v.Position = v.Loop ? start % clip.SampleCount : start;
@@ -278,7 +280,7 @@ public sealed class Mixer : ISoundBackend
     {
         var layer = v.Clip!.Layer;
         if (layer is null) return;
-        if (layer.IsRendered)
+        if (layer.HasPcm16)
         {
             v.LayerPcm = layer.Pcm16;
             return;

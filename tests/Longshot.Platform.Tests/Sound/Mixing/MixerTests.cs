@@ -64,7 +64,9 @@ public sealed class MixerTests : IDisposable
     public void TheMusicDucksWhileEffectsAreHeardAndComesBackAfter()
     {
         _mixer.Tune(Flat with { DuckDb = -8f });
-        _mixer.Start(TestClips.Tone(220f, 10f, 0.2f), loop: true, stream: true, 1f, SoundPlacement.Centre);
+        var music = TestClips.Tone(220f, 10f, 0.2f);
+        music.Prepare();
+        _mixer.Start(music, loop: true, stream: true, 1f, SoundPlacement.Centre.On(MixBus.Music));
         _mixer.Update(0.016f);
         _ = Record(0.3);
         _mixer.ResetMeters();
@@ -153,7 +155,7 @@ public sealed class MixerTests : IDisposable
         SpinWait.SpinUntil(() => Volatile.Read(ref renderThread) != -1, TimeSpan.FromSeconds(10));
         Assert.NotEqual(Environment.CurrentManagedThreadId, renderThread);
         release.Set();
-        SpinWait.SpinUntil(() => clip.IsRendered, TimeSpan.FromSeconds(10));
+        SpinWait.SpinUntil(() => clip.HasPcm16, TimeSpan.FromSeconds(10));
         _mixer.Update(0.5f);
 
         Assert.True(Record(0.1).PeakDb > -10f);
@@ -180,7 +182,8 @@ public sealed class MixerTests : IDisposable
     {
         var shot = TestClips.Square(seconds: 0.2f);
         var music = TestClips.Tone(seconds: 5f);
-        _mixer.Start(music, true, true, 1f, SoundPlacement.Centre);
+        music.Prepare();
+        _mixer.Start(music, true, true, 1f, SoundPlacement.Centre.On(MixBus.Music));
         var buffer = new float[2 * 735];
         void Frame(int i)
         {
