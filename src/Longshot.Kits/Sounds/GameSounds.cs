@@ -14,6 +14,10 @@ public static class GameSounds
     /// <summary>Every effect name: a shot per weapon family, reloads, movement, grenades and hits.</summary>
     public static IReadOnlyCollection<string> Names => _clips.Keys;
 
+    /// <summary>The effects a kit may ask for: every name but the further takes of an effect heard in takes.</summary>
+    public static IReadOnlyCollection<string> PlayableNames { get; } = _clips.Keys
+        .Where(n => !EffectRecipes.Takes.Values.Any(takes => Array.IndexOf(takes, n) > 0)).ToArray();
+
     /// <summary>The effect with that name; an unknown name is an error that lists the known ones.</summary>
     public static AudioClip Effect(string name) =>
         _clips.TryGetValue(name, out var clip)
