@@ -57,7 +57,8 @@ public sealed partial class GameController
             levelText.text = line;
         }
         var weapons = Weapons();
-        TotalGrenadeCountText.text = _grenadeCounter.Format(weapons.GetReserve(Arsenal.GrenadeSlot));
+        // A level without grenades leaves the kit's grenade unowned with its start reserve, which is none to throw.
+        TotalGrenadeCountText.text = _grenadeCounter.Format(weapons.IsOwned(Arsenal.GrenadeSlot) ? weapons.GetReserve(Arsenal.GrenadeSlot) : 0);
         int held = weapons.HeldSlot;
         if (held != Arsenal.GrenadeSlot) TotalGunAmoCountText.text = _ammoCounter.Format(weapons.GetReserve(held), weapons.GetLoaded(held));
         float health = PlayerHealthPoints();

@@ -19,7 +19,7 @@ public static class PracticeScene
     public static void Register(SceneDirector scenes, GameContent content) => scenes.Register(Name, _ =>
     {
         Audio.AudioPrefab.Place(content.Campaign.Stories.Length);
-        PracticeYard.Build(content.Armory.Weapons, enemies: content.Enemies, scope: content.Scope);
+        PracticeYard.Build(content.Armory.Weapons, content.Enemies, content.Scope);
         var canvas = Kit.Canvas("PracticeUI", sortOrder: 10);
         var chip = Kit.ChipAt("Leave", canvas.Transform, new Vector2(0f, 0f), new Vector2(300f, 64f), new Vector2(36f, 26f));
         Kit.Label("Hint", chip.Transform, "ESC  BACK TO MENU", 22f, Palette.Ink, TextAnchor.MiddleCenter, bold: true);
