@@ -44,7 +44,7 @@ public sealed class GameContent
     public ScopeInfo Scope { get; }
 
     /// <summary>How the world's sounds are placed and the mix balanced.</summary>
-    public SoundTuning Sound { get; private init; } = SoundTuning.Default;
+    public SoundTuning Sound { get; private init; } = null!;
 
     /// <summary>The content folder shipped beside the game's assemblies.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content");
@@ -65,6 +65,9 @@ public sealed class GameContent
             EnemyLoader.LoadFile(Path.Combine(folder, EnemyLoader.FileName)),
             WeaponLoader.LoadFile(Path.Combine(folder, WeaponLoader.FileName)),
             QuestLoader.LoadFile(Path.Combine(folder, QuestLoader.FileName), campaign.Stories),
-            ScopeLoader.LoadFile(Path.Combine(folder, ScopeLoader.FileName)));
+            ScopeLoader.LoadFile(Path.Combine(folder, ScopeLoader.FileName)))
+        {
+            Sound = SoundLoader.LoadFile(Path.Combine(folder, SoundLoader.FileName)),
+        };
     }
 }

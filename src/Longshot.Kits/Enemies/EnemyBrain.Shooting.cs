@@ -3,7 +3,6 @@ using Longshot.Engine;
 using Longshot.Kits.Damage;
 using Longshot.Kits.Effects;
 using Longshot.Kits.Player;
-using Longshot.Kits.Sounds;
 
 namespace Longshot.Kits.Enemies;
 
@@ -78,6 +77,6 @@ public sealed partial class EnemyBrain
         ShotEffects.Current.Tracer(muzzle, end, enemy: true);
         Figure.Flash.SetActive(true);
         _flashLeft = 0.05f;
-        Voice?.Play(SoundNames.EnemyShot);
+        Voice?.Play(Info.ShotSound);
     }
 }

@@ -22,7 +22,7 @@ internal static class ImpactSounds
 
     public static AudioClip Make(StepGround ground, string name, uint seed)
     {
-        var c = new ClipCanvas(Rate, 0.45, loops: false);
+        var c = new ClipCanvas(Rate, ground is StepGround.Metal ? 0.45 : 0.25, loops: false);
         switch (ground)
         {
             case StepGround.Sand:
@@ -48,8 +48,8 @@ internal static class ImpactSounds
                     .Play(c, 0, 0.05, 240 + seed * 10, 0.9f, seed);
                 break;
             default:
-                Burst(c, 0, 0.008f, 0, 2500, 1f, seed);
-                Burst(c, 0.01, 0.06f, 3500, 700, 0.3f, seed + 1);
+                Burst(c, 0, 0.02f, 0, 2500, 1f, seed);
+                Burst(c, 0.01, 0.08f, 3500, 700, 0.6f, seed + 1);
                 for (int k = 0; k < 4; k++) Burst(c, 0.03 + k * 0.025, 0.004f, 0, 4000, 0.2f, seed + (uint)k + 2);
                 break;
         }

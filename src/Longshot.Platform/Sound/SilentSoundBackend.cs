@@ -42,7 +42,7 @@ public sealed class SilentSoundBackend : ISoundBackend
     }
 
     /// <summary>The tuning last given.</summary>
-    public MixTuning Tuning { get; private set; } = MixTuning.Default;
+    public MixTuning Tuning { get; private set; } = MixTuning.Neutral;
 
     public void Tune(MixTuning tuning) => Tuning = tuning;
 

@@ -49,6 +49,7 @@ public sealed class PlacedSoundTests
     public void ABurstOfTwelveEnemyShotsWithPainAndAnExplosionOverMusicNeverReachesFullScale()
     {
         using var rig = new MixRig(Tuning, 4.0);
+        GameMusic.Story(0).Prepare();
         rig.Service.PlayMusic(GameMusic.Story(0), 1f, loop: true, persist: false, 0f, 0f, 0f);
         rig.Service.MusicLayer = 1f;
         rig.Run(0.5);
@@ -71,11 +72,13 @@ public sealed class PlacedSoundTests
     public void TheMusicUnderAFightIsAtLeastSixDbLowerThanWithoutOne()
     {
         using var rig = new MixRig(Tuning, 8.0);
+        GameMusic.Story(1).Prepare();
         rig.Service.PlayMusic(GameMusic.Story(1), 1f, loop: true, persist: false, 0f, 0f, 0f);
         rig.Run(1.0);
         rig.Mixer.ResetMeters();
         rig.Run(2.0);
         float alone = rig.Mixer.BusRms(MixBus.Music);
+        Assert.True(MixLevels.Db(alone) > -40f, $"the music alone is at {MixLevels.Db(alone):F1} dBFS");
 
         for (int shot = 0; shot < 20; shot++)
         {

@@ -1,59 +1,94 @@
+using Longshot.Engine.Content;
 using Longshot.Platform.Sound;
 
 namespace Longshot.Game.Audio;
 
 /// <summary>
-/// How one kind of sound is heard: at full gain up to <see cref="Near"/> metres, falling as the distance grows (by
-/// near over distance) until <see cref="Far"/>, where it stops falling; its volume, bus, random pitch spread, and for
-/// voices a cooldown between plays and whether two of one effect may sound at once.
+/// How one kind of sound is heard, as content: at full gain up to <see cref="Near"/> metres, falling as near over
+/// distance until <see cref="Far"/>, where it stops falling; its volume and bus, the random spread of its pitch, for
+/// voices a cooldown between plays and whether one waits for the last to end, and the effects of the kind.
 /// </summary>
 public sealed record SoundKindTuning
 {
-    public float Near { get; init; } = 2f;
-    public float Far { get; init; } = 40f;
-    public float Volume { get; init; } = 1f;
-    public MixBus Bus { get; init; } = MixBus.Effects;
+    /// <summary>Heard in front at its nearest, as made: for an effect no kind names.</summary>
+    public static readonly SoundKindTuning Plain = new()
+    {
+        Name = "plain", Near = 1f, Far = 1f, Volume = 1f, Bus = MixBus.Effects, PitchSpread = 0f, CooldownSeconds = 0f, OneAtATime = false, Effects = [],
+    };
+
+    public required string Name { get; init; }
+
+    [Positive]
+    public required float Near { get; init; }
+
+    [NotBelow(nameof(Near))]
+    public required float Far { get; init; }
+
+    [Chance]
+    public required float Volume { get; init; }
+
+    /// <summary>Effects, voices or ambience (music and the interface have their own ways in).</summary>
+    public required MixBus Bus { get; init; }
 
     /// <summary>Each play's pitch is 1 plus or minus up to this.</summary>
-    public float PitchSpread { get; init; }
+    [Between(0f, 0.5f)]
+    public required float PitchSpread { get; init; }
 
     /// <summary>Least real seconds between two plays of one effect of this kind (0: no limit).</summary>
-    public float CooldownSeconds { get; init; }
+    [NotNegative]
+    public required float CooldownSeconds { get; init; }
 
     /// <summary>When true, an effect of this kind does not start while the previous one still sounds.</summary>
-    public bool OneAtATime { get; init; }
+    public required bool OneAtATime { get; init; }
+
+    /// <summary>The effects of this kind, by name.</summary>
+    public required string[] Effects { get; init; }
 
     /// <summary>The gain a source at <paramref name="distance"/> metres is heard at.</summary>
     public float DistanceGain(float distance) => Near / Math.Clamp(distance, Near, Math.Max(Near, Far));
 }
 
 /// <summary>
-/// The sound's tuning: the mixer's (buses, ducking, limiter), how wide the world is panned and how muffled the far
-/// end of a kind's range sounds, the kinds of sound, and the kind of every effect.
+/// The sound's tuning, as content (the game's sound file): the mixer's (buses, ducking, limiter), how wide the world
+/// is panned and how muffled the far end of a kind's range sounds, how the fight layer comes and goes, and the kinds.
 /// </summary>
 public sealed record SoundTuning
 {
-    public static readonly SoundTuning Default = new();
+    private Dictionary<string, SoundKindTuning>? _byEffect;
+    private SoundKindTuning[]? _indexed;
 
-    public MixTuning Mix { get; init; } = MixTuning.Default;
+    public required MixTuning Mix { get; init; }
 
     /// <summary>How far to a side a sound straight to the left or right is panned (1: only in that ear).</summary>
-    public float PanWidth { get; init; } = 0.8f;
+    [Chance]
+    public required float PanWidth { get; init; }
 
     /// <summary>How muffled a source at its kind's far distance is (0..1).</summary>
-    public float FarMuffle { get; init; } = 0.5f;
+    [Chance]
+    public required float FarMuffle { get; init; }
 
     /// <summary>Real seconds the story track's fight layer takes to come in when a fight starts, and to go once it is over.</summary>
-    public float FightLayerRiseSeconds { get; init; } = 1.5f;
-    public float FightLayerFallSeconds { get; init; } = 6f;
+    [Positive]
+    public required float FightLayerRiseSeconds { get; init; }
 
-    public IReadOnlyDictionary<string, SoundKindTuning> Kinds { get; init; } = new Dictionary<string, SoundKindTuning>(StringComparer.Ordinal);
+    [Positive]
+    public required float FightLayerFallSeconds { get; init; }
 
-    /// <summary>The kind of each effect by name; an effect not named is of <see cref="DefaultKind"/>.</summary>
-    public IReadOnlyDictionary<string, string> EffectKinds { get; init; } = new Dictionary<string, string>(StringComparer.Ordinal);
+    public required SoundKindTuning[] Kinds { get; init; }
 
-    public SoundKindTuning DefaultKind { get; init; } = new();
+    /// <summary>The kind of an effect, by the effect's name; <see cref="SoundKindTuning.Plain"/> for one no kind names.</summary>
+    public SoundKindTuning KindOf(string effect)
+    {
+        if (!ReferenceEquals(_indexed, Kinds)) Index();
+        return _byEffect!.TryGetValue(effect, out var kind) ? kind : SoundKindTuning.Plain;
+    }
 
-    public SoundKindTuning KindOf(string effect) =>
-        EffectKinds.TryGetValue(effect, out var kind) && Kinds.TryGetValue(kind, out var tuning) ? tuning : DefaultKind;
+    private void Index()
+    {
+        var byEffect = new Dictionary<string, SoundKindTuning>(StringComparer.Ordinal);
+        foreach (var kind in Kinds)
+            foreach (var effect in kind.Effects) byEffect[effect] = kind;
+        _byEffect = byEffect;
+        _indexed = Kinds;
+    }
 }

@@ -1,33 +1,64 @@
+using Longshot.Engine.Content;
+
 namespace Longshot.Platform.Sound;
 
 /// <summary>
-/// How the mixer balances its buses: a gain per bus (dB), how far the music ducks while effects are heard and how
-/// fast it goes down and comes back, and the master limiter's ceiling (dB below full scale) and release.
+/// How the mixer balances its buses, as content: a gain per bus (dB), how far the music ducks while effects are heard
+/// and how fast it goes down and comes back, the master limiter's ceiling (dB below full scale) and release, and the
+/// cutoff of a fully muffled source.
 /// </summary>
 public sealed record MixTuning
 {
-    public static readonly MixTuning Default = new();
+    /// <summary>Every bus as made, no ducking, the limiter just below full scale: the mixer's own start, before the game tunes it.</summary>
+    public static readonly MixTuning Neutral = new()
+    {
+        MusicDb = 0f, EffectsDb = 0f, VoicesDb = 0f, InterfaceDb = 0f, AmbienceDb = 0f,
+        DuckDb = 0f, DuckThreshold = 1f, DuckAttackSeconds = 0.03f, DuckHoldSeconds = 0f, DuckReleaseSeconds = 0.5f,
+        CeilingDb = -1f, LimiterReleaseSeconds = 0.1f, MuffledCutoffHz = 1200f,
+    };
 
-    public float MusicDb { get; init; } = -9f;
-    public float EffectsDb { get; init; } = -3f;
-    public float VoicesDb { get; init; } = -6f;
-    public float InterfaceDb { get; init; } = -4f;
-    public float AmbienceDb { get; init; } = -20f;
+    [Between(-60f, 0f)]
+    public required float MusicDb { get; init; }
+
+    [Between(-60f, 0f)]
+    public required float EffectsDb { get; init; }
+
+    [Between(-60f, 0f)]
+    public required float VoicesDb { get; init; }
+
+    [Between(-60f, 0f)]
+    public required float InterfaceDb { get; init; }
+
+    [Between(-60f, 0f)]
+    public required float AmbienceDb { get; init; }
 
     /// <summary>How far the music goes down while the effects bus is above <see cref="DuckThreshold"/>.</summary>
-    public float DuckDb { get; init; } = -8f;
+    [Between(-40f, 0f)]
+    public required float DuckDb { get; init; }
 
     /// <summary>The effects bus's peak (linear, after its gain) above which the music ducks.</summary>
-    public float DuckThreshold { get; init; } = 0.05f;
-    public float DuckAttackSeconds { get; init; } = 0.03f;
-    public float DuckHoldSeconds { get; init; } = 0.25f;
-    public float DuckReleaseSeconds { get; init; } = 0.8f;
+    [Chance]
+    public required float DuckThreshold { get; init; }
 
-    public float CeilingDb { get; init; } = -1f;
-    public float LimiterReleaseSeconds { get; init; } = 0.12f;
+    [Positive]
+    public required float DuckAttackSeconds { get; init; }
 
-    /// <summary>The lowest cutoff (Hz) of a fully muffled source.</summary>
-    public float MuffledCutoffHz { get; init; } = 1200f;
+    [NotNegative]
+    public required float DuckHoldSeconds { get; init; }
+
+    [Positive]
+    public required float DuckReleaseSeconds { get; init; }
+
+    /// <summary>The highest level the master lets out, in dB below full scale.</summary>
+    [Between(-12f, -0.1f)]
+    public required float CeilingDb { get; init; }
+
+    [Positive]
+    public required float LimiterReleaseSeconds { get; init; }
+
+    /// <summary>The cutoff (Hz) of a fully muffled source.</summary>
+    [Between(200f, 8000f)]
+    public required float MuffledCutoffHz { get; init; }
 
     public float BusDb(MixBus bus) => bus switch
     {

@@ -28,7 +28,7 @@ public sealed class Mixer : ISoundBackend
     private readonly MasterLimiter _limiter = new();
     private readonly MusicDucker _ducker = new();
     private readonly IDisposable? _device;
-    private MixTuning _tuning = MixTuning.Default;
+    private MixTuning _tuning = MixTuning.Neutral;
     private long _meteredFrames;
     private float _masterPeak;
     private int _lastId;
@@ -43,7 +43,7 @@ public sealed class Mixer : ISoundBackend
         Description = description;
         for (int i = 0; i < MaxVoices; i++) _voices[i] = new MixerVoice();
         for (int b = 0; b < BusCount; b++) _buses[b] = new float[2 * Block];
-        Tune(MixTuning.Default);
+        Tune(MixTuning.Neutral);
     }
 
     public int SampleRate { get; }

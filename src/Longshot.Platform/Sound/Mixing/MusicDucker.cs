@@ -9,7 +9,7 @@ internal sealed class MusicDucker
 {
     private float _gain = 1f;
     private double _quietFor = double.MaxValue;
-    private MixTuning _tuning = MixTuning.Default;
+    private MixTuning _tuning = MixTuning.Neutral;
     private float _depth = 1f;
 
     public void Tune(MixTuning tuning)

@@ -5,7 +5,7 @@ namespace Longshot.Platform.Tests.Sound;
 
 public sealed class MixerTests : IDisposable
 {
-    private static readonly MixTuning Flat = MixTuning.Default with { MusicDb = 0f, EffectsDb = 0f, VoicesDb = 0f, InterfaceDb = 0f };
+    private static readonly MixTuning Flat = MixTuning.Neutral;
     private readonly Mixer _mixer = new(44100);
 
     public void Dispose() => _mixer.Dispose();
@@ -63,7 +63,7 @@ public sealed class MixerTests : IDisposable
     [Fact]
     public void TheMusicDucksWhileEffectsAreHeardAndComesBackAfter()
     {
-        _mixer.Tune(Flat with { DuckDb = -8f });
+        _mixer.Tune(Flat with { DuckDb = -8f, DuckThreshold = 0.05f, DuckHoldSeconds = 0.25f, DuckReleaseSeconds = 0.8f });
         var music = TestClips.Tone(220f, 10f, 0.2f);
         music.Prepare();
         _mixer.Start(music, loop: true, stream: true, 1f, SoundPlacement.Centre.On(MixBus.Music));
