@@ -72,7 +72,9 @@ internal sealed class SurfaceTextures : IDisposable
         if (!_painting.IsCompleted) return false;
         _uploaded = true;
         if (_painting.IsFaulted) return true;
+#pragma warning disable RS0030 // the task has finished (checked above), so reading it does not wait
         var chains = _painting.Result;
+#pragma warning restore RS0030
         for (int i = 1; i < chains.Length; i++) _textures[i] = UploadChain(chains[i]);
         _noise = UploadChain(chains[0]);
         return true;

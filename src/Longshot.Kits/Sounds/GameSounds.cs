@@ -9,10 +9,10 @@ namespace Longshot.Kits.Sounds;
 /// </summary>
 public static class GameSounds
 {
-    private static readonly Dictionary<string, Lazy<AudioClip>> _clips = Build();
+    private static readonly Dictionary<string, Lazy<AudioClip>> Clips = Build();
 
     /// <summary>Every effect name: a shot per weapon family, reloads, movement, grenades and hits.</summary>
-    public static IReadOnlyCollection<string> Names => _clips.Keys;
+    public static IReadOnlyCollection<string> Names => Clips.Keys;
 
     /// <summary>The effects a kit may ask for: every name but the further takes of an effect heard in takes.</summary>
     public static IReadOnlyCollection<string> PlayableNames { get; } = _clips.Keys
@@ -20,14 +20,14 @@ public static class GameSounds
 
     /// <summary>The effect with that name; an unknown name is an error that lists the known ones.</summary>
     public static AudioClip Effect(string name) =>
-        _clips.TryGetValue(name, out var clip)
+        Clips.TryGetValue(name, out var clip)
             ? clip.Value
-            : throw new KeyNotFoundException($"There is no sound effect '{name}'. Effects: {string.Join(", ", _clips.Keys)}");
+            : throw new KeyNotFoundException($"There is no sound effect '{name}'. Effects: {string.Join(", ", Clips.Keys)}");
 
     /// <summary>The effect with that name, or false for an unknown name.</summary>
     public static bool TryEffect(string name, out AudioClip clip)
     {
-        if (_clips.TryGetValue(name, out var lazy))
+        if (Clips.TryGetValue(name, out var lazy))
         {
             clip = lazy.Value;
             return true;
