@@ -15,7 +15,7 @@ public static class GameSounds
     public static IReadOnlyCollection<string> Names => Clips.Keys;
 
     /// <summary>The effects a kit may ask for: every name but the further takes of an effect heard in takes.</summary>
-    public static IReadOnlyCollection<string> PlayableNames { get; } = _clips.Keys
+    public static IReadOnlyCollection<string> PlayableNames { get; } = Clips.Keys
         .Where(n => !EffectRecipes.Takes.Values.Any(takes => Array.IndexOf(takes, n) > 0)).ToArray();
 
     /// <summary>The effect with that name; an unknown name is an error that lists the known ones.</summary>
