@@ -21,7 +21,7 @@ public class SoundLoaderTests
     [InlineData("\"effects\": [\"enemy_shot\", \"enemy_carbine_shot\"]", "\"effects\": [\"enemy_shot\"]", "no kind to \"enemy_carbine_shot\"")]
     [InlineData("\"bus\": \"Voices\", \"pitchSpread\": 0.06", "\"bus\": \"Music\", \"pitchSpread\": 0.06", "plays on Effects, Voices or Ambience")]
     [InlineData("\"ceilingDb\": -1", "\"ceilingDb\": 0", "ceilingDb")]
-    [InlineData("\"near\": 4, \"far\": 70", "\"near\": 4, \"far\": 3", "far")]
+    [InlineData("\"near\": 6, \"far\": 80", "\"near\": 6, \"far\": 3", "far")]
     public void AFaultyFileIsRefusedWithWhatIsWrong(string from, string to, string said)
     {
         Assert.Contains(from, Shipped);
