@@ -27,7 +27,9 @@ public static class SettingScreenBuilder
         d.tabs = new Button[TabNames.Length];
         d.panels = new GameObject[TabNames.Length];
         var tabs = Kit.Rect("Tabs", content.Transform);
-        tabs.Place(Top, new Vector2(TabNames.Length * 250f, ChoiceHeight), Vector2.Zero);
+        // The first three tabs keep the places they had before the SOUND tab was added at their right, where a
+        // gamepad's path through them is known to reach every control.
+        tabs.Place(Top, new Vector2(3 * 250f, ChoiceHeight), Vector2.Zero);
         for (int i = 0; i < TabNames.Length; i++)
         {
             int tab = i;
