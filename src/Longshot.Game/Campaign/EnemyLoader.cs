@@ -1,5 +1,6 @@
 using Longshot.Game.Content;
 using Longshot.Kits.Enemies;
+using Longshot.Kits.Sounds;
 
 namespace Longshot.Game.Campaign;
 
@@ -25,7 +26,12 @@ public static class EnemyLoader
             var f = new JsonFields(element, ContentJson.Label(fileName, "role", index, element, "role"));
             var role = f.Value<string>("role");
             if (entries.TryGetValue(role, out int earlier)) throw f.Fail("role", $"\"{role}\" is already tuned by role {earlier}");
-            roles[role] = f.Fill<EnemyInfo>();
+            var info = f.Fill<EnemyInfo>();
+            if (!GameSounds.PlayableNames.Contains(info.ShotSound))
+                throw f.Fail("shotSound", $"names \"{info.ShotSound}\", which is no sound effect");
+            if (info.CallSound.Length > 0 && !GameSounds.PlayableNames.Contains(info.CallSound))
+                throw f.Fail("callSound", $"names \"{info.CallSound}\", which is no sound effect");
+            roles[role] = info;
             entries[role] = index;
             index++;
         }

@@ -31,9 +31,6 @@ public sealed partial record EnemyInfo
     [Chance]
     public required float ArmourFactor { get; init; }
 
-    /// <summary>The effect its shots sound with.</summary>
-    public required string ShotSound { get; init; }
-
     /// <summary>True when it keeps to its post (a height or a window) instead of advancing, chasing or hunting.</summary>
     public required bool HoldsPost { get; init; }
 

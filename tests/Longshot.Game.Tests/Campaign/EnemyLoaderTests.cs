@@ -60,6 +60,8 @@ public class EnemyLoaderTests
     {
         { "health", null, "role 0 (\"rifleman\"): field \"health\" is missing" },
         { "health", "0", "role 0 (\"rifleman\"): field \"health\" must be above 0" },
+        { "shotSound", "\"laser\"", "role 0 (\"rifleman\"): field \"shotSound\" names \"laser\", which is no sound effect" },
+        { "callSound", "\"siren\"", "role 0 (\"rifleman\"): field \"callSound\" names \"siren\", which is no sound effect" },
         { "chaseSpeed", "-1", "field \"chaseSpeed\" must be above 0" },
         { "turnSpeed", "\"fast\"", "field \"turnSpeed\" must be a number" },
         { "sightRange", "1e39", "field \"sightRange\" must be a finite number" },
@@ -142,6 +144,8 @@ public class EnemyLoaderTests
             float v => v + 0.03f,
             int v => v + 1,
             bool v => !v,
+            string sound when property == nameof(EnemyInfo.ShotSound) => sound == Kits.Sounds.SoundNames.EnemyShot ? "enemy_carbine_shot" : Kits.Sounds.SoundNames.EnemyShot,
+            string call when property == nameof(EnemyInfo.CallSound) => call.Length == 0 ? Kits.Sounds.SoundNames.ChargeCall : "",
             string v => v + "x",
             Enum v => Enum.GetValues(v.GetType()).Cast<object>().First(o => !o.Equals(v)),
             var other => throw new InvalidOperationException($"{property} is a {other?.GetType().Name}"),
