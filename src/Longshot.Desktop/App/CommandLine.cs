@@ -25,6 +25,9 @@ public sealed record DesktopOptions
     public Rendering.LookParts LookWithout { get; init; }
     public bool ShowVersion { get; init; }
     public string? IconFolder { get; init; }
+
+    /// <summary>Check every content file and exit, saying what is wrong.</summary>
+    public bool CheckContent { get; init; }
 }
 
 /// <summary>Reads the command line; a bad argument is a <see cref="FormatException"/> naming it.</summary>
@@ -45,6 +48,7 @@ public static class CommandLine
           --quit-after SECONDS       quit by itself after SECONDS of real time
           --graphics high|low        draw with high or low graphics from the start
           --look-without LIST        leave parts of the look out, to measure them (Sky,Textures,Shadows,Lamps,Grading)
+          --check-content            check every content file, print what is wrong and exit (0 when all are sound)
           --version                  print the game's version
           --write-icon DIR           write the game's icon into DIR as PNG files in the desktop's sizes, then exit
           --help                     show this text
@@ -63,6 +67,7 @@ public static class CommandLine
             {
                 "--help" or "-h" => o with { ShowHelp = true },
                 "--version" => o with { ShowVersion = true },
+                "--check-content" => o with { CheckContent = true },
                 "--write-icon" => o with { IconFolder = Folder(a, Value()) },
                 "--data" => o with { DataFolder = Folder(a, Value()) },
                 "--fullscreen" => o with { Fullscreen = true, WindowChosen = true },

@@ -14,6 +14,9 @@ public static partial class PieceBuild
     /// <summary>The rise of one step, below the height a walking body steps up.</summary>
     public const float Rise = 0.3f;
 
+    /// <summary>How far one step runs: a walk grid's cell, so its floors rise a step at a time along a flight.</summary>
+    public const float Tread = 0.5f;
+
     /// <summary>A wall's and a floor's thickness.</summary>
     public const float Thick = 0.3f;
 
@@ -94,7 +97,7 @@ public static partial class PieceBuild
     private static float Flight(Builder b, Vector3 from, float width, float baseY, float height, Vector3 along, string name, float run = 0f)
     {
         int n = Math.Max(1, (int)MathF.Ceiling(height / Rise - 1e-4f));
-        float tread = run > 0f ? run / n : Rise;
+        float tread = run > 0f ? run / n : Tread;
         var color = b.Colour("#B49A74");
         for (int i = 0; i < n; i++)
         {
@@ -198,7 +201,7 @@ public static partial class PieceBuild
             float sx = baseAt.X + side * (x - Thick - 0.55f);
             float landing = baseAt.Z + z - Thick - 1.0f;
             int steps = (int)MathF.Ceiling(rise / Rise - 1e-4f);
-            float run = MathF.Min(steps * Rise, d - 2f * Thick - 2.2f);
+            float run = MathF.Min(steps * Tread, d - 2f * Thick - 2.2f);
             Flight(b, new Vector3(sx, y, landing - run), 1.0f, y, rise, Vector3.UnitZ, "Stairs", run);
             var holeMin = new Vector2(sx - 0.55f, landing - run - 0.1f);
             var holeMax = new Vector2(sx + 0.55f, landing);

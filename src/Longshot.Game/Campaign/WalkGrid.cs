@@ -5,7 +5,8 @@ namespace Longshot.Game.Campaign;
 /// <summary>
 /// The ground of a level as a walker meets it, on a grid of half-metre cells over its area: each cell's floor is the
 /// ground or the top of the boxes stacked on it from the ground (steps, terraces, hills), and a cell is open when a
-/// body stands there under no lower box; a walker passes between neighbours whose floors differ by a step at most. Paths run between open neighbours
+/// body stands there under no lower box and beside no floor higher than a step; a walker passes between neighbours
+/// whose floors differ by a step at most. Paths run between open neighbours
 /// over A*. The layout checks find the places a player reaches with it, and the level player walks it; it reads only
 /// the layout, so whatever moves a body over a level's ground can use it.
 /// </summary>
@@ -14,11 +15,10 @@ public sealed class WalkGrid
     public const float Cell = 0.5f;
 
     /// <summary>
-    /// The most two neighbouring cells' floors differ by where a body walks between them: a cell spans more than one
-    /// step of a flight, each of which the movers climb on its own (a ledge of one piece is never between this and the
-    /// movers' step, since the pieces' steps rise 0.3 m).
+    /// The most two neighbouring cells' floors differ by where a body walks between them: the movers' step. The pieces'
+    /// flights rise a step for every cell they run, so a walker climbs them cell by cell.
     /// </summary>
-    public const float Step = 0.62f;
+    public const float Step = 0.45f;
 
     private const float Headroom = 1.85f;
     private readonly float[] _floor;
@@ -61,13 +61,24 @@ public sealed class WalkGrid
                 }
             }
         }
+        // A body's width from any wall: a cell is open only when no neighbour rises above it by more than a step or
+        // hangs a box within a body's height of its floor.
         _open = new bool[n];
         for (int z = 1; z < _depth - 1; z++)
         {
             for (int x = 1; x < _width - 1; x++)
             {
                 int c = z * _width + x;
-                _open[c] = ceiling[c] >= _floor[c] + Headroom;
+                bool open = ceiling[c] >= _floor[c] + Headroom;
+                for (int dz = -1; dz <= 1 && open; dz++)
+                {
+                    for (int dx = -1; dx <= 1 && open; dx++)
+                    {
+                        int m = (z + dz) * _width + x + dx;
+                        if (_floor[m] > _floor[c] + Step || ceiling[m] < _floor[c] + Headroom) open = false;
+                    }
+                }
+                _open[c] = open;
             }
         }
     }
