@@ -102,21 +102,32 @@ public sealed class WalkGrid
     {
         int nx = cx + dx, nz = cz + dz;
         if (!Open(nx, nz) || MathF.Abs(FloorOf(nx, nz) - FloorOf(cx, cz)) > Step) return false;
-        return dx == 0 || dz == 0 || (Open(cx + dx, cz) && Open(cx, cz + dz));
+        // A corner is cut only between two sides a walker could step onto as well.
+        float here = FloorOf(cx, cz);
+        return dx == 0 || dz == 0 || (Open(cx + dx, cz) && Open(cx, cz + dz)
+            && MathF.Abs(FloorOf(cx + dx, cz) - here) <= Step && MathF.Abs(FloorOf(cx, cz + dz) - here) <= Step);
     }
 
-    /// <summary>The nearest open cell to a point (the point's own when open).</summary>
+    /// <summary>
+    /// The nearest open cell to a point (the point's own when open) on the floor the point stands at, so a walker beside
+    /// a crate is not placed on its top; any open cell when none lies on that floor.
+    /// </summary>
     public (int X, int Z) NearestOpen(Vector3 p)
     {
         var (cx, cz) = CellOf(p);
         int most = Math.Max(_width, _depth);
-        for (int r = 0; r < most; r++)
+        foreach (bool sameFloor in new[] { true, false })
         {
-            for (int dz = -r; dz <= r; dz++)
+            for (int r = 0; r < most; r++)
             {
-                for (int dx = -r; dx <= r; dx++)
+                for (int dz = -r; dz <= r; dz++)
                 {
-                    if (Math.Max(Math.Abs(dx), Math.Abs(dz)) == r && Open(cx + dx, cz + dz)) return (cx + dx, cz + dz);
+                    for (int dx = -r; dx <= r; dx++)
+                    {
+                        int x = cx + dx, z = cz + dz;
+                        if (Math.Max(Math.Abs(dx), Math.Abs(dz)) != r || !Open(x, z)) continue;
+                        if (!sameFloor || MathF.Abs(FloorOf(x, z) - p.Y) <= Step + 0.1f) return (x, z);
+                    }
                 }
             }
         }
