@@ -240,9 +240,9 @@ internal sealed class SceneRenderer3D : IDisposable
     {
         // Pictures are drawn in the low look: they are small, and are made while the menu is already showing.
         bool high = _highNow && toScreen;
-        // On low graphics the solids on screen go untextured: sampling is what a software renderer pays most for, and
-        // the flat colours with their hemisphere and contact shading stay a look of their own. Pictures keep theirs.
-        _texturedNow = high || !toScreen;
+        // Low graphics keeps the textures: its view is drawn at half the resolution, a quarter of the pixels to sample,
+        // with no bevels and one lamp, so a place keeps its sand, brick and planks on a software renderer too.
+        _texturedNow = true;
         var eye = camera.Transform.Position;
         AimView(camera, eye, screen);
         var view = new Camera3D

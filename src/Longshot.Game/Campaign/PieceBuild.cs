@@ -17,6 +17,9 @@ public static partial class PieceBuild
     /// <summary>How far one step runs: a walk grid's cell, so its floors rise a step at a time along a flight.</summary>
     public const float Tread = 0.5f;
 
+    /// <summary>A door's width: four walk cells, so a walker passes whatever the door's place on the grid.</summary>
+    public const float DoorWidth = 2f;
+
     /// <summary>A wall's and a floor's thickness.</summary>
     public const float Thick = 0.3f;
 
@@ -162,12 +165,12 @@ public static partial class PieceBuild
     private static List<Opening> Windows(float length, bool door, float storey)
     {
         var list = new List<Opening>();
-        if (door) list.Add(new Opening(0f, 1.8f, 0f, MathF.Min(2.3f, storey - 0.4f)));
+        if (door) list.Add(new Opening(0f, DoorWidth, 0f, MathF.Min(2.3f, storey - 0.4f)));
         int count = Math.Max(1, (int)(length / 3.2f));
         for (int i = 0; i < count; i++)
         {
             float at = (i + 0.5f) / count * length - length / 2f;
-            if (door && MathF.Abs(at) < 1.8f) continue;
+            if (door && MathF.Abs(at) < DoorWidth) continue;
             list.Add(new Opening(at, 1.1f, 1.0f, MathF.Min(2.1f, storey - 0.5f)));
         }
         return list;

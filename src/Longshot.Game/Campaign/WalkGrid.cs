@@ -5,8 +5,8 @@ namespace Longshot.Game.Campaign;
 /// <summary>
 /// The ground of a level as a walker meets it, on a grid of half-metre cells over its area: each cell's floor is the
 /// ground or the top of the boxes stacked on it from the ground (steps, terraces, hills), and a cell is open when a
-/// body stands there under no lower box and beside no floor higher than a step; a walker passes between neighbours
-/// whose floors differ by a step at most. Paths run between open neighbours
+/// body stands there under no lower box and beside no floor a step higher or lower; a walker passes between
+/// neighbours whose floors differ by a step at most. Paths run between open neighbours
 /// over A*. The layout checks find the places a player reaches with it, and the level player walks it; it reads only
 /// the layout, so whatever moves a body over a level's ground can use it.
 /// </summary>
@@ -44,38 +44,50 @@ public sealed class WalkGrid
             foreach (var b in layout.Crates) solids.Add(LayoutChecks.UprightBounds(b));
             foreach (var p in layout.Barrels) solids.Add((p + new Vector3(-0.45f, 0f, -0.45f), p + new Vector3(0.45f, 1.2f, 0.45f)));
         }
-        // Lowest first, so a box resting on the floor built so far raises it and any other is a ceiling.
+        // Lowest first, so a box resting on the floor built so far raises it and any other is a ceiling. A cell's
+        // floor is what stands under its middle; its top is the highest stacked box touching it anywhere, so that a
+        // thin wall or fence still closes the cells it stands in.
+        var top = new float[n];
         solids.Sort((a, b) => a.Min.Y.CompareTo(b.Min.Y));
         foreach (var (min, max) in solids)
         {
-            // Every cell the box touches, so that a thin wall or fence still closes the cells it stands in.
             int x0 = Math.Max(0, (int)MathF.Floor((min.X - _originX) / Cell)), x1 = Math.Min(_width - 1, (int)MathF.Floor((max.X - _originX) / Cell - 1e-4f));
             int z0 = Math.Max(0, (int)MathF.Floor((min.Z - _originZ) / Cell)), z1 = Math.Min(_depth - 1, (int)MathF.Floor((max.Z - _originZ) / Cell - 1e-4f));
             for (int z = z0; z <= z1; z++)
             {
+                float mz = _originZ + (z + 0.5f) * Cell;
                 for (int x = x0; x <= x1; x++)
                 {
                     int c = z * _width + x;
-                    if (min.Y <= _floor[c] + 0.05f) _floor[c] = MathF.Max(_floor[c], max.Y);
-                    else ceiling[c] = MathF.Min(ceiling[c], min.Y);
+                    float mx = _originX + (x + 0.5f) * Cell;
+                    if (min.Y <= _floor[c] + 0.05f)
+                    {
+                        top[c] = MathF.Max(top[c], max.Y);
+                        if (mx > min.X && mx < max.X && mz > min.Z && mz < max.Z) _floor[c] = MathF.Max(_floor[c], max.Y);
+                    }
+                    else
+                    {
+                        ceiling[c] = MathF.Min(ceiling[c], min.Y);
+                    }
                 }
             }
         }
-        // A body's width from any wall: a cell is open only when no neighbour rises above it by more than a step or
-        // hangs a box within a body's height of its floor.
+        // A body's width from any wall and any edge: a cell is open only when nothing around it rises above its floor
+        // by more than a step, falls below it by more than a step, or hangs within a body's height of it.
         _open = new bool[n];
         for (int z = 1; z < _depth - 1; z++)
         {
             for (int x = 1; x < _width - 1; x++)
             {
                 int c = z * _width + x;
-                bool open = ceiling[c] >= _floor[c] + Headroom;
+                float floor = _floor[c];
+                bool open = ceiling[c] >= floor + Headroom;
                 for (int dz = -1; dz <= 1 && open; dz++)
                 {
                     for (int dx = -1; dx <= 1 && open; dx++)
                     {
                         int m = (z + dz) * _width + x + dx;
-                        if (_floor[m] > _floor[c] + Step || ceiling[m] < _floor[c] + Headroom) open = false;
+                        if (top[m] > floor + Step || _floor[m] < floor - Step || ceiling[m] < floor + Headroom) open = false;
                     }
                 }
                 _open[c] = open;
