@@ -124,7 +124,7 @@ public static partial class PieceBuild
         b.Add("VehicleCab", new Vector3(0f, wheel * 0.5f + s.Y * 0.42f, s.Z * 0.22f), new Vector3(s.X * 0.92f, s.Y - wheel * 0.5f - s.Y * 0.42f, s.Z * 0.4f), Color.Lerp(colour, Color.White, 0.1f), Surface.PaintedSteel);
         b.Add("VehicleGlass", new Vector3(0f, wheel * 0.5f + s.Y * 0.6f, s.Z * 0.42f + 0.01f), new Vector3(s.X * 0.8f, s.Y * 0.22f, 0.02f), Color.FromHex("#33414C"));
         foreach (var (wx, wz) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
-            b.Add("Wheel", new Vector3(wx * (s.X / 2f - 0.12f), 0f, wz * s.Z * 0.32f), new Vector3(0.3f, wheel, wheel), dark, Surface.Plain);
+            b.Add("Wheel", new Vector3(wx * (s.X / 2f - 0.12f), 0f, wz * s.Z * 0.32f), new Vector3(0.3f, wheel, wheel), dark, Surface.Asphalt);
     }
 
     private static void Boat(Builder b, Vector3 s)
@@ -214,7 +214,7 @@ public static partial class PieceBuild
             float k = 1f - 0.17f * i;
             b.Add("Rock", new Vector3(s.X * 0.05f * (i % 2 == 0 ? 1f : -1f), s.Y * i / Masses, 0f), new Vector3(s.X * k, s.Y / Masses + 0.5f, s.Z * k), Color.Lerp(rock, Color.White, 0.05f * i), Surface.Rock, yaw: i * 17f);
         }
-        b.Add("Snowcap", new Vector3(0f, s.Y * 0.86f, 0f), new Vector3(s.X * 0.36f, s.Y * 0.2f, s.Z * 0.36f), Color.FromHex("#F2F5F8"), Surface.Plain, MeshShape.Sphere);
+        b.Add("Snowcap", new Vector3(0f, s.Y * 0.86f, 0f), new Vector3(s.X * 0.36f, s.Y * 0.2f, s.Z * 0.36f), Color.FromHex("#F2F5F8"), Surface.Sand, MeshShape.Sphere);
     }
 
     /// <summary>A hut on stilts over the water's edge: a deck at the height, the hut on it, steps up to the deck's front.</summary>

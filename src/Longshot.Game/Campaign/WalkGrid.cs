@@ -20,7 +20,7 @@ public sealed class WalkGrid
     /// </summary>
     public const float Step = 0.45f;
 
-    private const float Headroom = 1.85f;
+    private const float Headroom = 1.85f, Hair = 0.02f;
     private readonly float[] _floor;
     private readonly bool[] _open;
     private readonly int _width, _depth;
@@ -51,8 +51,9 @@ public sealed class WalkGrid
         solids.Sort((a, b) => a.Min.Y.CompareTo(b.Min.Y));
         foreach (var (min, max) in solids)
         {
-            int x0 = Math.Max(0, (int)MathF.Floor((min.X - _originX) / Cell)), x1 = Math.Min(_width - 1, (int)MathF.Floor((max.X - _originX) / Cell - 1e-4f));
-            int z0 = Math.Max(0, (int)MathF.Floor((min.Z - _originZ) / Cell)), z1 = Math.Min(_depth - 1, (int)MathF.Floor((max.Z - _originZ) / Cell - 1e-4f));
+            // Boxes that meet or overlap by a hair (steps laid edge to edge) touch only the cells they stand in.
+            int x0 = Math.Max(0, (int)MathF.Floor((min.X + Hair - _originX) / Cell)), x1 = Math.Min(_width - 1, (int)MathF.Floor((max.X - Hair - _originX) / Cell));
+            int z0 = Math.Max(0, (int)MathF.Floor((min.Z + Hair - _originZ) / Cell)), z1 = Math.Min(_depth - 1, (int)MathF.Floor((max.Z - Hair - _originZ) / Cell));
             for (int z = z0; z <= z1; z++)
             {
                 float mz = _originZ + (z + 0.5f) * Cell;
