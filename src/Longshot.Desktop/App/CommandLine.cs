@@ -28,12 +28,18 @@ public sealed record DesktopOptions
 
     /// <summary>Check every content file and exit, saying what is wrong.</summary>
     public bool CheckContent { get; init; }
+
+    /// <summary>The name of a control whose place in the window is logged once it shows (for scripts that click it).</summary>
+    public string? ReportControl { get; init; }
 }
 
 /// <summary>Reads the command line; a bad argument is a <see cref="FormatException"/> naming it.</summary>
 public static class CommandLine
 {
-    public const string Help = """
+    /// <summary>The help text, with the names <c>--scene</c> takes (the stories' from the shipped campaign).</summary>
+    public static string Help => HelpTemplate.Replace("{scenes}", SceneNames.ForHelp(), StringComparison.Ordinal);
+
+    private const string HelpTemplate = """
         Longshot - a single-player first-person shooter
 
         Usage: Longshot [options]
@@ -42,13 +48,15 @@ public static class CommandLine
                                      (default: $LONGSHOT_DATA_DIR, else $XDG_DATA_HOME/longshot, else ~/.local/share/longshot)
           --windowed WxH             open a window of this size (default 1280x720)
           --fullscreen               start in fullscreen (F11 or Alt+Enter switch while playing)
-          --scene NAME               open this scene first instead of the splash
+          --scene NAME               open this scene first instead of the splash; NAME is one of
+                                     {scenes}
           --screenshots DIR          save screenshots (F12) into DIR (default: <data>/screenshots)
           --screenshot-every SECONDS also save a screenshot every SECONDS of real time
           --quit-after SECONDS       quit by itself after SECONDS of real time
           --graphics high|low        draw with high or low graphics from the start
           --look-without LIST        leave parts of the look out, to measure them (Sky,Textures,Shadows,Lamps,Grading)
           --check-content            check every content file, print what is wrong and exit (0 when all are sound)
+          --report-control NAME      log where the control NAME is in the window once it shows
           --version                  print the game's version
           --write-icon DIR           write the game's icon into DIR as PNG files in the desktop's sizes, then exit
           --help                     show this text
@@ -75,6 +83,7 @@ public static class CommandLine
                 "--screenshots" => o with { ScreenshotFolder = Folder(a, Value()) },
                 "--screenshot-every" => o with { ScreenshotEverySeconds = Seconds(a, Value()) },
                 "--quit-after" => o with { QuitAfterSeconds = Seconds(a, Value()) },
+                "--report-control" => o with { ReportControl = Value() },
                 "--windowed" => WithSize(o, Value()),
                 "--graphics" => Value() switch
                 {
