@@ -13,6 +13,9 @@ switch (mode)
     case "sound-frame":
         SoundFrameBench.Run();
         return 0;
+    case "fight-mix": // fight-mix [FILE.wav]
+        FightMixBench.Run(args.Length > 1 ? args[1] : "fight.wav");
+        return 0;
     case "render":
         return RenderBench.Run();
     case "look":
@@ -31,6 +34,9 @@ switch (mode)
     case "frame":
         EngineFrameBench.Run();
         return 0;
+    case "shot":
+        ShotBench.Run();
+        return 0;
     case "kits":
         KitsBench.Run();
         return 0;
@@ -47,11 +53,13 @@ switch (mode)
         Console.Error.WriteLine("  store   settings store write latency, open time and checkpoint cost");
         Console.Error.WriteLine("  sounds [DIR]  synthesis time of every clip (and WAV files in DIR)");
         Console.Error.WriteLine("  sound-frame   per-frame time and allocation of the sound service");
+        Console.Error.WriteLine("  fight-mix [FILE.wav]  a scripted fight rendered offline through the game's mixer: its levels, and the WAV to listen to");
         Console.Error.WriteLine("  frame   engine frame cost and bytes allocated per frame");
         Console.Error.WriteLine("  level   a story scene's frame cost and bytes allocated per frame");
         Console.Error.WriteLine("  render  menu, level and pause screen in the window beside a bare Raylib-cs replay: frame time, cores, pacing, memory (needs a display)");
         Console.Error.WriteLine("  startup [--no-publish]  launches of the game, warm and cold, beside a bare Raylib-cs window, published like the packages and as built (needs a display)");
         Console.Error.WriteLine("  load    click to the first frame of a level, from the menu and for a restart (needs a display)");
+        Console.Error.WriteLine("  shot    each weapon's time of flight and drop by distance; the heavy sniper's head hit rate at 100 m and 200 m by stance and breath");
         Console.Error.WriteLine("  kits    kits' cost and bytes per frame with 30 enemies and the player firing; physics query cost");
         Console.Error.WriteLine("  scale   game logic per frame with 30/100/300 enemies and 200/800/3,200 colliders; query cost, beside testing every collider");
         Console.Error.WriteLine("  places DIR  pictures of each story's first and fifth level and its longest sight line, at 1280x720 (needs a display)");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Kits.Sounds;
 
 namespace Longshot.Kits.Effects;
 
@@ -38,7 +39,7 @@ public sealed class ShotEffects : Component
 
     protected override void Awake()
     {
-        _tracers = new EffectPool(Transform, "Tracer", 24, MeshShape.Box, TracerColor);
+        _tracers = new EffectPool(Transform, "Tracer", 48, MeshShape.Box, TracerColor);
         _marks = new EffectPool(Transform, "Impact", 48, MeshShape.Box, MarkColor, lit: true);
         _puffs = new EffectPool(Transform, "Puff", 32, MeshShape.Sphere, PuffColor);
         _blasts = new EffectPool(Transform, "Blast", 4, MeshShape.Sphere, BlastColor);
@@ -64,8 +65,24 @@ public sealed class ShotEffects : Component
     }
 
     /// <summary>
-    /// A shot's mark where it struck: blood on flesh; elsewhere a hole that fades, sparks off metal and stone, and a
-    /// puff of dust in the colour of <paramref name="struck"/> (when it is known).
+    /// The stretch a round in flight covered this frame, drawn for about a frame: a streak that grows thicker with its
+    /// distance from <paramref name="eye"/>, so a round stays in sight (a pixel or so wide) however far it flies.
+    /// </summary>
+    public void Trail(Vector3 from, Vector3 to, Vector3 eye)
+    {
+        var d = to - from;
+        float length = d.Length();
+        if (length < 0.05f) return;
+        float width = 0.012f + 0.0011f * Vector3.Distance(eye, (from + to) * 0.5f);
+        var e = _tracers.Spawn(0.03f, TracerColor);
+        e.Transform.Position = from + d * 0.5f;
+        e.Transform.LookAt(to);
+        e.Transform.LocalScale = new Vector3(width, width, length);
+    }
+
+    /// <summary>
+    /// A shot's mark where it struck: blood on flesh; elsewhere a hole that fades, sparks off metal and stone, a
+    /// puff of dust in the colour of <paramref name="struck"/> (when it is known) and the sound of what it struck.
     /// </summary>
     public void Impact(Vector3 point, Vector3 normal, bool flesh, GameObject? struck = null)
     {
@@ -95,6 +112,7 @@ public sealed class ShotEffects : Component
 
         var renderer = struck?.GetComponent<MeshRenderer>();
         var surface = renderer?.Surface ?? Surface.Plain;
+        KitSounds.Output.Play(GroundSound.ImpactOn(surface, renderer?.Color ?? Color.Black), point);
         bool hard = surface is Surface.PaintedSteel or Surface.Corrugated or Surface.Rock or Surface.Concrete or Surface.Brick or Surface.Asphalt;
         int sparks = hard ? 5 : 1;
         for (int i = 0; i < sparks; i++)
