@@ -82,7 +82,7 @@ public static class BotRun
         var enemies = found.ToArray();
         var log = record ?? new InputLog();
         var hands = new RecordingInput(host.Input, log);
-        var bot = new LevelBot(hands, limits ?? BotLimits.Human, seed, new NavGrid(campaign.LayoutOf(story, level), campaign.SharedOf(story), campaign.ThemeOf(story)),
+        var bot = new LevelBot(hands, limits ?? BotLimits.Human, seed, new Longshot.Game.Campaign.WalkGrid(campaign.LayoutOf(story, level), campaign.SharedOf(story), campaign.ThemeOf(story)),
             player, enemies, loadout.SecondarySlot);
 
         var health = new float[enemies.Length];

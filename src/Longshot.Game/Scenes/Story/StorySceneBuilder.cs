@@ -33,7 +33,7 @@ public static class StorySceneBuilder
         fight.FallSeconds = content.Sound.FightLayerFallSeconds;
 
         StoryLook.AddSky(null, theme);
-        LevelGeometry.BuildPlace(theme, campaign.SharedOf(story));
+        LevelGeometry.BuildPlace(theme, campaign.SharedOf(story), extent: campaign.PlaceOf(story));
         var all = new GameObject("AllLevels");
         LevelGeometry.BuildOverview(all.Transform);
         var levels = campaign.Stories[story]._all_Level_Info;
