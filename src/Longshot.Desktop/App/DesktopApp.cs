@@ -249,7 +249,7 @@ public static class DesktopApp
 
     private static int RunWindow(DesktopOptions options, string dataFolder, ILogSink log, GameSession session)
     {
-        log.Write($"Frames capped at {GameWindow.FramesPerSecond} per second");
+        StoredDisplayCheck.Apply(session.Runtime.Display, log);
         var app = session.App;
         if (options.HighGraphics is { } high) SceneRenderer3D.ForcedQuality = high ? GraphicsQuality.High : GraphicsQuality.Low;
         SceneRenderer3D.Without = options.LookWithout;

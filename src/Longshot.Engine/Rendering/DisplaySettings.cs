@@ -31,6 +31,14 @@ public sealed class DisplaySettings
 
     public int WindowHeight { get; set; }
 
+    /// <summary>
+    /// The size of the monitor the window is on, as the front end saw it when the window opened; 0 while unknown (and
+    /// in a host without a window). The game keeps stored window sizes within it.
+    /// </summary>
+    public int MonitorWidth { get; set; }
+
+    public int MonitorHeight { get; set; }
+
     /// <summary>Waits for the display's refresh before each new frame.</summary>
     public bool VSync { get; set; } = true;
 

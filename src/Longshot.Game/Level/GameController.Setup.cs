@@ -1,6 +1,5 @@
 using Longshot.Engine;
 using Longshot.Game.Core;
-using Longshot.Game.Platform;
 using Longshot.Kits.Weapons;
 
 namespace Longshot.Game.LevelPlay;
@@ -22,7 +21,7 @@ public sealed partial class GameController
         AllLevels.Transform.GetChild(LevelToPlay).GameObject.SetActive(true);
 
         Player = GameObject.FindRequired("Player");
-        SwitchPlayerSounds(Prefs.GetFloat(StaticKey.GlobalSoundsVolume, 1f) != 0f);
+        SwitchPlayerSounds(GameSettings.SoundsVolume.Read() != 0f);
 
         var marker = AllLevels.Transform.GetChild(LevelToPlay).FindRequired("PlayerPosition");
         Player.Transform.Position = marker.Position;
@@ -47,7 +46,7 @@ public sealed partial class GameController
         }
         weapons.FirstDrawnSlot = StoredChoice.PrimarySlot(weapons.Weapons.Count);
 
-        Look().Sensitivity = StoredChoice.AimSensitivity() * 10f;
+        Look().Sensitivity = GameSettings.Aim.Read() * 10f;
         GameSettings.ApplyToPlayer(Player);
         ShowKeyHints();
         totalBullets = PlayerBulletsCounts();

@@ -45,7 +45,7 @@ public sealed partial class Menu
     /// <summary>The slider's value (or the number typed), limited to 0.1 to 0.9; the redraw puts the slider at what was stored.</summary>
     public void AIMSensitivityButtonClicked(float val)
     {
-        Prefs.SetFloat(StaticKey.AIMSensitivity, Math.Clamp(val, GameSettings.MinAim, GameSettings.MaxAim));
+        GameSettings.Aim.Write(val);
         Redraw();
     }
 
@@ -56,8 +56,8 @@ public sealed partial class Menu
         Prefs.SetInt(StaticKey.SoundOnOff, flag);
         Sound.SetGlobalVolume(SoundKind.SoundEffect, volume);
         Sound.SetGlobalVolume(SoundKind.UISound, volume);
-        Prefs.SetFloat(StaticKey.GlobalSoundsVolume, volume);
-        Prefs.SetFloat(StaticKey.GlobalUISoundsVolume, volume);
+        GameSettings.SoundsVolume.Write(volume);
+        GameSettings.UISoundsVolume.Write(volume);
         Redraw();
     }
 
@@ -66,7 +66,7 @@ public sealed partial class Menu
         Audio.PlayUIButtonSound();
         Prefs.SetInt(StaticKey.MusicOnOff, flag);
         Sound.SetGlobalVolume(SoundKind.Music, volume);
-        Prefs.SetFloat(StaticKey.GlobalMusicVolume, volume);
+        GameSettings.MusicVolume.Write(volume);
         Redraw();
     }
 
@@ -87,11 +87,11 @@ public sealed partial class Menu
         Redraw();
     }
 
-    public void ScopedSensitivityChanged(float value) => SetFloat(SettingKey.ScopedSensitivity, Math.Clamp(value, GameSettings.MinScoped, GameSettings.MaxScoped));
+    public void ScopedSensitivityChanged(float value) => SetFloat(GameSettings.Scoped, value);
 
-    public void StickSensitivityChanged(float value) => SetFloat(SettingKey.StickSensitivity, Math.Clamp(value, GameSettings.MinStick, GameSettings.MaxStick));
+    public void StickSensitivityChanged(float value) => SetFloat(GameSettings.Stick, value);
 
-    public void FieldOfViewChanged(float value) => SetFloat(SettingKey.FieldOfView, MathF.Round(Math.Clamp(value, GameSettings.MinFieldOfView, GameSettings.MaxFieldOfView)));
+    public void FieldOfViewChanged(float value) => SetFloat(GameSettings.FieldOfView, MathF.Round(GameSettings.FieldOfView.Limit(value)));
 
     public void InvertYOnButtonClicked() => SetFlag(SettingKey.InvertY, 1);
 
@@ -166,10 +166,11 @@ public sealed partial class Menu
         Redraw();
     }
 
-    private void SetFloat(string key, float value)
+    private static void SetFloat(StoredFloat setting, float value)
     {
-        if (Prefs.GetFloat(key, float.NaN) == value) return;
-        Prefs.SetFloat(key, value);
+        value = setting.Limit(value);
+        if (Prefs.GetFloat(setting.Key, float.NaN) == value) return;
+        setting.Write(value);
         Redraw();
     }
 

@@ -83,9 +83,9 @@ public class DesktopSettingsTests
             var r = slider.GameObject.GetRequiredComponent<RectTransform>().ScreenRect;
             rig.Host.ClickAt(new System.Numerics.Vector2(r.X + r.Width * across - (across == 1f ? 0.5f : 0f), r.Center.Y));
         }
-        Assert.Equal(GameSettings.MaxFieldOfView, rig.Game.Store.GetFloat(SettingKey.FieldOfView, -1f));
-        Assert.Equal(GameSettings.MinScoped, rig.Game.Store.GetFloat(SettingKey.ScopedSensitivity, -1f));
-        Assert.Equal((GameSettings.MinStick + GameSettings.MaxStick) / 2f, rig.Game.Store.GetFloat(SettingKey.StickSensitivity, -1f), 2);
+        Assert.Equal(GameSettings.FieldOfView.Max, rig.Game.Store.GetFloat(SettingKey.FieldOfView, -1f));
+        Assert.Equal(GameSettings.Scoped.Min, rig.Game.Store.GetFloat(SettingKey.ScopedSensitivity, -1f));
+        Assert.Equal((GameSettings.Stick.Min + GameSettings.Stick.Max) / 2f, rig.Game.Store.GetFloat(SettingKey.StickSensitivity, -1f), 2);
         Assert.Equal("100\u00b0", d.fieldOfViewText.text);
     }
 
