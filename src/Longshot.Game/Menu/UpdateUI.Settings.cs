@@ -66,8 +66,6 @@ public sealed partial class UpdateUI
             {
                 var key = d.bindingKeys[(int)action * KeyBindings.Slots + slot];
                 key.SetKeyWithoutNotify(_shownBindings.Get(action, slot));
-                // A key on two actions (stored outside the game) is shown in the accent colour until it is rebound.
-                if (key.textComponent is { } label) label.color = _shownBindings.IsConflicted(action, slot) ? Scenes.GameUi.Palette.Highlight : Scenes.GameUi.Palette.Ink;
             }
         }
         d.bindingNote.text = bindingNoteText;

@@ -119,15 +119,19 @@ public class DesktopSettingsTests
     }
 
     [Fact]
-    public void AKeyOnTwoActionsStoredOutsideTheGameIsMarked()
+    public void AKeyOnTwoActionsStoredOutsideTheGameIsShownOnlyOnTheFirstAndTheOtherSlotCanBeBoundAgain()
     {
         using var rig = new MenuRig(s => s.SetInt(SettingKey.KeyBinding(PlayerAction.Grenade, 0), (int)KeyCode.R));
         rig.Host.Click("Settings");
         rig.Host.Click("CONTROLSTab");
-        var marked = Scenes.GameUi.Palette.Highlight;
-        Assert.Equal(marked, ScreenKit.CaptionOf(GameObject.FindRequired(Keys + "Reload/Key").GetRequiredComponent<Image>()).color);
-        Assert.Equal(marked, ScreenKit.CaptionOf(GameObject.FindRequired(Keys + "Grenade/Key").GetRequiredComponent<Image>()).color);
-        Assert.NotEqual(marked, ScreenKit.CaptionOf(GameObject.FindRequired(Keys + "Jump/Key").GetRequiredComponent<Image>()).color);
+        Assert.Equal("R", GameObject.FindRequired(Keys + "Reload/Key").GetComponentInChildren<Text>()!.text);
+        Assert.Equal("-", GameObject.FindRequired(Keys + "Grenade/Key").GetComponentInChildren<Text>()!.text);
+
+        ClickKey(rig.Host, "Grenade");
+        rig.Host.Input.Tap(KeyCode.G);
+        rig.Host.Step(2);
+        Assert.Equal(((int)KeyCode.R, (int)KeyCode.G), (rig.Game.Store.GetInt(SettingKey.KeyBinding(PlayerAction.Reload, 0)), rig.Game.Store.GetInt(SettingKey.KeyBinding(PlayerAction.Grenade, 0))));
+        Assert.Equal("G", GameObject.FindRequired(Keys + "Grenade/Key").GetComponentInChildren<Text>()!.text);
     }
 
     [Theory]
