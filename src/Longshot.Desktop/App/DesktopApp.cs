@@ -109,7 +109,7 @@ public static class DesktopApp
         var fonts = Task.Run(FontSet.Start);
         var icons = IconPainter.Start(dataFolder is null ? null : IconCacheFolder(dataFolder));
         _ = icons.ContinueWith(t => StartupTimeline.Mark(t.Result.FromCache ? "icons read" : "icons painted"), TaskScheduler.Default);
-        var content = Task.Run(LoadContent);
+        var content = Task.Run(() => LoadContent(options.FirstScene));
         _ = Task.Run(SqliteSettingsStore.WarmUp); // a first launch opens its store only after the content's check
         // An existing data folder opens beside the content's check; a new one is made only once the content is known
         // good, so a game that cannot start leaves nothing behind.
@@ -162,10 +162,11 @@ public static class DesktopApp
         catch (Exception) { return null; } // start-up is failing already, with the content's message
     }
 
-    private static GameContent LoadContent()
+    private static GameContent LoadContent(string? firstScene)
     {
-        try { return GameContent.Load(GameContent.DefaultFolder); }
+        try { return SceneNames.Check(GameContent.Load(GameContent.DefaultFolder), firstScene); }
         catch (ContentException e) { throw new StartupFailure(e.Message, ExitStartupFailed); }
+        catch (ArgumentException e) { throw new StartupFailure(e.Message, ExitUsage); } // a scene the content has not
         finally { StartupTimeline.Mark("content"); }
     }
 
