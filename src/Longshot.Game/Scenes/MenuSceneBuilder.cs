@@ -57,6 +57,7 @@ public static class MenuSceneBuilder
         menu.popUpFaildScreen = PopUpBuilder.Build(canvas.Transform, menu, "PopUpFaild", "NOT ENOUGH TO PAY", "Win levels, finish quests or watch a video to earn more.", good: false);
         menu.exitScreen = BuildExitDialog(menu, canvas.Transform);
         (menu.loadingScreen, menu.loadingTopImage, menu.loadingScreenProgress) = LoadingScreenBuilder.Build(canvas.Transform);
+        DamagedSaveNotice.Place();
     }
 
     private static GameObject BuildExitDialog(Menu menu, Transform canvas)

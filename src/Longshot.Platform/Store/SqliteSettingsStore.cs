@@ -58,6 +58,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     /// <inheritdoc />
     public string? SaveProblem => _trouble.Problem;
 
+    /// <inheritdoc />
+    public string? SetAsideFile { get; private set; }
+
     /// <summary>How many times the journal has been synced to the disk in the background.</summary>
     public int BackgroundJournalSyncs => _journalSync.Syncs;
 
@@ -96,7 +99,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             {
                 var asidePath = UnreadableStoreQuarantine.MoveAside(path, DateTime.Now);
                 log($"Settings store '{path}' could not be read ({ex.Message}); moved it to '{asidePath}' and started a new one.");
-                return OpenFile(path, log);
+                var fresh = OpenFile(path, log);
+                fresh.SetAsideFile = asidePath;
+                return fresh;
             }
         }
         catch (SqliteException ex)
