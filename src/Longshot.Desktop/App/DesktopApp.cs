@@ -75,7 +75,7 @@ public static class DesktopApp
             {
                 // The data folder is known good and ours now, so freshly painted icons may be kept for the next launch.
                 var cacheFolder = IconCacheFolder(dataFolder!);
-                _ = icons.ContinueWith(t => { if (!t.Result.FromCache) IconPainter.Save(cacheFolder, t.Result.Icons); }, TaskScheduler.Default);
+                _ = icons.ContinueWith(t => IconPainter.Keep(cacheFolder, t.Result, booted.Log.Write), TaskScheduler.Default);
                 booted.Session.AttachWindow(icons, fonts.GetAwaiter().GetResult(), cacheFolder);
                 booted.Session.UsePictureCache(Path.Combine(dataFolder!, "cache", "pictures"));
                 StartupTimeline.Mark("renderers");

@@ -67,7 +67,7 @@ internal sealed class SceneRenderer3D : IDisposable
     /// <param name="cacheFolder">Where the surfaces' painted textures are kept across launches; null paints them each time.</param>
     public SceneRenderer3D(Action<string>? log = null, string? cacheFolder = null)
     {
-        _textures = new SurfaceTextures(cacheFolder);
+        _textures = new SurfaceTextures(cacheFolder, log);
         _high = new(log, "HIGH");
         _highLamps = new(log, "HIGH", "LAMPS 4");
         _low = new(log);
