@@ -44,16 +44,16 @@ public sealed class StartupWindowTests(ITestOutputHelper output) : IDisposable
         }
 
         // The menu asks for a picture of every level and every weapon for sale; each is drawn offscreen and kept for the next run.
-        var pictures = Directory.GetFiles(Path.Combine(_folder, "cache", "pictures"), "*.png");
+        var pictures = Directory.GetFiles(Path.Combine(_folder, "cache", "pictures"), "picture-*.bin");
         var content = Longshot.Game.Core.GameContent.Load(Longshot.Game.Core.GameContent.DefaultFolder);
         int levels = content.Campaign.Stories.Sum(st => st._all_Level_Info.Length), weapons = content.Armory.Items.Length;
         Assert.Equal(levels + weapons, pictures.Length);
-        var sizes = pictures.Select(p => PngPixels.Read(p)).GroupBy(p => (p.Width, p.Height)).ToDictionary(g => g.Key, g => g.Count());
+        var sizes = pictures.Select(p => PngPixels.Decode(CacheFiles.OnlyEntry(p))).GroupBy(p => (p.Width, p.Height)).ToDictionary(g => g.Key, g => g.Count());
         Assert.Equal(levels, sizes.GetValueOrDefault((480, 270)));
         Assert.Equal(weapons, sizes.GetValueOrDefault((Longshot.Game.Economy.WeaponLoader.PictureWidth, Longshot.Game.Economy.WeaponLoader.PictureHeight)));
         foreach (var picture in pictures)
         {
-            var (_, _, pixels) = PngPixels.Read(picture);
+            var (_, _, pixels) = PngPixels.Decode(CacheFiles.OnlyEntry(picture));
             Assert.True(pixels.Distinct().Count() > 10, $"{picture} looks blank");
         }
     }

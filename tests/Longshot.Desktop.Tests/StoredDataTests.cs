@@ -201,9 +201,9 @@ public sealed class StoredDataTests(ITestOutputHelper output) : IDisposable
         Seed(_ => { });
         Assert.Equal(0, Run(8).ExitCode);
         var pictures = Path.Combine(_folder, "cache", "pictures");
-        var levels = Directory.GetFiles(pictures, "picture-*.bin").Where(f => KeyOf(f).EndsWith("\n480x270", StringComparison.Ordinal)).Order().Take(2).ToArray();
+        var levels = Directory.GetFiles(pictures, "picture-*.bin").Where(f => CacheFiles.KeyOf(f).EndsWith("\n480x270", StringComparison.Ordinal)).Order().Take(2).ToArray();
         Assert.Equal(2, levels.Length);
-        var (keyA, keyB) = (KeyOf(levels[0]), KeyOf(levels[1]));
+        var (keyA, keyB) = (CacheFiles.KeyOf(levels[0]), CacheFiles.KeyOf(levels[1]));
         var (bytesA, bytesB) = (File.ReadAllBytes(levels[0]), File.ReadAllBytes(levels[1]));
         File.WriteAllBytes(levels[0], bytesB);
         File.WriteAllBytes(levels[1], bytesA);
@@ -212,15 +212,7 @@ public sealed class StoredDataTests(ITestOutputHelper output) : IDisposable
 
         Assert.Equal(0, run.ExitCode);
         Assert.Single(run.StdOut.Split('\n'), l => l.StartsWith("A cached picture ", StringComparison.Ordinal) && l.Contains("made from something else", StringComparison.Ordinal));
-        Assert.Equal((keyA, keyB), (KeyOf(levels[0]), KeyOf(levels[1])));
-    }
-
-    /// <summary>The key of what made a cache file, as it holds it after its magic and version.</summary>
-    private static string KeyOf(string path)
-    {
-        var bytes = File.ReadAllBytes(path);
-        int length = BitConverter.ToInt32(bytes, 8);
-        return System.Text.Encoding.UTF8.GetString(bytes, 12, length);
+        Assert.Equal((keyA, keyB), (CacheFiles.KeyOf(levels[0]), CacheFiles.KeyOf(levels[1])));
     }
 
     [Fact]

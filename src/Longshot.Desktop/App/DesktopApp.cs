@@ -164,10 +164,11 @@ public static class DesktopApp
 
     private static GameContent LoadContent(string? firstScene)
     {
-        try { return SceneNames.Check(GameContent.Load(GameContent.DefaultFolder), firstScene); }
+        GameContent content;
+        try { content = GameContent.Load(GameContent.DefaultFolder); }
         catch (ContentException e) { throw new StartupFailure(e.Message, ExitStartupFailed); }
-        catch (ArgumentException e) { throw new StartupFailure(e.Message, ExitUsage); } // a scene the content has not
         finally { StartupTimeline.Mark("content"); }
+        return SceneNames.Refusal(content, firstScene) is { } why ? throw new StartupFailure(why, ExitUsage) : content;
     }
 
     /// <summary>

@@ -17,14 +17,11 @@ public static class SceneNames
         return names;
     }
 
-    /// <summary><paramref name="content"/>, once <paramref name="firstScene"/> (when given) is known to be one of its scenes.</summary>
-    /// <exception cref="ArgumentException">No scene has that name; the message names the ones there are.</exception>
-    public static GameContent Check(GameContent content, string? firstScene)
+    /// <summary>Why <paramref name="firstScene"/> cannot be opened (no scene has that name), naming the scenes there are; null when it can or none is given.</summary>
+    public static string? Refusal(GameContent content, string? firstScene)
     {
-        if (firstScene is null) return content;
+        if (firstScene is null) return null;
         var all = All(content);
-        if (!all.Contains(firstScene, StringComparer.Ordinal))
-            throw new ArgumentException($"There is no scene named '{firstScene}'. Scenes: {string.Join(", ", all.Order(StringComparer.Ordinal))}");
-        return content;
+        return all.Contains(firstScene, StringComparer.Ordinal) ? null : $"There is no scene named '{firstScene}'. Scenes: {string.Join(", ", all.Order(StringComparer.Ordinal))}";
     }
 }

@@ -15,11 +15,11 @@ public class SceneNamesTests
     public void AnUnknownFirstSceneIsRefusedNamingTheScenesThereAre()
     {
         var content = GameHarness.Content;
-        Assert.Same(content, SceneNames.Check(content, null));
-        Assert.Same(content, SceneNames.Check(content, content.Campaign.Stories[0].storySceneName));
-        var refused = Assert.Throws<ArgumentException>(() => SceneNames.Check(content, "NoSuchScene"));
-        Assert.Contains("'NoSuchScene'", refused.Message);
-        Assert.Contains(GameScenes.Menu, refused.Message);
-        Assert.Throws<ArgumentException>(() => SceneNames.Check(content, "menu")); // names are exact
+        Assert.Null(SceneNames.Refusal(content, null));
+        Assert.Null(SceneNames.Refusal(content, content.Campaign.Stories[0].storySceneName));
+        var refused = SceneNames.Refusal(content, "NoSuchScene");
+        Assert.Contains("'NoSuchScene'", refused);
+        Assert.Contains(GameScenes.Menu, refused);
+        Assert.NotNull(SceneNames.Refusal(content, "menu")); // names are exact
     }
 }
