@@ -23,8 +23,11 @@ internal sealed class SurfaceTextures : IDisposable
     /// <param name="log">Told, from a worker thread, when the cache could not be read or written.</param>
     public SurfaceTextures(string? cacheFolder = null, Action<string>? log = null)
     {
+        _log = log;
         _painting = Task.Run(() => ReadOrPaint(cacheFolder, log));
     }
+
+    private readonly Action<string>? _log;
 
     /// <summary>What painted the textures: the painter's version and build, the size and the surfaces.</summary>
     private static string Made => $"{SurfacePainter.Version}/{typeof(SurfacePainter).Assembly.ManifestModule.ModuleVersionId:N}/{Size}/{All.Length}";
@@ -75,7 +78,11 @@ internal sealed class SurfaceTextures : IDisposable
         if (_uploaded) return true;
         if (!_painting.IsCompleted) return false;
         _uploaded = true;
-        if (_painting.IsFaulted) return true;
+        if (_painting.IsFaulted)
+        {
+            _log?.Invoke($"The surfaces could not be made ({_painting.Exception?.InnerException?.Message}); solids are drawn in their plain colours");
+            return true;
+        }
         var chains = _painting.Result;
         for (int i = 1; i < chains.Length; i++) _textures[i] = UploadChain(chains[i]);
         _noise = UploadChain(chains[0]);
