@@ -1,6 +1,6 @@
 using System.Globalization;
 using Longshot.Bot;
-using Longshot.Game.Core;
+using Longshot.Game.Scenes;
 
 namespace Longshot.Bench;
 

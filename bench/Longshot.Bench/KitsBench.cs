@@ -14,7 +14,8 @@ public static class KitsBench
     {
         using var host = new HeadlessHost();
         PracticeYardParts yard = null!;
-        host.Register("Yard", _ => yard = PracticeYard.Build(Longshot.Game.Core.GameContent.Load(Longshot.Game.Core.GameContent.DefaultFolder).Armory.Weapons, enemyCount: 30));
+        var content = Longshot.Game.Scenes.GameContent.Load(Longshot.Game.Scenes.GameContent.DefaultFolder);
+        host.Register("Yard", _ => yard = PracticeYard.Build(content.Armory.Weapons, content.Enemies, content.Scope, enemyCount: 30));
         host.Open("Yard");
         // Nobody dies, so all thirty keep thinking, moving and shooting.
         yard.Player.State.Health = 1e7f;

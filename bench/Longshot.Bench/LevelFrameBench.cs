@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Longshot.Engine;
+using Longshot.Game.Boot;
 using Longshot.Game.Core;
+using Longshot.Game.Scenes;
 using Longshot.Platform.Store;
 
 namespace Longshot.Bench;

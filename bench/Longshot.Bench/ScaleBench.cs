@@ -88,8 +88,8 @@ public static class ScaleBench
         var level = new GameObject("Yard").Transform;
         LevelBox.Create("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(half * 2f, 1f, half * 2f), Color.FromHex("#C9B68A"), level);
         new GameObject("GameController").AddComponent<PracticeController>();
-        var content = Longshot.Game.Core.GameContent.Load(Longshot.Game.Core.GameContent.DefaultFolder);
-        var player = PlayerFactory.Create(Vector3.Zero, content.Armory.Weapons);
+        var content = Longshot.Game.Scenes.GameContent.Load(Longshot.Game.Scenes.GameContent.DefaultFolder);
+        var player = PlayerFactory.Create(Vector3.Zero, content.Armory.Weapons, content.Scope);
         player.Weapons.Weapons[Arsenal.StarterRifleSlot].Owned = true;
         player.Weapons.FirstDrawnSlot = Arsenal.StarterRifleSlot;
         PlayerHud.Create(player);
@@ -124,7 +124,8 @@ public static class ScaleBench
     {
         if (_perEnemy >= 0) return _perEnemy;
         using var host = new HeadlessHost();
-        host.Register("One", _ => EnemyFactory.Create(EnemyKind.AiKit, EnemyInfo.AiKit, "Enemy", Vector3.Zero, 0f, 1));
+        var tuning = Longshot.Game.Campaign.EnemyLoader.LoadFile(Path.Combine(Longshot.Game.Scenes.GameContent.DefaultFolder, Longshot.Game.Campaign.EnemyLoader.FileName));
+        host.Register("One", _ => EnemyFactory.Create(EnemyKind.AiKit, tuning.AiKit, "Enemy", Vector3.Zero, 0f, 1));
         host.Open("One");
         return _perEnemy = PhysicsWorld.Of(host.Runtime).Count;
     }

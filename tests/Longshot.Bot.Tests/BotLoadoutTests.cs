@@ -1,4 +1,4 @@
-using Longshot.Game.Core;
+using Longshot.Game.Scenes;
 
 namespace Longshot.Bot.Tests;
 

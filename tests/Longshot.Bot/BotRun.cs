@@ -1,6 +1,8 @@
 using Longshot.Engine;
+using Longshot.Game.Boot;
 using Longshot.Game.Core;
 using Longshot.Game.LevelPlay;
+using Longshot.Game.Scenes;
 using Longshot.Kits.Enemies;
 using Longshot.Kits.Player;
 using Longshot.Game.Platform;

@@ -45,7 +45,7 @@ public sealed class StartupWindowTests(ITestOutputHelper output) : IDisposable
 
         // The menu asks for a picture of every level and every weapon for sale; each is drawn offscreen and kept for the next run.
         var pictures = Directory.GetFiles(Path.Combine(_folder, "cache", "pictures"), "picture-*.bin");
-        var content = Longshot.Game.Core.GameContent.Load(Longshot.Game.Core.GameContent.DefaultFolder);
+        var content = Longshot.Game.Scenes.GameContent.Load(Longshot.Game.Scenes.GameContent.DefaultFolder);
         int levels = content.Campaign.Stories.Sum(st => st._all_Level_Info.Length), weapons = content.Armory.Items.Length;
         Assert.Equal(levels + weapons, pictures.Length);
         var sizes = pictures.Select(p => PngPixels.Decode(CacheFiles.OnlyEntry(p))).GroupBy(p => (p.Width, p.Height)).ToDictionary(g => g.Key, g => g.Count());

@@ -1,6 +1,7 @@
 using Longshot.Engine;
-using Longshot.Game.Core;
+using Longshot.Game.Boot;
 using Longshot.Game.Platform;
+using Longshot.Game.Scenes;
 using Longshot.Platform.Ads;
 using Longshot.Platform.Store;
 

@@ -10,7 +10,7 @@ namespace Longshot.Kits.Tests;
 public class AutoFireTests
 {
     /// <summary>An enemy that holds its ground, so it stays under the crosshair however its dice fall.</summary>
-    private static readonly EnemyInfo Still = EnemyInfo.CharacterKit with { SideStepChance = 0f };
+    private static readonly EnemyInfo Still = ShippedContent.Enemies.CharacterKit with { SideStepChance = 0f };
 
     [Theory]
     [InlineData(true, false, 12f, true)]   // on, in the open, in range: it fires

@@ -13,7 +13,7 @@ public class EnemyFigureTests
     {
         EnemyFigure figure = null!;
         var host = new HeadlessHost();
-        host.Register("Figure", _ => figure = EnemyFigure.Build(new GameObject("Enemy").Transform, EnemyInfo.AiKit));
+        host.Register("Figure", _ => figure = EnemyFigure.Build(new GameObject("Enemy").Transform, ShippedContent.Enemies.AiKit));
         host.Open("Figure");
         host.Step();
         return (host, figure);

@@ -46,7 +46,7 @@ public class EnemySightTests
         {
             using var f = new KitFixture(_ =>
             {
-                for (int i = 0; i < 3; i++) EnemyFactory.Create(EnemyKind.AiKit, EnemyInfo.AiKit, "E" + i, new Vector3(i * 3f - 3f, 0f, 14f), 180f, 40 + i);
+                for (int i = 0; i < 3; i++) EnemyFactory.Create(EnemyKind.AiKit, ShippedContent.Enemies.AiKit, "E" + i, new Vector3(i * 3f - 3f, 0f, 14f), 180f, 40 + i);
             });
             f.Host.StepSeconds(6f);
             return $"{f.Player.State.Health:0.000} {f.Host.Find("E1")!.Transform.Position}";

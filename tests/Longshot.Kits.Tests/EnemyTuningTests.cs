@@ -14,7 +14,7 @@ public class EnemyTuningTests
     public void ItSeesThePlayerOnlyWithinItsSightRange(float sightRange, bool sees)
     {
         Enemy enemy = null!;
-        using var f = new KitFixture(_ => enemy = KitFixture.EnemyAhead(EnemyKind.AiKit, 20f, info: EnemyInfo.AiKit with { SightRange = sightRange }));
+        using var f = new KitFixture(_ => enemy = KitFixture.EnemyAhead(EnemyKind.AiKit, 20f, info: ShippedContent.Enemies.AiKit with { SightRange = sightRange }));
         Assert.Equal(sees, enemy.Brain!.CanSee(f.Player.State));
     }
 
@@ -26,7 +26,7 @@ public class EnemyTuningTests
     public void ItStartsWithItsTunedHealth(EnemyKind kind, float health, HitResult afterSixty)
     {
         Enemy enemy = null!;
-        using var f = new KitFixture(_ => enemy = KitFixture.EnemyAhead(kind, 10f, info: EnemyTuning.Default[kind] with { Health = health }));
+        using var f = new KitFixture(_ => enemy = KitFixture.EnemyAhead(kind, 10f, info: ShippedContent.Enemies[kind] with { Health = health }));
         Assert.Equal(health, enemy.MaxHealth);
         Assert.Equal(afterSixty, enemy.TakeHit(new Hit(60f, Vector3.Zero, Vector3.Zero, "Player", null, true, enemy.Position)));
     }
@@ -43,8 +43,8 @@ public class EnemyTuningTests
         static (Color, Color) Worn(Enemy e) =>
             (e.Transform.Find("Body/Upper/Chest")!.GameObject.GetComponent<MeshRenderer>()!.Color,
              e.Transform.Find("Body/Upper/Vest")!.GameObject.GetComponent<MeshRenderer>()!.Color);
-        Assert.Equal((EnemyInfo.AiKit.Uniform, EnemyInfo.AiKit.Accent), Worn(ai));
-        Assert.Equal((EnemyInfo.CharacterKit.Uniform, EnemyInfo.CharacterKit.Accent), Worn(character));
+        Assert.Equal((ShippedContent.Enemies.AiKit.Uniform, ShippedContent.Enemies.AiKit.Accent), Worn(ai));
+        Assert.Equal((ShippedContent.Enemies.CharacterKit.Uniform, ShippedContent.Enemies.CharacterKit.Accent), Worn(character));
         Assert.NotEqual(Worn(ai), Worn(character));
     }
 }

@@ -10,7 +10,7 @@ namespace Longshot.Kits.Tests;
 public class FairFightTests
 {
     /// <summary>Every shot hits and bursts start at once, so the first hurt comes with the first shot.</summary>
-    private static readonly EnemyInfo Sure = EnemyInfo.AiKit with { HitChanceMin = 1f, HitChanceMax = 1f, BurstPauseMin = 0f, BurstPauseMax = 0f };
+    private static readonly EnemyInfo Sure = ShippedContent.Enemies.AiKit with { HitChanceMin = 1f, HitChanceMax = 1f, BurstPauseMin = 0f, BurstPauseMax = 0f };
 
     [Theory]
     [InlineData(0.5f)]
@@ -43,7 +43,7 @@ public class FairFightTests
         Enemy enemy = null!;
         using var f = new KitFixture(_ =>
         {
-            enemy = KitFixture.EnemyAhead(EnemyKind.AiKit, 20f, info: EnemyInfo.AiKit with { UnderFireCoverChance = chance, HurtCoverChance = 0f, ViewCosine = 1f, NoticeRange = 0f });
+            enemy = KitFixture.EnemyAhead(EnemyKind.AiKit, 20f, info: ShippedContent.Enemies.AiKit with { UnderFireCoverChance = chance, HurtCoverChance = 0f, ViewCosine = 1f, NoticeRange = 0f });
             enemy.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0f); // looking away
             LevelBox.Create("Crate", new Vector3(4f, 0.6f, 20f), new Vector3(1.6f, 1.2f, 1.2f), Color.Gray);
             new GameObject("Cover").AddComponent<CoverPoint>().Transform.Position = new Vector3(4f, 0f, 21.2f);
@@ -62,7 +62,7 @@ public class FairFightTests
         Enemy enemy = null!;
         using var f = new KitFixture(_ =>
         {
-            enemy = EnemyFactory.Create(EnemyKind.AiKit, EnemyInfo.AiKit with { HuntWhenLeft = huntWhenLeft }, "Enemy", new Vector3(0f, 0f, 30f), 0f, 5);
+            enemy = EnemyFactory.Create(EnemyKind.AiKit, ShippedContent.Enemies.AiKit with { HuntWhenLeft = huntWhenLeft }, "Enemy", new Vector3(0f, 0f, 30f), 0f, 5);
             LevelBox.Create("Wall", new Vector3(0f, 1.5f, 26f), new Vector3(8f, 3f, 0.4f), Color.Gray);
         });
         float before = Vector3.Distance(enemy.Position, f.Player.Root.Transform.Position);

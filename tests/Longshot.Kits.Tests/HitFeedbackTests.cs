@@ -20,7 +20,7 @@ public class HitFeedbackTests
         Enemy enemy = null!;
         using var f = new KitFixture(fx =>
         {
-            enemy = KitFixture.EnemyAhead(EnemyKind.AiKit, 15f, info: EnemyInfo.AiKit with { Health = health });
+            enemy = KitFixture.EnemyAhead(EnemyKind.AiKit, 15f, info: ShippedContent.Enemies.AiKit with { Health = health });
             PlayerHud.Create(fx.Player);
         });
         f.Hold(Arsenal.PistolSlot);

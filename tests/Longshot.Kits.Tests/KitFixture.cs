@@ -21,7 +21,7 @@ public sealed class KitFixture : IDisposable
         {
             LevelBox.Create("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f), Color.Gray);
             if (withController) Controller = new GameObject("GameController").AddComponent<PracticeController>();
-            Player = PlayerFactory.Create(Vector3.Zero, ShippedWeapons.Table);
+            Player = PlayerFactory.Create(Vector3.Zero, ShippedWeapons.Table, ShippedContent.Scope);
             build?.Invoke(this);
         });
         Host.Open("Fixture");
@@ -35,7 +35,7 @@ public sealed class KitFixture : IDisposable
 
     /// <summary>An enemy straight ahead at <paramref name="distance"/>, facing the player, tuned by <paramref name="info"/> or its kind's defaults.</summary>
     public static Enemy EnemyAhead(EnemyKind kind, float distance, float x = 0f, EnemyInfo? info = null) =>
-        EnemyFactory.Create(kind, info ?? EnemyTuning.Default[kind], "Enemy", new Vector3(x, 0f, distance), 180f, 5);
+        EnemyFactory.Create(kind, info ?? ShippedContent.Enemies[kind], "Enemy", new Vector3(x, 0f, distance), 180f, 5);
 
     public static ExplosiveBarrel BarrelAt(Vector3 at) => ExplosiveBarrel.Create(at);
 

@@ -54,7 +54,7 @@ public class PlayerTests
     public void StartSetsGameSpeedToOne()
     {
         using var host = new HeadlessHost();
-        host.Register("Level", _ => PlayerFactory.Create(Vector3.Zero, ShippedWeapons.Table));
+        host.Register("Level", _ => PlayerFactory.Create(Vector3.Zero, ShippedWeapons.Table, ShippedContent.Scope));
         host.Runtime.Clock.TimeScale = 0f;
         host.Open("Level");
         host.Step();

@@ -15,7 +15,7 @@ public sealed class PracticeYardTests : IDisposable
     public PracticeYardTests()
     {
         PracticeYardParts yard = null!;
-        _host.Register("Yard", _ => yard = PracticeYard.Build(ShippedWeapons.Table, enemyCount: 2));
+        _host.Register("Yard", _ => yard = PracticeYard.Build(ShippedWeapons.Table, ShippedContent.Enemies, ShippedContent.Scope, enemyCount: 2));
         _host.Open("Yard");
         _host.Step(2);
         _yard = yard;

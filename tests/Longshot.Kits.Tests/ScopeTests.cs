@@ -8,7 +8,7 @@ namespace Longshot.Kits.Tests;
 public class ScopeTests
 {
     private const float Frame = 1f / 60f;
-    private static readonly ScopeInfo Info = ScopeInfo.Default;
+    private static readonly ScopeInfo Info = ShippedContent.Scope;
 
     /// <summary>Runs <paramref name="seconds"/> of frames and returns the largest drift seen in the last half second.</summary>
     private static float Run(ScopeSway sway, float seconds, bool hold, float speed = 0f, bool scoped = true)

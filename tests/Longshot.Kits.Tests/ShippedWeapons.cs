@@ -1,4 +1,3 @@
-using Longshot.Game.Economy;
 using Longshot.Kits.Weapons;
 
 namespace Longshot.Kits.Tests;
@@ -6,6 +5,5 @@ namespace Longshot.Kits.Tests;
 /// <summary>The weapon table the game ships, so the kit is tested with the weapons players hold.</summary>
 public static class ShippedWeapons
 {
-    public static IReadOnlyList<WeaponInfo> Table { get; } =
-        WeaponLoader.LoadFile(Path.Combine(AppContext.BaseDirectory, "content", WeaponLoader.FileName)).Weapons;
+    public static IReadOnlyList<WeaponInfo> Table => ShippedContent.Weapons;
 }

@@ -4,6 +4,7 @@ using Longshot.Desktop.Art;
 using Longshot.Desktop.Rendering;
 using Longshot.Engine;
 using Longshot.Game.Core;
+using Longshot.Game.Scenes;
 using Longshot.Platform.Store;
 using Raylib_cs;
 
@@ -42,7 +43,9 @@ internal static class OursRun
             using var session = new GameSession(log, app, 1280, 720);
             using var sound = DesktopBoot.Start(session.Runtime, store, content, state == "menu" || state == "load" ? GameScenes.Menu : level, log);
             var painted = icons.GetAwaiter().GetResult();
-            session.AttachWindow(icons, fonts);
+            // "low": the level on low graphics (its view drawn at half the resolution, in flat colours).
+            var look = state == "low" ? RenderOptions.Default with { ForcedQuality = Longshot.Engine.GraphicsQuality.Low } : RenderOptions.Default;
+            session.AttachWindow(icons, fonts, look);
             // Pictures are drawn and kept in the data folder's cache, as the game does.
             var pictures = Path.Combine(data, "cache", "pictures");
             session.UsePictureCache(pictures);
@@ -50,8 +53,6 @@ internal static class OursRun
             session.Frame(null);
             DesktopBoot.WarmUpSounds();
             if (state == "load") return Loads(session, level, log, resultPath);
-            // "low": the level on low graphics (its view drawn at half the resolution, in flat colours).
-            if (state == "low") SceneRenderer3D.ForcedQuality = Longshot.Engine.GraphicsQuality.Low;
             // The player stands still and cannot die, so the level keeps being played while it is measured.
             if (state != "menu") foreach (var player in FindAll<Longshot.Kits.Player.PlayerState>()) player.Health = 1e7f;
             string settled = SettlePictures(session, pictures);

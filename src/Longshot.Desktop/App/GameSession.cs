@@ -26,7 +26,9 @@ internal sealed class GameSession : IDisposable
     {
         Log = log;
         App = app;
+#pragma warning disable RS0030 // each launch plays with a new seed; headless runs and replays give their own
         Runtime = new GameRuntime(new RuntimeOptions { Input = _input, Log = log, App = app, Random = new SeededRandom(Environment.TickCount) });
+#pragma warning restore RS0030
         EventSystem.EnsureFor(Runtime);
         Screen.SetSize(width, height);
         // The icons' names and sizes are known before their pixels, so scenes built now lay them out right.
@@ -37,15 +39,16 @@ internal sealed class GameSession : IDisposable
     /// <remarks>Icons still being painted are uploaded at the first frame after they are done; until then they are not drawn.</remarks>
     /// <param name="icons">The icons, painted or read on a worker.</param>
     /// <param name="fonts">The font atlases, rasterised on workers.</param>
+    /// <param name="look">How the 3D view is drawn beside the graphics setting (<see cref="RenderOptions.Default"/>: the game's look).</param>
     /// <param name="cacheFolder">Where what is painted in code is kept across launches; null paints it every time.</param>
-    public void AttachWindow(Task<IconSet> icons, FontSet fonts, string? cacheFolder = null)
+    public void AttachWindow(Task<IconSet> icons, FontSet fonts, RenderOptions look, string? cacheFolder = null)
     {
         MouseButtonEvents.Start(Log.Write);
         _fonts = fonts;
         _icons = icons;
         UploadIconsWhenPainted();
         _fonts.Report(Log);
-        _world = new SceneRenderer3D(Log.Write, cacheFolder);
+        _world = new SceneRenderer3D(look, Log.Write, cacheFolder);
         _texts = new TextDrawer(_fonts);
         _ui = new UiRenderer(new ImageDrawer(_sprites), _texts);
         Runtime.Scenes.SceneLoaded += _ => _texts.Prune();
@@ -59,7 +62,9 @@ internal sealed class GameSession : IDisposable
     {
         if (_icons is not { IsCompleted: true } done) return;
         _icons = null;
+#pragma warning disable RS0030 // the task has finished (checked above), so reading it does not wait
         _sprites.Upload(done.Result.Prepared);
+#pragma warning restore RS0030
     }
 
     public GameRuntime Runtime { get; }

@@ -16,7 +16,9 @@ namespace Longshot.Desktop.App;
 internal static class StartupTimeline
 {
     private static readonly long ClockAtStart = Stopwatch.GetTimestamp();
+#pragma warning disable RS0030 // the launch is known only as a wall-clock time, so one reading here measures from it
     private static readonly DateTime UtcAtStart = DateTime.UtcNow;
+#pragma warning restore RS0030
     private static readonly object Gate = new();
     private static readonly List<(string Step, long At)> Marks = new(16);
     private static double _launchToStartMs = double.NaN;

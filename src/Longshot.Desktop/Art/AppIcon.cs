@@ -1,5 +1,5 @@
 using System.Numerics;
-using static Longshot.Game.Scenes.GameUi;
+using static Longshot.Game.Theme.GameUi;
 using EngineColor = Longshot.Engine.Color;
 
 namespace Longshot.Desktop.Art;

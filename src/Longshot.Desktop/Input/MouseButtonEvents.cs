@@ -40,7 +40,9 @@ internal static unsafe class MouseButtonEvents
     {
         if (Listening || !OperatingSystem.IsLinux()) return;
         BeginFinding();
+#pragma warning disable RS0030 // called once as the renderers are made, before the first frame; the lookup began as the window opened
         var (whyNot, address) = _finding!.GetAwaiter().GetResult();
+#pragma warning restore RS0030
         if (whyNot is not null)
         {
             log(whyNot);

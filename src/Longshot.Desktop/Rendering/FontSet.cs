@@ -131,7 +131,9 @@ internal sealed class FontSet : IDisposable
 
     private static unsafe Font Upload(Task<Raster> task, int size)
     {
+#pragma warning disable RS0030 // a size first shown with no atlas to borrow waits for its own, once: text drawn from none would not show
         var raster = task.GetAwaiter().GetResult();
+#pragma warning restore RS0030
         var texture = Raylib.LoadTextureFromImage(raster.Atlas);
         Raylib.UnloadImage(raster.Atlas);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
@@ -172,7 +174,9 @@ internal sealed class FontSet : IDisposable
             else if (raster is not null)
             {
                 // Never drawn: free the memory the worker made.
+#pragma warning disable RS0030 // closing: the worker's atlas is waited for so that its memory can be freed
                 var r = raster.GetAwaiter().GetResult();
+#pragma warning restore RS0030
                 Raylib.UnloadImage(r.Atlas);
                 Raylib.UnloadFontData(r.Glyphs, r.Count);
                 Raylib.MemFree(r.Recs);

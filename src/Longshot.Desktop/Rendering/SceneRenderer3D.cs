@@ -13,12 +13,6 @@ namespace Longshot.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer3D : IDisposable
 {
-    /// <summary>Parts of the look left out (for measuring their cost); none by default.</summary>
-    public static LookParts Without { get; set; }
-
-    /// <summary>Whether the sky is shaded at a third of the screen size and stretched (else drawn last behind the solids).</summary>
-    public static bool SkyAtThird { get; set; } = true;
-
     public const int HighLamps = 4, LowLamps = 1;
 
     /// <summary>The share of the window's resolution the 3D view is drawn at on low graphics.</summary>
@@ -28,15 +22,6 @@ internal sealed class SceneRenderer3D : IDisposable
     public GraphicsQuality Quality { get; set; } = GraphicsQuality.High;
 
     private bool _texturedNow = true;
-
-    /// <summary>A quality that wins over <see cref="Quality"/> (from the command line, for measuring); null leaves it be.</summary>
-    public static GraphicsQuality? ForcedQuality { get; set; }
-
-    /// <summary>Whether low graphics draws the view at <see cref="LowResolutionScale"/> of the window and stretches it.</summary>
-    public static bool LowAtHalf { get; set; } = true;
-
-    /// <summary>Whether a view that is drawn exactly as the last frame's is kept in a texture and copied (else drawn anew).</summary>
-    public static bool KeepStillView { get; set; } = true;
 
     private RenderTexture2D _lowTarget, _stillTarget, _into;
     private readonly ViewKey _key = new();
@@ -62,11 +47,14 @@ internal sealed class SceneRenderer3D : IDisposable
     private Vector3 _eyeR, _fogColor, _screen;
     private Vector2 _fogRange;
     private readonly Texture2D _white;
+    private readonly RenderOptions _options;
 
+    /// <param name="options">The look's switches for measuring; <see cref="RenderOptions.Default"/> is the game's look.</param>
     /// <param name="log">Told when the driver cannot compile a shader.</param>
     /// <param name="cacheFolder">Where the surfaces' painted textures are kept across launches; null paints them each time.</param>
-    public SceneRenderer3D(Action<string>? log = null, string? cacheFolder = null)
+    public SceneRenderer3D(RenderOptions options, Action<string>? log = null, string? cacheFolder = null)
     {
+        _options = options;
         _textures = new SurfaceTextures(cacheFolder, log);
         _high = new(log, "HIGH");
         _highLamps = new(log, "HIGH", "LAMPS 4");
@@ -99,14 +87,14 @@ internal sealed class SceneRenderer3D : IDisposable
         Background = camera?.Background;
         if (camera is null) return;
         CompileAllOnce();
-        _highNow = (ForcedQuality ?? Quality) == GraphicsQuality.High;
+        _highNow = (_options.ForcedQuality ?? Quality) == GraphicsQuality.High;
         _skyTime = (float)runtime.Clock.GameTime;
         // A view that draws exactly what the last frame drew (the game paused, a still screen) is drawn once into a
         // texture and then only copied to the screen.
-        bool still = Unchanged(camera, width, height) && KeepStillView;
-        if (_highNow || !LowAtHalf)
+        bool still = Unchanged(camera, width, height) && _options.KeepStillView;
+        if (_highNow || !_options.LowAtHalf)
         {
-            var screen = new Vector3(width, height, (Without & LookParts.Grading) == 0 ? 1f : 0f);
+            var screen = new Vector3(width, height, (_options.Without & LookParts.Grading) == 0 ? 1f : 0f);
             if (!still)
             {
                 DrawView(camera, screen, toScreen: true);
@@ -160,9 +148,6 @@ internal sealed class SceneRenderer3D : IDisposable
         k.Add(width);
         k.Add(height);
         k.Add(_highNow);
-        k.Add((int)Without);
-        k.Add(SkyAtThird);
-        k.Add(LowAtHalf);
         k.Add(TexturesReady);
         k.Add(_skyTime);
         k.Add(camera.Transform.LocalToWorld);
@@ -279,14 +264,14 @@ internal sealed class SceneRenderer3D : IDisposable
         _shader.SetScene(_light, Mirror(eye), fogRange, fogColor, screen);
 
         Recorded.SetClipPlanes(camera.NearClip, camera.FarClip);
-        if ((Without & LookParts.Bare) != 0)
+        if ((_options.Without & LookParts.Bare) != 0)
         {
             Recorded.BeginMode3D(view);
             for (int i = 0; i < _items.Meshes.Count; i++) DrawBare(_items.Meshes[i]);
             Recorded.EndMode3D();
             return;
         }
-        if ((Without & LookParts.Sky) != 0) sky = null;
+        if ((_options.Without & LookParts.Sky) != 0) sky = null;
         bool drawSky = sky is not null;
         if (drawSky && toScreen && !high)
         {
@@ -294,7 +279,7 @@ internal sealed class SceneRenderer3D : IDisposable
             drawSky = false;
         }
         drawSky = drawSky && (high ? _skyHigh : _skyLow).IsReady;
-        if (drawSky && toScreen && SkyAtThird)
+        if (drawSky && toScreen && _options.SkyAtThird)
         {
             int w = Math.Max(16, (int)screen.X / 3), h = Math.Max(16, (int)screen.Y / 3);
             Fit(ref _skyTarget, w, h);
@@ -312,9 +297,9 @@ internal sealed class SceneRenderer3D : IDisposable
         }
         Recorded.BeginMode3D(view);
         for (int i = 0; i < _items.Meshes.Count; i++) DrawSolid(_items.Meshes[i]);
-        if (high && (Without & LookParts.Shadows) == 0 && ground is not null && _light.LightDir.Y < -0.15f) DrawShadows(ground, eye);
+        if (high && (_options.Without & LookParts.Shadows) == 0 && ground is not null && _light.LightDir.Y < -0.15f) DrawShadows(ground, eye);
         // Into a picture the sky goes last, behind everything: only the pixels no solid covered are shaded.
-        if (drawSky && !(toScreen && SkyAtThird)) DrawSky(sky!, eye, camera.FarClip * 0.9f, high, fogColor, screen);
+        if (drawSky && !(toScreen && _options.SkyAtThird)) DrawSky(sky!, eye, camera.FarClip * 0.9f, high, fogColor, screen);
         Recorded.EndMode3D();
         Bind(_white);
     }
@@ -334,7 +319,7 @@ internal sealed class SceneRenderer3D : IDisposable
         _light.LightDir = Mirror(dir);
         _light.LightColor = sun is null ? Vector3.One * 0.8f : sun.Color.Rgb() * sun.Intensity;
         var ambient = sun?.Ambient.Rgb() ?? new Vector3(0.45f);
-        if (sky is null || (Without & LookParts.Grading) != 0)
+        if (sky is null || (_options.Without & LookParts.Grading) != 0)
         {
             _light.SkyAmbient = ambient * 1.1f;
             _light.GroundAmbient = ambient * 0.75f;
@@ -349,7 +334,7 @@ internal sealed class SceneRenderer3D : IDisposable
             _light.GradeSatContrast = new Vector2(sky.Saturation, sky.Contrast);
         }
         _light.GroundY = ground is null ? 0f : GroundTop(ground);
-        PickLamps(eye, (Without & LookParts.Lamps) != 0 ? 0 : high ? HighLamps : LowLamps);
+        PickLamps(eye, (_options.Without & LookParts.Lamps) != 0 ? 0 : high ? HighLamps : LowLamps);
     }
 
     private static float GroundTop(MeshRenderer ground)
@@ -517,7 +502,7 @@ internal sealed class SceneRenderer3D : IDisposable
     private bool TextureOf(Surface surface, out Texture2D texture)
     {
         texture = _white;
-        if ((Without & LookParts.Textures) != 0 || !_texturedNow || !_textures.TryGet(surface, out texture)) return false;
+        if ((_options.Without & LookParts.Textures) != 0 || !_texturedNow || !_textures.TryGet(surface, out texture)) return false;
         Recorded.NameSurface(texture, surface);
         return true;
     }

@@ -83,7 +83,9 @@ internal sealed class SurfaceTextures : IDisposable
             _log?.Invoke($"The surfaces could not be made ({_painting.Exception?.InnerException?.Message}); solids are drawn in their plain colours");
             return true;
         }
+#pragma warning disable RS0030 // the task has finished (checked above), so reading it does not wait
         var chains = _painting.Result;
+#pragma warning restore RS0030
         for (int i = 1; i < chains.Length; i++) _textures[i] = UploadChain(chains[i]);
         _noise = UploadChain(chains[0]);
         return true;

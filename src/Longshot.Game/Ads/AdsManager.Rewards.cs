@@ -1,5 +1,6 @@
 using Longshot.Engine;
 using Longshot.Game.Core;
+using Longshot.Game.Economy;
 
 namespace Longshot.Game.Ads;
 

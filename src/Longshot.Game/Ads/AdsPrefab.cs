@@ -1,6 +1,6 @@
+using CrossGames;
 using Longshot.Engine;
 using Longshot.Engine.UI;
-using Longshot.Game.Core;
 using Longshot.Game.Platform;
 
 namespace Longshot.Game.Ads;
@@ -11,7 +11,7 @@ namespace Longshot.Game.Ads;
 /// </summary>
 public static class AdsPrefab
 {
-    public static void Place(GameContent content)
+    public static void Place(Games_Information[] promos, GameLinks links, Campaign.Campaign campaign)
     {
         if (AdsManager.instance is not { IsAlive: true })
         {
@@ -19,8 +19,8 @@ public static class AdsPrefab
             root.AddComponent<Canvas>().sortOrder = AdsManager.ConsentSortOrder;
             root.AddComponent<RectTransform>();
             var ads = root.AddComponent<AdsManager>();
-            ads.adService = AdPlatform.Create(PromoLoader.AsHouseAds(content.Promos), () => LevelsWon.Any(content.Campaign));
-            ads.privacyPolicyLink = content.Links.PrivacyPolicy;
+            ads.adService = AdPlatform.Create(PromoLoader.AsHouseAds(promos), () => LevelsWon.Any(campaign));
+            ads.privacyPolicyLink = links.PrivacyPolicy;
             ads.GDPR = ConsentScreen.Build(root.Transform, ads);
             ads.GDPR.SetActive(false);
         }
@@ -30,8 +30,8 @@ public static class AdsPrefab
             root.AddComponent<Canvas>().sortOrder = CrossGamePermotion.SortOrder;
             root.AddComponent<RectTransform>();
             var promotion = root.AddComponent<CrossGamePermotion>();
-            promotion._game_info = content.Promos;
-            promotion._default_url = content.Links.DeveloperPage;
+            promotion._game_info = promos;
+            promotion._default_url = links.DeveloperPage;
             CrossPromoScreen.Build(promotion);
         }
     }

@@ -13,13 +13,11 @@ public static class LinksLoader
     {
         using var doc = ContentJson.Parse(json, fileName);
         var f = new JsonFields(doc.RootElement, fileName);
-        var privacy = f.Link("privacyPolicy");
-        var store = f.Link("storeBase").TrimEnd('/');
+        var links = f.Fill<LinksEntry>();
+        var store = links.StoreBase.TrimEnd('/');
         var uri = new Uri(store);
         if (uri.Query.Length > 0 || uri.Fragment.Length > 0 || uri.AbsolutePath != "/")
             throw f.Fail("storeBase", $"must be the store's bare address, without a path or query (found \"{store}\")");
-        var developer = f.String("developerId");
-        f.RejectUnknown();
-        return new GameLinks(privacy, store, developer);
+        return new GameLinks(links.PrivacyPolicy, store, links.DeveloperId);
     }
 }

@@ -18,17 +18,10 @@ public static class PromoLoader
         var games = new List<Games_Information>();
         foreach (var element in root.Array("games", allowEmpty: true))
         {
-            var f = new JsonFields(element, $"{fileName}: game {games.Count}");
-            var number = f.Int("number", min: 0);
-            var title = f.String("title");
-            var tagline = f.String("tagline");
-            var link = f.Link("link");
-            var art = f.Optional("picture") ?? throw f.Fail("picture", "is missing");
-            var p = new JsonFields(art, $"{f.Where} (\"{title}\"): picture");
-            var picture = new PromoPicture(title, tagline, p.Colour("background"), p.Colour("accent"), p.Colour("ink"), p.Enum<PromoEmblem>("emblem"));
-            p.RejectUnknown();
-            f.RejectUnknown();
-            games.Add(new Games_Information { gameNumber = number, gameLink = link, gameSprite = picture, gameIconSprite = picture });
+            var e = ContentRecords.Read<PromoEntry>(element, ContentJson.Label(fileName, "game", games.Count, element, "title"));
+            var art = e.Picture;
+            var picture = new PromoPicture(e.Title, e.Tagline, art.Background, art.Accent, art.Ink, art.Emblem);
+            games.Add(new Games_Information { gameNumber = e.Number, gameLink = e.Link, gameSprite = picture, gameIconSprite = picture });
         }
         root.RejectUnknown();
         return games.ToArray();

@@ -1,3 +1,4 @@
+using Longshot.Game.Audio;
 using Longshot.Game.Core;
 
 namespace Longshot.Game.Ads;

@@ -8,7 +8,7 @@ namespace Longshot.Game.Audio;
 /// The game's audio: the button click, the background music and one track per story, played through the sound
 /// service. One instance is kept alive for the whole run; a later copy removes itself.
 /// </summary>
-public sealed class AudioClipFiles : Component, IBackgroundMusic
+public sealed class AudioClipFiles : Component
 {
     public static AudioClipFiles? instance;
 
@@ -35,7 +35,6 @@ public sealed class AudioClipFiles : Component, IBackgroundMusic
             return;
         }
         instance = this;
-        Splash.BackgroundMusic = this;
         DontDestroyOnLoad(GameObject);
     }
 
@@ -60,7 +59,6 @@ public sealed class AudioClipFiles : Component, IBackgroundMusic
     {
         if (instance != this) return;
         instance = null;
-        if (Splash.BackgroundMusic == this) Splash.BackgroundMusic = null;
     }
 
     /// <summary>Loads the three saved volumes into the sound service: effects, interface sounds, then music.</summary>

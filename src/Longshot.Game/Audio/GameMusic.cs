@@ -6,12 +6,12 @@ namespace Longshot.Game.Audio;
 /// <summary>The game's music and interface clips, each made once on first use.</summary>
 public static class GameMusic
 {
-    private static readonly Lazy<AudioClip> _menu = new(() => MusicComposer.Clip(Music.MenuTheme.Style));
-    private static readonly Lazy<AudioClip>[] _stories = MakeStories();
-    private static readonly Lazy<AudioClip> _click = new(ButtonClick.Clip);
+    private static readonly Lazy<AudioClip> MenuClip = new(() => MusicComposer.Clip(Music.MenuTheme.Style));
+    private static readonly Lazy<AudioClip>[] StoryClips = MakeStories();
+    private static readonly Lazy<AudioClip> ClickClip = new(ButtonClick.Clip);
 
     /// <summary>The background theme of the splash and the menu.</summary>
-    public static AudioClip MenuTheme => _menu.Value;
+    public static AudioClip MenuTheme => MenuClip.Value;
 
     /// <summary>
     /// What keeps the tracks about to play rendered, once the front end has turned it on
@@ -20,13 +20,13 @@ public static class GameMusic
     public static MusicAhead? Ahead { get; set; }
 
     /// <summary>The button click.</summary>
-    public static AudioClip Click => _click.Value;
+    public static AudioClip Click => ClickClip.Value;
 
     /// <summary>How many distinct story tracks there are.</summary>
-    public static int StoryTrackCount => _stories.Length;
+    public static int StoryTrackCount => StoryClips.Length;
 
     /// <summary>The track of the story with that index; stories beyond the tracks take them again in turn.</summary>
-    public static AudioClip Story(int storyIndex) => _stories[((storyIndex % _stories.Length) + _stories.Length) % _stories.Length].Value;
+    public static AudioClip Story(int storyIndex) => StoryClips[((storyIndex % StoryClips.Length) + StoryClips.Length) % StoryClips.Length].Value;
 
     /// <summary>One track per story, for a campaign of <paramref name="storyCount"/> stories.</summary>
     public static AudioClip[] StoryTracks(int storyCount)
@@ -41,7 +41,7 @@ public static class GameMusic
     {
         yield return Click;
         yield return MenuTheme;
-        for (int i = 0; i < _stories.Length; i++) yield return _stories[i].Value;
+        for (int i = 0; i < StoryClips.Length; i++) yield return StoryClips[i].Value;
     }
 
     private static Lazy<AudioClip>[] MakeStories()

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Level;
 using Longshot.Game.Content;
 using Story;
@@ -26,21 +25,23 @@ public static class CampaignLoader
             int s = 0;
             foreach (var storyElement in root.Array("stories"))
             {
-                var label = storyElement.ValueKind == JsonValueKind.Object && storyElement.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String
-                    ? $"{fileName}: story {s} (\"{n.GetString()}\")"
-                    : $"{fileName}: story {s}";
+                var label = ContentJson.Label(fileName, "story", s, storyElement, "name");
                 var f = new JsonFields(storyElement, label);
+                var themeElement = f.Optional("theme");
+                var sharedElement = f.Optional("shared");
+                _ = f.Optional("levels");
+                var entry = f.Fill<StoryEntry>();
                 var story = new _Story_Information
                 {
-                    storyNo = f.OptionalString("number", (s + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)),
-                    storyName = f.String("name"),
-                    storySceneName = f.String("scene"),
+                    storyNo = entry.Number ?? (s + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                    storyName = entry.Name,
+                    storySceneName = entry.Scene,
                 };
                 if (!scenes.Add(story.storySceneName)) throw f.Fail("scene", $"\"{story.storySceneName}\" is already used by another story");
                 if (LayoutChecks.GameSceneNames.Contains(story.storySceneName, StringComparer.OrdinalIgnoreCase))
                     throw f.Fail("scene", $"\"{story.storySceneName}\" is the name of one of the game's own scenes, which the story would replace");
-                var storyTheme = f.Optional("theme") is { } theme ? LayoutReader.ReadTheme(theme, $"{label} theme") : StoryTheme.Default;
-                var storyShared = f.Optional("shared") is { } common ? LayoutReader.ReadShared(common, $"{label} shared") : LevelLayout.Empty;
+                var storyTheme = themeElement is { } theme ? LayoutReader.ReadTheme(theme, $"{label} theme") : StoryTheme.Default;
+                var storyShared = sharedElement is { } common ? LayoutReader.ReadShared(common, $"{label} shared") : LevelLayout.Empty;
                 themes.Add(storyTheme);
                 shared.Add(storyShared);
                 var levels = new List<_Level_Information>();
@@ -55,7 +56,6 @@ public static class CampaignLoader
                     levelLayouts.Add(layout);
                     l++;
                 }
-                f.RejectUnknown();
                 story._all_Level_Info = levels.ToArray();
                 stories.Add(story);
                 layouts.Add(levelLayouts.ToArray());
@@ -68,23 +68,23 @@ public static class CampaignLoader
 
     private static (_Level_Information, LevelLayout) ReadLevel(JsonFields f, int index)
     {
+        var layoutElement = f.Optional("layout");
+        var e = f.Fill<LevelEntry>();
         var level = new _Level_Information
         {
-            _level_No = f.OptionalString("number", (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)),
-            _level_Title = f.String("title"),
-            _level_Description = f.String("description", allowEmpty: true),
-            _level_Sprite = f.OptionalString("picture", ""),
-            _quest_Type = f.Enum<_level_Type>("objective"),
-            _Primary_WeaponAmo = f.Int("primaryAmmo", min: 0),
-            _Secondary_WeaponAmo = f.Int("secondaryAmmo", min: 0),
-            _Grenade_Amo = f.Int("grenades", min: 0),
-            _time_To_CompleteLevel = f.PositiveFloat("timeLimit"),
-            _level_Cash_Reward = f.Int("cashReward", min: 0),
-            _level_Medal_Reward = f.Int("medalReward", min: 0),
+            _level_No = e.Number ?? (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            _level_Title = e.Title,
+            _level_Description = e.Description,
+            _level_Sprite = e.Picture,
+            _quest_Type = e.Objective,
+            _Primary_WeaponAmo = e.PrimaryAmmo,
+            _Secondary_WeaponAmo = e.SecondaryAmmo,
+            _Grenade_Amo = e.Grenades,
+            _time_To_CompleteLevel = e.TimeLimit,
+            _level_Cash_Reward = e.CashReward,
+            _level_Medal_Reward = e.MedalReward,
         };
-        var layoutElement = f.Optional("layout") ?? throw f.Fail("layout", "is missing");
-        var layout = LayoutReader.ReadLevel(layoutElement, $"{f.Where} layout");
-        f.RejectUnknown();
+        var layout = LayoutReader.ReadLevel(layoutElement ?? throw f.Fail("layout", "is missing"), $"{f.Where} layout");
         return (level, layout);
     }
 

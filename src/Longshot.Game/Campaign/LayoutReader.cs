@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json;
-using Longshot.Engine;
 using Longshot.Game.Content;
 
 namespace Longshot.Game.Campaign;
@@ -23,13 +22,13 @@ public static class LayoutReader
     private static LevelLayout Read(JsonElement e, string where, bool isLevel)
     {
         var f = new JsonFields(e, where);
-        var start = isLevel ? Point(f, "start") : Vector3.Zero;
-        float startYaw = isLevel && f.Optional("startYaw") is { } y ? Number(y, where, "startYaw") : 0f;
-        var boxes = Boxes(f, "boxes", where);
-        var crates = Boxes(f, "crates", where);
-        var cover = Points(f, "cover", where);
-        var barrels = Points(f, "barrels", where);
-        var enemies = isLevel ? Enemies(f, where) : [];
+        var start = isLevel ? f.Value<Vector3>("start") : Vector3.Zero;
+        float startYaw = isLevel ? f.ValueOr("startYaw", 0f) : 0f;
+        var boxes = Boxes(f, "boxes");
+        var crates = Boxes(f, "crates");
+        var cover = f.ValueOr<Vector3[]>("cover", []);
+        var barrels = f.ValueOr<Vector3[]>("barrels", []);
+        var enemies = isLevel ? Enemies(f) : [];
         if (isLevel && enemies.Length == 0) throw f.Fail("enemies", "must hold at least one enemy");
         if (enemies.Length > MaxEnemies) throw f.Fail("enemies", $"must hold at most {MaxEnemies} enemies (found {enemies.Length})");
         int solids = boxes.Length + crates.Length + barrels.Length;
@@ -41,138 +40,49 @@ public static class LayoutReader
     public static StoryTheme ReadTheme(JsonElement e, string where)
     {
         var f = new JsonFields(e, where);
-        var d = StoryTheme.Default;
-        var theme = new StoryTheme(
-            ColorOr(f, "sky", d.Sky), ColorOr(f, "ground", d.Ground), ColorOr(f, "wall", d.Wall), ColorOr(f, "sun", d.Sun),
-            ColorOr(f, "ambient", d.Ambient),
-            f.Optional("sunAngles") is { } a ? Vec2(a, where, "sunAngles") : d.SunAngles,
-            f.Optional("fogStart") is { } fs ? Number(fs, where, "fogStart") : d.FogStart,
-            f.Optional("fogEnd") is { } fe ? Number(fe, where, "fogEnd") : d.FogEnd,
-            f.Optional("halfSize") is { } hs ? Number(hs, where, "halfSize") : d.HalfSize,
-            f.Optional("night") is { } night ? Flag(night, where, "night") : d.Night,
-            f.Optional("groundSurface") is not null ? f.Enum<Surface>("groundSurface") : d.GroundSurface,
-            f.Optional("wallSurface") is not null ? f.Enum<Surface>("wallSurface") : d.WallSurface);
-        f.RejectUnknown();
-        if (!(theme.HalfSize > 4f)) throw f.Fail("halfSize", "must be above 4");
+        var theme = f.Fill<ThemeEntry>().ToTheme();
+        if (!(theme.HalfSize > 4f)) throw f.Fail("halfSize", $"must be above 4 (found {theme.HalfSize.ToString(System.Globalization.CultureInfo.InvariantCulture)})");
         return theme;
     }
 
-    private static LayoutBox[] Boxes(JsonFields f, string field, string where)
+    private static LayoutBox[] Boxes(JsonFields f, string field)
     {
         if (f.Optional(field) is not { } arr) return [];
-        var list = new List<LayoutBox>();
-        int i = 0;
-        foreach (var item in Items(arr, where, field))
+        if (arr.ValueKind != JsonValueKind.Array) throw f.Fail(field, $"must be an array (found {arr.ValueKind.ToString().ToLowerInvariant()})");
+        var list = new List<LayoutBox>(arr.GetArrayLength());
+        foreach (var item in arr.EnumerateArray())
         {
-            var bf = new JsonFields(item, $"{where} {field}[{i}]");
-            var at = Point(bf, "at");
-            var size = bf.Optional("size") is { } s ? SizeOf(s, bf.Where) : new Vector3(1.3f);
-            var color = ColorOr(bf, "color", Color.FromHex("#9B7A4A"));
-            float yaw = bf.Optional("yaw") is { } yw ? Number(yw, bf.Where, "yaw") : 0f;
-            var name = bf.OptionalString("name", field == "crates" ? "Crate" : "Box");
-            bf.RejectUnknown();
-            list.Add(new LayoutBox(name, at, size, color, yaw));
-            i++;
+            var bf = new JsonFields(item, $"{f.Where} {field}[{list.Count}]");
+            var sizeElement = bf.Optional("size");
+            var box = bf.Fill<BoxEntry>();
+            var size = sizeElement is { } s ? SizeOf(s, bf) : new Vector3(1.3f);
+            list.Add(new LayoutBox(box.Name ?? (field == "crates" ? "Crate" : "Box"), box.At, size, box.Color, box.Yaw));
         }
         return list.ToArray();
     }
 
-    private static LayoutEnemy[] Enemies(JsonFields f, string where)
+    private static LayoutEnemy[] Enemies(JsonFields f)
     {
-        if (f.Optional("enemies") is not { } arr) return [];
-        var list = new List<LayoutEnemy>();
-        int i = 0;
-        foreach (var item in Items(arr, where, "enemies"))
+        var entries = f.ValueOr<EnemyEntry[]>("enemies", []);
+        var enemies = new LayoutEnemy[entries.Length];
+        for (int i = 0; i < entries.Length; i++)
         {
-            var ef = new JsonFields(item, $"{where} enemies[{i}]");
-            var kind = ef.String("kind");
-            if (Array.IndexOf(EnemyKinds, kind) < 0) throw ef.Fail("kind", $"must be one of {string.Join(", ", EnemyKinds)} (found \"{kind}\")");
-            var at = Point(ef, "at");
-            float yaw = ef.Optional("yaw") is { } yw ? Number(yw, ef.Where, "yaw") : 180f;
-            var patrol = Points(ef, "patrol", ef.Where);
-            ef.RejectUnknown();
-            list.Add(new LayoutEnemy(kind, at, yaw, patrol.Length > 0 ? patrol : [at]));
-            i++;
+            var e = entries[i];
+            if (Array.IndexOf(EnemyKinds, e.Kind) < 0)
+                throw new ContentException($"{f.Where} enemies[{i}]: field \"kind\" must be one of {string.Join(", ", EnemyKinds)} (found \"{e.Kind}\")");
+            enemies[i] = new LayoutEnemy(e.Kind, e.At, e.Yaw, e.Patrol.Length > 0 ? e.Patrol : [e.At]);
         }
-        return list.ToArray();
+        return enemies;
     }
 
-    private static Vector3 Point(JsonFields f, string field)
+    /// <summary>One number for a cube, or [width, height, depth], every side above 0.</summary>
+    private static Vector3 SizeOf(JsonElement e, JsonFields box)
     {
-        var e = f.Optional(field) ?? throw f.Fail(field, "is missing");
-        return PointOf(e, f.Where, field);
+        var sides = e.ValueKind == JsonValueKind.Number ? [box.ValueOf<float>(e, "size")] : box.ValueOf<float[]>(e, "size");
+        if (sides.Length is not (1 or 3) || e.ValueKind == JsonValueKind.Array && sides.Length != 3)
+            throw box.Fail("size", "must be a number or [width, height, depth]");
+        foreach (var side in sides)
+            if (!(side > 0f)) throw box.Fail("size", $"must be above 0 (found {side.ToString(System.Globalization.CultureInfo.InvariantCulture)})");
+        return sides.Length == 1 ? new Vector3(sides[0]) : new Vector3(sides[0], sides[1], sides[2]);
     }
-
-    private static Vector3[] Points(JsonFields f, string field, string where)
-    {
-        if (f.Optional(field) is not { } arr) return [];
-        var list = new List<Vector3>();
-        int i = 0;
-        foreach (var item in Items(arr, where, field)) list.Add(PointOf(item, where, $"{field}[{i++}]"));
-        return list.ToArray();
-    }
-
-    /// <summary>[x, z] on the ground, or [x, y, z].</summary>
-    private static Vector3 PointOf(JsonElement e, string where, string field)
-    {
-        var n = Numbers(e, where, field);
-        return n.Length switch
-        {
-            2 => new Vector3(n[0], 0f, n[1]),
-            3 => new Vector3(n[0], n[1], n[2]),
-            _ => throw new ContentException($"{where}: field \"{field}\" must be [x, z] or [x, y, z]"),
-        };
-    }
-
-    /// <summary>One number for a cube, or [width, height, depth].</summary>
-    private static Vector3 SizeOf(JsonElement e, string where)
-    {
-        if (e.ValueKind == JsonValueKind.Number) return new Vector3(Positive(Number(e, where, "size"), where, "size"));
-        var n = Numbers(e, where, "size");
-        if (n.Length != 3) throw new ContentException($"{where}: field \"size\" must be a number or [width, height, depth]");
-        return new Vector3(Positive(n[0], where, "size"), Positive(n[1], where, "size"), Positive(n[2], where, "size"));
-    }
-
-    private static Vector2 Vec2(JsonElement e, string where, string field)
-    {
-        var n = Numbers(e, where, field);
-        if (n.Length != 2) throw new ContentException($"{where}: field \"{field}\" must be [pitch, yaw]");
-        return new Vector2(n[0], n[1]);
-    }
-
-    private static float[] Numbers(JsonElement e, string where, string field)
-    {
-        if (e.ValueKind != JsonValueKind.Array) throw new ContentException($"{where}: field \"{field}\" must be a list of numbers");
-        var list = new List<float>();
-        foreach (var x in e.EnumerateArray()) list.Add(Number(x, where, field));
-        return list.ToArray();
-    }
-
-    private static bool Flag(JsonElement e, string where, string field) => e.ValueKind switch
-    {
-        JsonValueKind.True => true,
-        JsonValueKind.False => false,
-        _ => throw new ContentException($"{where}: field \"{field}\" must be true or false"),
-    };
-
-    private static float Number(JsonElement e, string where, string field)
-    {
-        if (e.ValueKind != JsonValueKind.Number || !float.IsFinite((float)e.GetDouble()))
-            throw new ContentException($"{where}: field \"{field}\" must hold finite numbers");
-        return (float)e.GetDouble();
-    }
-
-    private static float Positive(float v, string where, string field) =>
-        v > 0f ? v : throw new ContentException($"{where}: field \"{field}\" must be above 0 (found {v})");
-
-    private static Color ColorOr(JsonFields f, string field, Color fallback)
-    {
-        var s = f.OptionalString(field, "");
-        if (s.Length == 0) return fallback;
-        try { return Color.FromHex(s); }
-        catch (FormatException e) { throw f.Fail(field, e.Message); }
-    }
-
-    private static JsonElement.ArrayEnumerator Items(JsonElement arr, string where, string field) =>
-        arr.ValueKind == JsonValueKind.Array ? arr.EnumerateArray() : throw new ContentException($"{where}: field \"{field}\" must be a list");
 }

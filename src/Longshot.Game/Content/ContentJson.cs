@@ -20,18 +20,9 @@ public static class ContentJson
         catch (JsonException e) { throw new ContentException($"{fileName}: not valid JSON ({e.Message})", e); }
     }
 
-    /// <summary>An absolute http or https address, the only kind the game opens.</summary>
-    public static string Link(this JsonFields f, string name)
-    {
-        var v = f.String(name);
-        if (!Longshot.Engine.SafeLink.IsOpenable(v)) throw f.Fail(name, $"must be an absolute http or https address (found \"{v}\")");
-        return v;
-    }
-
-    public static Longshot.Engine.Color Colour(this JsonFields f, string name)
-    {
-        var v = f.String(name);
-        try { return Longshot.Engine.Color.FromHex(v); }
-        catch (FormatException) { throw f.Fail(name, $"must be a colour like \"#1B2A4A\" (found \"{v}\")"); }
-    }
+    /// <summary>How an entry of a list is named in messages: "file: what 3", with its name field's text when it has one.</summary>
+    public static string Label(string fileName, string what, int index, JsonElement element, string nameField) =>
+        element.ValueKind == JsonValueKind.Object && element.TryGetProperty(nameField, out var n) && n.ValueKind == JsonValueKind.String
+            ? $"{fileName}: {what} {index} (\"{n.GetString()}\")"
+            : $"{fileName}: {what} {index}";
 }

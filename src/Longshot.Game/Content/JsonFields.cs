@@ -2,7 +2,10 @@ using System.Text.Json;
 
 namespace Longshot.Game.Content;
 
-/// <summary>Reads the fields of one JSON object of a content file, failing with the file, entry and field named.</summary>
+/// <summary>
+/// The fields of one JSON object of a content file, failing with the file, entry and field named: what a loader reads
+/// itself (an entry's kind, its list of entries) before <see cref="ContentRecords.Fill{T}"/> reads the rest as a record.
+/// </summary>
 public sealed class JsonFields
 {
     private readonly JsonElement _obj;
@@ -18,60 +21,16 @@ public sealed class JsonFields
 
     public string Where => _where;
 
-    public string String(string name, bool allowEmpty = false)
-    {
-        var v = Get(name, JsonValueKind.String).GetString()!;
-        if (!allowEmpty && string.IsNullOrWhiteSpace(v)) throw Fail(name, "must not be empty");
-        return v;
-    }
+    /// <summary>The field's value, read and checked as a property of type <typeparamref name="T"/> would be.</summary>
+    public T Value<T>(string name) => ValueOf<T>(Optional(name) ?? throw Fail(name, "is missing"), name);
 
-    public string OptionalString(string name, string fallback) =>
-        Has(name) ? Get(name, JsonValueKind.String).GetString()! : Mark(name, fallback);
+    /// <summary>The field's value as <see cref="Value{T}"/> reads it, or <paramref name="fallback"/> when the field is absent.</summary>
+    public T ValueOr<T>(string name, T fallback) => Optional(name) is { } e ? ValueOf<T>(e, name) : fallback;
 
-    public int Int(string name, int min = int.MinValue)
-    {
-        var e = Get(name, JsonValueKind.Number);
-        if (!e.TryGetInt32(out var v)) throw Fail(name, $"must be a whole number (found {e.GetRawText()})");
-        if (v < min) throw Fail(name, $"must be at least {min} (found {v})");
-        return v;
-    }
+    /// <summary>A value this object holds in its field <paramref name="name"/>, read as <see cref="Value{T}"/> reads it.</summary>
+    public T ValueOf<T>(JsonElement e, string name) => (T)FieldValues.Of<T>.Read(e, this, name);
 
-    public float PositiveFloat(string name)
-    {
-        var v = Float(name);
-        if (!(v > 0f)) throw Fail(name, $"must be above 0 (found {v})");
-        return v;
-    }
-
-    public float NotNegativeFloat(string name)
-    {
-        var v = Float(name);
-        if (v < 0f) throw Fail(name, $"must be 0 or more (found {Shown(v)})");
-        return v;
-    }
-
-    public float FloatBetween(string name, float min, float max)
-    {
-        var v = Float(name);
-        if (v < min || v > max) throw Fail(name, $"must be from {Shown(min)} to {Shown(max)} (found {Shown(v)})");
-        return v;
-    }
-
-    public float Float(string name)
-    {
-        var e = Get(name, JsonValueKind.Number);
-        var v = (float)e.GetDouble();
-        if (!float.IsFinite(v)) throw Fail(name, $"must be a finite number (found {e.GetRawText()})");
-        return v;
-    }
-
-    public TEnum Enum<TEnum>(string name) where TEnum : struct, System.Enum
-    {
-        var s = String(name);
-        if (!System.Enum.TryParse<TEnum>(s, ignoreCase: false, out var v) || !System.Enum.IsDefined(v))
-            throw Fail(name, $"must be one of {string.Join(", ", System.Enum.GetNames<TEnum>())} (found \"{s}\")");
-        return v;
-    }
+    public TEnum Enum<TEnum>(string name) where TEnum : struct, System.Enum => Value<TEnum>(name);
 
     public JsonElement.ArrayEnumerator Array(string name, bool allowEmpty = false)
     {
@@ -96,16 +55,6 @@ public sealed class JsonFields
     }
 
     public ContentException Fail(string field, string problem) => new($"{_where}: field \"{field}\" {problem}");
-
-    private static string Shown(float v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    private bool Has(string name) => _obj.TryGetProperty(name, out _);
-
-    private string Mark(string name, string value)
-    {
-        _known.Add(name);
-        return value;
-    }
 
     private JsonElement Get(string name, JsonValueKind kind)
     {

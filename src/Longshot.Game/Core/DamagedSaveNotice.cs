@@ -1,7 +1,7 @@
 using System.Numerics;
 using Longshot.Game.Platform;
 using Longshot.Platform.Store;
-using static Longshot.Game.Scenes.GameUi;
+using static Longshot.Game.Theme.GameUi;
 
 namespace Longshot.Game.Core;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Engine.UI;
 using Longshot.Game.Platform;
-using Longshot.Game.Scenes;
+using Longshot.Game.Theme;
 
 namespace Longshot.Game.Core;
 

@@ -1,24 +1,9 @@
-using Longshot.Engine;
-using Longshot.Game.Ads;
-using Longshot.Game.Audio;
-using Longshot.Game.Campaign;
-using Longshot.Game.Economy;
-using Longshot.Game.Progress;
-
 namespace Longshot.Game.Core;
 
-/// <summary>The game's services, each reached through its static instance; an absent one fails naming the service.</summary>
-public static class Services
-{
-    public static AdsManager Ads => ServiceInstance.Require(AdsManager.instance);
-
-    public static AudioClipFiles Audio => ServiceInstance.Require(AudioClipFiles.instance);
-
-    public static GameEconomy Economy => ServiceInstance.Require(GameEconomy.instance);
-
-    public static GameData Data => ServiceInstance.Require(GameData._inst);
-
-    public static CrossGamePermotion Promotion => ServiceInstance.Require(CrossGamePermotion.instance);
-
-    public static GamePlayTime PlayTime => ServiceInstance.Require(GamePlayTime.instance);
-}
+/// <summary>
+/// The one way to reach a service of the game: <c>Services.Economy</c>, <c>Services.Inventory</c> and so on. Each
+/// subsystem adds the accessors of its own services beside them (an extension block on this class, such as
+/// <c>Economy/EconomyServices.cs</c>), so a folder that uses a service depends on that service's folder alone. An
+/// accessor reads the service's static instance and fails naming the service when none is live.
+/// </summary>
+public static class Services;

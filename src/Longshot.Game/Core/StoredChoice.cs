@@ -55,6 +55,28 @@ public static class StoredChoice
         return (0, 1);
     }
 
+    /// <summary>
+    /// Chooses the level PLAY starts in <paramref name="story"/>: its S "LastLevelIndex", or the story's highest unlocked
+    /// level (from S "StoryLevelCompleted") when the stored one is locked, which is then also written as the story's
+    /// chosen level so the record and the content shown agree; "LevelToPlay" is written with it in one transaction.
+    /// Returns the level's index.
+    /// </summary>
+    public static int ChooseLevelToPlay(int story, int levelCount)
+    {
+        int l = LevelIndex(story, levelCount);
+        int open = Math.Clamp(Prefs.GetInt(Keys.StoryLevelCompleted(story), 0), 0, levelCount - 1);
+        Prefs.WriteTogether(() =>
+        {
+            if (l > open)
+            {
+                l = open;
+                Prefs.SetInt(Keys.LastLevelIndex(story), l);
+            }
+            Prefs.SetInt(StaticKey.LevelToPlay, l + 1);
+        });
+        return l;
+    }
+
     /// <summary>"ZORVPrimaryWeapon" (default 2), or the first run's primary when it names no slot of the kit.</summary>
     public static int PrimarySlot(int slotCount)
     {

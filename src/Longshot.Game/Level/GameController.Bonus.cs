@@ -1,5 +1,6 @@
 using System.Globalization;
 using Longshot.Game.Core;
+using Longshot.Game.Economy;
 using Longshot.Game.Platform;
 
 namespace Longshot.Game.LevelPlay;

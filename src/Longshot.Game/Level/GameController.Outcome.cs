@@ -1,5 +1,6 @@
 using System.Collections;
 using Longshot.Engine;
+using Longshot.Game.Audio;
 using Longshot.Game.Core;
 using Longshot.Game.Platform;
 using Longshot.Kits.Player;
@@ -66,7 +67,7 @@ public sealed partial class GameController
     {
         yield return ResultDelay;
         PlayerUiDisable();
-        Audio.PauseAllMusic();
+        Services.Audio.PauseAllMusic();
         Time.TimeScale = 0f;
         gameControllerUi.SetActive(false);
         if (LevelToPlay + 1 < Found(AllLevels).Transform.ChildCount)
@@ -86,7 +87,7 @@ public sealed partial class GameController
     {
         yield return ResultDelay;
         PlayerUiDisable();
-        Audio.PauseAllMusic();
+        Services.Audio.PauseAllMusic();
         Time.TimeScale = 0f;
         gameControllerUi.SetActive(false);
         gameFailScreen.SetActive(true);

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Longshot.Engine;
 using Longshot.Engine.UI;
+using Longshot.Game.Ads;
+using Longshot.Game.Audio;
 using Longshot.Game.Core;
 using Longshot.Game.Platform;
 using Longshot.Kits.Player;
@@ -27,10 +29,10 @@ public sealed partial class GameController
     protected override void Start()
     {
         dontRunAd = false;
-        Ads.dontShowBannerInGamePlay = true;
-        Ads.HideBanner();
-        Audio.SettingGlobalSoundAndMusicVolume();
-        Audio.PlayStoryMusic(lastStoryIndex);
+        Services.Ads.dontShowBannerInGamePlay = true;
+        Services.Ads.HideBanner();
+        Services.Audio.SettingGlobalSoundAndMusicVolume();
+        Services.Audio.PlayStoryMusic(lastStoryIndex);
         Prefs.SetInt(StaticKey.LevelKillShot, 0);
         Prefs.SetInt(StaticKey.LevelHeadShot, 0);
         Prefs.SetInt(StaticKey.MiniMapSize, 1);
@@ -55,7 +57,8 @@ public sealed partial class GameController
             levelText.text = line;
         }
         var weapons = Weapons();
-        TotalGrenadeCountText.text = _grenadeCounter.Format(weapons.GetReserve(Arsenal.GrenadeSlot));
+        // A level without grenades leaves the kit's grenade unowned with its start reserve, which is none to throw.
+        TotalGrenadeCountText.text = _grenadeCounter.Format(weapons.IsOwned(Arsenal.GrenadeSlot) ? weapons.GetReserve(Arsenal.GrenadeSlot) : 0);
         int held = weapons.HeldSlot;
         if (held != Arsenal.GrenadeSlot) TotalGunAmoCountText.text = _ammoCounter.Format(weapons.GetReserve(held), weapons.GetLoaded(held));
         float health = PlayerHealthPoints();

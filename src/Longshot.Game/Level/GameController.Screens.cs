@@ -1,5 +1,6 @@
 using Longshot.Engine;
 using Longshot.Game.Ads;
+using Longshot.Game.Audio;
 using Longshot.Game.Core;
 using Longshot.Game.Platform;
 
@@ -10,7 +11,7 @@ public sealed partial class GameController
     public void PauseGame()
     {
         Pause();
-        Ads.ShowInterstitial();
+        Services.Ads.ShowInterstitial();
     }
 
     /// <summary>The window went to the background: the level pauses as on Escape, but asks for no ad, and waits for the player.</summary>
@@ -23,7 +24,7 @@ public sealed partial class GameController
         Time.TimeScale = 0f;
         gameControllerUi.SetActive(false);
         gamePauseScreen.SetActive(true);
-        Audio.PauseAllMusic();
+        Services.Audio.PauseAllMusic();
     }
 
     public void ResumeGame()
@@ -33,12 +34,12 @@ public sealed partial class GameController
         Time.TimeScale = 1f;
         gameControllerUi.SetActive(true);
         gamePauseScreen.SetActive(false);
-        Audio.ResumeAllMusic();
+        Services.Audio.ResumeAllMusic();
     }
 
     public void GoToMenu()
     {
-        if (!dontRunAd) Ads.ShowInterstitial();
+        if (!dontRunAd) Services.Ads.ShowInterstitial();
         Time.TimeScale = 1f;
         gameLoadingScreen.SetActive(true);
         StartCoroutine(LoadAsynchronously(GameScenes.Menu));
@@ -46,14 +47,14 @@ public sealed partial class GameController
 
     public void RestartLevel()
     {
-        Ads.ShowInterstitial();
+        Services.Ads.ShowInterstitial();
         gameLoadingScreen.SetActive(true);
         StartCoroutine(LoadAsynchronously(SceneManager.GetActiveScene().Name));
     }
 
     public void NextLevel()
     {
-        Ads.ShowInterstitial();
+        Services.Ads.ShowInterstitial();
         gameLoadingScreen.SetActive(true);
         int n = LevelToPlay;
         if (n + 1 < Found(AllLevels).Transform.ChildCount)

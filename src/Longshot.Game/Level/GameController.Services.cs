@@ -1,6 +1,4 @@
 using System.Collections;
-using Longshot.Game.Ads;
-using Longshot.Game.Audio;
 using Longshot.Game.Core;
 
 namespace Longshot.Game.LevelPlay;
@@ -8,9 +6,6 @@ namespace Longshot.Game.LevelPlay;
 /// <summary>The services the level calls through their static instances; an absent one fails naming the service.</summary>
 public sealed partial class GameController
 {
-    private static AdsManager Ads => Services.Ads;
-
-    private static AudioClipFiles Audio => Services.Audio;
 
     /// <summary>The asynchronous load behind the loading screen, drawing into its bar and percentage.</summary>
     public IEnumerator LoadAsynchronously(string sceneName) =>

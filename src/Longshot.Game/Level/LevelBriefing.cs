@@ -1,6 +1,7 @@
 using System.Globalization;
 using Longshot.Engine;
 using Longshot.Engine.UI;
+using Longshot.Game.Campaign;
 using Longshot.Game.Core;
 
 namespace Longshot.Game.LevelPlay;

@@ -52,7 +52,7 @@ public sealed partial class Menu
     private void SetSound(int flag, float volume)
     {
         // The click starts before the volumes change: sound off is still heard, sound on at the old volume.
-        Audio.PlayUIButtonSound();
+        Services.Audio.PlayUIButtonSound();
         Prefs.SetInt(StaticKey.SoundOnOff, flag);
         Sound.SetGlobalVolume(SoundKind.SoundEffect, volume);
         Sound.SetGlobalVolume(SoundKind.UISound, volume);
@@ -63,7 +63,7 @@ public sealed partial class Menu
 
     private void SetMusic(int flag, float volume)
     {
-        Audio.PlayUIButtonSound();
+        Services.Audio.PlayUIButtonSound();
         Prefs.SetInt(StaticKey.MusicOnOff, flag);
         Sound.SetGlobalVolume(SoundKind.Music, volume);
         GameSettings.MusicVolume.Write(volume);
@@ -72,7 +72,7 @@ public sealed partial class Menu
 
     private void SetFlag(string key, int value)
     {
-        Audio.PlayUIButtonSound();
+        Services.Audio.PlayUIButtonSound();
         Prefs.SetInt(key, value);
         Redraw();
     }
@@ -82,8 +82,8 @@ public sealed partial class Menu
     /// <summary>Shows one tab of the settings screen (0 game, 1 controls, 2 display).</summary>
     public void ShowSettingsTab(int tab)
     {
-        Audio.PlayUIButtonSound();
-        Refresher.settingTab = tab;
+        Services.Audio.PlayUIButtonSound();
+        Services.Refresher.settingTab = tab;
         Redraw();
     }
 
@@ -115,7 +115,7 @@ public sealed partial class Menu
         var sizes = GameSettings.WindowSizes;
         int at = Array.IndexOf(sizes, GameSettings.WindowSize);
         var next = sizes[Wrap(at < 0 ? 0 : at + by, sizes.Length)];
-        Audio.PlayUIButtonSound();
+        Services.Audio.PlayUIButtonSound();
         Prefs.SetInt(SettingKey.WindowWidth, next.Width);
         Prefs.SetInt(SettingKey.WindowHeight, next.Height);
         ApplyDisplay();
@@ -127,7 +127,7 @@ public sealed partial class Menu
     {
         var caps = GameSettings.FrameCaps;
         int at = Array.IndexOf(caps, GameSettings.FrameCap);
-        Audio.PlayUIButtonSound();
+        Services.Audio.PlayUIButtonSound();
         Prefs.SetInt(SettingKey.FrameCap, caps[Wrap(at < 0 ? 0 : at + by, caps.Length)]);
         ApplyDisplay();
         Redraw();
@@ -139,10 +139,10 @@ public sealed partial class Menu
     /// </summary>
     public void BindKey(PlayerAction action, int slot, KeyCode key)
     {
-        Audio.PlayUIButtonSound();
+        Services.Audio.PlayUIButtonSound();
         var bindings = new KeyBindings();
         GameSettings.LoadBindings(bindings);
-        var ui = Refresher;
+        var ui = Services.Refresher;
         if (!bindings.Bind(action, slot, key, out var swapped))
         {
             ui.bindingNoteText = KeyNames.Of(key) + " CANNOT BE BOUND";
@@ -159,10 +159,10 @@ public sealed partial class Menu
 
     public void ResetKeyBindings()
     {
-        Audio.PlayUIButtonSound();
+        Services.Audio.PlayUIButtonSound();
         var bindings = new KeyBindings();
         GameSettings.SaveBindings(bindings);
-        Refresher.bindingNoteText = "EVERY KEY IS BACK TO ITS DEFAULT";
+        Services.Refresher.bindingNoteText = "EVERY KEY IS BACK TO ITS DEFAULT";
         Redraw();
     }
 
@@ -176,7 +176,7 @@ public sealed partial class Menu
 
     private void SetDisplayFlag(string key, int value)
     {
-        Audio.PlayUIButtonSound();
+        Services.Audio.PlayUIButtonSound();
         Prefs.SetInt(key, value);
         ApplyDisplay();
         Redraw();
@@ -189,5 +189,5 @@ public sealed partial class Menu
 
     private static int Wrap(int i, int n) => (i % n + n) % n;
 
-    private static void Redraw() => Refresher.Game_Setting_ScreenUI();
+    private static void Redraw() => Services.Refresher.Game_Setting_ScreenUI();
 }

@@ -3,8 +3,8 @@ using Longshot.Engine;
 using Longshot.Engine.UI;
 using Longshot.Game.Ads;
 using Longshot.Game.Audio;
+using Longshot.Game.Campaign;
 using Longshot.Game.Core;
-using Longshot.Game.Platform;
 
 namespace Longshot.Game.Menus;
 
@@ -37,18 +37,15 @@ public sealed partial class Menu : Component
     [Wired] public GameLinks links;
 #nullable restore annotations
 
-    private static AudioClipFiles Audio => Services.Audio;
-    private static AdsManager Ads => Services.Ads;
-
     protected override void Awake() => WiredFields.Check(this);
 
     protected override void Start()
     {
-        Audio.SettingGlobalSoundAndMusicVolume();
+        Services.Audio.SettingGlobalSoundAndMusicVolume();
         GoToMenuScreen();
-        if (!(Audio.bankgroundMusicFileAudio?.IsPlaying ?? false)) Audio.PlayBackgroundMusic();
-        Ads.dontShowBannerInGamePlay = false;
-        Ads.ShowBanner();
+        if (!(Services.Audio.bankgroundMusicFileAudio?.IsPlaying ?? false)) Services.Audio.PlayBackgroundMusic();
+        Services.Ads.dontShowBannerInGamePlay = false;
+        Services.Ads.ShowBanner();
     }
 
     protected override void Update()
@@ -58,55 +55,55 @@ public sealed partial class Menu : Component
 
     public void GoToMenuScreen()
     {
-        Refresher.Game_Menu_ScreenUI();
+        Services.Refresher.Game_Menu_ScreenUI();
         DisableAllScreen();
         menuScreen.SetActive(true);
     }
 
     public void GoToMedalScreen()
     {
-        Audio.PlayUIButtonSound();
-        Refresher.Game_Quest_ScreenUI();
+        Services.Audio.PlayUIButtonSound();
+        Services.Refresher.Game_Quest_ScreenUI();
         DisableAllScreen();
         medalScreen.SetActive(true);
     }
 
     public void GoToScoreScreen()
     {
-        Audio.PlayUIButtonSound();
-        Refresher.Game_Score_ScreenUI();
+        Services.Audio.PlayUIButtonSound();
+        Services.Refresher.Game_Score_ScreenUI();
         DisableAllScreen();
         scoreScreen.SetActive(true);
     }
 
     public void GoToInventoryScreen()
     {
-        Audio.PlayUIButtonSound();
-        Refresher.Game_Inventory_ScreenUI();
+        Services.Audio.PlayUIButtonSound();
+        Services.Refresher.Game_Inventory_ScreenUI();
         DisableAllScreen();
         inventoryScreen.SetActive(true);
     }
 
     public void GoToStoreScreen()
     {
-        Audio.PlayUIButtonSound();
-        Refresher.Game_Store_ScreenUI();
+        Services.Audio.PlayUIButtonSound();
+        Services.Refresher.Game_Store_ScreenUI();
         DisableAllScreen();
         storeScreen.SetActive(true);
     }
 
     public void GoToStoryAndLevelScreen()
     {
-        Audio.PlayUIButtonSound();
-        Refresher.Game_Story_And_Levle_ScreenUI();
+        Services.Audio.PlayUIButtonSound();
+        Services.Refresher.Game_Story_And_Levle_ScreenUI();
         DisableAllScreen();
         storyAndLevelScreen.SetActive(true);
     }
 
     public void GoToSettingScreen()
     {
-        Audio.PlayUIButtonSound();
-        Refresher.Game_Setting_ScreenUI();
+        Services.Audio.PlayUIButtonSound();
+        Services.Refresher.Game_Setting_ScreenUI();
         DisableAllScreen();
         settingScreen.SetActive(true);
     }
@@ -114,62 +111,54 @@ public sealed partial class Menu : Component
     /// <summary>The back control of every other screen: the click, the promotion of our games over the menu, the main screen.</summary>
     public void BackToMenuScreen()
     {
-        Audio.PlayUIButtonSound();
+        Services.Audio.PlayUIButtonSound();
         Services.Promotion.ShowCrossPromoAd();
         GoToMenuScreen();
     }
 
     public void GoToExitScreen()
     {
-        Ads.ShowInterstitial();
-        Audio.PlayUIButtonSound();
+        Services.Ads.ShowInterstitial();
+        Services.Audio.PlayUIButtonSound();
         DisableAllScreen();
         exitScreen.SetActive(true);
     }
 
     public void _No_ExitGame()
     {
-        Audio.PlayUIButtonSound();
+        Services.Audio.PlayUIButtonSound();
         DisableAllScreen();
         menuScreen.SetActive(true);
     }
 
     public void _Yes_ExitGame()
     {
-        Audio.PlayUIButtonSound();
+        Services.Audio.PlayUIButtonSound();
         Application.Quit();
     }
 
     public void RateUs()
     {
-        Audio.PlayUIButtonSound();
+        Services.Audio.PlayUIButtonSound();
         Application.OpenURL(links.StorePage(Application.Identifier));
     }
 
     public void PrivacyPolicy()
     {
-        Audio.PlayUIButtonSound();
+        Services.Audio.PlayUIButtonSound();
         Application.OpenURL(links.PrivacyPolicy);
     }
 
     public void GamePlayButtonClicked()
     {
-        Ads.ShowInterstitial();
-        Audio.PlayUIButtonSound();
+        Services.Ads.ShowInterstitial();
+        Services.Audio.PlayUIButtonSound();
         DisableAllScreen();
         loadingScreen.SetActive(true);
         var stories = Services.Data._all_Story_Info;
         int s = StoredChoice.StoryIndex(stories.Length);
-        int levels = stories[s]._all_Level_Info.Length;
-        int l = StoredChoice.LevelIndex(s, levels);
         // A locked level may have been chosen on the selection screen; the story's furthest open level is played instead.
-        int d = Math.Clamp(Prefs.GetInt(Keys.StoryLevelCompleted(s), 0), 0, levels - 1);
-        if (l > d)
-        {
-            l = d;
-            Prefs.SetInt(Keys.LastLevelIndex(s), l);
-        }
-        Prefs.SetInt(StaticKey.LevelToPlay, l + 1);
+        StoredChoice.ChooseLevelToPlay(s, stories[s]._all_Level_Info.Length);
         var scene = stories[s].storySceneName;
         StartCoroutine(LoadAsynchronously(scene));
     }
@@ -193,8 +182,6 @@ public sealed partial class Menu : Component
         popUpSuccessfulScreen.SetActive(false);
         popUpFaildScreen.SetActive(false);
     }
-
-    private static UpdateUI Refresher => ServiceInstance.Require(UpdateUI._inst);
 
     public IEnumerator LoadAsynchronously(string sceneName) =>
         SceneLoader.LoadAsynchronously(sceneName, loadingTopImage, loadingScreenProgress);

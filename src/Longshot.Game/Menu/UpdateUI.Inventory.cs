@@ -2,7 +2,6 @@ using InventoryGame;
 using Longshot.Engine;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
-using Longshot.Game.Economy;
 using Longshot.Game.Platform;
 
 namespace Longshot.Game.Menus;
@@ -21,7 +20,7 @@ public sealed partial class UpdateUI
         invGernadeText.text = NumberText.Of(Prefs.GetInt(StaticKey.Grenade, 0));
         invArmorText.text = NumberText.Of(Prefs.GetInt(StaticKey.Armor, 0));
 
-        var inventory = ServiceInstance.Require(GameInventory._inst);
+        var inventory = Services.Inventory;
         int n = inventory.Browsed();
         var item = inventory.getSelectedInventoryInformation(n);
         mainGunImage.sprite = item.inventorySprite;

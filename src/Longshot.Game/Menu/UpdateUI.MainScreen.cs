@@ -18,7 +18,7 @@ public sealed partial class UpdateUI
         menuMedalText.text = NumberText.Of(Prefs.GetInt(StaticKey.Medal, 0));
         menuCashText.text = NumberText.Of(Prefs.GetInt(StaticKey.Cash, 0));
         menuStarsText.text = NumberText.Of(Prefs.GetInt(StaticKey.Star, 0)) + StarsOutOf;
-        menuClaimRewardText.text = Quests.Calculate_Pending_Reward();
+        menuClaimRewardText.text = Services.Quests.Calculate_Pending_Reward();
         StartCoroutine(Updating_Pending_Reward());
     }
 }

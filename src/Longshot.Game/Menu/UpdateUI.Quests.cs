@@ -3,15 +3,12 @@ using Longshot.Engine;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.Platform;
-using Longshot.Game.Progress;
 
 namespace Longshot.Game.Menus;
 
 public sealed partial class UpdateUI
 {
     private static readonly WaitForSeconds PendingRecountDelay = new(1f);
-
-    private static GameQuests Quests => ServiceInstance.Require(GameQuests._inst);
 
     /// <summary>
     /// Redraws the quest screen: medals and cash, and per quest its bar and its claim button, which shows the
@@ -22,7 +19,7 @@ public sealed partial class UpdateUI
     {
         questMedalText.text = NumberText.Of(Prefs.GetInt(StaticKey.Medal, 0));
         questCashText.text = NumberText.Of(Prefs.GetInt(StaticKey.Cash, 0));
-        var quests = Quests;
+        var quests = Services.Quests;
         var content = questContent.Transform;
         for (int q = 0; q < quests.all_quests.Length; q++)
         {
@@ -58,6 +55,6 @@ public sealed partial class UpdateUI
     public IEnumerator Updating_Pending_Reward()
     {
         yield return PendingRecountDelay;
-        menuClaimRewardText.text = Quests.Calculate_Pending_Reward();
+        menuClaimRewardText.text = Services.Quests.Calculate_Pending_Reward();
     }
 }

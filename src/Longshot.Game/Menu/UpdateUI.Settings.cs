@@ -111,7 +111,7 @@ public sealed partial class UpdateUI
     {
         if (button.image is { } plate) plate.color = full ? SettingFull : SettingFaded;
         var caption = button.GameObject.GetComponentInChildren<Text>(includeInactive: true);
-        if (caption is not null) caption.color = full ? Scenes.GameUi.Palette.Night : Scenes.GameUi.Palette.Ink;
+        if (caption is not null) caption.color = full ? Theme.GameUi.Palette.Night : Theme.GameUi.Palette.Ink;
     }
 
     private static void ShowSlider(Slider slider, Text text, float value, string unit)

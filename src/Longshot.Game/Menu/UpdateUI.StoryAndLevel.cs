@@ -46,7 +46,7 @@ public sealed partial class UpdateUI
             clone.SetActive(true);
             var level = clone.Transform.FindRequired("Level");
             level.GameObject.Name = GameStoryAndLevel.ButtonName(j);
-            level.GameObject.GetRequiredComponent<Button>().onClick.AddListener(ServiceInstance.Require(GameStoryAndLevel.instance).LevelButtonClicked);
+            level.GameObject.GetRequiredComponent<Button>().onClick.AddListener(Services.StoryAndLevel.LevelButtonClicked);
             level.FindRequired("LevelTitle").GameObject.GetRequiredComponent<Text>().text = levels[j]._level_Title;
             level.FindRequired("LevelDescription").GameObject.GetRequiredComponent<Text>().text = levels[j]._level_Description;
             level.FindRequired("Chosen").GameObject.SetActive(j == c);

@@ -50,7 +50,7 @@ public static class AdPlatform
         }
 
         var timings = new HouseAdTimings { PaceInterstitials = !settings.Unpaced };
-        return HouseAdService.Create(consent, promos, timings, Scenes.GameUi.Kit, firstLevelFinished);
+        return HouseAdService.Create(consent, promos, timings, Theme.GameUi.Kit, firstLevelFinished);
     }
 
     private static string? StoreFolder() =>

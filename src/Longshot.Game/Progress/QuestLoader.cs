@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Longshot.Game.Content;
 using Story;
 
@@ -28,23 +27,13 @@ public static class QuestLoader
         var quests = new List<QuestsInformation>();
         foreach (var element in root.Array("quests"))
         {
-            var label = element.ValueKind == JsonValueKind.Object && element.TryGetProperty("number", out var n) && n.ValueKind == JsonValueKind.String
-                ? $"{fileName}: quest {quests.Count} (\"{n.GetString()}\")"
-                : $"{fileName}: quest {quests.Count}";
-            var f = new JsonFields(element, label);
-            var quest = new QuestsInformation
-            {
-                questsNo = f.String("number"),
-                questsDescription = f.String("description"),
-                questType = f.Enum<questType>("type"),
-                target = f.Int("target", min: 1),
-                reward = f.Int("reward", min: 1),
-            };
+            var f = new JsonFields(element, ContentJson.Label(fileName, "quest", quests.Count, element, "number"));
+            var e = f.Fill<QuestEntry>();
+            var quest = new QuestsInformation { questsNo = e.Number, questsDescription = e.Description, questType = e.Type, target = e.Target, reward = e.Reward };
             if (quest.questType == questType.Level && quest.target > levels)
                 throw f.Fail("target", $"asks for {quest.target} levels, but the campaign has {levels}");
             if (quest.questType == questType.Time && quest.target < ShortestTimeTarget)
                 throw f.Fail("target", $"must be at least {ShortestTimeTarget} seconds (an hour) for a Time quest (found {quest.target})");
-            f.RejectUnknown();
             quests.Add(quest);
         }
         root.RejectUnknown();

@@ -1,13 +1,10 @@
 using System.Numerics;
 using Longshot.Engine;
-using Longshot.Game.Campaign;
 using Longshot.Game.Core;
-using Longshot.Game.Economy;
 using Longshot.Game.Menus;
-using Longshot.Game.Progress;
 using Longshot.Game.Scenes.MenuScreens;
 using Longshot.Game.Scenes.Story;
-using static Longshot.Game.Scenes.GameUi;
+using static Longshot.Game.Theme.GameUi;
 
 namespace Longshot.Game.Scenes;
 

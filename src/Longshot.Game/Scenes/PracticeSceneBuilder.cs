@@ -3,7 +3,7 @@ using Longshot.Engine;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Kits.Practice;
-using static Longshot.Game.Scenes.GameUi;
+using static Longshot.Game.Theme.GameUi;
 
 namespace Longshot.Game.Scenes;
 
@@ -17,7 +17,7 @@ public static class PracticeScene
 
     public static void Register(SceneDirector scenes, GameContent content) => scenes.Register(Name, _ =>
     {
-        PracticeYard.Build(content.Armory.Weapons, enemies: content.Enemies, scope: content.Scope);
+        PracticeYard.Build(content.Armory.Weapons, content.Enemies, content.Scope);
         var canvas = Kit.Canvas("PracticeUI", sortOrder: 10);
         var chip = Kit.ChipAt("Leave", canvas.Transform, new Vector2(0f, 0f), new Vector2(300f, 64f), new Vector2(36f, 26f));
         Kit.Label("Hint", chip.Transform, "ESC  BACK TO MENU", 22f, Palette.Ink, TextAnchor.MiddleCenter, bold: true);

@@ -2,7 +2,8 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
-using static Longshot.Game.Scenes.GameUi;
+using Longshot.Game.Startup;
+using static Longshot.Game.Theme.GameUi;
 
 namespace Longshot.Game.Scenes;
 

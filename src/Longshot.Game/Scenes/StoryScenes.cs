@@ -1,5 +1,4 @@
 using Longshot.Engine;
-using Longshot.Game.Core;
 
 namespace Longshot.Game.Scenes;
 

@@ -11,8 +11,8 @@ namespace Longshot.Kits.Enemies;
 public abstract class Enemy : Component, IHittable
 {
     /// <summary>Health of a fresh enemy; the factory sets it from the kind's <see cref="EnemyInfo.Health"/>.</summary>
-    public float MaxHealth { get; set; } = EnemyInfo.CharacterKit.Health;
-    public float Health { get; set; } = EnemyInfo.CharacterKit.Health;
+    public float MaxHealth { get; set; }
+    public float Health { get; set; }
     public bool CanBeHurt => Health > 0f;
 
     public EnemyBrain? Brain { get; set; }

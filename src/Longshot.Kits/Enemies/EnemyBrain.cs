@@ -33,7 +33,7 @@ public sealed partial class EnemyBrain : Component
 
     public bool SeesPlayer { get; private set; }
 
-    private EnemyInfo _info = EnemyInfo.CharacterKit;
+    private EnemyInfo _info = null!; // set by the factory
     private KitRandom _random = new(1);
     private int _thinkSlot;
     private Vector3 _goal, _lastSeen;

@@ -18,7 +18,7 @@ public sealed class EnemyFigure
 
     private readonly List<BoxCollider> _colliders = new(6);
     private float _walkPhase, _crouch, _fall, _time, _flinch, _kick, _lastHealth = float.NaN;
-    private EnemyInfo _info = EnemyInfo.CharacterKit;
+    private EnemyInfo _info = null!; // set by Build
     private Enemy? _owner;
     private bool _ownerLooked;
 

@@ -1,209 +1,260 @@
 using Longshot.Engine;
+using Longshot.Engine.Content;
 
 namespace Longshot.Kits.Enemies;
 
 /// <summary>
 /// One kind of enemy's fixed tuning, as content: its look, toughness, senses, movement, use of cover, bursts and aim.
 /// Distances in metres, speeds in metres a second, times in seconds, chances and factors from 0 to 1 unless told.
-/// The defaults are the character kit's; <see cref="AiKit"/> differs only in its colours.
+/// Its values are the content's (the game's enemies file): every property is a field of it, checked by its limits.
 /// </summary>
 public sealed record EnemyInfo
 {
-    /// <summary>The defaults of the character kit's enemies.</summary>
-    public static readonly EnemyInfo CharacterKit = new();
-
-    /// <summary>The defaults of the enemy AI kit's enemies.</summary>
-    public static readonly EnemyInfo AiKit = new() { Uniform = Color.FromHex("#33404F"), Accent = Color.FromHex("#8E2A26") };
-
     /// <summary>Colour of the legs, chest and arms.</summary>
-    public Color Uniform { get; init; } = Color.FromHex("#5D6B43");
+    public required Color Uniform { get; init; }
 
     /// <summary>Colour of the vest and helmet.</summary>
-    public Color Accent { get; init; } = Color.FromHex("#3F4A2C");
+    public required Color Accent { get; init; }
 
     /// <summary>Health points of a fresh enemy; the hit that takes them to 0 kills it.</summary>
-    public float Health { get; init; } = 100f;
+    [Positive]
+    public required float Health { get; init; }
 
     /// <summary>Farthest distance, in metres, at which it sees the player.</summary>
-    public float SightRange { get; init; } = 45f;
+    [Positive]
+    public required float SightRange { get; init; }
 
     /// <summary>Within this distance, in metres, it sees the player whichever way it faces.</summary>
-    public float NoticeRange { get; init; } = 4f;
+    [NotNegative]
+    public required float NoticeRange { get; init; }
 
     /// <summary>How far off its facing an enemy that is not alert sees the player, as the cosine of that angle (1 dead ahead only, 0 a half circle, -1 all round).</summary>
-    public float ViewCosine { get; init; } = 0.35f;
+    [Between(-1f, 1f)]
+    public required float ViewCosine { get; init; }
 
     /// <summary>Turn rate in degrees a second.</summary>
-    public float TurnSpeed { get; init; } = 400f;
+    [Positive]
+    public required float TurnSpeed { get; init; }
 
     /// <summary>Speed, in metres a second, from one patrol point to the next.</summary>
-    public float PatrolSpeed { get; init; } = 1.7f;
+    [Positive]
+    public required float PatrolSpeed { get; init; }
 
     /// <summary>Shortest pause, in seconds, at a patrol point.</summary>
-    public float PatrolPauseMin { get; init; } = 1f;
+    [NotNegative]
+    public required float PatrolPauseMin { get; init; }
 
     /// <summary>Longest pause, in seconds, at a patrol point.</summary>
-    public float PatrolPauseMax { get; init; } = 2.5f;
+    [NotNegative, NotBelow(nameof(PatrolPauseMin))]
+    public required float PatrolPauseMax { get; init; }
 
     /// <summary>Speed, in metres a second, towards a shot it heard.</summary>
-    public float InvestigateSpeed { get; init; } = 3.4f;
+    [Positive]
+    public required float InvestigateSpeed { get; init; }
 
     /// <summary>Seconds it stays where it went to look before it goes back to patrolling (or standing).</summary>
-    public float InvestigateSeconds { get; init; } = 6f;
+    [NotNegative]
+    public required float InvestigateSeconds { get; init; }
 
     /// <summary>Speed, in metres a second, towards where it last saw the player.</summary>
-    public float ChaseSpeed { get; init; } = 3.6f;
+    [Positive]
+    public required float ChaseSpeed { get; init; }
 
     /// <summary>Seconds without sight of the player after which it stops the chase and investigates instead.</summary>
-    public float GiveUpSeconds { get; init; } = 10f;
+    [NotNegative]
+    public required float GiveUpSeconds { get; init; }
 
     /// <summary>Farther than this from the player, in metres, it advances.</summary>
-    public float AdvanceRange { get; init; } = 20f;
+    [NotNegative]
+    public required float AdvanceRange { get; init; }
 
     /// <summary>Length, in metres, of one advance towards the player.</summary>
-    public float AdvanceStep { get; init; } = 3f;
+    [NotNegative]
+    public required float AdvanceStep { get; init; }
 
     /// <summary>Speed, in metres a second, of an advance.</summary>
-    public float AdvanceSpeed { get; init; } = 2.8f;
+    [Positive]
+    public required float AdvanceSpeed { get; init; }
 
     /// <summary>Nearer than this to the player, in metres, it stops and holds its ground.</summary>
-    public float HoldRange { get; init; } = 6f;
+    [NotNegative]
+    public required float HoldRange { get; init; }
 
     /// <summary>Chance, per thought while it engages between the hold and advance ranges, of a side step.</summary>
-    public float SideStepChance { get; init; } = 0.12f;
+    [Chance]
+    public required float SideStepChance { get; init; }
 
     /// <summary>Farthest side step, in metres, to the left or right.</summary>
-    public float SideStepDistance { get; init; } = 2.5f;
+    [NotNegative]
+    public required float SideStepDistance { get; init; }
 
     /// <summary>Speed, in metres a second, of a side step.</summary>
-    public float SideStepSpeed { get; init; } = 2.6f;
+    [Positive]
+    public required float SideStepSpeed { get; init; }
 
     /// <summary>Least of the engaged time, in seconds, drawn anew each thought, after which it may run for cover.</summary>
-    public float CoverAfterMin { get; init; } = 4f;
+    [NotNegative]
+    public required float CoverAfterMin { get; init; }
 
     /// <summary>Most of the engaged time, in seconds, drawn anew each thought, after which it may run for cover.</summary>
-    public float CoverAfterMax { get; init; } = 7f;
+    [NotNegative, NotBelow(nameof(CoverAfterMin))]
+    public required float CoverAfterMax { get; init; }
 
     /// <summary>Chance, per thought once that time has passed, that it runs for cover.</summary>
-    public float CoverChance { get; init; } = 0.35f;
+    [Chance]
+    public required float CoverChance { get; init; }
 
     /// <summary>Chance that a hit it lives through sends it to cover.</summary>
-    public float HurtCoverChance { get; init; } = 0.8f;
+    [Chance]
+    public required float HurtCoverChance { get; init; }
 
     /// <summary>Farthest distance, in metres, to a cover point it will run to.</summary>
-    public float CoverSearchRange { get; init; } = 18f;
+    [NotNegative]
+    public required float CoverSearchRange { get; init; }
 
     /// <summary>Cover points nearer than this, in metres, to the player's last known place are not taken.</summary>
-    public float CoverKeepAway { get; init; } = 4f;
+    [NotNegative]
+    public required float CoverKeepAway { get; init; }
 
     /// <summary>Height above a cover point, in metres, that must be hidden from the player's eyes for it to count as cover.</summary>
-    public float CoverHideHeight { get; init; } = 1.1f;
+    [NotNegative]
+    public required float CoverHideHeight { get; init; }
 
     /// <summary>Speed, in metres a second, of the run to cover.</summary>
-    public float CoverRunSpeed { get; init; } = 4.2f;
+    [Positive]
+    public required float CoverRunSpeed { get; init; }
 
     /// <summary>Shortest time, in seconds, it stays crouched in cover before it peeks out.</summary>
-    public float CoverPauseMin { get; init; } = 1.5f;
+    [NotNegative]
+    public required float CoverPauseMin { get; init; }
 
     /// <summary>Longest time, in seconds, it stays crouched in cover before it peeks out.</summary>
-    public float CoverPauseMax { get; init; } = 3.2f;
+    [NotNegative, NotBelow(nameof(CoverPauseMin))]
+    public required float CoverPauseMax { get; init; }
 
     /// <summary>Length, in metres, of the step out of cover towards the player.</summary>
-    public float PeekStep { get; init; } = 2f;
+    [NotNegative]
+    public required float PeekStep { get; init; }
 
     /// <summary>Speed, in metres a second, of the step out of cover.</summary>
-    public float PeekSpeed { get; init; } = 2.4f;
+    [Positive]
+    public required float PeekSpeed { get; init; }
 
     /// <summary>Damage points of each bullet that hits the player.</summary>
-    public float ShotDamage { get; init; } = 6f;
+    [NotNegative]
+    public required float ShotDamage { get; init; }
 
     /// <summary>Seconds between the shots of a burst.</summary>
-    public float ShotInterval { get; init; } = 0.14f;
+    [Positive]
+    public required float ShotInterval { get; init; }
 
     /// <summary>Fewest shots in a burst.</summary>
-    public int BurstShotsMin { get; init; } = 2;
+    [AtLeast(1)]
+    public required int BurstShotsMin { get; init; }
 
     /// <summary>Most shots in a burst.</summary>
-    public int BurstShotsMax { get; init; } = 5;
+    [AtLeast(1), NotBelow(nameof(BurstShotsMin))]
+    public required int BurstShotsMax { get; init; }
 
     /// <summary>Shortest pause, in seconds, between bursts.</summary>
-    public float BurstPauseMin { get; init; } = 0.6f;
+    [NotNegative]
+    public required float BurstPauseMin { get; init; }
 
     /// <summary>Longest pause, in seconds, between bursts.</summary>
-    public float BurstPauseMax { get; init; } = 1.4f;
+    [NotNegative, NotBelow(nameof(BurstPauseMin))]
+    public required float BurstPauseMax { get; init; }
 
     /// <summary>How often, at best, a shot at close range hits a player who keeps moving (0 to 1).</summary>
-    public float Accuracy { get; init; } = 0.5f;
+    [Chance]
+    public required float Accuracy { get; init; }
 
     /// <summary>Factor on the hit chance at 0 metres before it is capped at 1; it falls by 1 every <see cref="AimFalloffRange"/>.</summary>
-    public float PointBlankAim { get; init; } = 1.15f;
+    [NotNegative]
+    public required float PointBlankAim { get; init; }
 
     /// <summary>Distance, in metres, over which the distance factor on the hit chance falls by 1.</summary>
-    public float AimFalloffRange { get; init; } = 45f;
+    [Positive]
+    public required float AimFalloffRange { get; init; }
 
     /// <summary>Least distance factor on the hit chance, however far the player is (0 to 1).</summary>
-    public float FarAim { get; init; } = 0.12f;
+    [Chance]
+    public required float FarAim { get; init; }
 
     /// <summary>Seconds the player must stand still before enemies aim better at them.</summary>
-    public float StillAimDelay { get; init; } = 0.5f;
+    [NotNegative]
+    public required float StillAimDelay { get; init; }
 
     /// <summary>Growth of the hit chance, as a share of itself, for each second the player stands still past the delay.</summary>
-    public float StillAimBonus { get; init; } = 0.35f;
+    [NotNegative]
+    public required float StillAimBonus { get; init; }
 
     /// <summary>Most seconds of standing still, past the delay, that count towards that growth.</summary>
-    public float StillAimSeconds { get; init; } = 2f;
+    [NotNegative]
+    public required float StillAimSeconds { get; init; }
 
     /// <summary>Factor on the hit chance while the enemy moves.</summary>
-    public float MovingAim { get; init; } = 0.6f;
+    [NotNegative]
+    public required float MovingAim { get; init; }
 
     /// <summary>Factor on the hit chance while the player crouches.</summary>
-    public float CrouchingTargetAim { get; init; } = 0.8f;
+    [NotNegative]
+    public required float CrouchingTargetAim { get; init; }
 
     /// <summary>Least chance that one shot hits.</summary>
-    public float HitChanceMin { get; init; } = 0.02f;
+    [Chance]
+    public required float HitChanceMin { get; init; }
 
     /// <summary>Most chance that one shot hits.</summary>
-    public float HitChanceMax { get; init; } = 0.92f;
+    [Chance, NotBelow(nameof(HitChanceMin))]
+    public required float HitChanceMax { get; init; }
 
     /// <summary>Seconds from the moment it gains sight of the player to its first shot at them.</summary>
-    public float ReactionSeconds { get; init; } = 1.4f;
+    [NotNegative]
+    public required float ReactionSeconds { get; init; }
 
     /// <summary>Factor on the hit chance the moment it gains sight of the player; it grows to 1 over <see cref="SightAimSeconds"/> of unbroken sight.</summary>
-    public float FirstSightAim { get; init; } = 0.3f;
+    [Chance]
+    public required float FirstSightAim { get; init; }
 
     /// <summary>Seconds of unbroken sight of the player over which its aim grows to full.</summary>
-    public float SightAimSeconds { get; init; } = 6f;
+    [NotNegative]
+    public required float SightAimSeconds { get; init; }
 
     /// <summary>Factor on the hit chance while the player moves at <see cref="MovingTargetSpeed"/> or faster; slower movement counts in proportion.</summary>
-    public float MovingTargetAim { get; init; } = 0.5f;
+    [Chance]
+    public required float MovingTargetAim { get; init; }
 
     /// <summary>The player's speed, in metres a second, at which <see cref="MovingTargetAim"/> applies in full.</summary>
-    public float MovingTargetSpeed { get; init; } = 4f;
+    [Positive]
+    public required float MovingTargetSpeed { get; init; }
 
     /// <summary>A shot of the player's that passes this near, in metres, puts it under fire.</summary>
-    public float NearMissRadius { get; init; } = 2.5f;
+    [NotNegative]
+    public required float NearMissRadius { get; init; }
 
     /// <summary>Chance that coming under fire sends it to cover.</summary>
-    public float UnderFireCoverChance { get; init; } = 0.6f;
+    [Chance]
+    public required float UnderFireCoverChance { get; init; }
 
     /// <summary>When this many enemies or fewer are left standing, they hunt the player down instead of waiting in cover.</summary>
-    public int HuntWhenLeft { get; init; } = 2;
+    [AtLeast(0)]
+    public required int HuntWhenLeft { get; init; }
 
     /// <summary>Speed, in metres a second, of the hunt.</summary>
-    public float HuntSpeed { get; init; } = 3.2f;
+    [Positive]
+    public required float HuntSpeed { get; init; }
 
     /// <summary>How quickly the figure crouches or stands up, per second: each frame it closes this times the frame's seconds of the way left.</summary>
-    public float CrouchRate { get; init; } = 8f;
+    [Positive]
+    public required float CrouchRate { get; init; }
 
     /// <summary>How quickly a killed enemy falls over, in falls a second; once down it lets shots through.</summary>
-    public float FallRate { get; init; } = 1.6f;
+    [Positive]
+    public required float FallRate { get; init; }
 }
 
 /// <summary>The tuning of each kind of enemy a level can place.</summary>
 public sealed record EnemyTuning(EnemyInfo CharacterKit, EnemyInfo AiKit)
 {
-    /// <summary>Both kinds as the kits tune them.</summary>
-    public static readonly EnemyTuning Default = new(EnemyInfo.CharacterKit, EnemyInfo.AiKit);
-
     public EnemyInfo this[EnemyKind kind] => kind == EnemyKind.CharacterKit ? CharacterKit : AiKit;
 }

@@ -17,7 +17,7 @@ public static class PlayerFactory
 {
     public const string PlayerName = "Player", StateName = "FPS Player", WeaponsName = "FPS Weapons", CameraName = "FPS Camera";
 
-    public static PlayerRig Create(Vector3 position, IReadOnlyList<WeaponInfo> weapons, float yaw = 0f)
+    public static PlayerRig Create(Vector3 position, IReadOnlyList<WeaponInfo> weapons, ScopeInfo scope, float yaw = 0f)
     {
         // The shots' pooled effects are made with the scene, so the first shot of a level makes nothing.
         _ = Effects.ShotEffects.Current;
@@ -54,6 +54,7 @@ public static class PlayerFactory
 
         var arms = weaponsObject.AddComponent<WeaponManager>();
         arms.Weapons.AddRange(Arsenal.CreateSlots(weapons));
+        arms.ScopeHandling = scope;
         arms.Camera = camera;
         arms.Look = look;
         arms.Motor = motor;

@@ -26,10 +26,10 @@ public static class PracticeYard
     public const float DummyDistance = 40f;
 
     /// <summary>
-    /// The head-shot dummy's tuning: a figure with the enemies' hit boxes that never notices, follows or shoots anyone;
-    /// it stands up again a moment after it falls.
+    /// The head-shot dummy's tuning, made from <paramref name="kind"/>'s: a figure with the enemies' hit boxes that
+    /// never notices, follows or shoots anyone; it stands up again a moment after it falls.
     /// </summary>
-    public static readonly EnemyInfo Dummy = EnemyInfo.AiKit with
+    public static EnemyInfo DummyOf(EnemyInfo kind) => kind with
     {
         Uniform = Color.FromHex("#B9AE93"), Accent = Color.FromHex("#D9532B"),
         SightRange = 0.01f, NoticeRange = 0f, ChaseSpeed = 0.001f, GiveUpSeconds = 0f, InvestigateSeconds = 0f, InvestigateSpeed = 0.001f,
@@ -45,12 +45,12 @@ public static class PracticeYard
 
     /// <summary>
     /// Builds the yard into the scene being built with the player armed from <paramref name="weapons"/>;
-    /// <paramref name="enemyCount"/> enemies alternate between the two kinds, tuned by <paramref name="enemies"/> (the
-    /// kits' defaults without it); the scopes handle as <paramref name="scope"/> says.
+    /// <paramref name="enemyCount"/> enemies alternate between the two kinds, tuned by <paramref name="enemies"/>; the
+    /// scopes handle as <paramref name="scope"/> says.
     /// </summary>
-    public static PracticeYardParts Build(IReadOnlyList<WeaponInfo> weapons, int enemyCount = 4, int seed = 11, EnemyTuning? enemies = null, ScopeInfo? scope = null)
+    public static PracticeYardParts Build(IReadOnlyList<WeaponInfo> weapons, EnemyTuning enemies, ScopeInfo scope, int enemyCount = 4, int seed = 11)
     {
-        var tuning = enemies ?? EnemyTuning.Default;
+        var tuning = enemies;
         var sun = new GameObject("Sun");
         sun.Transform.LocalEulerAngles = new Vector3(52f, 35f, 0f);
         sun.AddComponent<DirectionalLight>();
@@ -62,13 +62,13 @@ public static class PracticeYard
         ExplosiveBarrel.Create(new Vector3(-9f, 0f, 15f), level.Transform);
 
         var controller = new GameObject("GameController").AddComponent<PracticeController>();
-        var player = PlayerFactory.Create(Start, weapons);
-        if (scope is not null) player.Weapons.ScopeHandling = scope;
+        var player = PlayerFactory.Create(Start, weapons, scope);
         Equip(player.Weapons);
         Hud.PlayerHud.Create(player);
         controller.Player = player;
         controller.SpawnPoint = Start;
-        controller.NewDummy = () => PlaceDummy(level.Transform, controller);
+        var dummy = DummyOf(tuning.AiKit);
+        controller.NewDummy = () => PlaceDummy(level.Transform, controller, dummy);
         controller.NewDummy();
 
         var placed = new List<Enemy>();
@@ -92,8 +92,8 @@ public static class PracticeYard
     }
 
     /// <summary>The head-shot dummy down the lane, straight ahead of the start, facing the firing line.</summary>
-    private static void PlaceDummy(Transform parent, PracticeController controller) =>
-        controller.Dummy = EnemyFactory.Create(EnemyKind.AiKit, Dummy, "Dummy", new Vector3(Start.X, 0f, FiringLine.Z + DummyDistance), 180f, 3, parent);
+    private static void PlaceDummy(Transform parent, PracticeController controller, EnemyInfo dummy) =>
+        controller.Dummy = EnemyFactory.Create(EnemyKind.AiKit, dummy, "Dummy", new Vector3(Start.X, 0f, FiringLine.Z + DummyDistance), 180f, 3, parent);
 
     /// <summary>Every weapon of the list in hand, grenades too; the rifle drawn first.</summary>
     private static void Equip(WeaponManager weapons)

@@ -9,21 +9,21 @@ namespace Longshot.Kits.Sounds;
 /// </summary>
 public static class GameSounds
 {
-    private static readonly Dictionary<string, Lazy<AudioClip>> _clips = Build();
+    private static readonly Dictionary<string, Lazy<AudioClip>> Clips = Build();
 
     /// <summary>Every effect name: a shot per weapon family, reloads, movement, grenades and hits.</summary>
-    public static IReadOnlyCollection<string> Names => _clips.Keys;
+    public static IReadOnlyCollection<string> Names => Clips.Keys;
 
     /// <summary>The effect with that name; an unknown name is an error that lists the known ones.</summary>
     public static AudioClip Effect(string name) =>
-        _clips.TryGetValue(name, out var clip)
+        Clips.TryGetValue(name, out var clip)
             ? clip.Value
-            : throw new KeyNotFoundException($"There is no sound effect '{name}'. Effects: {string.Join(", ", _clips.Keys)}");
+            : throw new KeyNotFoundException($"There is no sound effect '{name}'. Effects: {string.Join(", ", Clips.Keys)}");
 
     /// <summary>The effect with that name, or false for an unknown name.</summary>
     public static bool TryEffect(string name, out AudioClip clip)
     {
-        if (_clips.TryGetValue(name, out var lazy))
+        if (Clips.TryGetValue(name, out var lazy))
         {
             clip = lazy.Value;
             return true;

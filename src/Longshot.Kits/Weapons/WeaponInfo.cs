@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Engine.Content;
 
 namespace Longshot.Kits.Weapons;
 
@@ -15,48 +16,107 @@ public enum WeaponKind
 
 /// <summary>
 /// One weapon's fixed description, as content: how it fires, hurts, spreads, kicks, loads and looks.
-/// Angles in degrees, times in seconds, distances in metres.
+/// Angles in degrees, times in seconds, distances in metres. Its values are the content's (the game's weapons file):
+/// every property is a field of an entry there, checked by its limits; only what most weapons are not (a shotgun, an
+/// automatic, a scope) may be left out.
 /// </summary>
 public sealed record WeaponInfo
 {
+    /// <summary>The weapon's name, as the kit and the shop know it.</summary>
     public required string Name { get; init; }
-    public WeaponKind Kind { get; init; } = WeaponKind.Hitscan;
-    public bool Automatic { get; init; }
-    public float RoundsPerMinute { get; init; } = 600f;
-    public float Damage { get; init; } = 30f;
-    public int Pellets { get; init; } = 1;
-    public float Range { get; init; } = 150f;
-    public float HipSpread { get; init; } = 2f;
-    public float AimSpread { get; init; } = 0.4f;
-    public float RecoilPitch { get; init; } = 0.8f;
-    public float RecoilYaw { get; init; } = 0.25f;
-    public int MagazineSize { get; init; } = 30;
-    public float ReloadSeconds { get; init; } = 2f;
-    public int StartReserve { get; init; } = 90;
 
-    /// <summary>The field of view while aiming; scoped weapons show the scope instead of the weapon.</summary>
-    public float AimFieldOfView { get; init; } = 50f;
+    /// <summary>How it delivers its damage; a hitscan weapon when the entry says nothing.</summary>
+    [Optional]
+    public WeaponKind Kind { get; init; } = WeaponKind.Hitscan;
+
+    /// <summary>Whether it keeps firing while the trigger is held.</summary>
+    [Optional]
+    public bool Automatic { get; init; }
+
+    [Positive]
+    public required float RoundsPerMinute { get; init; }
+
+    /// <summary>Damage points of one hit (of each pellet, for a shotgun; at the centre, for a grenade).</summary>
+    [Positive]
+    public required float Damage { get; init; }
+
+    /// <summary>Pellets a shot spreads into; one when the entry says nothing.</summary>
+    [Optional, AtLeast(1)]
+    public int Pellets { get; init; } = 1;
+
+    /// <summary>Farthest reach of a shot, in metres (a grenade's blast radius).</summary>
+    [Positive]
+    public required float Range { get; init; }
+
+    /// <summary>Spread, in degrees, of a shot from the hip.</summary>
+    [NotNegative]
+    public required float HipSpread { get; init; }
+
+    /// <summary>Spread, in degrees, of an aimed shot.</summary>
+    [NotNegative]
+    public required float AimSpread { get; init; }
+
+    /// <summary>Upward kick of a shot, in degrees.</summary>
+    [NotNegative]
+    public required float RecoilPitch { get; init; }
+
+    /// <summary>Most sideways kick of a shot, in degrees either way.</summary>
+    [NotNegative]
+    public required float RecoilYaw { get; init; }
+
+    [AtLeast(1)]
+    public required int MagazineSize { get; init; }
+
+    [NotNegative]
+    public required float ReloadSeconds { get; init; }
+
+    /// <summary>Rounds carried besides the magazine when the weapon is handed over.</summary>
+    [AtLeast(0)]
+    public required int StartReserve { get; init; }
+
+    /// <summary>The field of view while aiming, never wider than the view without aiming; scoped weapons show the scope instead of the weapon.</summary>
+    [Between(1f, WeaponManager.BaseFieldOfView)]
+    public required float AimFieldOfView { get; init; }
+
+    /// <summary>Whether aiming looks through a scope (which sways, and can zoom a second step).</summary>
+    [Optional]
     public bool Scoped { get; init; }
 
-    public string ShotSound { get; init; } = "rifle_shot";
+    /// <summary>The name of the sound of a shot.</summary>
+    public required string ShotSound { get; init; }
 
-    /// <summary>How far enemies hear a shot.</summary>
-    public float NoiseRadius { get; init; } = 45f;
+    /// <summary>How far, in metres, enemies hear a shot.</summary>
+    [NotNegative]
+    public required float NoiseRadius { get; init; }
 
-    public WeaponLook Look { get; init; } = new();
+    public required WeaponLook Look { get; init; }
 
     public float SecondsPerShot => 60f / RoundsPerMinute;
 }
 
-/// <summary>The box-built view model: body length and height, barrel length, magazine and stock, colours.</summary>
+/// <summary>The box-built view model: body length and height, barrel length, magazine and stock, in metres, and colours.</summary>
 public sealed record WeaponLook
 {
-    public float BodyLength { get; init; } = 0.45f;
-    public float BodyHeight { get; init; } = 0.09f;
-    public float BarrelLength { get; init; } = 0.3f;
-    public float MagazineLength { get; init; } = 0.16f;
-    public float StockLength { get; init; } = 0.18f;
+    [Positive]
+    public required float BodyLength { get; init; }
+
+    [Positive]
+    public required float BodyHeight { get; init; }
+
+    [NotNegative]
+    public required float BarrelLength { get; init; }
+
+    [NotNegative]
+    public required float MagazineLength { get; init; }
+
+    [NotNegative]
+    public required float StockLength { get; init; }
+
+    /// <summary>Whether a scope sits on the body.</summary>
+    [Optional]
     public bool HasScope { get; init; }
-    public Color Body { get; init; } = Color.FromHex("#3A3F44");
-    public Color Trim { get; init; } = Color.FromHex("#6B5A3E");
+
+    public required Color Body { get; init; }
+
+    public required Color Trim { get; init; }
 }

@@ -47,10 +47,18 @@ public sealed partial class WeaponManager : Component
     public bool Scoped => HeldWeapon is { Info.Scoped: true } && AimAmount > 0.92f;
 
     /// <summary>How the scope handles: its second zoom step, sway and held breath.</summary>
-    public ScopeInfo ScopeHandling { get => Sway.Info; set => Sway.Info = value; }
+    public ScopeInfo ScopeHandling
+    {
+        get => Sway.Info;
+        set
+        {
+            if (_sway is null) _sway = new(value);
+            else _sway.Info = value;
+        }
+    }
 
     /// <summary>The drift of the scoped view and the breath that steadies it.</summary>
-    public ScopeSway Sway { get; } = new(ScopeInfo.Default);
+    public ScopeSway Sway => _sway ?? throw new InvalidOperationException("The weapons have no scope handling: the player's factory sets it from the content");
 
     /// <summary>0 at the scope's first zoom step, 1 at its second; the wheel or the zoom key steps it while scoped.</summary>
     public int ZoomStep { get; private set; }
@@ -65,6 +73,7 @@ public sealed partial class WeaponManager : Component
     public Transform Body { get; set; } = null!;
 
     private int _lastSlot = -1;
+    private ScopeSway? _sway;
     private float _cooldown, _reloadLeft, _drawLeft, _bloom;
     private bool _triggerWasDown;
     private float _onTargetFor;

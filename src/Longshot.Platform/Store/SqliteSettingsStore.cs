@@ -97,7 +97,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             }
             catch (UnreadableStoreException ex)
             {
+#pragma warning disable RS0030 // the file set aside is named with the player's date and time, so they can tell when it broke
                 var asidePath = UnreadableStoreQuarantine.MoveAside(path, DateTime.Now);
+#pragma warning restore RS0030
                 log($"Settings store '{path}' could not be read ({ex.Message}); moved it to '{asidePath}' and started a new one.");
                 var fresh = OpenFile(path, log);
                 fresh.SetAsideFile = asidePath;

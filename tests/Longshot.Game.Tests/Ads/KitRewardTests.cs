@@ -23,7 +23,7 @@ public class KitRewardTests : IDisposable
     [InlineData(12)]
     public void AnAmmunitionVideoSetsTheKitsHeldWeaponReserveTo999(int reserve)
     {
-        var rig = PlayerFactory.Create(Vector3.Zero, GameHarness.Content.Armory.Weapons);
+        var rig = PlayerFactory.Create(Vector3.Zero, GameHarness.Content.Armory.Weapons, GameHarness.Content.Scope);
         _f.Host.Step(2);
         rig.Weapons.Weapons[rig.Weapons.FirstDrawnSlot].Owned = true;
         rig.Weapons.Draw(rig.Weapons.FirstDrawnSlot);
@@ -37,7 +37,7 @@ public class KitRewardTests : IDisposable
     [Fact]
     public void AHealthVideoHealsTheKitsPlayerWithinItsBounds()
     {
-        var rig = PlayerFactory.Create(Vector3.Zero, GameHarness.Content.Armory.Weapons);
+        var rig = PlayerFactory.Create(Vector3.Zero, GameHarness.Content.Armory.Weapons, GameHarness.Content.Scope);
         _f.Host.Step(2);
         rig.State.Health = 150f;
         Watch(RewardType.Health);

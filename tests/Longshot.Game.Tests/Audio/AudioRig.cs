@@ -74,7 +74,6 @@ public sealed class AudioRig : IDisposable
         Host.Dispose();
         // A closed runtime destroys nothing, so the statics the audio component set are cleared here.
         AudioClipFiles.instance = null;
-        Longshot.Game.Core.Splash.BackgroundMusic = null;
     }
 
     /// <summary>Does one thing when its scene has started, as the splash does.</summary>

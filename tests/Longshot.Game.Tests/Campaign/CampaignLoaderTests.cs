@@ -42,7 +42,7 @@ public class CampaignLoaderTests
         { OneStory(LevelWithLayout("""{ "start": [0, 0], "boxes": [ { "at": [1, 2], "size": [1, 0, 1] } ], "enemies": [ { "kind": "AiKit", "at": [1, 2] } ] }""")), "layout boxes[0]: field \"size\" must be above 0" },
         { OneStory(LevelWithLayout("""{ "start": [0], "enemies": [ { "kind": "AiKit", "at": [1, 2] } ] }""")), "field \"start\" must be [x, z] or [x, y, z]" },
         { OneStory(LevelWithLayout("""{ "start": [0, 0], "enemies": [ { "kind": "AiKit", "at": [1, 2], "colour": "#FFFFFF" } ] }""")), "enemies[0]: unknown field \"colour\"" },
-        { OneStory(GoodLevel, ", \"theme\": { \"sky\": \"blue\" }"), "theme: field \"sky\" 'blue' is not a colour" },
+        { OneStory(GoodLevel, ", \"theme\": { \"sky\": \"blue\" }"), "theme: field \"sky\" must be a colour like \"#1B2A4A\" (found \"blue\")" },
         { OneStory(GoodLevel, ", \"theme\": { \"night\": 1 }"), "theme: field \"night\" must be true or false" },
         { OneStory(GoodLevel, ", \"theme\": { \"groundSurface\": \"Lava\" }"), "theme: field \"groundSurface\" must be one of Plain, Sand" },
         { OneStory(LevelWithLayout(Crowded(enemies: 301, boxes: 0))), "level 0 layout: field \"enemies\" must hold at most 300 enemies (found 301)" },

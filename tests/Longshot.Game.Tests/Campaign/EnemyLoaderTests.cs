@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 using Longshot.Engine;
 using Longshot.Game.Campaign;
 using Longshot.Game.Content;
-using Longshot.Game.Core;
+using Longshot.Game.Scenes;
 using Longshot.Game.Tests.LevelPlay;
 using Longshot.Kits;
 using Longshot.Kits.Enemies;
@@ -37,9 +37,12 @@ public class EnemyLoaderTests
 
     private static string FileOf(params JsonObject[] entries) => new JsonObject { ["enemies"] = new JsonArray(entries) }.ToJsonString();
 
-    private static JsonObject CharacterKit => Entry(EnemyKind.CharacterKit, EnemyInfo.CharacterKit);
+    /// <summary>The shipped tuning, the base every case changes.</summary>
+    private static readonly EnemyTuning Shipped = EnemyLoader.LoadFile(Path.Combine(GameContent.DefaultFolder, EnemyLoader.FileName));
 
-    private static JsonObject AiKit => Entry(EnemyKind.AiKit, EnemyInfo.AiKit);
+    private static JsonObject CharacterKit => Entry(EnemyKind.CharacterKit, Shipped.CharacterKit);
+
+    private static JsonObject AiKit => Entry(EnemyKind.AiKit, Shipped.AiKit);
 
     /// <summary>A field of the first entry (the character kit's) set to a raw JSON value, or removed when it is null.</summary>
     public static TheoryData<string, string?, string> BadEntries => new()
@@ -110,7 +113,7 @@ public class EnemyLoaderTests
     public void EachFieldTunesItsOwnPropertyOfItsOwnKind(string property)
     {
         var p = typeof(EnemyInfo).GetProperty(property)!;
-        object changed = p.GetValue(EnemyInfo.AiKit) switch
+        object changed = p.GetValue(Shipped.AiKit) switch
         {
             Color => Color.FromHex("#102030"),
             float v => v + 0.03f,
@@ -122,19 +125,15 @@ public class EnemyLoaderTests
 
         var tuning = EnemyLoader.Parse(FileOf(CharacterKit, entry));
 
-        Assert.Equal(EnemyInfo.CharacterKit, tuning.CharacterKit);
+        Assert.Equal(Shipped.CharacterKit, tuning.CharacterKit);
         Assert.Equal(changed, p.GetValue(tuning.AiKit));
-        Assert.Equal(new[] { property }, Tuned.Where(q => !Equals(q.GetValue(tuning.AiKit), q.GetValue(EnemyInfo.AiKit))).Select(q => q.Name));
+        Assert.Equal(new[] { property }, Tuned.Where(q => !Equals(q.GetValue(tuning.AiKit), q.GetValue(Shipped.AiKit))).Select(q => q.Name));
     }
-
-    /// <summary>The kits' own tests play with the defaults, so the shipped tuning must be them.</summary>
-    [Fact]
-    public void TheShippedTuningIsTheKitsDefaultForBothKinds() => Assert.Equal(EnemyTuning.Default, GameHarness.Content.Enemies);
 
     [Fact]
     public void TheLevelsEnemiesAreTunedByTheContentFolder()
     {
-        var tougher = EnemyInfo.AiKit with { Health = 55f, ShotDamage = 3f };
+        var tougher = Shipped.AiKit with { Health = 55f, ShotDamage = 3f };
         using var folder = new ContentFolder(FileOf(CharacterKit, Entry(EnemyKind.AiKit, tougher)));
         var content = GameContent.Load(folder.Path);
         Assert.Equal(tougher, content.Enemies.AiKit);

@@ -12,11 +12,14 @@ public class ScopeLoaderTests
 
     private static string FieldOf(PropertyInfo p) => char.ToLowerInvariant(p.Name[0]) + p.Name[1..];
 
-    /// <summary>A file giving every field of the default handling.</summary>
+    /// <summary>The shipped handling, the base every case changes.</summary>
+    private static readonly ScopeInfo Shipped = ScopeLoader.LoadFile(Path.Combine(Longshot.Game.Scenes.GameContent.DefaultFolder, ScopeLoader.FileName));
+
+    /// <summary>A file giving every field of the shipped handling.</summary>
     private static JsonObject Full()
     {
         var file = new JsonObject();
-        foreach (var p in Tuned) file[FieldOf(p)] = (float)p.GetValue(ScopeInfo.Default)!;
+        foreach (var p in Tuned) file[FieldOf(p)] = (float)p.GetValue(Shipped)!;
         return file;
     }
 
@@ -56,14 +59,11 @@ public class ScopeLoaderTests
         {
             nameof(ScopeInfo.SecondZoom) => 0.25f,
             nameof(ScopeInfo.ReplaySeconds) => 1.5f,
-            _ => (float)p.GetValue(ScopeInfo.Default)! + 1.5f,
+            _ => (float)p.GetValue(Shipped)! + 1.5f,
         };
         file[FieldOf(p)] = changed;
         var read = ScopeLoader.Parse(file.ToJsonString());
         Assert.Equal(changed, (float)p.GetValue(read)!);
-        foreach (var other in Tuned.Where(t => t != p)) Assert.Equal(other.GetValue(ScopeInfo.Default), other.GetValue(read));
+        foreach (var other in Tuned.Where(t => t != p)) Assert.Equal(other.GetValue(Shipped), other.GetValue(read));
     }
-
-    [Fact]
-    public void TheShippedHandlingIsTheKitsDefault() => Assert.Equal(ScopeInfo.Default, GameHarness.Content.Scope);
 }

@@ -1,3 +1,4 @@
+using Longshot.Game.Boot;
 using Longshot.Game.Core;
 
 namespace Longshot.Game.Tests.Core;

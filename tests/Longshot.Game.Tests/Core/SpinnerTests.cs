@@ -1,6 +1,6 @@
 using Longshot.Engine;
-using Longshot.Game.Core;
 using Longshot.Game.Scenes;
+using Longshot.Game.Startup;
 
 namespace Longshot.Game.Tests.Core;
 

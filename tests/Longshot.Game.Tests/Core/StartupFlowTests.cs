@@ -4,22 +4,12 @@ using Longshot.Game.Scenes;
 
 namespace Longshot.Game.Tests.Core;
 
-public sealed class StartupFlowTests : IDisposable
+public sealed class StartupFlowTests
 {
-    private sealed class CountingMusic : IBackgroundMusic
-    {
-        public int Plays;
-        public void PlayBackgroundMusic() => Plays++;
-    }
-
-    public void Dispose() => Splash.BackgroundMusic = null;
-
     [Fact]
-    public void TheSplashStartsTheMusicThenTheChainReachesTheMenuAfterBothWaits()
+    public void TheChainReachesTheMenuAfterBothWaits()
     {
         using var host = new HeadlessHost(frameSeconds: 0.1f);
-        var music = new CountingMusic();
-        Splash.BackgroundMusic = music;
         StartupScenes.RegisterAll(host.Runtime.Scenes);
         host.Open(GameScenes.Splash);
 
@@ -30,7 +20,6 @@ public sealed class StartupFlowTests : IDisposable
         host.StepSeconds(LoadingSceneBuilder.WaitSeconds + 0.3f);
 
         Assert.Equal(GameScenes.Menu, host.ActiveSceneName);
-        Assert.Equal(1, music.Plays);
         Assert.Empty(host.Runtime.Errors);
     }
 

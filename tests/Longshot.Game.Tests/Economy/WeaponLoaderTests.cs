@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
 using InventoryGame;
 using Longshot.Game.Content;
-using Longshot.Game.Core;
 using Longshot.Game.Economy;
+using Longshot.Game.Scenes;
 using Longshot.Kits.Weapons;
 
 namespace Longshot.Game.Tests.Economy;
@@ -48,7 +48,7 @@ public class WeaponLoaderTests
         { "an unknown side", d => Item(d, 2)["gunType"] = "Tertiary", "field \"gunType\" must be one of Primary, Secondary" },
         { "an unknown currency", d => Item(d, 2)["currency"] = "Gold", "field \"currency\" must be one of Cash, Medal" },
         { "a misspelt field", d => Weapons(d)[0]!["damgae"] = 3, "unknown field \"damgae\"" },
-        { "a magazine of none", d => Weapons(d)[0]!["magazineSize"] = 0, "field \"magazineSize\" must be above 0" },
+        { "a magazine of none", d => Weapons(d)[0]!["magazineSize"] = 0, "field \"magazineSize\" must be at least 1 (found 0)" },
         { "a colour that is not one", d => Weapons(d)[0]!["look"]!["body"] = "dark", "field \"body\" must be a colour" },
     };
 

@@ -1,6 +1,7 @@
 using Longshot.Engine;
 using Longshot.Game.Core;
 using Longshot.Game.LevelPlay;
+using Longshot.Game.Scenes;
 using Longshot.Kits.Player;
 using Longshot.Kits.Reports;
 using Longshot.Kits.Weapons;

@@ -42,7 +42,7 @@ public class ShotReplayTests
     private static (float TimeLeft, int Bonus, int Stars, int HeadShots, int Cash) Finish(bool replay)
     {
         using var rig = new LevelRig();
-        if (!replay) rig.Weapons.ScopeHandling = ScopeInfo.Default with { ReplaySeconds = 0f };
+        if (!replay) rig.Weapons.ScopeHandling = GameHarness.Content.Scope with { ReplaySeconds = 0f };
         rig.StepSeconds(1f);
         HeadShotEveryEnemy(rig);
         var c = rig.Controller;

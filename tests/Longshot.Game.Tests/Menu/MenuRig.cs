@@ -1,5 +1,6 @@
 using Longshot.Engine;
 using Longshot.Game.Core;
+using Longshot.Game.Scenes;
 using Longshot.Game.Tests.LevelPlay;
 using Longshot.Platform.Store;
 

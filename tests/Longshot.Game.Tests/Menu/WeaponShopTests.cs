@@ -132,18 +132,27 @@ public class WeaponShopTests
         }
     }
 
-    [Fact]
-    public void WithoutEnoughNothingChangesButALogLineAndThePriceShowsItInAdvance()
+    [Theory]
+    [InlineData(Marksman, 50, 5, "Cash Is Low", "Medal Is Low")]                 // the first run's balances
+    [InlineData(CombatShotgun, 100_000, 19, "Medal Is Low", "Cash Is Low")]      // one medal short, whatever the cash
+    public void WithoutEnoughNothingChangesButALogLineAndThePriceShowsItInAdvance(int item, int cash, int medals, string line, string otherLine)
     {
-        using var rig = OpenShop();
-        Browse(rig, Marksman);
+        using var rig = OpenShop(s =>
+        {
+            s.SetInt(StaticKey.Cash, cash);
+            s.SetInt(StaticKey.Medal, medals);
+        });
+        var slots = Slots(rig);
+        Browse(rig, item);
         Assert.Equal(Ui.priceShortColor, Ui.gunPriceValue.color);
         rig.Host.Click(Page + "Content/Detail/Buy");
-        Assert.Contains("Cash Is Low", rig.Host.Log.Lines);
-        Assert.Equal((50, 0), (rig.Game.Store.GetInt(StaticKey.Cash), rig.Game.Store.GetInt(Keys.ItemBuyStatus(Marksman))));
+        Assert.Contains(line, rig.Host.Log.Lines);
+        Assert.DoesNotContain(otherLine, rig.Host.Log.Lines);
+        Assert.Equal((cash, medals, 0), (rig.Game.Store.GetInt(StaticKey.Cash), rig.Game.Store.GetInt(StaticKey.Medal), rig.Game.Store.GetInt(Keys.ItemBuyStatus(item))));
+        Assert.Equal(slots, Slots(rig));
         Assert.False(rig.Shown("MenuCanvas/PopUpSuccessful"));
         Assert.False(rig.Shown("MenuCanvas/PopUpFaild"));
-        Assert.Equal("buy", Panel(rig));
+        Assert.Equal(("buy", "price " + Price(item)), (Panel(rig), RowLabel(rig, item)));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.Menus;
 using Longshot.Game.Progress;
+using Longshot.Game.Scenes;
 using Longshot.Game.Tests.Menus;
 using Longshot.Platform.Store;
 using Longshot.Testing;

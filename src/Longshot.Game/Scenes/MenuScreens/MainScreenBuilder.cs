@@ -3,7 +3,7 @@ using Longshot.Engine;
 using Longshot.Engine.UI;
 using Longshot.Game.Ads;
 using Longshot.Game.Menus;
-using static Longshot.Game.Scenes.GameUi;
+using static Longshot.Game.Theme.GameUi;
 
 namespace Longshot.Game.Scenes.MenuScreens;
 

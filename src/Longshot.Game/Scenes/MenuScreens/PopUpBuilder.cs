@@ -1,7 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Menus;
-using static Longshot.Game.Scenes.GameUi;
+using static Longshot.Game.Theme.GameUi;
 
 namespace Longshot.Game.Scenes.MenuScreens;
 

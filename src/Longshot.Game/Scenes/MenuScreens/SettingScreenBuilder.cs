@@ -4,7 +4,7 @@ using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Game.Menus;
 using Longshot.Kits.Player;
-using static Longshot.Game.Scenes.GameUi;
+using static Longshot.Game.Theme.GameUi;
 
 namespace Longshot.Game.Scenes.MenuScreens;
 

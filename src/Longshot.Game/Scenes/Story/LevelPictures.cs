@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
 using Longshot.Engine;
-using Longshot.Game.Core;
 using Longshot.Kits.Enemies;
 
 namespace Longshot.Game.Scenes.Story;

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Longshot.Engine;
-using Longshot.Game.Core;
 using Longshot.Game.LevelPlay;
 using Longshot.Kits.Hud;
 using Longshot.Kits.Player;
-using static Longshot.Game.Scenes.GameUi;
+using static Longshot.Game.Theme.GameUi;
 
 namespace Longshot.Game.Scenes.Story;
 
@@ -36,8 +35,7 @@ public static class StorySceneBuilder
         for (int l = 0; l < levels.Length; l++)
             LevelGeometry.BuildLevel(all.Transform, l, campaign.LayoutOf(story, l), seed: 1000 * (story + 1) + 100 * l + 7, enemyTuning: content.Enemies, theme: theme);
 
-        var rig = PlayerFactory.Create(Vector3.Zero, content.Armory.Weapons);
-        rig.Weapons.ScopeHandling = content.Scope;
+        var rig = PlayerFactory.Create(Vector3.Zero, content.Armory.Weapons, content.Scope);
         StoryLook.SeeThrough(rig.Camera, theme);
         var hud = PlayerHud.Create(rig);
         // The level's own display shows health and ammunition, so the kit's read-outs stay hidden here.

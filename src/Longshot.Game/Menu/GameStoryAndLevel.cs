@@ -2,11 +2,11 @@ using System.Globalization;
 using Longshot.Engine;
 using Longshot.Engine.UI;
 using Longshot.Game.Audio;
+using Longshot.Game.Campaign;
 using Longshot.Game.Core;
-using Longshot.Game.Menus;
 using Longshot.Game.Platform;
 
-namespace Longshot.Game.Campaign;
+namespace Longshot.Game.Menus;
 
 /// <summary>
 /// The story and level screen's behaviour: builds one button per story once the menu scene has started, and
@@ -30,7 +30,7 @@ public sealed class GameStoryAndLevel : Component
     /// <summary>One button per story under the story container, named by its index, then the screen's first refresh.</summary>
     public void CreatGameStoryButton()
     {
-        var ui = Refresher;
+        var ui = Services.Refresher;
         var stories = Services.Data._all_Story_Info;
         for (int i = 0; i < stories.Length; i++)
         {
@@ -53,7 +53,7 @@ public sealed class GameStoryAndLevel : Component
         Prefs.SetInt(StaticKey.LastStoryIndex, story);
         // Its music is made now, while the player still looks at its levels.
         GameMusic.Ahead?.Expect(story, storyFirst: false);
-        Refresher.Game_Story_And_Levle_ScreenUI();
+        Services.Refresher.Game_Story_And_Levle_ScreenUI();
     }
 
     /// <summary>A level button: that level becomes the chosen story's chosen level, locked or not.</summary>
@@ -62,10 +62,8 @@ public sealed class GameStoryAndLevel : Component
         Services.Audio.PlayUIButtonSound();
         int level = PressedIndex();
         Prefs.SetInt(Keys.LastLevelIndex(StoredChoice.StoryIndex(Services.Data._all_Story_Info.Length)), level);
-        Refresher.Game_Story_And_Levle_ScreenUI();
+        Services.Refresher.Game_Story_And_Levle_ScreenUI();
     }
-
-    private static UpdateUI Refresher => ServiceInstance.Require(UpdateUI._inst);
 
     /// <summary>The index a built button carries as its name.</summary>
     private static int PressedIndex()

@@ -1,7 +1,7 @@
 using Longshot.Game.Core;
 using Longshot.Game.Platform;
 
-namespace Longshot.Game.Economy;
+namespace Longshot.Game.Menus;
 
 public sealed partial class GameInventory
 {

@@ -2,8 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Engine.UI;
+using Longshot.Game.Core;
 
-namespace Longshot.Game.Core;
+namespace Longshot.Game.Startup;
 
 /// <summary>The "Loading" scene's behaviour: turns and breathes the spinner every frame, waits, then loads "Menu".</summary>
 public sealed class Loading : Component

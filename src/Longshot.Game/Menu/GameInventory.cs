@@ -2,11 +2,12 @@ using System.Globalization;
 using InventoryGame;
 using Longshot.Engine;
 using Longshot.Engine.UI;
+using Longshot.Game.Audio;
 using Longshot.Game.Core;
-using Longshot.Game.Menus;
+using Longshot.Game.Economy;
 using Longshot.Game.Platform;
 
-namespace Longshot.Game.Economy;
+namespace Longshot.Game.Menus;
 
 /// <summary>
 /// The weapon shop's list and rules: one row per item, buying with cash or medals, equipping an owned item into the
@@ -34,7 +35,7 @@ public sealed partial class GameInventory : Component
     /// <summary>One row per item under the rows' container, named by its number, then the first equip-and-refresh.</summary>
     public void Creat_Game_Inventory()
     {
-        var ui = Refresher;
+        var ui = Services.Refresher;
         for (int a = 0; a < _all_Inventory_Info.Length; a++)
         {
             var item = _all_Inventory_Info[a];
@@ -86,7 +87,7 @@ public sealed partial class GameInventory : Component
     /// <summary>Shows each row as owned (its slot or "Use") or for sale, then refreshes the screen.</summary>
     private void ShowRows()
     {
-        var rows = Refresher.inventoryContent.Transform;
+        var rows = Services.Refresher.inventoryContent.Transform;
         for (int q = 0; q < _all_Inventory_Info.Length; q++)
         {
             var button = rows.GetChild(q).FindRequired(Num(q));
@@ -105,7 +106,7 @@ public sealed partial class GameInventory : Component
                 selectInfo.GameObject.SetActive(false);
             }
         }
-        Refresher.Game_Inventory_ScreenUI();
+        Services.Refresher.Game_Inventory_ScreenUI();
     }
 
     /// <summary>
@@ -142,7 +143,7 @@ public sealed partial class GameInventory : Component
         int n = Browsed() + 1;
         if (n > _all_Inventory_Info.Length - 1) n = 0;
         Prefs.SetInt(StaticKey.LastWeaponSelectInInventory, n);
-        Refresher.Game_Inventory_ScreenUI();
+        Services.Refresher.Game_Inventory_ScreenUI();
     }
 
     public void Previous_Inventory_Weapon()
@@ -150,7 +151,7 @@ public sealed partial class GameInventory : Component
         int n = Browsed() - 1;
         if (n < 0) n = _all_Inventory_Info.Length - 1;
         Prefs.SetInt(StaticKey.LastWeaponSelectInInventory, n);
-        Refresher.Game_Inventory_ScreenUI();
+        Services.Refresher.Game_Inventory_ScreenUI();
     }
 
     /// <summary>A row's click: that row's item is browsed.</summary>
@@ -159,7 +160,7 @@ public sealed partial class GameInventory : Component
         Services.Audio.PlayUIButtonSound();
         var pressed = EventSystem.Current?.lastPressedGameObject ?? throw new InvalidOperationException("No row was pressed");
         Prefs.SetInt(StaticKey.LastWeaponSelectInInventory, int.Parse(pressed.Name, NumberStyles.None, CultureInfo.InvariantCulture));
-        Refresher.Game_Inventory_ScreenUI();
+        Services.Refresher.Game_Inventory_ScreenUI();
     }
 
     /// <summary>The lowest item number of gun type Primary, or 0 without one.</summary>
@@ -167,8 +168,6 @@ public sealed partial class GameInventory : Component
 
     /// <summary>The lowest item number of gun type Secondary, or 0 without one.</summary>
     public int Secondary_Weapon_Index() => LowestOf(gunType.Secondary);
-
-    private static UpdateUI Refresher => ServiceInstance.Require(UpdateUI._inst);
 
     private int LowestOf(gunType type)
     {

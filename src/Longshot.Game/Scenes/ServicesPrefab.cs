@@ -1,9 +1,10 @@
 using Longshot.Engine;
 using Longshot.Game.Campaign;
+using Longshot.Game.Core;
 using Longshot.Game.Economy;
 using Longshot.Game.Progress;
 
-namespace Longshot.Game.Core;
+namespace Longshot.Game.Scenes;
 
 /// <summary>
 /// The kept-alive services every entry scene carries, each on its own root object. The first copy of a launch lives
@@ -14,12 +15,11 @@ public static class ServicesPrefab
     /// <summary>Adds every service to the scene being built.</summary>
     public static void Place(GameContent content)
     {
-        // The audio comes first: its start-up registration must run before the splash starts the background music.
         Audio.AudioPrefab.Place(content.Campaign.Stories.Length);
         PlaceCampaign(content);
         new GameObject("GameEconomy").AddComponent<GameEconomy>();
         new GameObject("GamePlayTime").AddComponent<GamePlayTime>();
-        Ads.AdsPrefab.Place(content);
+        Ads.AdsPrefab.Place(content.Promos, content.Links, content.Campaign);
         SaveNotice.Place();
     }
 

@@ -1,7 +1,8 @@
 using Longshot.Engine;
+using Longshot.Game.Core;
 using Longshot.Game.Platform;
 
-namespace Longshot.Game.Core;
+namespace Longshot.Game.Boot;
 
 /// <summary>The first-run initializer: when its scene starts on a store never initialised, writes the starting progress.</summary>
 public sealed class CreatePlayerPrefab : Component

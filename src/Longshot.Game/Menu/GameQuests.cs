@@ -1,11 +1,13 @@
 using System.Globalization;
 using Longshot.Engine;
+using Longshot.Game.Audio;
+using Longshot.Game.Campaign;
+using Longshot.Game.Progress;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
-using Longshot.Game.Menus;
 using Longshot.Game.Platform;
 
-namespace Longshot.Game.Progress;
+namespace Longshot.Game.Menus;
 
 /// <summary>
 /// The quests of the menu scene: one row per quest, each quest's progress from the lifetime totals in the store, the
@@ -39,7 +41,7 @@ public sealed class GameQuests : Component
     protected override void Start()
     {
         Creat_Game_Quests();
-        Refresher.Game_Quest_ScreenUI();
+        Services.Refresher.Game_Quest_ScreenUI();
     }
 
     /// <summary>Names a built row and its claim button: the quest's index in decimal.</summary>
@@ -48,7 +50,7 @@ public sealed class GameQuests : Component
     /// <summary>One row per quest under the quest container, named by its index, with its claim button bound.</summary>
     public void Creat_Game_Quests()
     {
-        var ui = Refresher;
+        var ui = Services.Refresher;
         for (int q = 0; q < all_quests.Length; q++)
         {
             var row = Instantiate(ui.questRef, ui.questContent.Transform);
@@ -102,7 +104,7 @@ public sealed class GameQuests : Component
         pressed.SetActive(false);
         _claiming = int.Parse(pressed.Name, NumberStyles.None, CultureInfo.InvariantCulture);
         Prefs.WriteTogether(_claim ??= Claim);
-        Refresher.Game_Quest_ScreenUI();
+        Services.Refresher.Game_Quest_ScreenUI();
     }
 
     private void Claim()
@@ -122,7 +124,7 @@ public sealed class GameQuests : Component
             Prefs.SetInt(StaticKey.TotalMedals, Saturated((long)Prefs.GetInt(StaticKey.TotalMedals, 0) + r));
             Prefs.SetInt(StaticKey.Medal, Saturated((long)Prefs.GetInt(StaticKey.Medal, 0) + r));
         });
-        Refresher.Game_Quest_ScreenUI();
+        Services.Refresher.Game_Quest_ScreenUI();
     }
 
     /// <summary>
@@ -134,7 +136,7 @@ public sealed class GameQuests : Component
         int pending = 0;
         for (int q = 0; q < all_quests.Length; q++)
             if (Prefs.GetInt(Keys.QuestCompleted(q), 0) != 0 && Prefs.GetInt(Keys.RewardClaimed(q), 0) == 0) pending++;
-        Refresher.menuClaimReward.SetActive(pending != 0);
+        Services.Refresher.menuClaimReward.SetActive(pending != 0);
         return NumberText.Of(pending);
     }
 
@@ -165,5 +167,4 @@ public sealed class GameQuests : Component
 
     private static int Saturated(long v) => (int)Math.Clamp(v, int.MinValue, int.MaxValue);
 
-    private static UpdateUI Refresher => ServiceInstance.Require(UpdateUI._inst);
 }

@@ -1,7 +1,7 @@
 using Longshot.Engine;
 using Longshot.Engine.UI;
 
-namespace Longshot.Game.Scenes;
+namespace Longshot.Game.Theme;
 
 /// <summary>The game's look: deep teal surfaces, a warm orange accent, cream text, and the screen kit drawing in it.</summary>
 public static class GameUi

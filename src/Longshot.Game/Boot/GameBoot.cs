@@ -1,12 +1,14 @@
 using Longshot.Engine;
+using Longshot.Game.Scenes;
 using Longshot.Game.Audio;
 using Longshot.Game.Campaign;
+using Longshot.Game.Core;
 using Longshot.Game.Platform;
 using Longshot.Kits.Sounds;
 using Longshot.Platform.Sound;
 using Longshot.Platform.Store;
 
-namespace Longshot.Game.Core;
+namespace Longshot.Game.Boot;
 
 /// <summary>
 /// The composition root: hands the store and the sound service to the game, registers every scene, checks content,
@@ -31,7 +33,7 @@ public static class GameBoot
         KitSounds.Output = new KitSoundsOutput(sound, runtime.Log.Write);
         GameSettings.ApplyDisplay(runtime.Display);
         runtime.AddSystem(new BackgroundMute(runtime, sound));
-        GameScenes.RegisterAll(runtime.Scenes, content);
+        SceneRegistry.RegisterAll(runtime.Scenes, content);
         CampaignLoader.CheckScenes(content.Campaign, runtime.Scenes.IsRegistered);
         runtime.Scenes.SceneLoaded += scene =>
         {
@@ -50,26 +52,16 @@ public static class GameBoot
 
     /// <summary>
     /// What the splash and the menu's PLAY do before a story opens, for a story opened straight from the command line:
-    /// the first-run values (the consent question follows when the scene's ad service starts), then PLAY's writes
-    /// for that story: "LastStoryIndex", and "LevelToPlay" from the story's S "LastLevelIndex". A stored level that
-    /// is locked (beyond S "StoryLevelCompleted") falls back to the highest unlocked level, which is then also written
-    /// as the story's chosen level so the record and the content shown agree.
+    /// the first-run values (the consent question follows when the scene's ad service starts), then "LastStoryIndex"
+    /// and PLAY's choice of the level (<see cref="StoredChoice.ChooseLevelToPlay"/>) in one transaction.
     /// </summary>
     public static void PrepareStoryOpenedDirectly(GameContent content, int story)
     {
         CreatePlayerPrefab.WriteOnFirstRun();
-        int levels = content.Campaign.Stories[story]._all_Level_Info.Length;
-        int l = StoredChoice.LevelIndex(story, levels);
-        int open = Math.Clamp(Prefs.GetInt(Keys.StoryLevelCompleted(story), 0), 0, levels - 1);
         Prefs.WriteTogether(() =>
         {
             Prefs.SetInt(StaticKey.LastStoryIndex, story);
-            if (l > open)
-            {
-                l = open;
-                Prefs.SetInt(Keys.LastLevelIndex(story), l);
-            }
-            Prefs.SetInt(StaticKey.LevelToPlay, l + 1);
+            StoredChoice.ChooseLevelToPlay(story, content.Campaign.Stories[story]._all_Level_Info.Length);
         });
     }
 }

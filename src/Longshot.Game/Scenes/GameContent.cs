@@ -6,7 +6,7 @@ using Longshot.Game.Progress;
 using Longshot.Kits.Enemies;
 using Longshot.Kits.Weapons;
 
-namespace Longshot.Game.Core;
+namespace Longshot.Game.Scenes;
 
 /// <summary>Everything the game reads from its content folder at start-up, checked before the first scene opens.</summary>
 public sealed class GameContent

@@ -1,17 +1,13 @@
 using System.Collections;
 using Longshot.Engine;
+using Longshot.Game.Audio;
+using Longshot.Game.Core;
 
-namespace Longshot.Game.Core;
+namespace Longshot.Game.Startup;
 
 /// <summary>The splash scene's behaviour: waits, then loads the next scene, and starts the background music.</summary>
 public sealed class Splash : Component
 {
-    /// <summary>
-    /// The live audio service. It registers itself here when it becomes live, which is before the splash starts
-    /// because it sits in the splash scene.
-    /// </summary>
-    public static IBackgroundMusic? BackgroundMusic { get; set; }
-
     /// <summary>Seconds of game time before the next scene loads.</summary>
     public float waitForSecond;
 
@@ -20,8 +16,8 @@ public sealed class Splash : Component
     protected override void Start()
     {
         StartCoroutine(LoadScene(nextSceneName));
-        // A service left over from an earlier run of the engine is not live here.
-        if (BackgroundMusic is { } music && (music is not Component service || service.IsAlive)) music.PlayBackgroundMusic();
+        // The audio service sits in the splash scene, so it is live before the splash starts.
+        if (Services.AudioIfLive is { } music) music.PlayBackgroundMusic();
         else Debug.Log("No audio service is live at the splash, so the background music does not start");
     }
 

@@ -1,10 +1,11 @@
+using Longshot.Game.Core;
 using Longshot.Game.Scenes;
 
-namespace Longshot.Game.Core;
+namespace Longshot.Game.Boot;
 
 /// <summary>
-/// The names of every scene the game registers, known from the content alone, so a scene asked for on the command
-/// line is checked before anything is made on the disk.
+/// The names of every scene <see cref="SceneRegistry"/> registers, known from the content alone, so a scene asked for
+/// on the command line is checked before anything is made on the disk.
 /// </summary>
 public static class SceneNames
 {

@@ -1,0 +1,52 @@
+using Longshot.Desktop.Art;
+using Longshot.Game.Core;
+
+namespace Longshot.Desktop.App;
+
+/// <summary>Reads the command line and answers at once what needs no window: a bad argument, the help, the version, the icon files.</summary>
+internal static class LaunchRequest
+{
+    /// <summary>The options to start the game with; null once the command line was answered, with the exit code.</summary>
+    public static DesktopOptions? Read(string[] args, out int exitCode)
+    {
+        exitCode = DesktopApp.ExitOk;
+        DesktopOptions options;
+        try { options = CommandLine.Parse(args); }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine($"Longshot: {e.Message}");
+            exitCode = DesktopApp.ExitUsage;
+            return null;
+        }
+        if (options.ShowHelp)
+        {
+            Console.Out.WriteLine(CommandLine.Help);
+            return null;
+        }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine(GameVersion.Banner);
+            return null;
+        }
+        if (options.IconFolder is { } iconFolder)
+        {
+            exitCode = WriteIcons(iconFolder);
+            return null;
+        }
+        return options;
+    }
+
+    private static int WriteIcons(string folder)
+    {
+        try
+        {
+            foreach (var path in IconFiles.WriteAll(folder)) Console.Out.WriteLine(path);
+            return DesktopApp.ExitOk;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Longshot cannot write the icon into {folder}: {e.Message}");
+            return DesktopApp.ExitStartupFailed;
+        }
+    }
+}
