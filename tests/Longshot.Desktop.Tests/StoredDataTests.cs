@@ -142,6 +142,32 @@ public sealed class StoredDataTests(ITestOutputHelper output) : IDisposable
         Assert.True(float.IsNaN(Stored(s => s.GetFloat(SettingKey.FieldOfView)))); // a read never writes the fallback
     }
 
+    [Theory]
+    [InlineData("AIMSensitivity", "NaN")]
+    [InlineData("ScopedSensitivity", "-Infinity")]
+    [InlineData("StickSensitivity", "1E+09")]
+    [InlineData("GlobalSoundsVolume", "NaN")]
+    [InlineData("GlobalMusicVolume", "Infinity")]
+    [InlineData("KeyBindingFire0", "W")]
+    public void ALevelOpenedOnAStoredValueItCannotUseRunsOnItsDefaultSayingSoOnceAndLeavesTheValue(string key, string bad)
+    {
+        if (NoDisplay()) return;
+        Seed(s =>
+        {
+            if (key.StartsWith("KeyBinding", StringComparison.Ordinal)) s.SetInt(key, (int)KeyCode.W); // move forward's default key
+            else s.SetFloat(key, float.Parse(bad, CultureInfo.InvariantCulture));
+        });
+
+        var run = Run(5, "--scene", "HarborLights");
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
+        Assert.Contains("Scene loaded: HarborLights", run.StdOut);
+        Assert.DoesNotContain("Error in", run.StdOut);
+        Assert.Single(run.StdOut.Split('\n'), l => l.StartsWith($"Stored {key} {bad} ", StringComparison.Ordinal));
+        var kept = Stored(s => key.StartsWith("KeyBinding", StringComparison.Ordinal) ? s.GetInt(key).ToString(CultureInfo.InvariantCulture) : s.GetFloat(key).ToString(CultureInfo.InvariantCulture));
+        Assert.Equal(key.StartsWith("KeyBinding", StringComparison.Ordinal) ? ((int)KeyCode.W).ToString(CultureInfo.InvariantCulture) : bad, kept);
+    }
+
     /// <summary>How many colours (5 bits a channel) the middle of a screenshot holds: a drawn world has hundreds, a bare sky a few.</summary>
     private static int ColoursInTheMiddle(string shot)
     {
