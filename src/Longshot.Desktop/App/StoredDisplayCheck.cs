@@ -15,8 +15,7 @@ internal static class StoredDisplayCheck
     public static void Apply(DisplaySettings display, ILogSink log)
     {
         int monitor = Raylib.GetCurrentMonitor();
-        display.MonitorWidth = Raylib.GetMonitorWidth(monitor);
-        display.MonitorHeight = Raylib.GetMonitorHeight(monitor);
+        display.ReportWindow(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode), Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         GameSettings.ApplyDisplay(display);
         log.Write(display.FrameCap switch
         {

@@ -31,17 +31,41 @@ public sealed class DisplaySettings
 
     public int WindowHeight { get; set; }
 
-    /// <summary>
-    /// The size of the monitor the window is on, as the front end saw it when the window opened; 0 while unknown (and
-    /// in a host without a window). The game keeps stored window sizes within it.
-    /// </summary>
-    public int MonitorWidth { get; set; }
-
-    public int MonitorHeight { get; set; }
-
     /// <summary>Waits for the display's refresh before each new frame.</summary>
     public bool VSync { get; set; } = true;
 
     /// <summary>Frames a second at most: <see cref="DefaultFrameCap"/>, <see cref="Uncapped"/> or a rate.</summary>
     public int FrameCap { get; set; } = DefaultFrameCap;
+
+    /// <summary>True once a front end with a window has told what the window is (see <see cref="ReportWindow"/>).</summary>
+    public bool WindowReported { get; private set; }
+
+    /// <summary>Whether the window is fullscreen now, whoever switched it (the settings, F11, Alt+Enter).</summary>
+    public bool WindowIsFullscreen { get; private set; }
+
+    /// <summary>The size of the monitor the window is on, in pixels; 0 while no window has told it.</summary>
+    public int MonitorWidth { get; private set; }
+
+    public int MonitorHeight { get; private set; }
+
+    /// <summary>The front end tells, each frame, what the window really is and the monitor it is on.</summary>
+    public void ReportWindow(bool fullscreen, int monitorWidth, int monitorHeight)
+    {
+        WindowReported = true;
+        WindowIsFullscreen = fullscreen;
+        MonitorWidth = monitorWidth;
+        MonitorHeight = monitorHeight;
+    }
+
+    /// <summary>Whether a window of this size fits on a monitor of that size (a monitor not known takes any size).</summary>
+    public static bool Fits(int width, int height, int monitorWidth, int monitorHeight) =>
+        (monitorWidth <= 0 || width <= monitorWidth) && (monitorHeight <= 0 || height <= monitorHeight);
+
+    /// <summary>A window size made usable: no smaller than the minimum, and no larger than the monitor it opens on.</summary>
+    public static (int Width, int Height) Fit(int width, int height, int monitorWidth, int monitorHeight)
+    {
+        if (monitorWidth > 0) width = Math.Min(width, monitorWidth);
+        if (monitorHeight > 0) height = Math.Min(height, monitorHeight);
+        return (Math.Max(width, MinimumWindowWidth), Math.Max(height, MinimumWindowHeight));
+    }
 }

@@ -21,13 +21,12 @@ public static class StoredDisplay
     {
         int w = Prefs.GetInt(SettingKey.WindowWidth, GameSettings.DefaultWindowWidth);
         int h = Prefs.GetInt(SettingKey.WindowHeight, GameSettings.DefaultWindowHeight);
-        var (maxW, maxH) = Largest(display);
-        if (w >= DisplaySettings.MinimumWindowWidth && h >= DisplaySettings.MinimumWindowHeight && w <= maxW && h <= maxH) return (w, h);
+        var (maxW, maxH) = display is { MonitorWidth: > 0, MonitorHeight: > 0 } ? (display.MonitorWidth, display.MonitorHeight) : (LargestSide, LargestSide);
+        if (w >= DisplaySettings.MinimumWindowWidth && h >= DisplaySettings.MinimumWindowHeight && DisplaySettings.Fits(w, h, maxW, maxH)) return (w, h);
         // The default shrinks to a small monitor, but never below the smallest window.
-        var fallback = (Math.Max(Math.Min(GameSettings.DefaultWindowWidth, maxW), DisplaySettings.MinimumWindowWidth),
-            Math.Max(Math.Min(GameSettings.DefaultWindowHeight, maxH), DisplaySettings.MinimumWindowHeight));
+        var fallback = DisplaySettings.Fit(GameSettings.DefaultWindowWidth, GameSettings.DefaultWindowHeight, maxW, maxH);
         StoredChoice.Report(SettingKey.WindowWidth + " x " + SettingKey.WindowHeight, $"{w} x {h}",
-            $"is not between {DisplaySettings.MinimumWindowWidth} x {DisplaySettings.MinimumWindowHeight} and {maxW} x {maxH}", $"{fallback.Item1} x {fallback.Item2}");
+            $"is not between {DisplaySettings.MinimumWindowWidth} x {DisplaySettings.MinimumWindowHeight} and {maxW} x {maxH}", $"{fallback.Width} x {fallback.Height}");
         return fallback;
     }
 
@@ -39,7 +38,4 @@ public static class StoredDisplay
         StoredChoice.Report(SettingKey.FrameCap, cap, "is not one of the offered frame caps", "the display's rate");
         return DisplaySettings.DefaultFrameCap;
     }
-
-    private static (int Width, int Height) Largest(DisplaySettings? display) =>
-        display is { MonitorWidth: > 0, MonitorHeight: > 0 } ? (display.MonitorWidth, display.MonitorHeight) : (LargestSide, LargestSide);
 }

@@ -164,8 +164,7 @@ public class StoredSettingsTests
             s.SetInt(SettingKey.WindowHeight, height);
         });
         var display = game.Host.Runtime.Display;
-        display.MonitorWidth = monitorWidth;
-        display.MonitorHeight = monitorHeight;
+        display.ReportWindow(false, monitorWidth, monitorHeight);
         GameSettings.ApplyDisplay(display);
 
         Assert.Equal((readWidth, readHeight), (display.WindowWidth, display.WindowHeight));
