@@ -6,6 +6,9 @@ namespace Longshot.Game.LevelPlay;
 public sealed class LevelTimerFormat
 {
     private int _minutes = -1, _seconds = -1;
+
+    // The highest time this timer has made sure of: every text from it down to zero is known.
+    private int _knownUpTo = -1;
     private string _text = "";
 
     /// <summary>Minutes (rounded down) and seconds (the remainder rounded half to even; 60 carries into the minutes).</summary>
@@ -39,8 +42,13 @@ public sealed class LevelTimerFormat
                 _text = Make(m, s);
                 return _text;
             }
-            // Every text below this one is made now too, so the count down to zero makes none.
-            for (int i = index; i >= 0 && Known[i] is null; i--) Known[i] = Make(i / 60, i % 60);
+            // Every text below this one is made now too, so the count down to zero makes none. The whole range is
+            // walked (not only down to the first known text) because another timer may be filling it at the moment.
+            if (index > _knownUpTo)
+            {
+                for (int i = index; i >= 0; i--) Known[i] ??= Make(i / 60, i % 60);
+                _knownUpTo = index;
+            }
             _text = Known[index] ?? Make(m, s);
         }
         return _text;

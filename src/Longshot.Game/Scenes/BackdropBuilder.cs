@@ -77,9 +77,7 @@ public static class BackdropBuilder
         sky.Clouds = 0.5f;
         sky.SilhouetteColor = Color.FromHex("#24403F");
         sky.SilhouetteHeight = 4f;
-        var ground = Solid("Ground", root.Transform, MeshShape.Plane, new Vector3(0f, 0f, 0f), new Vector3(400f, 1f, 400f), Color.FromHex("#6F8A6A"));
-        var floor = ground.GetComponent<MeshRenderer>()!;
-        floor.Surface = Surface.Sand;
+        var floor = SolidBuild.Solid("Ground", root.Transform, new Vector3(0f, 0f, 0f), new Vector3(400f, 1f, 400f), Color.FromHex("#6F8A6A"), Surface.Sand, MeshShape.Plane);
         floor.IsGround = true;
         floor.CastsShadow = false;
         var rng = new System.Random(7);
@@ -92,34 +90,22 @@ public static class BackdropBuilder
             {
                 case 0:
                     float h = 6f + (float)rng.NextDouble() * 14f;
-                    Solid("Tower", root.Transform, MeshShape.Box, at + new Vector3(0f, h / 2f, 0f), new Vector3(3f, h, 3f), Color.FromHex("#8A8F84")).GetComponent<MeshRenderer>()!.Surface = Surface.Brick;
+                    SolidBuild.Solid("Tower", root.Transform, at + new Vector3(0f, h / 2f, 0f), new Vector3(3f, h, 3f), Color.FromHex("#8A8F84"), Surface.Brick);
                     break;
                 case 1:
-                    Solid("Tank", root.Transform, MeshShape.Cylinder, at + new Vector3(0f, 1.5f, 0f), new Vector3(4f, 3f, 4f), Color.FromHex("#A07A52")).GetComponent<MeshRenderer>()!.Surface = Surface.Corrugated;
+                    SolidBuild.Solid("Tank", root.Transform, at + new Vector3(0f, 1.5f, 0f), new Vector3(4f, 3f, 4f), Color.FromHex("#A07A52"), Surface.Corrugated, MeshShape.Cylinder);
                     break;
                 case 2:
-                    Solid("Rock", root.Transform, MeshShape.Sphere, at, new Vector3(5f, 3f, 4f), Color.FromHex("#7F8A80")).GetComponent<MeshRenderer>()!.Surface = Surface.Rock;
+                    SolidBuild.Solid("Rock", root.Transform, at, new Vector3(5f, 3f, 4f), Color.FromHex("#7F8A80"), Surface.Rock, MeshShape.Sphere);
                     break;
                 default:
                     float s = 1.5f + (float)rng.NextDouble() * 1.5f;
-                    var crate = Solid("Crate", root.Transform, MeshShape.Box, at + new Vector3(0f, s / 2f, 0f), new Vector3(s, s, s), i % 2 == 0 ? Color.FromHex("#B5773E") : Color.FromHex("#6E7F5A"));
-                    crate.GetComponent<MeshRenderer>()!.Surface = Surface.Planks;
-                    crate.GetComponent<MeshRenderer>()!.Outline = true;
+                    var crate = SolidBuild.Solid("Crate", root.Transform, at + new Vector3(0f, s / 2f, 0f), new Vector3(s, s, s), i % 2 == 0 ? Color.FromHex("#B5773E") : Color.FromHex("#6E7F5A"),
+                        Surface.Planks, outline: true);
                     crate.Transform.LocalEulerAngles = new Vector3(0f, (float)rng.NextDouble() * 90f, 0f);
                     break;
             }
         }
         return root;
-    }
-
-    private static GameObject Solid(string name, Transform parent, MeshShape shape, Vector3 position, Vector3 scale, Color color)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = position;
-        go.Transform.LocalScale = scale;
-        var mesh = go.AddComponent<MeshRenderer>();
-        mesh.Shape = shape;
-        mesh.Color = color;
-        return go;
     }
 }

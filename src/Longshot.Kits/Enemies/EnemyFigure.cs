@@ -54,9 +54,9 @@ public sealed class EnemyFigure
             Attach("KneePad", leg, new(0f, -0.05f, 0.12f), new(0.16f, 0.12f, 0.04f), Color.Lerp(accent, Color.Black, 0.3f));
         }
         f.Part("Chest", f.Upper, new(0f, 0.29f, 0f), new(0.5f, 0.62f, 0.3f), uniform, 1f);
-        Visual("Vest", f.Upper, new(0f, 0.34f, 0.01f), new(0.54f, 0.42f, 0.34f), accent, Surface.Fabric);
-        Visual("Belt", f.Upper, new(0f, 0.0f, 0f), new(0.52f, 0.09f, 0.32f), Boots);
-        Visual("Pack", f.Upper, new(0f, 0.34f, -0.24f), new(0.36f, 0.4f, 0.16f), (uniform * 0.7f) with { A = 1f }, Surface.Fabric);
+        Piece("Vest", f.Upper, new(0f, 0.34f, 0.01f), new(0.54f, 0.42f, 0.34f), accent, Surface.Fabric);
+        Piece("Belt", f.Upper, new(0f, 0.0f, 0f), new(0.52f, 0.09f, 0.32f), Boots);
+        Piece("Pack", f.Upper, new(0f, 0.34f, -0.24f), new(0.36f, 0.4f, 0.16f), (uniform * 0.7f) with { A = 1f }, Surface.Fabric);
         f.LeftShoulder = Pivot("LeftShoulder", f.Upper, new(-0.33f, 0.54f, 0f));
         f.RightShoulder = Pivot("RightShoulder", f.Upper, new(0.33f, 0.54f, 0f));
         foreach (var (shoulder, name) in new[] { (f.LeftShoulder, "LeftArm"), (f.RightShoulder, "RightArm") })
@@ -68,13 +68,14 @@ public sealed class EnemyFigure
         Attach("Helmet", head, new(0f, 0.13f, -0.01f), new(0.33f, 0.14f, 0.34f), accent);
         Attach("Goggles", head, new(0f, 0.03f, 0.135f), new(0.24f, 0.06f, 0.02f), Goggles);
         var gun = Pivot("Rifle", f.Upper, new(0.1f, 0.36f, 0.36f));
-        Visual("Gun", gun, new(0f, 0f, 0.06f), new(0.07f, 0.11f, 0.62f), GunColor, Surface.PaintedSteel);
-        Visual("Barrel", gun, new(0f, 0.02f, 0.5f), new(0.035f, 0.035f, 0.3f), GunColor);
-        Visual("Magazine", gun, new(0f, -0.12f, 0.12f), new(0.05f, 0.16f, 0.08f), (GunColor * 1.4f) with { A = 1f });
-        Visual("Stock", gun, new(0f, -0.03f, -0.3f), new(0.06f, 0.13f, 0.2f), Color.FromHex("#4A3424"), Surface.Planks);
+        Piece("Gun", gun, new(0f, 0f, 0.06f), new(0.07f, 0.11f, 0.62f), GunColor, Surface.PaintedSteel);
+        Piece("Barrel", gun, new(0f, 0.02f, 0.5f), new(0.035f, 0.035f, 0.3f), GunColor);
+        Piece("Magazine", gun, new(0f, -0.12f, 0.12f), new(0.05f, 0.16f, 0.08f), (GunColor * 1.4f) with { A = 1f });
+        Piece("Stock", gun, new(0f, -0.03f, -0.3f), new(0.06f, 0.13f, 0.2f), Color.FromHex("#4A3424"), Surface.Planks);
         f.Muzzle = Pivot("Muzzle", gun, new(0f, 0.02f, 0.68f));
-        f.Flash = Visual("Flash", f.Muzzle, Vector3.Zero, new(0.18f), new Color(1f, 0.8f, 0.35f), shape: MeshShape.Sphere);
-        f.Flash.GetComponent<MeshRenderer>()!.Lit = false;
+        var flash = SolidBuild.Solid("Flash", f.Muzzle, Vector3.Zero, new(0.18f), new Color(1f, 0.8f, 0.35f), shape: MeshShape.Sphere);
+        flash.Lit = false;
+        f.Flash = flash.GameObject;
         var flashLight = f.Flash.AddComponent<PointLight>();
         flashLight.Color = new Color(1f, 0.75f, 0.4f);
         flashLight.Intensity = 2f;
@@ -159,14 +160,13 @@ public sealed class EnemyFigure
         for (int i = 0; i < _colliders.Count; i++) _colliders[i].Enabled = solid;
     }
 
+    /// <summary>A limb, the chest or the head: a hit box that moves with the body, its damage scaled by <paramref name="multiplier"/>.</summary>
     private GameObject Part(string name, Transform parent, Vector3 at, Vector3 size, Color color, float multiplier)
     {
-        var go = Visual(name, parent, at, size, color, Surface.Fabric);
-        var box = go.AddComponent<BoxCollider>();
-        box.Layer = KitLayers.HitBoxes;
-        _colliders.Add(box);
-        go.AddComponent<HitBox>().Multiplier = multiplier;
-        return go;
+        var part = Piece(name, parent, at, size, color, Surface.Fabric);
+        _colliders.Add(part.WithCollider(KitLayers.HitBoxes, isStatic: false));
+        part.GameObject.AddComponent<HitBox>().Multiplier = multiplier;
+        return part.GameObject;
     }
 
     private static Transform Pivot(string name, Transform parent, Vector3 at)
@@ -180,20 +180,10 @@ public sealed class EnemyFigure
     private static void Attach(string name, GameObject part, Vector3 at, Vector3 size, Color color)
     {
         var s = part.Transform.LocalScale;
-        var go = Visual(name, part.Transform, at / s, size / s, color);
-        go.GetComponent<MeshRenderer>()!.Surface = Surface.Plain;
+        Piece(name, part.Transform, at / s, size / s, color);
     }
 
-    private static GameObject Visual(string name, Transform parent, Vector3 at, Vector3 size, Color color, Surface surface = Surface.Plain, MeshShape shape = MeshShape.Box)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = at;
-        go.Transform.LocalScale = size;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Shape = shape;
-        r.Color = color;
-        r.Surface = surface;
-        r.Outline = shape == MeshShape.Box;
-        return go;
-    }
+    /// <summary>A piece of the figure's kit: an outlined box in its parent's space.</summary>
+    private static MeshRenderer Piece(string name, Transform parent, Vector3 at, Vector3 size, Color color, Surface surface = Surface.Plain) =>
+        SolidBuild.Solid(name, parent, at, size, color, surface, outline: true);
 }

@@ -73,8 +73,9 @@ internal sealed class ViewModel
             .Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.3f, 0f);
         Part(hands, "LeftWatch", MeshShape.Box, new(-0.03f, -h * 0.5f - 0.005f, len * 0.6f - 0.18f), new(0.05f, 0.02f, 0.035f), Watch)
             .Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.3f, 0f);
-        var muzzle = Part(root, "Muzzle", MeshShape.Sphere, new(0f, h * 0.15f, len - 0.06f + look.BarrelLength), new(0.09f), FlashColor);
-        muzzle.GetComponent<MeshRenderer>()!.Lit = false;
+        var flash = Part(root, "Muzzle", MeshShape.Sphere, new(0f, h * 0.15f, len - 0.06f + look.BarrelLength), new(0.09f), FlashColor);
+        flash.Lit = false;
+        var muzzle = flash.GameObject;
         // The flash lights the scene around the player for as long as it shows.
         var flashLight = muzzle.AddComponent<PointLight>();
         flashLight.Color = new Color(1f, 0.78f, 0.45f);
@@ -96,17 +97,7 @@ internal sealed class ViewModel
         if (_flashLeft > 0f && (_flashLeft -= dt) <= 0f) Muzzle.SetActive(false);
     }
 
-    private static GameObject Part(GameObject root, string name, MeshShape shape, Vector3 position, Vector3 size, Color color, Surface surface = Surface.Plain)
-    {
-        var go = new GameObject(name, root.Transform);
-        go.Transform.LocalPosition = position;
-        go.Transform.LocalScale = size;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Shape = shape;
-        r.Color = color;
-        r.Surface = surface;
-        r.Outline = shape == MeshShape.Box;
-        r.CastsShadow = false;
-        return go;
-    }
+    /// <summary>A part of the weapon or the hands: outlined when a box, and casting no shadow, as it is held at the eye.</summary>
+    private static MeshRenderer Part(GameObject root, string name, MeshShape shape, Vector3 position, Vector3 size, Color color, Surface surface = Surface.Plain) =>
+        SolidBuild.Solid(name, root.Transform, position, size, color, surface, shape, outline: shape == MeshShape.Box, castsShadow: false);
 }

@@ -18,11 +18,10 @@ public static class LevelGeometry
     {
         var root = parent is null ? new GameObject("StoryPlace") : new GameObject("StoryPlace", parent);
         float h = theme.HalfSize, wallHeight = 4f;
-        var ground = LevelBox.Create("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(h * 2f + 40f, 1f, h * 2f + 40f), theme.Ground, root.Transform);
-        var floor = ground.GetComponent<MeshRenderer>()!;
+        var floor = LevelBox.Create("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(h * 2f + 40f, 1f, h * 2f + 40f), theme.Ground, root.Transform, surface: theme.GroundSurface)
+            .GetRequiredComponent<MeshRenderer>();
         floor.IsGround = true;
         floor.CastsShadow = false;
-        floor.Surface = theme.GroundSurface;
         Wall("WallNorth", new Vector3(0f, wallHeight / 2f, h), new Vector3(h * 2f + 1f, wallHeight, 1f), theme, root.Transform);
         Wall("WallSouth", new Vector3(0f, wallHeight / 2f, -h), new Vector3(h * 2f + 1f, wallHeight, 1f), theme, root.Transform);
         Wall("WallEast", new Vector3(h, wallHeight / 2f, 0f), new Vector3(1f, wallHeight, h * 2f), theme, root.Transform);
@@ -85,15 +84,12 @@ public static class LevelGeometry
         foreach (var p in layout.Barrels) ExplosiveBarrel.Create(p, parent);
     }
 
-    private static GameObject Box(Transform parent, LayoutBox b, StoryTheme theme, Surface? surface = null)
-    {
-        var go = LevelBox.Create(b.Name, b.At + new Vector3(0f, b.Size.Y / 2f, 0f), b.Size, b.Color, parent, b.Yaw);
-        go.GetComponent<MeshRenderer>()!.Surface = surface ?? StoryLook.SurfaceOf(b.Name, theme);
-        return go;
-    }
+    /// <summary>A layout's box standing on its point, of the surface its name and the story give it unless told.</summary>
+    private static GameObject Box(Transform parent, LayoutBox b, StoryTheme theme, Surface? surface = null) =>
+        LevelBox.Create(b.Name, b.At + new Vector3(0f, b.Size.Y / 2f, 0f), b.Size, b.Color, parent, b.Yaw, surface ?? StoryLook.SurfaceOf(b.Name, theme));
 
     private static void Wall(string name, Vector3 at, Vector3 size, StoryTheme theme, Transform parent) =>
-        LevelBox.Create(name, at, size, theme.Wall, parent).GetComponent<MeshRenderer>()!.Surface = theme.WallSurface;
+        LevelBox.Create(name, at, size, theme.Wall, parent, surface: theme.WallSurface);
 
     private static void Cover(Transform parent, Vector3 at)
     {

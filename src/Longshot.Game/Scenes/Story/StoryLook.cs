@@ -100,7 +100,7 @@ public static class StoryLook
         {
             var at = new Vector3(Range(random, -h, h), 0f, Range(random, -h, h));
             float s = Range(random, 0.15f, 0.5f);
-            var stone = Solid("Stone", detail, at + new Vector3(0f, s * 0.3f, 0f), new Vector3(s * 1.4f, s, s), Color.Lerp(theme.Wall, theme.Ground, 0.3f), Surface.Rock);
+            var stone = SolidBuild.Solid("Stone", detail, at + new Vector3(0f, s * 0.3f, 0f), new Vector3(s * 1.4f, s, s), Color.Lerp(theme.Wall, theme.Ground, 0.3f), Surface.Rock, outline: true);
             stone.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(Range(random, 0f, 3f), Range(random, -0.3f, 0.3f), 0f);
         }
         if (!theme.Night) return;
@@ -127,10 +127,9 @@ public static class StoryLook
         float height = tall ? 7f : 4.6f;
         var post = new GameObject("LampPost", parent);
         post.Transform.Position = foot;
-        Solid("Pole", post.Transform, new Vector3(0f, height / 2f, 0f), new Vector3(0.14f, height, 0.14f), Color.FromHex("#2C3138"), Surface.PaintedSteel);
-        Solid("Arm", post.Transform, new Vector3(0f, height, 0f) + facing * 0.45f, new Vector3(0.1f, 0.1f, 0.1f) + Abs(facing) * 0.8f, Color.FromHex("#2C3138"), Surface.PaintedSteel);
-        var head = Solid("LampHead", post.Transform, new Vector3(0f, height - 0.12f, 0f) + facing * 0.85f, new Vector3(0.42f, 0.12f, 0.42f), Color.FromHex("#FFE2A8"), Surface.Plain);
-        head.GetComponent<MeshRenderer>()!.Lit = false;
+        SolidBuild.Solid("Pole", post.Transform, new Vector3(0f, height / 2f, 0f), new Vector3(0.14f, height, 0.14f), Color.FromHex("#2C3138"), Surface.PaintedSteel, outline: true);
+        SolidBuild.Solid("Arm", post.Transform, new Vector3(0f, height, 0f) + facing * 0.45f, new Vector3(0.1f, 0.1f, 0.1f) + Abs(facing) * 0.8f, Color.FromHex("#2C3138"), Surface.PaintedSteel, outline: true);
+        SolidBuild.Solid("LampHead", post.Transform, new Vector3(0f, height - 0.12f, 0f) + facing * 0.85f, new Vector3(0.42f, 0.12f, 0.42f), Color.FromHex("#FFE2A8"), outline: true).Lit = false;
         var glow = new GameObject("Light", post.Transform);
         glow.Transform.LocalPosition = new Vector3(0f, height - 0.6f, 0f) + facing * 0.85f;
         var lamp = glow.AddComponent<PointLight>();
@@ -159,27 +158,11 @@ public static class StoryLook
             var local = alongX
                 ? new Vector3(u, 0.15f, MathF.Sign(inward.Z) * 0.505f)
                 : new Vector3(MathF.Sign(inward.X) * 0.505f, 0.15f, u);
-            var window = new GameObject("Window", t);
-            window.Transform.LocalPosition = local;
-            window.Transform.LocalScale = alongX ? new Vector3(1.1f / size.X, 1f / size.Y, 0.01f) : new Vector3(0.01f, 1f / size.Y, 1.1f / size.Z);
-            var r = window.AddComponent<MeshRenderer>();
-            r.Color = random.Next(2) == 0 ? Color.FromHex("#FFD58A") : Color.FromHex("#FFB45E");
-            r.Lit = false;
-            r.CastsShadow = false;
+            var pane = alongX ? new Vector3(1.1f / size.X, 1f / size.Y, 0.01f) : new Vector3(0.01f, 1f / size.Y, 1.1f / size.Z);
+            var light = random.Next(2) == 0 ? Color.FromHex("#FFD58A") : Color.FromHex("#FFB45E");
+            SolidBuild.Solid("Window", t, local, pane, light, castsShadow: false).Lit = false;
         }
     }
 
     private static float Range(System.Random random, float lo, float hi) => lo + (float)random.NextDouble() * (hi - lo);
-
-    private static GameObject Solid(string name, Transform parent, Vector3 at, Vector3 size, Color color, Surface surface)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = at;
-        go.Transform.LocalScale = size;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Color = color;
-        r.Surface = surface;
-        r.Outline = true;
-        return go;
-    }
 }
