@@ -311,7 +311,7 @@ public sealed class StoredDataTests(ITestOutputHelper output) : IDisposable
     {
         var (width, height, pixels) = PngPixels.Read(shot);
         int yellow = 0;
-        for (int y = height * 330 / 720; y < height * 380 / 720; y++)
+        for (int y = height * 340 / 720; y < height * 400 / 720; y++)
         {
             for (int x = width * 380 / 1280; x < width * 900 / 1280; x++)
             {

@@ -30,14 +30,14 @@ public static class DamagedSaveNotice
         var canvas = Kit.Canvas("DamagedSaveNotice", SortOrder);
         canvas.GetComponent<Longshot.Engine.UI.RectTransform>()!.Stretch();
         var screen = Kit.Screen("Notice", canvas.Transform);
-        var card = Kit.CardAt("Card", screen.Transform, new Vector2(1040f, 440f));
-        Kit.Icon("Icon", card.Transform, "close", Palette.AccentDeep, Top, new Vector2(64f, 64f), new Vector2(0f, 36f));
-        Kit.TextAt("Title", card.Transform, Title, 40f, Palette.Ink, Top, new Vector2(980f, 56f), new Vector2(0f, 106f), bold: true).letterSpacing = 2f;
-        Kit.TextAt("Note", card.Transform, Note, 26f, Palette.Muted, Top, new Vector2(980f, 40f), new Vector2(0f, 164f));
-        Kit.TextAt("File", card.Transform, Path.GetFileName(file), 28f, Palette.Highlight, Top, new Vector2(980f, 40f), new Vector2(0f, 210f), bold: true);
-        var folder = Kit.TextAt("Folder", card.Transform, "in " + Path.GetDirectoryName(file), 20f, Palette.Muted, Top, new Vector2(980f, 52f), new Vector2(0f, 256f));
+        var card = Kit.CardAt("Card", screen.Transform, new Vector2(1040f, 520f));
+        Kit.Icon("Icon", card.Transform, "close", Palette.AccentDeep, Top, new Vector2(64f, 64f), new Vector2(0f, 76f));
+        Kit.TextAt("Title", card.Transform, Title, 40f, Palette.Ink, Top, new Vector2(980f, 56f), new Vector2(0f, 146f), bold: true).letterSpacing = 2f;
+        Kit.TextAt("Note", card.Transform, Note, 26f, Palette.Muted, Top, new Vector2(980f, 40f), new Vector2(0f, 202f));
+        Kit.TextAt("File", card.Transform, Path.GetFileName(file), 28f, Palette.Highlight, Top, new Vector2(980f, 40f), new Vector2(0f, 246f), bold: true);
+        var folder = Kit.TextAt("Folder", card.Transform, "in " + Path.GetDirectoryName(file), 24f, Palette.Muted, Top, new Vector2(980f, 56f), new Vector2(0f, 294f));
         folder.wrap = true;
-        Kit.ButtonAt("Close", card.Transform, "OK", Top, new Vector2(280f, 76f), new Vector2(0f, 336f), primary: true).onClick.AddListener(() =>
+        Kit.ButtonAt("Close", card.Transform, "OK", Top, new Vector2(280f, 76f), new Vector2(0f, 384f), primary: true).onClick.AddListener(() =>
         {
             _seenFor = store;
             screen.SetActive(false);
