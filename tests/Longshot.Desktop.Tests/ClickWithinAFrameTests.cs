@@ -1,10 +1,12 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Xunit.Abstractions;
 
 namespace Longshot.Desktop.Tests;
 
 /// <summary>In the real window, a click whose press and release reach the window together (no time between) still clicks.</summary>
-public sealed class ClickWithinAFrameTests(ITestOutputHelper output) : IDisposable
+public sealed partial class ClickWithinAFrameTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "longshot-desktop-" + Guid.NewGuid().ToString("N"));
 
@@ -13,25 +15,32 @@ public sealed class ClickWithinAFrameTests(ITestOutputHelper output) : IDisposab
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
-    [Fact]
+    [SkippableFact]
     public void AnInstantClickOnTheConsentDialogAnswersIt()
     {
-        if (!GameRun.DisplayAvailable || !File.Exists("/usr/bin/xdotool"))
+        Needs.Display();
+        Needs.XdotoolTool();
+        // The consent dialog's first answer, where the game says it drew it.
+        using var game = GameRun.Running.Launch(["--data", _folder, "--windowed", "1280x720", "--report-control", "Personal", "--quit-after", "60"]);
+        Assert.True(game.WaitForOutput("Control Personal shown at"), game.StdOut);
+        var shown = ShownAt().Match(game.StdOut);
+        int x = Centre(shown, "x", "w"), y = Centre(shown, "y", "h");
+
+        // xdotool's click sends the press and the release at once; the window is the game process's visible one (any name).
+        using (var click = Process.Start(Needs.Xdotool, ["search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "",
+            "mousemove", "--window", "%1", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "click", "1"]))
         {
-            output.WriteLine("No display or no xdotool: the instant click cannot be sent, and the test passes without running.");
-            return;
+            click.WaitForExit();
+            Assert.True(click.ExitCode == 0, "xdotool could not click the window");
         }
-        using var game = GameRun.Running.Launch(new[] { "--data", _folder, "--windowed", "1280x720", "--quit-after", "40" });
-        Assert.True(game.WaitForOutput("Scene loaded: Splash"), game.StdOut);
-        // The consent dialog's first answer; xdotool's click sends the press and the release at once.
-        bool answered = false;
-        for (int i = 0; i < 20 && !answered; i++)
-        {
-            Thread.Sleep(1000);
-            using (var click = Process.Start("/usr/bin/xdotool", new[] { "mousemove", "476", "442", "click", "1" })) click.WaitForExit();
-            answered = game.WaitForOutput("Ads started", timeoutSeconds: 1);
-        }
+        bool answered = game.WaitForOutput("Ads started");
         output.WriteLine(game.StdOut);
-        Assert.True(answered, "an instant click on the consent dialog was lost");
+        Assert.True(answered, $"an instant click at ({x}, {y}) on the consent dialog was lost");
     }
+
+    private static int Centre(Match shown, string at, string size) =>
+        int.Parse(shown.Groups[at].Value, CultureInfo.InvariantCulture) + int.Parse(shown.Groups[size].Value, CultureInfo.InvariantCulture) / 2;
+
+    [GeneratedRegex(@"Control Personal shown at (?<x>-?\d+),(?<y>-?\d+) size (?<w>\d+)x(?<h>\d+)")]
+    private static partial Regex ShownAt();
 }

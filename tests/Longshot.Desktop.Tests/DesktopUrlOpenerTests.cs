@@ -41,10 +41,10 @@ public class DesktopUrlOpenerTests
         Assert.Single(_log.Lines, l => l.StartsWith("Could not open https://longshot.example/privacy"));
     }
 
-    [Fact]
+    [SkippableFact]
     public void AnOpenerThatFailsIsReapedInTheBackgroundAndReportedOnTheNextFlush()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        Skip.IfNot(OperatingSystem.IsLinux(), "the failing opener is the Unix 'false' program");
         var opener = new DesktopUrlOpener(_log, _ => Process.Start(new ProcessStartInfo("false") { UseShellExecute = false }));
         Assert.True(opener.Open("https://longshot.example/privacy"));
         Assert.Empty(_log.Lines); // the failure is not known yet: the opener was not waited for

@@ -21,19 +21,17 @@ public sealed class FrameCapTests(ITestOutputHelper output) : IDisposable
     public void TheCapIsTheDisplaysRefreshRateOrSixtyWhenItSaysNothing(int refreshRate, int cap) =>
         Assert.Equal(cap, FrameCap.For(refreshRate));
 
-    [Fact]
-    public void TheWindowRunsCappedByDefault()
+    // The one window test that runs for a set time: the time is what it checks.
+    [SkippableFact]
+    public void TheWindowRunsCappedByDefaultAndQuitsByItselfAfterTheTimeAsked()
     {
-        if (!GameRun.DisplayAvailable)
-        {
-            output.WriteLine("No display: the window test has nothing to open and passes without running. CI runs it under xvfb-run.");
-            return;
-        }
+        Needs.Display();
         var run = GameRun.Start(new[] { "--data", _folder, "--quit-after", "1" });
         output.WriteLine(run.StdOut);
 
         Assert.Equal(0, run.ExitCode);
         // Xvfb reports 60 Hz or nothing, which means 60 too.
         Assert.Contains("Frames capped at 60 per second", run.StdOut);
+        Assert.Contains("Quitting after 1 s as asked", run.StdOut);
     }
 }

@@ -1,8 +1,6 @@
-using Xunit.Abstractions;
-
 namespace Longshot.Desktop.Tests;
 
-public sealed class StartupDataTests(ITestOutputHelper output) : IDisposable
+public sealed class StartupDataTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "longshot-desktop-" + Guid.NewGuid().ToString("N"));
 
@@ -11,10 +9,10 @@ public sealed class StartupDataTests(ITestOutputHelper output) : IDisposable
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
-    [Fact]
+    [SkippableFact]
     public void ADataFolderThatCannotBeMadeStopsStartUpWithAClearMessage()
     {
-        if (!GameRun.DisplayAvailable) { output.WriteLine("No display: the data folder is checked after the display."); return; }
+        Needs.Display(); // the data folder is checked after the display
         Directory.CreateDirectory(_folder);
         var blocker = Path.Combine(_folder, "afile");
         File.WriteAllText(blocker, "not a folder");
@@ -26,14 +24,14 @@ public sealed class StartupDataTests(ITestOutputHelper output) : IDisposable
         Assert.Contains(data, run.StdErr);
     }
 
-    [Fact]
+    [SkippableFact]
     public void AStoreFileOfGarbageIsSetAsideAndTheGameStartsFreshSayingSoInItsLog()
     {
-        if (!GameRun.DisplayAvailable) { output.WriteLine("No display: the window test did not run."); return; }
+        Needs.Display();
         Directory.CreateDirectory(_folder);
         File.WriteAllBytes(Path.Combine(_folder, "progress.db"), Enumerable.Range(0, 4096).Select(i => (byte)(i * 37)).ToArray());
 
-        var run = GameRun.Start(new[] { "--data", _folder, "--quit-after", "3" });
+        var run = GameRun.StartUntil("Scene loaded: Splash", new[] { "--data", _folder });
 
         Assert.Equal(0, run.ExitCode);
         Assert.Single(Directory.GetFiles(_folder, "progress.db.corrupt-*"));

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Longshot.Platform.Ads;
 using Longshot.Platform.Store;
 using Longshot.Testing;
@@ -16,19 +15,12 @@ public sealed class StartupReliabilityTests(ITestOutputHelper output) : IDisposa
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
-    private bool NoDisplay()
-    {
-        if (GameRun.DisplayAvailable) return false;
-        output.WriteLine("No display: the window test did not run. CI runs it under xvfb-run.");
-        return true;
-    }
-
     private void AnswerConsent() => new ConsentFile(_folder, _ => { }).Write(AdConsent.Granted);
 
-    [Fact]
+    [SkippableFact]
     public void AReadOnlySaveFileEndsWithAMessageNamingItAndLeavesNothingThatBlocksTheNextStart()
     {
-        if (NoDisplay()) return;
+        Needs.Display();
         Directory.CreateDirectory(_folder);
         using (var store = SqliteSettingsStore.Open(_folder, _ => { }))
         {
@@ -37,9 +29,8 @@ public sealed class StartupReliabilityTests(ITestOutputHelper output) : IDisposa
         }
         var db = Path.Combine(_folder, SqliteSettingsStore.FileName);
 
-        using (var readOnly = ReadOnlyFile.Make(db))
+        using (Needs.Allowed(ReadOnlyFile.Make(db), "no way to make a file read-only here"))
         {
-            if (readOnly is null) { output.WriteLine("No way to make a file read-only here."); return; }
             var run = GameRun.Start(["--data", _folder, "--quit-after", "2"]);
             Assert.Equal(1, run.ExitCode);
             Assert.Contains(db, run.StdErr);
@@ -49,18 +40,17 @@ public sealed class StartupReliabilityTests(ITestOutputHelper output) : IDisposa
         }
 
         AnswerConsent();
-        var fixedRun = GameRun.Start(["--data", _folder, "--quit-after", "2"]);
+        var fixedRun = GameRun.StartUntil("Scene loaded: Splash", ["--data", _folder]);
         Assert.True(fixedRun.ExitCode == 0, fixedRun.StdErr);
         using var reopened = SqliteSettingsStore.Open(_folder, _ => { });
         Assert.Equal(70, reopened.GetInt("Cash"));
     }
 
-    [Fact]
+    [SkippableFact]
     public void AFullDiskAtTheFirstStartEndsWithAMessageAndTheGameStartsOnceThereIsSpace()
     {
-        if (NoDisplay()) return;
-        using var disk = SmallDisk.Mount();
-        if (disk is null) { output.WriteLine("Mounting a small disk is not allowed here."); return; }
+        Needs.Display();
+        using var disk = Needs.Allowed(SmallDisk.Mount(), "mounting a small disk is not allowed here");
         var data = Path.Combine(disk.Path, "data");
         Directory.CreateDirectory(data);
         new ConsentFile(data, _ => { }).Write(AdConsent.Granted);
@@ -72,16 +62,16 @@ public sealed class StartupReliabilityTests(ITestOutputHelper output) : IDisposa
         Assert.Contains(Path.Combine(data, SqliteSettingsStore.FileName), run.StdErr);
 
         disk.Free();
-        var again = GameRun.Start(["--data", data, "--quit-after", "2"]);
+        var again = GameRun.StartUntil("Scene loaded: Splash", ["--data", data]);
         Assert.True(again.ExitCode == 0, again.StdErr);
     }
 
-    [Fact]
+    [SkippableFact]
     public void ASecondCopyOnTheSameDataFolderSaysTheGameIsRunningAndLeavesTheFirstAlone()
     {
-        if (NoDisplay()) return;
+        Needs.Display();
         AnswerConsent();
-        using var first = GameRun.Running.Launch(["--data", _folder, "--quit-after", "6"]);
+        using var first = GameRun.Running.Launch(["--data", _folder]);
         Assert.True(first.WaitForOutput("Scene loaded: Splash"), first.StdOut);
 
         var second = GameRun.Start(["--data", _folder, "--quit-after", "2"]);
@@ -89,23 +79,24 @@ public sealed class StartupReliabilityTests(ITestOutputHelper output) : IDisposa
         Assert.Equal(1, second.ExitCode);
         Assert.Contains("already running", second.StdErr);
         Assert.Contains(_folder, second.StdErr);
+        first.Signal("TERM");
         var firstRun = first.WaitForEnd();
         Assert.Equal(0, firstRun.ExitCode);
         Assert.Contains("Scene loaded: Splash", File.ReadAllText(Path.Combine(_folder, "longshot.log")));
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("TERM")]
     [InlineData("HUP")]
     public void AnEndingSignalClosesTheGameLikeItsWindowWithTheStoreCheckpointed(string signal)
     {
-        if (NoDisplay()) return;
+        Needs.Display();
         AnswerConsent();
         using var game = GameRun.Running.Launch(["--data", _folder, "--quit-after", "60"]);
         // The first run writes its values as the splash starts; the loading scene comes only after that.
         Assert.True(game.WaitForOutput("Scene loaded: Loading"), game.StdOut);
 
-        using (var kill = Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+        game.Signal(signal);
         var run = game.WaitForEnd(30);
 
         Assert.Equal(0, run.ExitCode);
@@ -115,10 +106,30 @@ public sealed class StartupReliabilityTests(ITestOutputHelper output) : IDisposa
         Assert.Equal(50, store.GetInt("Cash"));
     }
 
-    [Fact]
+    [SkippableFact]
+    public void AHangupIgnoredByWhoeverStartedTheGameStaysIgnoredAndTheLogSaysSo()
+    {
+        Needs.Display();
+        Skip.IfNot(OperatingSystem.IsLinux() && File.Exists("/usr/bin/env"), "no env to start the game with hangups ignored");
+        AnswerConsent();
+        using var game = GameRun.Running.Launch(["--data", _folder, "--quit-after", "60"], hangupsIgnored: true);
+        Assert.True(game.WaitForOutput("Scene loaded: Splash"), game.StdOut);
+
+        game.Signal("HUP");
+        // The splash goes on to loading and the menu, seconds later: a hangup heeded would have ended it within a frame.
+        Assert.True(game.WaitForOutput("Scene loaded: Menu"), game.StdOut);
+        game.Signal("TERM");
+        var run = game.WaitForEnd(30);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("Hangups (SIGHUP) do not end the game: it was started with them ignored", run.StdOut);
+        Assert.Contains("Ending on SIGTERM as asked", run.StdOut);
+    }
+
+    [SkippableFact]
     public void ABrokenCampaignStopsTheGameBeforeAnythingIsMadeInTheDataFolder()
     {
-        if (NoDisplay()) return;
+        Needs.Display();
         var game = Path.Combine(_folder, "game");
         CopyFolder(AppContext.BaseDirectory, game);
         File.WriteAllText(Path.Combine(game, "content", "campaign.json"), "{ \"stories\": [] }");
@@ -150,11 +161,11 @@ public sealed class StartupReliabilityTests(ITestOutputHelper output) : IDisposa
         Assert.Contains(":87", run.StdErr);
     }
 
-    [Fact]
+    [SkippableFact]
     public void AStoryNamedOnTheCommandLineOnAFreshSaveGetsTheFirstRunAndAsksForConsent()
     {
-        if (NoDisplay()) return;
-        var run = GameRun.Start(["--data", _folder, "--scene", "HarborLights", "--quit-after", "4"]);
+        Needs.Display();
+        var run = GameRun.StartUntil("Control Personal shown at", ["--data", _folder, "--scene", "HarborLights", "--report-control", "Personal"]);
 
         Assert.True(run.ExitCode == 0, run.StdErr);
         Assert.DoesNotContain("Error in", run.StdOut);
@@ -164,25 +175,27 @@ public sealed class StartupReliabilityTests(ITestOutputHelper output) : IDisposa
         Assert.Equal((1, 1), (store.GetInt("LastStoryIndex"), store.GetInt("LevelToPlay")));
     }
 
-    [Fact]
+    [SkippableFact]
     public void SavesRefusedDuringPlayShowTheNoticeAndTheGameGoesOn()
     {
-        if (NoDisplay()) return;
+        Needs.Display();
         AnswerConsent();
         var shots = Path.Combine(_folder, "shots");
-        using var game = GameRun.Running.Launch(["--data", _folder, "--quit-after", "7", "--screenshots", shots, "--screenshot-every", "1"]);
+        using var game = GameRun.Running.Launch(["--data", _folder, "--screenshots", shots, "--screenshot-every", "1"]);
         Assert.True(game.WaitForOutput("Scene loaded: Splash"), game.StdOut);
         var wal = Path.Combine(_folder, SqliteSettingsStore.FileName + "-wal");
-        using (var refused = ReadOnlyFile.Make(wal))
+        using (Needs.Allowed(ReadOnlyFile.Make(wal), "no way to make the journal refuse writes here"))
         {
-            if (refused is null) { output.WriteLine("No way to make the journal refuse writes here."); return; }
+            // Two screenshots of the menu after the refusal: the notice shows from the frame after it at the latest.
+            Assert.True(game.WaitUntil(printed => MenuShotsAfterRefusal(printed) >= 2), game.StdOut);
+            game.Signal("TERM");
             var run = game.WaitForEnd();
             output.WriteLine(run.StdOut);
             Assert.Equal(0, run.ExitCode);
             Assert.Contains("Scene loaded: Menu", run.StdOut);
             Assert.Single(run.StdOut.Split('\n'), l => l.StartsWith("Progress cannot be saved", StringComparison.Ordinal));
         }
-        var menuShot = Directory.GetFiles(shots, "shot-*-Menu.png").Order().Last();
+        var menuShot = Directory.GetFiles(shots, "shot-*-Menu.png").Order(StringComparer.Ordinal).Last();
         var (width, height, pixels) = PngPixels.Read(menuShot);
         // The notice's title is drawn in the accent orange, low in the middle of the window.
         bool titleShown = false;
@@ -194,6 +207,15 @@ public sealed class StartupReliabilityTests(ITestOutputHelper output) : IDisposa
             }
         }
         Assert.True(titleShown, $"no notice in {menuShot}");
+    }
+
+    private static int MenuShotsAfterRefusal(string printed)
+    {
+        int menu = printed.IndexOf("Scene loaded: Menu", StringComparison.Ordinal), refused = printed.IndexOf("Progress cannot be saved", StringComparison.Ordinal);
+        if (menu < 0 || refused < 0) return 0;
+        int from = Math.Max(menu, refused), shots = 0;
+        for (int at = printed.IndexOf("-Menu.png", from, StringComparison.Ordinal); at >= 0; at = printed.IndexOf("-Menu.png", at + 1, StringComparison.Ordinal)) shots++;
+        return shots;
     }
 
     private static bool IsAccentOrange(uint rgba)

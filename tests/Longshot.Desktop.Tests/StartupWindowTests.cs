@@ -1,8 +1,9 @@
+using System.Text.RegularExpressions;
 using Xunit.Abstractions;
 
 namespace Longshot.Desktop.Tests;
 
-public sealed class StartupWindowTests(ITestOutputHelper output) : IDisposable
+public sealed partial class StartupWindowTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "longshot-desktop-" + Guid.NewGuid().ToString("N"));
 
@@ -11,31 +12,42 @@ public sealed class StartupWindowTests(ITestOutputHelper output) : IDisposable
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
-    [Fact]
-    public void TheGamePassesTheSplashAndLoadingReachesTheMenuDrawsEveryLevelAndWeaponPictureAndQuitsByItself()
+    [SkippableFact]
+    public void TheGamePassesTheSplashAndLoadingReachesTheMenuDrawsEveryLevelAndWeaponPictureAndEndsCleanlyWhenAsked()
     {
-        if (!GameRun.DisplayAvailable)
-        {
-            output.WriteLine("No display (DISPLAY and WAYLAND_DISPLAY unset): the window test has nothing to open and passes without running. CI runs it under xvfb-run.");
-            return;
-        }
+        Needs.Display();
         var shots = Path.Combine(_folder, "shots");
         new Longshot.Platform.Ads.ConsentFile(_folder, _ => { }).Write(Longshot.Platform.Ads.AdConsent.Granted); // answered at an earlier launch
+        var content = Longshot.Game.Scenes.GameContent.Load(Longshot.Game.Scenes.GameContent.DefaultFolder);
+        int levels = content.Campaign.Stories.Sum(st => st._all_Level_Info.Length), weapons = content.Armory.Items.Length;
+        var pictureFolder = Path.Combine(_folder, "cache", "pictures");
 
-        var run = GameRun.Start(new[] { "--data", _folder, "--windowed", "1280x720", "--quit-after", "26", "--screenshot-every", "0.5", "--screenshots", shots });
+        using var game = GameRun.Running.Launch(new[] { "--data", _folder, "--windowed", "1280x720", "--screenshot-every", "0.5", "--screenshots", shots });
+        // Done once every picture is kept and the menu has been photographed after that.
+        int menuShotsWhenPicturesDone = -1;
+        bool done = game.WaitUntil(printed =>
+        {
+            int menuShots = MenuShot().Count(printed);
+            if (menuShotsWhenPicturesDone < 0 && Directory.Exists(pictureFolder) && Directory.GetFiles(pictureFolder, "picture-*.bin").Length >= levels + weapons)
+                menuShotsWhenPicturesDone = menuShots;
+            return menuShotsWhenPicturesDone >= 0 && menuShots > menuShotsWhenPicturesDone;
+        }, timeoutSeconds: 120);
+        game.Signal("TERM");
+        var run = game.WaitForEnd();
         output.WriteLine(run.StdOut);
 
+        Assert.True(done, "the menu was not reached with every picture drawn");
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}: {run.StdErr}");
         var scenes = run.StdOut.Split('\n').Where(l => l.StartsWith("Scene loaded: ", StringComparison.Ordinal)).Select(l => l["Scene loaded: ".Length..].Trim()).ToArray();
         Assert.Equal(new[] { "Splash", "Loading", "Menu" }, scenes);
-        Assert.Contains("Quitting after 26 s as asked", run.StdOut);
+        Assert.Contains("Ending on SIGTERM as asked", run.StdOut);
         // The log says when each step of start-up ended, so a slow start can be read off a player's log.
         var steps = run.StdOut.Split('\n').Single(l => l.StartsWith("Start-up (ms after launch): ", StringComparison.Ordinal));
         foreach (var step in new[] { "content ", "store ", "boot ", "window ", "renderers " }) Assert.Contains(step, steps);
         Assert.Equal(Longshot.Game.Core.GameVersion.Banner, File.ReadLines(Path.Combine(_folder, "longshot.log")).First());
         foreach (var stage in scenes)
         {
-            var files = Directory.GetFiles(shots, $"shot-*-{stage}.png");
+            var files = Directory.GetFiles(shots, $"shot-*-{stage}.png").Order(StringComparer.Ordinal).ToArray();
             Assert.True(files.Length > 0, $"no screenshot of {stage}");
             var (width, height, pixels) = PngPixels.Read(files[^1]);
             int colours = pixels.Distinct().Count();
@@ -44,9 +56,7 @@ public sealed class StartupWindowTests(ITestOutputHelper output) : IDisposable
         }
 
         // The menu asks for a picture of every level and every weapon for sale; each is drawn offscreen and kept for the next run.
-        var pictures = Directory.GetFiles(Path.Combine(_folder, "cache", "pictures"), "picture-*.bin");
-        var content = Longshot.Game.Scenes.GameContent.Load(Longshot.Game.Scenes.GameContent.DefaultFolder);
-        int levels = content.Campaign.Stories.Sum(st => st._all_Level_Info.Length), weapons = content.Armory.Items.Length;
+        var pictures = Directory.GetFiles(pictureFolder, "picture-*.bin");
         Assert.Equal(levels + weapons, pictures.Length);
         var sizes = pictures.Select(p => PngPixels.Decode(CacheFiles.OnlyEntry(p))).GroupBy(p => (p.Width, p.Height)).ToDictionary(g => g.Key, g => g.Count());
         Assert.Equal(levels, sizes.GetValueOrDefault((480, 270)));
@@ -73,6 +83,7 @@ public sealed class StartupWindowTests(ITestOutputHelper output) : IDisposable
     [InlineData(new[] { "--quit-after", "-3" }, 64, "--quit-after needs a number of seconds above 0")]
     [InlineData(new[] { "--fly" }, 64, "unknown option '--fly'")]
     [InlineData(new[] { "--data", "" }, 64, "--data needs a folder")]
+    [InlineData(new[] { "--report-control" }, 64, "--report-control needs a value")]
     public void TheCommandLineExplainsItselfAndRejectsBadValues(string[] args, int exitCode, string says)
     {
         var run = GameRun.Start(args, withoutDisplay: true);
@@ -80,4 +91,7 @@ public sealed class StartupWindowTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(exitCode, run.ExitCode);
         Assert.Contains(says, run.StdOut + run.StdErr);
     }
+
+    [GeneratedRegex(@"^Screenshot saved: .*-Menu\.png$", RegexOptions.Multiline)]
+    private static partial Regex MenuShot();
 }

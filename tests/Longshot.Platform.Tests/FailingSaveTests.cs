@@ -1,11 +1,10 @@
 using Longshot.Platform.Store;
 using Longshot.Testing;
-using Xunit.Abstractions;
 
 namespace Longshot.Platform.Tests;
 
 /// <summary>Writes the file refuses: the game goes on with the values in memory, says why, and retries.</summary>
-public class FailingSaveTests(ITestOutputHelper output)
+public class FailingSaveTests
 {
     [Fact]
     public void ARefusedWriteIsKeptInMemoryReportedOnceWithACountAndSavedWhenTheFileAcceptsAgain()
@@ -81,11 +80,11 @@ public class FailingSaveTests(ITestOutputHelper output)
         Assert.Null(store.SaveProblem);
     }
 
-    [Fact]
+    [SkippableFact]
     public void AFullDiskDuringPlayIsNamedAsSuchAndTheValuesLandOnceSpaceIsFree()
     {
         using var disk = SmallDisk.Mount();
-        if (disk is null) { output.WriteLine("Mounting a small disk is not allowed here; the read-only cases cover the write path."); return; }
+        Skip.If(disk is null, "mounting a small disk is not allowed here");
         var folder = Path.Combine(disk.Path, "data");
         using (var store = SqliteSettingsStore.Open(folder, _ => { }))
         {

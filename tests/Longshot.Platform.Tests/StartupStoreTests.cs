@@ -1,13 +1,12 @@
 using Longshot.Platform.Store;
 using Longshot.Testing;
-using Xunit.Abstractions;
 
 namespace Longshot.Platform.Tests;
 
 /// <summary>Store files that cannot be used at start-up, and the lock that keeps a second copy out.</summary>
-public class StartupStoreTests(ITestOutputHelper output)
+public class StartupStoreTests
 {
-    [Theory]
+    [SkippableTheory]
     [InlineData("")]
     [InlineData("-wal")]
     [InlineData("-shm")]
@@ -21,7 +20,7 @@ public class StartupStoreTests(ITestOutputHelper output)
 
         using (var readOnly = ReadOnlyFile.Make(file))
         {
-            if (readOnly is null) { output.WriteLine("No way to make a file read-only here."); return; }
+            Skip.If(readOnly is null, "no way to make a file read-only here");
             var error = Assert.Throws<StoreUnavailableException>(() => StoreFiles.Open(folder.Path));
             Assert.Equal(file, error.File);
             Assert.Contains(file, error.Message);
@@ -33,11 +32,11 @@ public class StartupStoreTests(ITestOutputHelper output)
         Assert.Equal(70, reopened.GetInt("Cash"));
     }
 
-    [Fact]
+    [SkippableFact]
     public void AFullDiskAtTheFirstStartIsAStoreErrorAndTheNextStartAfterFreeingSpaceWorks()
     {
         using var disk = SmallDisk.Mount();
-        if (disk is null) { output.WriteLine("Mounting a small disk is not allowed here."); return; }
+        Skip.If(disk is null, "mounting a small disk is not allowed here");
         var folder = Path.Combine(disk.Path, "data");
         Directory.CreateDirectory(folder);
         disk.Fill();

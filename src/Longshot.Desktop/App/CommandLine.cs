@@ -25,6 +25,9 @@ public sealed record DesktopOptions
     public Rendering.LookParts LookWithout { get; init; }
     public bool ShowVersion { get; init; }
     public string? IconFolder { get; init; }
+
+    /// <summary>The name of a control whose place in the window is logged once it shows (for scripts that click it).</summary>
+    public string? ReportControl { get; init; }
 }
 
 /// <summary>Reads the command line; a bad argument is a <see cref="FormatException"/> naming it.</summary>
@@ -45,6 +48,7 @@ public static class CommandLine
           --quit-after SECONDS       quit by itself after SECONDS of real time
           --graphics high|low        draw with high or low graphics from the start
           --look-without LIST        leave parts of the look out, to measure them (Sky,Textures,Shadows,Lamps,Grading)
+          --report-control NAME      log where the control NAME is in the window once it shows
           --version                  print the game's version
           --write-icon DIR           write the game's icon into DIR as PNG files in the desktop's sizes, then exit
           --help                     show this text
@@ -70,6 +74,7 @@ public static class CommandLine
                 "--screenshots" => o with { ScreenshotFolder = Folder(a, Value()) },
                 "--screenshot-every" => o with { ScreenshotEverySeconds = Seconds(a, Value()) },
                 "--quit-after" => o with { QuitAfterSeconds = Seconds(a, Value()) },
+                "--report-control" => o with { ReportControl = Value() },
                 "--windowed" => WithSize(o, Value()),
                 "--graphics" => Value() switch
                 {

@@ -12,6 +12,8 @@ internal static class FrameLoop
     {
         var (log, session) = (game.Log, game.Session);
         StoredDisplayCheck.Apply(session.Runtime.Display, log);
+        if (EndingSignals.Notice is { } signals) log.Write(signals);
+        var control = new ControlReport(options.ReportControl, log);
         var app = session.App;
         var shots = new ScreenshotTimer(new Screenshots(options.ScreenshotFolder ?? Path.Combine(game.DataFolder, "screenshots"), log), session, options.ScreenshotEverySeconds);
         var stats = new FrameStats();
@@ -26,6 +28,7 @@ internal static class FrameLoop
             double now = Raylib.GetTime();
             session.Frame(shots.Due(now));
             frames = stats.FrameEnded();
+            control.FramePresented();
             if (frames == 1)
             {
                 log.Write($"First frame presented {StartupTimeline.SinceLaunch:0} ms after launch");
