@@ -1,11 +1,10 @@
 using Longshot.Desktop.Art;
 using Longshot.Testing;
-using Xunit.Abstractions;
 
 namespace Longshot.Desktop.Tests;
 
 /// <summary>The checked cache file every cache of the desktop is kept in.</summary>
-public sealed class PixelCacheTests(ITestOutputHelper output) : IDisposable
+public sealed class PixelCacheTests : IDisposable
 {
     private const uint Magic = 0x54534554; // "TEST"
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "longshot-cache-" + Guid.NewGuid().ToString("N"));
@@ -46,11 +45,10 @@ public sealed class PixelCacheTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(new[] { path }, Directory.GetFileSystemEntries(_folder));
     }
 
-    [Fact]
+    [SkippableFact]
     public void ASaveLeavesTheSpareRoomOfTheDiskToTheStoreAndWritesNothingWhereItIsShort()
     {
-        using var disk = SmallDisk.Mount(kilobytes: 8 * 1024);
-        if (disk is null) { output.WriteLine("Mounting a small disk is not allowed here: not run."); return; }
+        using var disk = Needs.Allowed(SmallDisk.Mount(kilobytes: 8 * 1024), "mounting a small disk is not allowed here");
         var path = Path.Combine(disk.Path, "cache", "kept.bin");
         long free = PixelCache.FreeBytes(disk.Path) ?? -1;
         Assert.InRange(free, 7L << 20, 8L << 20);

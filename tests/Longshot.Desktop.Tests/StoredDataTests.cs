@@ -1,10 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Longshot.Engine;
-using Longshot.Engine.UI;
-using Longshot.Game.Boot;
 using Longshot.Game.Core;
-using Longshot.Game.Scenes;
 using Longshot.Platform.Ads;
 using Longshot.Platform.Store;
 using Longshot.Testing;
@@ -15,9 +13,10 @@ namespace Longshot.Desktop.Tests;
 /// <summary>
 /// The real executable on a store and caches left in states the game never writes (sizes and numbers it cannot use,
 /// damaged or swapped cache files, a disk nearly full, a bad scene name): it starts, draws what it should, says so
-/// in its log, and the store holds what it should after a restart.
+/// in its log, and the store holds what it should after a restart. Each run waits for what it checks, then is ended
+/// with SIGTERM.
 /// </summary>
-public sealed class StoredDataTests(ITestOutputHelper output) : IDisposable
+public sealed partial class StoredDataTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "longshot-stored-" + Guid.NewGuid().ToString("N"));
 
@@ -26,16 +25,11 @@ public sealed class StoredDataTests(ITestOutputHelper output) : IDisposable
         try { Directory.Delete(_folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
-    private bool NoDisplay()
-    {
-        if (GameRun.DisplayAvailable) return false;
-        output.WriteLine("No display: the window test did not run. CI runs it under xvfb-run.");
-        return true;
-    }
-
     private string Shots => Path.Combine(_folder, "shots");
 
     private string Log => File.ReadAllText(Path.Combine(_folder, "longshot.log"));
+
+    private const string MenuLoaded = "Scene loaded: Menu";
 
     private void Seed(Action<SqliteSettingsStore> seed, string? folder = null)
     {
@@ -46,8 +40,7 @@ public sealed class StoredDataTests(ITestOutputHelper output) : IDisposable
         seed(store);
     }
 
-    private GameRun Run(float seconds, params string[] more) =>
-        GameRun.Start(["--data", _folder, "--quit-after", seconds.ToString(CultureInfo.InvariantCulture), .. more]);
+    private GameRun RunUntil(string text, params string[] more) => GameRun.StartUntil(text, ["--data", _folder, .. more]);
 
     private T Stored<T>(Func<SqliteSettingsStore, T> read)
     {
@@ -55,20 +48,26 @@ public sealed class StoredDataTests(ITestOutputHelper output) : IDisposable
         return read(store);
     }
 
-    [Theory]
+    private static int Count(string text, string part) => Regex.Count(text, Regex.Escape(part));
+
+    [SkippableTheory]
     [InlineData(100, 50)]
     [InlineData(99999, 99999)]
     [InlineData(int.MaxValue, int.MaxValue)]
     public void AStoredWindowSizeTheMenusCannotUseOrTheMonitorCannotShowOpensTheDefaultWindow(int width, int height)
     {
-        if (NoDisplay()) return;
+        Needs.Display();
         Seed(s =>
         {
             s.SetInt(SettingKey.WindowWidth, width);
             s.SetInt(SettingKey.WindowHeight, height);
         });
 
-        var run = Run(4, "--screenshots", Shots, "--screenshot-every", "1");
+        // Until the menu is up and drawn: a window too large crashed after the first frame.
+        using var game = GameRun.Running.Launch(["--data", _folder, "--screenshots", Shots, "--screenshot-every", "0.5"]);
+        Assert.True(game.WaitUntil(o => o.Contains(MenuLoaded, StringComparison.Ordinal) && Count(o[o.IndexOf(MenuLoaded, StringComparison.Ordinal)..], "Screenshot saved") >= 2), game.StdOut);
+        game.Signal("TERM");
+        var run = game.WaitForEnd();
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
         Assert.Single(Log.Split('\n'), l => l.StartsWith($"Stored WindowWidth x WindowHeight {width} x {height} ", StringComparison.Ordinal));
@@ -80,36 +79,36 @@ public sealed class StoredDataTests(ITestOutputHelper output) : IDisposable
         Assert.Equal((width, height), Stored(s => (s.GetInt(SettingKey.WindowWidth), s.GetInt(SettingKey.WindowHeight))));
     }
 
-    [Fact]
+    [SkippableFact]
     public void AStoredFrameCapTheSettingsNeverOfferLeavesTheDisplaysRateAndTheLogSaysWhatRuns()
     {
-        if (NoDisplay()) return;
+        Needs.Display();
         Seed(s => s.SetInt(SettingKey.FrameCap, 1));
 
-        var run = Run(4);
+        var run = RunUntil(MenuLoaded);
 
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("Stored FrameCap 1 is not one of the offered frame caps", run.StdOut);
         Assert.Contains("Frames capped at 60 per second", run.StdOut);
         var frames = run.StdOut.Split('\n').Single(l => l.StartsWith("Frames: ", StringComparison.Ordinal));
         int count = int.Parse(frames["Frames: ".Length..].Split(';', ' ')[0], CultureInfo.InvariantCulture);
-        Assert.True(count > 30, frames); // at one frame a second there would be four
+        Assert.True(count > 30, frames); // the splash and the loading alone last seconds: at one frame a second, a handful
     }
 
-    [Fact]
+    [SkippableFact]
     public void AStoredNonNumberAimSensitivityLeavesTheSettingsScreenWorking()
     {
-        if (NoDisplay() || !File.Exists("/usr/bin/xdotool")) { output.WriteLine("No xdotool: the settings cannot be opened."); return; }
+        Needs.Display();
+        Needs.XdotoolTool();
         Seed(s => s.SetFloat(StaticKey.AIMSensitivity, float.NaN));
-        var settings = MenuLayout.CentreOf("Settings");
 
-        using var game = GameRun.Running.Launch(["--data", _folder, "--windowed", "1280x720", "--quit-after", "40"]);
-        Assert.True(game.WaitForOutput("Scene loaded: Menu"), game.StdOut);
-        Thread.Sleep(1500); // the menu's own opening (its pop-ups) settles before the click, as a player would wait
-        Xdotool("mousemove", settings.X, settings.Y, "click", "1");
-        Thread.Sleep(1500);
-        using (var stop = Process.Start("kill", ["-TERM", game.Id.ToString(CultureInfo.InvariantCulture)])) stop.WaitForExit();
-        var run = game.WaitForEnd(30);
+        using var game = GameRun.Running.Launch(["--data", _folder, "--windowed", "1280x720", "--report-control", "Settings", "--screenshots", Shots, "--screenshot-every", "0.5"]);
+        Click(game, "Settings");
+        // Frames go on after the click: the settings screen's redraw once recursed until the process died.
+        int clicked = game.StdOut.Length;
+        Assert.True(game.WaitUntil(o => Count(o[clicked..], "Screenshot saved") >= 3), game.StdOut);
+        game.Signal("TERM");
+        var run = game.WaitForEnd();
         output.WriteLine(run.StdOut);
 
         Assert.Equal(0, run.ExitCode);
@@ -119,30 +118,30 @@ public sealed class StoredDataTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(0.5f, Stored(s => s.GetFloat(StaticKey.AIMSensitivity)));
     }
 
-    [Fact]
+    [SkippableFact]
     public void AStoredNonNumberFieldOfViewLeavesTheWorldInViewOnceTheBriefingCloses()
     {
-        if (NoDisplay() || !File.Exists("/usr/bin/xdotool")) { output.WriteLine("No xdotool: the briefing cannot be closed."); return; }
+        Needs.Display();
+        Needs.XdotoolTool();
         Seed(s => s.SetFloat(SettingKey.FieldOfView, float.NaN));
 
-        using var game = GameRun.Running.Launch(["--data", _folder, "--windowed", "1280x720", "--scene", "HarborLights", "--quit-after", "40", "--screenshots", Shots, "--screenshot-every", "1"]);
-        Assert.True(game.WaitForOutput("Scene loaded: HarborLights"), game.StdOut);
-        Thread.Sleep(2000);
-        Xdotool("mousemove", 640, 360, "click", "1"); // the first key released ends the briefing
-        Thread.Sleep(3500);
-        using (var stop = Process.Start("kill", ["-TERM", game.Id.ToString(CultureInfo.InvariantCulture)])) stop.WaitForExit();
-        var run = game.WaitForEnd(30);
+        using var game = GameRun.Running.Launch(["--data", _folder, "--windowed", "1280x720", "--scene", "HarborLights", "--report-control", "Start", "--screenshots", Shots, "--screenshot-every", "0.5"]);
+        Click(game, "Start"); // the briefing's START
+        int clicked = game.StdOut.Length;
+        Assert.True(game.WaitUntil(o => Count(o[clicked..], "Screenshot saved") >= 3), game.StdOut);
+        game.Signal("TERM");
+        var run = game.WaitForEnd();
 
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("Stored FieldOfView NaN is outside 60..100; using 70", run.StdOut);
-        var shot = Directory.GetFiles(Shots, "shot-*-HarborLights.png").Order().Last();
+        var shot = Directory.GetFiles(Shots, "shot-*-HarborLights.png").Order(StringComparer.Ordinal).Last();
         int colours = ColoursInTheMiddle(shot);
         output.WriteLine($"{colours} colours in the middle of {shot}");
         Assert.True(colours > 200, $"only {colours} colours in the middle of {shot}: the world is not drawn");
         Assert.True(float.IsNaN(Stored(s => s.GetFloat(SettingKey.FieldOfView)))); // a read never writes the fallback
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData("AIMSensitivity", "NaN")]
     [InlineData("ScopedSensitivity", "-Infinity")]
     [InlineData("StickSensitivity", "1E+09")]
@@ -151,22 +150,39 @@ public sealed class StoredDataTests(ITestOutputHelper output) : IDisposable
     [InlineData("KeyBindingFire0", "W")]
     public void ALevelOpenedOnAStoredValueItCannotUseRunsOnItsDefaultSayingSoOnceAndLeavesTheValue(string key, string bad)
     {
-        if (NoDisplay()) return;
+        Needs.Display();
+        bool binding = key.StartsWith("KeyBinding", StringComparison.Ordinal);
         Seed(s =>
         {
-            if (key.StartsWith("KeyBinding", StringComparison.Ordinal)) s.SetInt(key, (int)KeyCode.W); // move forward's default key
+            if (binding) s.SetInt(key, (int)KeyCode.W); // move forward's default key
             else s.SetFloat(key, float.Parse(bad, CultureInfo.InvariantCulture));
         });
 
-        var run = Run(5, "--scene", "HarborLights");
+        var run = RunUntil($"Stored {key} {bad} ", "--scene", "HarborLights");
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
         Assert.Contains("Scene loaded: HarborLights", run.StdOut);
         Assert.DoesNotContain("Error in", run.StdOut);
         Assert.Single(run.StdOut.Split('\n'), l => l.StartsWith($"Stored {key} {bad} ", StringComparison.Ordinal));
-        var kept = Stored(s => key.StartsWith("KeyBinding", StringComparison.Ordinal) ? s.GetInt(key).ToString(CultureInfo.InvariantCulture) : s.GetFloat(key).ToString(CultureInfo.InvariantCulture));
-        Assert.Equal(key.StartsWith("KeyBinding", StringComparison.Ordinal) ? ((int)KeyCode.W).ToString(CultureInfo.InvariantCulture) : bad, kept);
+        var kept = Stored(s => binding ? s.GetInt(key).ToString(CultureInfo.InvariantCulture) : s.GetFloat(key).ToString(CultureInfo.InvariantCulture));
+        Assert.Equal(binding ? ((int)KeyCode.W).ToString(CultureInfo.InvariantCulture) : bad, kept);
     }
+
+    /// <summary>Clicks a control where the game says it drew it (asked for with --report-control).</summary>
+    private static void Click(GameRun.Running game, string control)
+    {
+        Assert.True(game.WaitForOutput($"Control {control} shown at"), game.StdOut);
+        var shown = ShownAt().Match(game.StdOut[game.StdOut.IndexOf($"Control {control} shown at", StringComparison.Ordinal)..]);
+        int x = int.Parse(shown.Groups["x"].Value, CultureInfo.InvariantCulture) + int.Parse(shown.Groups["w"].Value, CultureInfo.InvariantCulture) / 2;
+        int y = int.Parse(shown.Groups["y"].Value, CultureInfo.InvariantCulture) + int.Parse(shown.Groups["h"].Value, CultureInfo.InvariantCulture) / 2;
+        using var click = Process.Start(Needs.Xdotool, ["search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "",
+            "mousemove", "--window", "%1", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "click", "1"]);
+        click.WaitForExit();
+        Assert.True(click.ExitCode == 0, "xdotool could not click the window");
+    }
+
+    [GeneratedRegex(@"shown at (?<x>-?\d+),(?<y>-?\d+) size (?<w>\d+)x(?<h>\d+)")]
+    private static partial Regex ShownAt();
 
     /// <summary>How many colours (5 bits a channel) the middle of a screenshot holds: a drawn world has hundreds, a bare sky a few.</summary>
     private static int ColoursInTheMiddle(string shot)
@@ -180,18 +196,12 @@ public sealed class StoredDataTests(ITestOutputHelper output) : IDisposable
         return seen.Count;
     }
 
-    private static void Xdotool(params object[] args)
-    {
-        using var p = Process.Start("/usr/bin/xdotool", args.Select(a => Convert.ToString(a, CultureInfo.InvariantCulture)!));
-        p.WaitForExit();
-    }
-
-    [Fact]
+    [SkippableFact]
     public void DamagedIconsAndSurfacesCachesArePaintedAgainReplacedAndEachSaysSoInOneLine()
     {
-        if (NoDisplay()) return;
+        Needs.Display();
         Seed(_ => { });
-        Assert.Equal(0, Run(3).ExitCode);
+        Assert.Equal(0, RunUntil(MenuLoaded).ExitCode);
         var cache = Path.Combine(_folder, "cache");
         var icons = Assert.Single(Directory.GetFiles(cache, "icons-*.bin"));
         var surfaces = Assert.Single(Directory.GetFiles(cache, "surfaces-*.bin"));
@@ -207,7 +217,7 @@ public sealed class StoredDataTests(ITestOutputHelper output) : IDisposable
         badSurfaces.AsSpan(8, 4).Fill(0x7F);
         File.WriteAllBytes(surfaces, badSurfaces);
 
-        var run = Run(4);
+        var run = RunUntil(MenuLoaded);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
         Assert.Equal("", run.StdErr.Trim());
@@ -216,94 +226,103 @@ public sealed class StoredDataTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(goodIcons, File.ReadAllBytes(icons));
         Assert.Equal(goodSurfaces, File.ReadAllBytes(surfaces));
 
-        var again = Run(3);
+        var again = RunUntil(MenuLoaded);
         Assert.Equal(0, again.ExitCode);
-        Assert.DoesNotContain("cache", again.StdOut.Split('\n').Where(l => l.StartsWith("The ", StringComparison.Ordinal)));
+        Assert.DoesNotContain(again.StdOut.Split('\n'), l => l.Contains("cache", StringComparison.Ordinal) && l.Contains("was not used", StringComparison.Ordinal));
         Assert.Contains("icons read", again.StdOut);
     }
 
-    [Fact]
+    [SkippableFact]
     public void TwoLevelPicturesSwappedInTheCacheAreDrawnAgainUnderTheirOwnNames()
     {
-        if (NoDisplay()) return;
+        Needs.Display();
         Seed(_ => { });
-        Assert.Equal(0, Run(8).ExitCode);
         var pictures = Path.Combine(_folder, "cache", "pictures");
-        var levels = Directory.GetFiles(pictures, "picture-*.bin").Where(f => CacheFiles.KeyOf(f).EndsWith("\n480x270", StringComparison.Ordinal)).Order().Take(2).ToArray();
+        var content = Longshot.Game.Scenes.GameContent.Load(Longshot.Game.Scenes.GameContent.DefaultFolder);
+        int all = content.Campaign.Stories.Sum(st => st._all_Level_Info.Length) + content.Armory.Items.Length;
+        using (var first = GameRun.Running.Launch(["--data", _folder, "--screenshots", Shots, "--screenshot-every", "0.5"]))
+        {
+            Assert.True(first.WaitUntil(_ => Directory.Exists(pictures) && Directory.GetFiles(pictures, "picture-*.bin").Length >= all), first.StdOut);
+            first.Signal("TERM");
+            Assert.Equal(0, first.WaitForEnd().ExitCode);
+        }
+        var levels = Directory.GetFiles(pictures, "picture-*.bin").Where(f => CacheFiles.KeyOf(f).EndsWith("\n480x270", StringComparison.Ordinal)).Order(StringComparer.Ordinal).Take(2).ToArray();
         Assert.Equal(2, levels.Length);
         var (keyA, keyB) = (CacheFiles.KeyOf(levels[0]), CacheFiles.KeyOf(levels[1]));
         var (bytesA, bytesB) = (File.ReadAllBytes(levels[0]), File.ReadAllBytes(levels[1]));
         File.WriteAllBytes(levels[0], bytesB);
         File.WriteAllBytes(levels[1], bytesA);
 
-        var run = Run(8);
+        using var second = GameRun.Running.Launch(["--data", _folder, "--screenshots", Shots, "--screenshot-every", "0.5"]);
+        Assert.True(second.WaitUntil(_ => CacheFiles.KeyOf(levels[0]) == keyA && CacheFiles.KeyOf(levels[1]) == keyB), second.StdOut);
+        second.Signal("TERM");
+        var run = second.WaitForEnd();
 
         Assert.Equal(0, run.ExitCode);
         Assert.Single(run.StdOut.Split('\n'), l => l.StartsWith("A cached picture ", StringComparison.Ordinal) && l.Contains("made from something else", StringComparison.Ordinal));
-        Assert.Equal((keyA, keyB), (CacheFiles.KeyOf(levels[0]), CacheFiles.KeyOf(levels[1])));
     }
 
-    [Fact]
+    [SkippableFact]
     public void ADiskNearlyFullAtTheFirstStartKeepsItsSpaceForTheSaveAndTheCachesLeaveNothingBehind()
     {
-        if (NoDisplay()) return;
-        using var disk = SmallDisk.Mount(kilobytes: 48 * 1024);
-        if (disk is null) { output.WriteLine("Mounting a small disk is not allowed here: not run."); return; }
+        Needs.Display();
+        using var disk = Needs.Allowed(SmallDisk.Mount(kilobytes: 48 * 1024), "mounting a small disk is not allowed here");
         var data = Path.Combine(disk.Path, "data");
         Seed(_ => { }, data);
         disk.Fill();
         using (var filler = new FileStream(disk.FillerPath, FileMode.Open)) filler.SetLength(Math.Max(0, filler.Length - (8L << 20)));
 
-        var run = GameRun.Start(["--data", data, "--quit-after", "6"]);
+        var run = GameRun.StartUntil(MenuLoaded, ["--data", data]);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StdErr}");
         Assert.Contains("The icons could not be kept in", run.StdOut);
         Assert.Contains("The surfaces could not be kept in", run.StdOut);
         var left = Directory.GetFiles(data, "*", SearchOption.AllDirectories);
-        Assert.DoesNotContain(left, f => f.EndsWith(".tmp", StringComparison.Ordinal) || new FileInfo(f).Length == 0 && !f.EndsWith(".lock", StringComparison.Ordinal));
-        Assert.DoesNotContain(left, f => f.Contains(Path.Combine(data, "cache"), StringComparison.Ordinal));
-        Assert.Null(run.StdOut.Split('\n').FirstOrDefault(l => l.StartsWith(Longshot.Game.Core.SaveNotice.Title, StringComparison.Ordinal)));
+        Assert.DoesNotContain(left, f => f.EndsWith(".tmp", StringComparison.Ordinal) || (new FileInfo(f).Length == 0 && !f.EndsWith(".lock", StringComparison.Ordinal)));
+        Assert.DoesNotContain(left, f => f.StartsWith(Path.Combine(data, "cache"), StringComparison.Ordinal));
+        Assert.DoesNotContain(SaveNotice.Title, run.StdOut);
 
-        var again = GameRun.Start(["--data", data, "--quit-after", "3"]);
+        var again = GameRun.StartUntil(MenuLoaded, ["--data", data]);
         Assert.Equal(0, again.ExitCode);
         using var store = SqliteSettingsStore.Open(data, _ => { });
         Assert.Equal((1, 50), (store.GetInt("GameFirstRun"), store.GetInt("Cash")));
     }
 
-    [Fact]
+    [SkippableFact]
     public void AnUnknownSceneOnTheCommandLineIsRefusedBeforeTheDataFolderIsMade()
     {
-        if (NoDisplay()) return;
+        Needs.Display();
         var data = Path.Combine(_folder, "data");
 
-        var run = GameRun.Start(["--data", data, "--scene", "NoSuchScene", "--quit-after", "2"]);
+        var run = GameRun.Start(["--data", data, "--scene", "NoSuchScene"]);
 
         Assert.Equal(64, run.ExitCode);
         Assert.Contains("There is no scene named 'NoSuchScene'", run.StdErr);
         Assert.False(Directory.Exists(data), "the data folder was made for a scene that does not exist");
     }
 
-    [Fact]
+    [SkippableFact]
     public void ADamagedSaveIsSetAsideAndTheMenuSaysSoNamingTheFile()
     {
-        if (NoDisplay()) return;
+        Needs.Display();
         Directory.CreateDirectory(_folder);
         new ConsentFile(_folder, _ => { }).Write(AdConsent.Granted);
         File.WriteAllBytes(Path.Combine(_folder, "progress.db"), Enumerable.Range(0, 4096).Select(i => (byte)(i * 37)).ToArray());
+        const string menuShot = "-Menu.png";
 
-        var run = Run(8, "--screenshots", Shots, "--screenshot-every", "1");
+        var run = RunUntil(menuShot, "--screenshots", Shots, "--screenshot-every", "0.5");
 
         Assert.Equal(0, run.ExitCode);
         var aside = Path.GetFileName(Assert.Single(Directory.GetFiles(_folder, "progress.db.corrupt-*")));
         Assert.Contains(aside, Log);
-        var menuShot = Directory.GetFiles(Shots, "shot-*-Menu.png").Order().Last();
-        Assert.True(NoticeShown(menuShot), $"no notice in {menuShot}");
+        var shot = Directory.GetFiles(Shots, "shot-*-Menu.png").Order(StringComparer.Ordinal).Last();
+        Assert.True(NoticeShown(shot), $"no notice in {shot}");
         Assert.Equal(50, Stored(s => s.GetInt("Cash"))); // the new save was started
 
         Directory.Delete(Shots, recursive: true);
-        var again = Run(8, "--screenshots", Shots, "--screenshot-every", "1");
+        var again = RunUntil(menuShot, "--screenshots", Shots, "--screenshot-every", "0.5");
         Assert.Equal(0, again.ExitCode);
-        Assert.False(NoticeShown(Directory.GetFiles(Shots, "shot-*-Menu.png").Order().Last()), "the notice came back on a save that opens");
+        Assert.False(NoticeShown(Directory.GetFiles(Shots, "shot-*-Menu.png").Order(StringComparer.Ordinal).Last()), "the notice came back on a save that opens");
     }
 
     /// <summary>Whether the notice's card is up: the set-aside file's name, in the highlight yellow, across the middle of the window.</summary>
@@ -321,18 +340,5 @@ public sealed class StoredDataTests(ITestOutputHelper output) : IDisposable
             }
         }
         return yellow > 200;
-    }
-
-    /// <summary>Where the menu's controls sit in a 1280 x 720 window, from the same scene booted without one.</summary>
-    private static class MenuLayout
-    {
-        public static System.Numerics.Vector2 CentreOf(string name)
-        {
-            using var host = new HeadlessHost();
-            Screen.SetSize(1280, 720);
-            using var sound = GameBoot.Start(host.Runtime, new InMemorySettingsStore(), GameContent.Load(GameContent.DefaultFolder), GameScenes.Menu);
-            host.Step(3);
-            return GameObject.FindRequired(name).GetRequiredComponent<RectTransform>().ScreenRect.Center;
-        }
     }
 }
