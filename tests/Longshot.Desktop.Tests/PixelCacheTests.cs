@@ -21,7 +21,7 @@ public sealed class PixelCacheTests : IDisposable
     public void WhatWasKeptIsReadBackOnlyUnderItsOwnKeyNamesAndLengths()
     {
         var path = Path.Combine(_folder, "kept.bin");
-        Assert.Null(PixelCache.Save(path, null, Magic, "made by this", ["a", "b"], [A, B]));
+        Assert.Null(PixelCache.Save(path, null, Magic, "made by this", ["a", "b"], [A, B], spareBytes: 0)); // whatever the test machine's disk holds
 
         var read = PixelCache.TryRead(path, Magic, "made by this", [("a", A.Length), ("b", -1000)]);
         Assert.Null(read.Problem);
@@ -41,7 +41,7 @@ public sealed class PixelCacheTests : IDisposable
         var path = Path.Combine(_folder, "kept.bin");
         Directory.CreateDirectory(path); // what is in the way cannot be replaced
 
-        Assert.NotNull(PixelCache.Save(path, null, Magic, "key", ["a"], [A]));
+        Assert.NotNull(PixelCache.Save(path, null, Magic, "key", ["a"], [A], spareBytes: 0));
         Assert.Equal(new[] { path }, Directory.GetFileSystemEntries(_folder));
     }
 

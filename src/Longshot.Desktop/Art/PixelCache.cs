@@ -78,7 +78,8 @@ internal static class PixelCache
     /// <paramref name="stalePattern"/> (those of other builds), written aside and moved in whole. Returns why nothing
     /// was kept (a failure only costs the next launch the making), or null; nothing part-written is ever left behind.
     /// </summary>
-    public static string? Save(string path, string? stalePattern, uint magic, string key, IReadOnlyList<string> names, IReadOnlyList<byte[]> buffers)
+    /// <param name="spareBytes">The free space the file must leave on its disk (<see cref="SpareBytes"/>).</param>
+    public static string? Save(string path, string? stalePattern, uint magic, string key, IReadOnlyList<string> names, IReadOnlyList<byte[]> buffers, long spareBytes = SpareBytes)
     {
         var temp = path + ".tmp";
         try
@@ -91,8 +92,8 @@ internal static class PixelCache
             }
             if (File.Exists(temp)) File.Delete(temp);
             var file = new byte[HeaderBytes(key, names) + buffers.Sum(b => (long)b.Length) + ChecksumBytes];
-            if (FreeBytes(folder) is { } free && free < file.Length + SpareBytes)
-                return $"only {free >> 20} MiB are free on its disk, and the caches leave {SpareBytes >> 20} MiB for the save";
+            if (FreeBytes(folder) is { } free && free < file.Length + spareBytes)
+                return $"only {free >> 20} MiB are free on its disk, and the caches leave {spareBytes >> 20} MiB for the save";
             int at = 0;
             WriteUInt(file, ref at, magic);
             WriteUInt(file, ref at, FormatVersion);
