@@ -95,3 +95,16 @@ public sealed partial class StartupWindowTests(ITestOutputHelper output) : IDisp
     [GeneratedRegex(@"^Screenshot saved: .*-Menu\.png$", RegexOptions.Multiline)]
     private static partial Regex MenuShot();
 }
+
+public class HelpTextTests
+{
+    [Fact]
+    public void TheHelpNamesEverySceneTheSceneOptionTakes()
+    {
+        var run = GameRun.Start(new[] { "--help" }, withoutDisplay: true);
+        var content = Longshot.Game.Scenes.GameContent.Load(Path.Combine(AppContext.BaseDirectory, "content"));
+        var names = new[] { "Splash", "Loading", "Menu", "Practice" }.Concat(content.Campaign.Stories.Select(s => s.storySceneName));
+        Assert.Equal(0, run.ExitCode);
+        Assert.All(names, n => Assert.Contains(n, run.StdOut));
+    }
+}

@@ -2,13 +2,21 @@ using Longshot.Platform.Store;
 
 // Usage: Longshot.Platform.StoreWriter <data folder> [together]
 // Continues the counter from the stored value and prints each value only after its sets have returned,
-// so every printed line is a write the store has acknowledged. Runs until killed. With "together" it writes
+// so every printed line is a write the store has acknowledged. Runs until killed or until its input closes. With "together" it writes
 // the counter under many keys in one WriteTogether per step.
 if (args.Length is < 1 or > 2)
 {
     Console.Error.WriteLine("usage: Longshot.Platform.StoreWriter <data folder> [together]");
     return 2;
 }
+
+// The test that started this writer holds its standard input open; when that test's process ends, however it ends,
+// the input closes and the writer stops, so a writer is never left filling the disk with no test to kill it.
+new Thread(() =>
+{
+    Console.In.ReadToEnd();
+    Environment.Exit(3);
+}) { IsBackground = true }.Start();
 
 using var store = SqliteSettingsStore.Open(args[0], message => Console.Error.WriteLine(message));
 var together = args.Length == 2 && args[1] == "together";

@@ -28,6 +28,7 @@ internal sealed class StoreWriterProcess : IDisposable
         startInfo.ArgumentList.Add(dataFolder);
         if (together)
             startInfo.ArgumentList.Add("together");
+        startInfo.RedirectStandardInput = true;
         startInfo.RedirectStandardOutput = true;
         startInfo.RedirectStandardError = true;
         startInfo.UseShellExecute = false;

@@ -33,7 +33,10 @@ public sealed record DesktopOptions
 /// <summary>Reads the command line; a bad argument is a <see cref="FormatException"/> naming it.</summary>
 public static class CommandLine
 {
-    public const string Help = """
+    /// <summary>The help text, with the names <c>--scene</c> takes (the stories' from the shipped campaign).</summary>
+    public static string Help => HelpTemplate.Replace("{scenes}", SceneNames.ForHelp(), StringComparison.Ordinal);
+
+    private const string HelpTemplate = """
         Longshot - a single-player first-person shooter
 
         Usage: Longshot [options]
@@ -42,7 +45,8 @@ public static class CommandLine
                                      (default: $LONGSHOT_DATA_DIR, else $XDG_DATA_HOME/longshot, else ~/.local/share/longshot)
           --windowed WxH             open a window of this size (default 1280x720)
           --fullscreen               start in fullscreen (F11 or Alt+Enter switch while playing)
-          --scene NAME               open this scene first instead of the splash
+          --scene NAME               open this scene first instead of the splash; NAME is one of
+                                     {scenes}
           --screenshots DIR          save screenshots (F12) into DIR (default: <data>/screenshots)
           --screenshot-every SECONDS also save a screenshot every SECONDS of real time
           --quit-after SECONDS       quit by itself after SECONDS of real time

@@ -1,6 +1,5 @@
 using Longshot.Desktop.Art;
 using Longshot.Desktop.Rendering;
-using Longshot.Game.Boot;
 using Longshot.Game.Content;
 using Longshot.Game.Scenes;
 using Longshot.Platform.Sound;
@@ -55,7 +54,7 @@ internal static class StartupWorkers
         try { content = GameContent.Load(GameContent.DefaultFolder); }
         catch (ContentException e) { throw new StartupFailure(e.Message, DesktopApp.ExitStartupFailed); }
         finally { StartupTimeline.Mark("content"); }
-        return SceneNames.Refusal(content, firstScene) is { } why ? throw new StartupFailure(why, DesktopApp.ExitUsage) : content;
+        return Longshot.Game.Boot.SceneNames.Refusal(content, firstScene) is { } why ? throw new StartupFailure(why, DesktopApp.ExitUsage) : content;
     }
 
     /// <summary>

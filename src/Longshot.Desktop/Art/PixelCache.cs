@@ -77,8 +77,8 @@ internal static class PixelCache
     /// Keeps the buffers at <paramref name="path"/> as what <paramref name="key"/> made, in place of every file matching
     /// <paramref name="stalePattern"/> (those of other builds), written aside and moved in whole. Returns why nothing
     /// was kept (a failure only costs the next launch the making), or null; nothing part-written is ever left behind.
+    /// The file leaves <paramref name="spareBytes"/> free on its disk (<see cref="SpareBytes"/>, unless a test says).
     /// </summary>
-    /// <param name="spareBytes">The free space the file must leave on its disk (<see cref="SpareBytes"/>).</param>
     public static string? Save(string path, string? stalePattern, uint magic, string key, IReadOnlyList<string> names, IReadOnlyList<byte[]> buffers, long spareBytes = SpareBytes)
     {
         var temp = path + ".tmp";

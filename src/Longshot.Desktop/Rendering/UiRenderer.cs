@@ -39,14 +39,18 @@ internal sealed class UiRenderer(ImageDrawer images, TextDrawer texts)
         DrawFocus();
     }
 
-    /// <summary>A ring around the control the keyboard or gamepad has focused.</summary>
+    /// <summary>A ring around the control the keyboard or gamepad has focused: the focus colour inside a dark edge, readable on any plate.</summary>
     private static void DrawFocus()
     {
         var events = EventSystem.Current;
         if (events is null || !events.TryGetFocusRect(out var r)) return;
         const float Grow = 5f;
         var ring = new Rectangle(r.X - Grow, r.Y - Grow, r.Width + 2f * Grow, r.Height + 2f * Grow);
+        // The dark line is wider and starts a little inside, so it shows on both sides of the coloured one.
+        var edge = new Rectangle(ring.X + 2f, ring.Y + 2f, ring.Width - 4f, ring.Height - 4f);
         float roundness = MathF.Min(1f, 24f / MathF.Max(1f, MathF.Min(ring.Width, ring.Height)));
+        float edgeRoundness = MathF.Min(1f, 22f / MathF.Max(1f, MathF.Min(edge.Width, edge.Height)));
+        Recorded.DrawRectangleRoundedLinesEx(edge, edgeRoundness, 8, 8f, events.FocusEdgeColor.ToRaylib());
         Recorded.DrawRectangleRoundedLinesEx(ring, roundness, 8, 4f, events.FocusColor.ToRaylib());
     }
 }

@@ -9,12 +9,14 @@ namespace Longshot.Game.Boot;
 /// </summary>
 public static class SceneNames
 {
-    /// <summary>The start-up chain, one scene per story, and the practice yard, in the order they are registered.</summary>
+    /// <summary>The scenes every campaign has: the start-up chain and the practice yard.</summary>
+    public static readonly IReadOnlyList<string> Fixed = [GameScenes.Splash, GameScenes.Loading, GameScenes.Menu, PracticeScene.Name];
+
+    /// <summary>The fixed scenes, then one scene per story.</summary>
     public static IReadOnlyList<string> All(GameContent content)
     {
-        var names = new List<string> { GameScenes.Splash, GameScenes.Loading, GameScenes.Menu };
+        var names = new List<string>(Fixed);
         foreach (var story in content.Campaign.Stories) names.Add(story.storySceneName);
-        names.Add(PracticeScene.Name);
         return names;
     }
 

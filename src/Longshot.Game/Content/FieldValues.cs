@@ -75,7 +75,7 @@ internal static class FieldValues
             {
                 case MayBeEmptyAttribute: break;
                 case LinkAttribute:
-                    checks.Add((v, f, n) => { if (!SafeLink.IsOpenable((string)v)) throw f.Fail(n, $"must be an absolute http or https address (found \"{v}\")"); });
+                    checks.Add((v, f, n) => { if (!SafeLink.IsWebAddress((string)v)) throw f.Fail(n, $"must be an absolute http or https address (found \"{v}\")"); });
                     break;
                 default: throw new InvalidOperationException($"A content record cannot be read: {property} is a text, which [{Named(limit)}] cannot limit");
             }

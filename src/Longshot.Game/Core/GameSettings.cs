@@ -33,8 +33,40 @@ public static class GameSettings
 
     public const int DefaultWindowWidth = 1280, DefaultWindowHeight = 720;
 
-    /// <summary>The window sizes the settings offer, smallest first.</summary>
-    public static readonly (int Width, int Height)[] WindowSizes = { (1280, 720), (1366, 768), (1600, 900), (1920, 1080), (2560, 1440) };
+    /// <summary>The window sizes the settings may offer, smallest first; the first is the smallest usable window.</summary>
+    public static readonly (int Width, int Height)[] WindowSizes =
+        { (DisplaySettings.MinimumWindowWidth, DisplaySettings.MinimumWindowHeight), (1280, 720), (1366, 768), (1600, 900), (1920, 1080), (2560, 1440), (3840, 2160) };
+
+    /// <summary>The window sizes offered on the monitor the window is on: those that fit it, and always the smallest.</summary>
+    public static List<(int Width, int Height)> OfferedWindowSizes(DisplaySettings display)
+    {
+        var offered = new List<(int Width, int Height)> { WindowSizes[0] };
+        for (int i = 1; i < WindowSizes.Length; i++)
+            if (DisplaySettings.Fits(WindowSizes[i].Width, WindowSizes[i].Height, display.MonitorWidth, display.MonitorHeight)) offered.Add(WindowSizes[i]);
+        return offered;
+    }
+
+    /// <summary>The offered size a step of the size chooser goes to from the size now chosen; the ends do not wrap.</summary>
+    public static (int Width, int Height) SteppedWindowSize(List<(int Width, int Height)> offered, (int Width, int Height) now, int by)
+    {
+        int at = offered.IndexOf(now);
+        if (at >= 0) return offered[Math.Clamp(at + by, 0, offered.Count - 1)];
+        // A size not on the list (given on the command line, or a monitor changed): the nearest offered one that way.
+        long area = (long)now.Width * now.Height;
+        if (by > 0)
+        {
+            foreach (var size in offered)
+                if ((long)size.Width * size.Height > area) return size;
+            return offered[^1];
+        }
+        for (int i = offered.Count - 1; i >= 0; i--)
+            if ((long)offered[i].Width * offered[i].Height < area) return offered[i];
+        return offered[0];
+    }
+
+    /// <summary>Whether the window is fullscreen: as the window says, where there is one, else as stored.</summary>
+    public static bool ShownFullscreen(DisplaySettings? display) =>
+        display is { WindowReported: true } ? display.WindowIsFullscreen : On(SettingKey.Fullscreen, 0);
 
     /// <summary>The frame caps the settings offer: the display's rate, some rates, and none.</summary>
     public static readonly int[] FrameCaps = { DisplaySettings.DefaultFrameCap, 30, 60, 120, 144, 240, DisplaySettings.Uncapped };
@@ -62,6 +94,25 @@ public static class GameSettings
     {
         Prefs.SetInt(SettingKey.Fullscreen, fullscreen ? 1 : 0);
         ApplyDisplay(display);
+    }
+
+    /// <summary>Stores sound on or off (the flag and the effects' and interface's volumes) and sets those volumes at once.</summary>
+    public static void StoreSound(bool on)
+    {
+        float volume = on ? 1f : 0f;
+        Prefs.SetInt(StaticKey.SoundOnOff, on ? 1 : 0);
+        var sound = Audio.GameAudio.Service;
+        sound.SetGlobalVolume(Longshot.Platform.Sound.SoundKind.SoundEffect, volume);
+        sound.SetGlobalVolume(Longshot.Platform.Sound.SoundKind.UISound, volume);
+        SoundsVolume.Write(volume);
+        UISoundsVolume.Write(volume);
+    }
+
+    /// <summary>Stores music on or off (the flag and the music's volume); the caller decides when the music hears it.</summary>
+    public static void StoreMusic(bool on)
+    {
+        Prefs.SetInt(StaticKey.MusicOnOff, on ? 1 : 0);
+        MusicVolume.Write(on ? 1f : 0f);
     }
 
     /// <summary>

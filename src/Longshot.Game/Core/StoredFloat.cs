@@ -28,5 +28,14 @@ public sealed record StoredFloat(string Key, float Min, float Max, float Default
     /// <summary>Stores <paramref name="value"/> limited to the limits.</summary>
     public void Write(float value) => Prefs.SetFloat(Key, Limit(value));
 
+    /// <summary>Stores <paramref name="value"/> limited to the limits unless the store holds that already; true when it wrote.</summary>
+    public bool WriteIfChanged(float value)
+    {
+        value = Limit(value);
+        if (Prefs.GetFloat(Key, float.NaN) == value) return false;
+        Prefs.SetFloat(Key, value);
+        return true;
+    }
+
     private static string Text(float v) => v.ToString(CultureInfo.InvariantCulture);
 }

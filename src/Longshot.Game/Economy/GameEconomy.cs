@@ -15,6 +15,9 @@ public sealed class GameEconomy : Component
 
     public static GameEconomy? instance;
 
+    /// <summary>Raised after any counter changed, so the screen showing it draws it again (a reward paid behind a video, say).</summary>
+    public static event Action? CountersChanged;
+
     protected override void Awake() => KeptAlive.Claim(ref instance, this);
 
     public void AddCash(int amount) => Add(StaticKey.Cash, amount);
@@ -29,6 +32,7 @@ public sealed class GameEconomy : Component
     {
         long total = (long)Prefs.GetInt(StaticKey.Star, 0) + amount;
         if (total <= MaxStars) Prefs.SetInt(StaticKey.Star, Saturate(total));
+        CountersChanged?.Invoke();
     }
 
     public void SubtractStar(int amount) => Add(StaticKey.Star, -(long)amount);
@@ -42,7 +46,11 @@ public sealed class GameEconomy : Component
     public void SubtractArmor(int amount) => Add(StaticKey.Armor, -(long)amount);
     public bool CheckRequiredArmor(int amount) => Has(StaticKey.Armor, amount);
 
-    private static void Add(string key, long amount) => Prefs.SetInt(key, Saturate(Prefs.GetInt(key, 0) + amount));
+    private static void Add(string key, long amount)
+    {
+        Prefs.SetInt(key, Saturate(Prefs.GetInt(key, 0) + amount));
+        CountersChanged?.Invoke();
+    }
 
     private static bool Has(string key, int amount) => Prefs.GetInt(key, 0) >= amount;
 

@@ -29,6 +29,7 @@ public sealed partial class GameController
 
     public void ResumeGame()
     {
+        TakePauseSettings();
         dontRunAd = false;
         PlayerUiEnaable();
         Time.TimeScale = 1f;

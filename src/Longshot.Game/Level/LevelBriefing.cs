@@ -9,7 +9,9 @@ namespace Longshot.Game.LevelPlay;
 /// <summary>
 /// The briefing shown when a level starts: its title, its description, its enemies and its time. The game stands
 /// still (speed 0) while it shows, so reading it costs nothing on the level's clock; a key or mouse button pressed
-/// and released while it shows, or its start button, ends it and the level begins.
+/// and released while it shows, or its start button, ends it and the level begins. Only a press that begins once
+/// the briefing is on screen counts: a key, button or click that was already going when it appeared (the click that
+/// closed an ad over it, the press that left the last level) has to end first, in a frame of its own.
 /// </summary>
 public sealed class LevelBriefing : Component
 {
@@ -24,7 +26,7 @@ public sealed class LevelBriefing : Component
 #nullable restore annotations
 
     private float _limit;
-    private bool _armed;
+    private bool _armed, _quiet;
 
     /// <summary>True until the player has dismissed the briefing.</summary>
     public bool Showing { get; private set; }
@@ -53,10 +55,18 @@ public sealed class LevelBriefing : Component
         Time.TimeScale = 0f;
         controller.levelTime = _limit;
         // A press that began over another layer (an ad, say) is not the player's answer to the briefing.
-        if (Time.Suspended) { _armed = false; return; }
-        if (Pressed()) _armed = true;
-        bool pad = Input.GetGamepadButtonDown(GamepadButton.South) || Input.GetGamepadButtonDown(GamepadButton.Start);
-        if (pad || (_armed && Released())) Dismiss();
+        if (Time.Suspended)
+        {
+            _armed = _quiet = false;
+            return;
+        }
+        // Presses count from a frame that began with every key and button up, after the briefing was seen.
+        bool quietBefore = _quiet;
+        bool pressed = Pressed(), released = Released();
+        _quiet = !pressed && !released && !Held();
+        if (quietBefore && pressed) _armed = true;
+        bool pad = quietBefore && (Input.GetGamepadButtonDown(GamepadButton.South) || Input.GetGamepadButtonDown(GamepadButton.Start));
+        if (pad || (_armed && released)) Dismiss();
     }
 
     /// <summary>Ends the briefing and starts the level's clock; the start button calls it too.</summary>
@@ -74,6 +84,17 @@ public sealed class LevelBriefing : Component
         foreach (var key in Keys)
         {
             if (key != KeyCode.None && Input.GetKeyDown(key)) return true;
+        }
+        return false;
+    }
+
+    private static bool Held()
+    {
+        if (Input.GetMouseButton(MouseButton.Left) || Input.GetMouseButton(MouseButton.Right)) return true;
+        if (Input.GamepadAvailable && (Input.GetGamepadButton(GamepadButton.South) || Input.GetGamepadButton(GamepadButton.Start))) return true;
+        foreach (var key in Keys)
+        {
+            if (key != KeyCode.None && Input.GetKey(key)) return true;
         }
         return false;
     }

@@ -5,7 +5,8 @@ using Longshot.Kits.Player;
 namespace Longshot.Game.LevelPlay;
 
 /// <summary>
-/// The level's keys: Escape pauses while playing and resumes while paused; the keys of the two offers (F1 and F2 unless
+/// The level's keys: Escape pauses while playing and resumes while paused (over the pause screen's settings it goes
+/// back to the pause screen); the keys of the two offers (F1 and F2 unless
 /// rebound) take the reward offers shown. A window sent to the background pauses a level in play, when the player keeps
 /// that setting on.
 /// </summary>
@@ -31,6 +32,12 @@ public sealed class LevelKeys : Component
         if (lost && GameSettings.On(SettingKey.PauseOnFocusLoss) && c.gameControllerUi.ActiveSelf && Time.TimeScale > 0f)
         {
             c.PauseOnFocusLoss();
+            return;
+        }
+        if (c.pauseSettings is { Showing: true } settings)
+        {
+            // Over the pause screen the back key and the gamepad's east button go back to it; the level stays paused.
+            if (Input.BackPressed || (Input.GamepadAvailable && Input.GetGamepadButtonDown(GamepadButton.East))) settings.Back();
             return;
         }
         if (Input.BackPressed)

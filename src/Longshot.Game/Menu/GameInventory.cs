@@ -158,7 +158,7 @@ public sealed partial class GameInventory : Component
     public void Just_Update_Weapon_Status()
     {
         Services.Audio.PlayUIButtonSound();
-        var pressed = EventSystem.Current?.lastPressedGameObject ?? throw new InvalidOperationException("No row was pressed");
+        var pressed = EventSystem.Current?.pressedGameObject ?? throw new InvalidOperationException("No row was pressed");
         Prefs.SetInt(StaticKey.LastWeaponSelectInInventory, int.Parse(pressed.Name, NumberStyles.None, CultureInfo.InvariantCulture));
         Services.Refresher.Game_Inventory_ScreenUI();
     }

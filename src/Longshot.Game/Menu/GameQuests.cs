@@ -100,7 +100,7 @@ public sealed class GameQuests : Component
     public void Quest_Completed()
     {
         Services.Audio.PlayUIButtonSound();
-        var pressed = EventSystem.Current?.lastPressedGameObject ?? throw new InvalidOperationException("No control was pressed");
+        var pressed = EventSystem.Current?.pressedGameObject ?? throw new InvalidOperationException("No control was pressed");
         pressed.SetActive(false);
         _claiming = int.Parse(pressed.Name, NumberStyles.None, CultureInfo.InvariantCulture);
         Prefs.WriteTogether(_claim ??= Claim);

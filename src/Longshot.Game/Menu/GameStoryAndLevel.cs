@@ -68,7 +68,7 @@ public sealed class GameStoryAndLevel : Component
     /// <summary>The index a built button carries as its name.</summary>
     private static int PressedIndex()
     {
-        var pressed = EventSystem.Current?.lastPressedGameObject ?? throw new InvalidOperationException("No control was pressed");
+        var pressed = EventSystem.Current?.pressedGameObject ?? throw new InvalidOperationException("No control was pressed");
         return int.Parse(pressed.Name, NumberStyles.None, CultureInfo.InvariantCulture);
     }
 }

@@ -17,9 +17,9 @@ public sealed partial class Menu
 {
     private static ISoundService Sound => GameAudio.Service;
 
-    public void SoundOnButtonClicked() => SetSound(1, 1f);
+    public void SoundOnButtonClicked() => SetSound(true);
 
-    public void SoundOffButtonClicked() => SetSound(0, 0f);
+    public void SoundOffButtonClicked() => SetSound(false);
 
     public void MusicOnButtonClicked() => SetMusic(1, 1f);
 
@@ -49,24 +49,19 @@ public sealed partial class Menu
         Redraw();
     }
 
-    private void SetSound(int flag, float volume)
+    private void SetSound(bool on)
     {
         // The click starts before the volumes change: sound off is still heard, sound on at the old volume.
         Services.Audio.PlayUIButtonSound();
-        Prefs.SetInt(StaticKey.SoundOnOff, flag);
-        Sound.SetGlobalVolume(SoundKind.SoundEffect, volume);
-        Sound.SetGlobalVolume(SoundKind.UISound, volume);
-        GameSettings.SoundsVolume.Write(volume);
-        GameSettings.UISoundsVolume.Write(volume);
+        GameSettings.StoreSound(on);
         Redraw();
     }
 
     private void SetMusic(int flag, float volume)
     {
         Services.Audio.PlayUIButtonSound();
-        Prefs.SetInt(StaticKey.MusicOnOff, flag);
+        GameSettings.StoreMusic(flag != 0);
         Sound.SetGlobalVolume(SoundKind.Music, volume);
-        GameSettings.MusicVolume.Write(volume);
         Redraw();
     }
 
@@ -109,12 +104,11 @@ public sealed partial class Menu
 
     public void VSyncOffButtonClicked() => SetDisplayFlag(SettingKey.VSync, 0);
 
-    /// <summary>The next or previous window size of the offered ones, wrapping around.</summary>
+    /// <summary>The next or previous window size of those that fit the window's monitor; the smallest and the largest are the ends.</summary>
     public void WindowSizeStep(int by)
     {
-        var sizes = GameSettings.WindowSizes;
-        int at = Array.IndexOf(sizes, GameSettings.WindowSize);
-        var next = sizes[Wrap(at < 0 ? 0 : at + by, sizes.Length)];
+        var display = GameRuntime.Current?.Display ?? new DisplaySettings();
+        var next = GameSettings.SteppedWindowSize(GameSettings.OfferedWindowSizes(display), GameSettings.WindowSize, by);
         Services.Audio.PlayUIButtonSound();
         Prefs.SetInt(SettingKey.WindowWidth, next.Width);
         Prefs.SetInt(SettingKey.WindowHeight, next.Height);
@@ -168,10 +162,7 @@ public sealed partial class Menu
 
     private static void SetFloat(StoredFloat setting, float value)
     {
-        value = setting.Limit(value);
-        if (Prefs.GetFloat(setting.Key, float.NaN) == value) return;
-        setting.Write(value);
-        Redraw();
+        if (setting.WriteIfChanged(value)) Redraw();
     }
 
     private void SetDisplayFlag(string key, int value)

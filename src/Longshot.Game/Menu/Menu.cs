@@ -51,7 +51,24 @@ public sealed partial class Menu : Component
     protected override void Update()
     {
         if (menuScreen.ActiveSelf && Input.BackPressed) GoToExitScreen();
+        else if (Input.GamepadAvailable && Input.GetGamepadButtonDown(GamepadButton.East)) PadBack();
     }
+
+    /// <summary>The gamepad's east button presses the BACK of the page showing; on the main screen and over a dialog it does nothing.</summary>
+    private void PadBack()
+    {
+        if (popUpSuccessfulScreen.ActiveSelf || popUpFaildScreen.ActiveSelf || loadingScreen.ActiveSelf || exitScreen.ActiveSelf) return;
+        foreach (var page in Pages())
+        {
+            if (!page.ActiveSelf) continue;
+            if (page.Transform.Find("Back")?.GameObject.GetComponent<Button>() is { } back && back.IsInteractable()) back.onClick.Invoke();
+            return;
+        }
+    }
+
+    private GameObject[] Pages() => _pages ??= [storyAndLevelScreen, medalScreen, scoreScreen, inventoryScreen, storeScreen, settingScreen];
+
+    private GameObject[]? _pages;
 
     public void GoToMenuScreen()
     {

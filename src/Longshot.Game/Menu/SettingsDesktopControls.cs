@@ -5,7 +5,8 @@ namespace Longshot.Game.Menus;
 
 /// <summary>
 /// The settings screen's desktop controls beyond the game's five, on the screen's object: filled by the scene builder
-/// and checked when they wake. The refresher draws them (see UpdateUI.Settings).
+/// and checked when they wake. The refresher draws them (see UpdateUI.Settings); while they show, a change of the
+/// window under them (F11, Alt+Enter, a monitor changed) draws them again, so they tell the window as it is.
 /// </summary>
 public sealed class SettingsDesktopControls : Component
 {
@@ -28,6 +29,8 @@ public sealed class SettingsDesktopControls : Component
     [Wired] public Button vsyncOn;
     [Wired] public Button vsyncOff;
     [Wired] public Text windowSizeText;
+    [Wired] public Button windowSizePrevious;
+    [Wired] public Button windowSizeNext;
     [Wired] public Text frameCapText;
 
     /// <summary>The key controls, two per action in the order of the actions.</summary>
@@ -35,5 +38,14 @@ public sealed class SettingsDesktopControls : Component
     [Wired] public Text bindingNote;
 #nullable restore annotations
 
+    /// <summary>The window's state the tabs were drawn for: fullscreen, and the monitor's size.</summary>
+    public (bool Fullscreen, int MonitorWidth, int MonitorHeight) drawnFor;
+
     protected override void Awake() => WiredFields.Check(this);
+
+    protected override void Update()
+    {
+        if (GameRuntime.Current?.Display is not { WindowReported: true } display) return;
+        if (drawnFor != (display.WindowIsFullscreen, display.MonitorWidth, display.MonitorHeight)) UpdateUI._inst?.Game_Setting_ScreenUI();
+    }
 }

@@ -32,6 +32,7 @@ public sealed partial class UpdateUI
         gunPriceMedalIcon.SetActive(item.buyingType == buyingType.Medal);
         gunPriceValue.text = NumberText.Of(item.inventoryPrice);
         gunPriceValue.color = PriceColour(n, item, cash, medals);
+        gunShortfall.text = Shortfall(n, item, cash, medals);
         PaintRowPrices(inventory, cash, medals);
 
         if (!GameInventory.Owned(n))
@@ -67,6 +68,16 @@ public sealed partial class UpdateUI
         if (GameInventory.Owned(number)) return priceColor;
         int balance = item.buyingType == buyingType.Cash ? cash : medals;
         return balance >= item.inventoryPrice ? priceColor : priceShortColor;
+    }
+
+    /// <summary>How much more of its currency an item not yet owned needs, while its price exceeds the balance; else nothing.</summary>
+    private static string Shortfall(int number, InventoryInformation item, int cash, int medals)
+    {
+        if (GameInventory.Owned(number)) return "";
+        bool byCash = item.buyingType == buyingType.Cash;
+        long missing = (long)item.inventoryPrice - (byCash ? cash : medals);
+        if (missing <= 0) return "";
+        return "NEED " + NumberText.Of((int)Math.Min(missing, int.MaxValue)) + (byCash ? " MORE CASH" : missing == 1 ? " MORE MEDAL" : " MORE MEDALS");
     }
 
     private void PaintRowPrices(GameInventory inventory, int cash, int medals)

@@ -53,10 +53,16 @@ public sealed partial class UpdateUI
         d.fieldOfViewText.text = NumberText.Of((int)MathF.Round(fov)) + "\u00b0";
         ShowPair(d.invertYOn, d.invertYOff, GameSettings.On(SettingKey.InvertY, 0));
         ShowPair(d.focusPauseOn, d.focusPauseOff, GameSettings.On(SettingKey.PauseOnFocusLoss));
-        ShowPair(d.fullscreen, d.windowed, GameSettings.On(SettingKey.Fullscreen, 0));
+        var display = GameRuntime.Current?.Display;
+        ShowPair(d.fullscreen, d.windowed, GameSettings.ShownFullscreen(display));
         ShowPair(d.vsyncOn, d.vsyncOff, GameSettings.On(SettingKey.VSync));
         var (w, h) = GameSettings.WindowSize;
         d.windowSizeText.text = NumberText.Of(w) + " x " + NumberText.Of(h);
+        display ??= new DisplaySettings();
+        var offered = GameSettings.OfferedWindowSizes(display);
+        d.windowSizePrevious.interactable = GameSettings.SteppedWindowSize(offered, (w, h), -1) != (w, h);
+        d.windowSizeNext.interactable = GameSettings.SteppedWindowSize(offered, (w, h), 1) != (w, h);
+        d.drawnFor = (display.WindowIsFullscreen, display.MonitorWidth, display.MonitorHeight);
         d.frameCapText.text = FrameCapName(GameSettings.FrameCap);
 
         GameSettings.LoadBindings(_shownBindings);
@@ -100,7 +106,8 @@ public sealed partial class UpdateUI
         return names;
     }
 
-    private static void ShowPair(Button on, Button off, bool isOn)
+    /// <summary>Paints a pair of choices: the chosen one full, the other faded.</summary>
+    internal static void ShowPair(Button on, Button off, bool isOn)
     {
         Paint(on, isOn);
         Paint(off, !isOn);

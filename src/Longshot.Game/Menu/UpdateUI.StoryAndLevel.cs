@@ -34,7 +34,7 @@ public sealed partial class UpdateUI
             var button = storyContent.Transform.GetChild(i).FindRequired(GameStoryAndLevel.ButtonName(i)).GameObject.GetRequiredComponent<Button>();
             var colors = button.colors;
             var tint = i == s ? buttonActiveColor : buttonDeactiveColor;
-            colors.normalColor = colors.highlightedColor = colors.pressedColor = colors.disabledColor = tint;
+            colors.normalColor = colors.highlightedColor = colors.pressedColor = colors.selectedColor = colors.disabledColor = tint;
             button.colors = colors;
         }
 
@@ -75,5 +75,9 @@ public sealed partial class UpdateUI
 
         c = StoredChoice.LevelIndex(s, levels.Length);
         levelPlayButton.interactable = c <= Prefs.GetInt(Keys.StoryLevelCompleted(s), 0);
+        levelLockNote.text = levelPlayButton.interactable || c == 0 ? "" : LockNote(levels[c - 1]._level_Title);
     }
+
+    /// <summary>What a locked level's panel says: the level whose win opens it (the one before it).</summary>
+    public static string LockNote(string openerTitle) => "LOCKED - WIN " + openerTitle.ToUpperInvariant() + " TO OPEN IT";
 }

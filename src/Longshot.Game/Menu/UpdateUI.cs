@@ -28,6 +28,7 @@ public sealed partial class UpdateUI : Component
     [Wired] public Text levelDescription;
     [Wired] public Image levelImage;
     [Wired] public Button levelPlayButton;
+    [Wired] public Text levelLockNote;
 
     // The weapon shop and the store.
     [Wired] public Text invMedalText;
@@ -43,6 +44,7 @@ public sealed partial class UpdateUI : Component
     [Wired] public GameObject gunPriceCashIcon;
     [Wired] public GameObject gunPriceMedalIcon;
     [Wired] public Text gunPriceValue;
+    [Wired] public Text gunShortfall;
     [Wired] public Button gunBuyButton;
     [Wired] public Button gunUseButton;
     [Wired] public GameObject gunTypeInfo;

@@ -52,7 +52,9 @@ public static class MenuSceneBuilder
         menu.settingScreen = SettingScreenBuilder.Build(canvas.Transform, menu, ui);
         menu.popUpSuccessfulScreen = PopUpBuilder.Build(canvas.Transform, menu, "PopUpSuccessful", "WEAPON BOUGHT", "It is equipped and goes with you into your next level.", good: true);
         menu.popUpFaildScreen = PopUpBuilder.Build(canvas.Transform, menu, "PopUpFaild", "NOT ENOUGH TO PAY", "Win levels, finish quests or watch a video to earn more.", good: false);
-        menu.exitScreen = BuildExitDialog(menu, canvas.Transform);
+        // The exit dialog has a layer of its own above the promotion of our games, which the back key may find open.
+        var exitLayer = Kit.Canvas("ExitLayer", Longshot.Game.Ads.CrossGamePermotion.SortOrder + 10);
+        menu.exitScreen = BuildExitDialog(menu, exitLayer.Transform);
         (menu.loadingScreen, menu.loadingTopImage, menu.loadingScreenProgress) = LoadingScreenBuilder.Build(canvas.Transform);
         DamagedSaveNotice.Place();
     }

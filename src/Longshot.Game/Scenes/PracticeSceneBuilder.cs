@@ -8,8 +8,9 @@ using static Longshot.Game.Theme.GameUi;
 namespace Longshot.Game.Scenes;
 
 /// <summary>
-/// The practice yard: the character and enemy kits on their own, opened with <c>--scene Practice</c>, with the
-/// content's enemy and scope tuning; Escape goes back to the menu.
+/// The practice yard: the character and enemy kits on their own, opened from the main screen's PRACTICE or with
+/// <c>--scene Practice</c>, with the content's enemy and scope tuning; Escape (or the gamepad's select button) goes
+/// back to the menu.
 /// </summary>
 public static class PracticeScene
 {
@@ -25,12 +26,12 @@ public static class PracticeScene
     });
 }
 
-/// <summary>The practice yard's way out: the back key returns to the menu.</summary>
+/// <summary>The practice yard's way out: the back key (or the gamepad's select button) returns to the menu.</summary>
 public sealed class PracticeKeys : Component
 {
     protected override void Update()
     {
-        if (!Input.BackPressed) return;
+        if (!Input.BackPressed && !(Input.GamepadAvailable && Input.GetGamepadButtonDown(GamepadButton.Select))) return;
         Time.TimeScale = 1f;
         SceneManager.LoadScene(GameScenes.Menu);
     }

@@ -75,7 +75,8 @@ public sealed class PlayerHud : Component
         hud._bannerText = Kit.OverlayText("Text", hud._banner.Transform, 68f, HeadRed, TextAnchor.MiddleCenter, Vector2.Zero, TextShadow);
         hud._bannerText.text = "HEADSHOT";
         hud._bannerText.letterSpacing = 8f;
-        hud._killLine = UiBuild.Rect("KillLine", root.Transform).Place(Centre, new(700f, 44f), new(0f, 130f)).GameObject;
+        // Above the crosshair, under the banner: below it the weapon model covers the line.
+        hud._killLine = UiBuild.Rect("KillLine", root.Transform).Place(Centre, new(700f, 44f), new(0f, -110f)).GameObject;
         hud._killText = Kit.OverlayText("Text", hud._killLine.Transform, 28f, Color.White, TextAnchor.MiddleCenter, Vector2.Zero, TextShadow);
         hud._readouts = Kit.Rect("Readouts", root.Transform).GameObject;
         var panel = Kit.Box("AmmoPanel", hud._readouts.Transform, Shade, cornerRadius: 12f).rectTransform.Place(new(1f, 1f), new(330f, 112f), new(-36f, -36f)).Transform;

@@ -73,6 +73,12 @@ public sealed class HouseAdService : Component, IAdService
 
     private bool FullScreenShown => _interstitial.IsShown || _video.IsShown;
 
+    /// <summary>The seconds left of the wait before the next video; NaN while a video shows or the ads have not started.</summary>
+    public double RewardedVideoReadyIn =>
+        IsRewardedVideoAvailable ? 0d
+        : IsInitialized && _promos.Length > 0 && !FullScreenShown && !double.IsPositiveInfinity(_rewardReadyAt) ? Math.Max(0d, _rewardReadyAt - Time.UnscaledTime)
+        : double.NaN;
+
     protected override void Awake() => GameObject.DontDestroyOnLoad(GameObject);
 
     public void SetConsent(bool granted)

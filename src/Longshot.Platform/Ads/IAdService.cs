@@ -32,6 +32,9 @@ public interface IAdService
     /// <summary>True when a rewarded video is loaded and can be shown now.</summary>
     bool IsRewardedVideoAvailable { get; }
 
+    /// <summary>Real seconds until a rewarded video will be ready: 0 when one is, NaN when the service cannot tell.</summary>
+    double RewardedVideoReadyIn => IsRewardedVideoAvailable ? 0d : double.NaN;
+
     /// <summary>Shows a rewarded video; <paramref name="completed"/> gets true when it was watched to its end.</summary>
     void ShowRewardedVideo(Action<bool> completed);
 }

@@ -108,6 +108,28 @@ public class KeyboardAndFocusTests
     }
 
     [Fact]
+    public void ADialogOpenedOverTheFocusedControlLetsItGoAndReturnPressesNothingBehindIt()
+    {
+        var (host, clicks) = Grid();
+        using var _ = host;
+        host.Input.Tap(KeyCode.Tab);
+        host.Step(2);
+        Assert.Equal("A", Focused(host));
+
+        var shade = UiScene.Panel("Shade", UiScene.Canvas("Dialog", sortOrder: 5).Transform, Vector2.Zero, new Vector2(3000f, 3000f));
+        UiScene.Button("Ok", shade.Transform, new Vector2(800f, 600f)).onClick.AddListener(() => clicks.Add("Ok"));
+        host.Step();
+        Assert.Null(Focused(host));
+        Assert.False(host.UseUi().TryGetFocusRect(out var ring), $"a ring at {ring}"); // none is drawn over the dialog
+        host.Input.Tap(KeyCode.Return);
+        host.Step(2);
+        Assert.Empty(clicks);
+        host.Input.Tap(KeyCode.Tab);
+        host.Step(2);
+        Assert.Equal("Ok", Focused(host));
+    }
+
+    [Fact]
     public void LeftAndRightChangeAFocusedSlidersValue()
     {
         Slider? slider = null;

@@ -73,3 +73,57 @@ public class LinkTests
         Assert.Empty(PromoLoader.Parse("""{ "games": [] }"""));
     }
 }
+
+/// <summary>The privacy statement shipped with the game: a page of the content folder, opened from the player's disk.</summary>
+public class PrivacyPageTests
+{
+    private static readonly string ShippedPage = Path.Combine(AppContext.BaseDirectory, "content", "privacy.html");
+
+    [Fact]
+    public void TheShippedLinksPointThePrivacyPolicyAtThePageInTheContentFolder()
+    {
+        var links = GameHarness.Content.Links;
+        Assert.Equal(new Uri(ShippedPage).AbsoluteUri, links.PrivacyPolicy);
+        Assert.True(SafeLink.IsOpenable(links.PrivacyPolicy));
+        var page = File.ReadAllText(ShippedPage);
+        Assert.Contains("progress.db", page);
+        Assert.Contains("WHAT LEAVES THE MACHINE", page);
+        Assert.Contains("Nothing.", page);
+    }
+
+    [Fact]
+    public void OnlyAnHtmlPageInsideTheGamesFolderIsOpenableFromTheDisk()
+    {
+        var outside = Path.Combine(Path.GetTempPath(), "longshot-test-" + Guid.NewGuid().ToString("N") + ".html");
+        File.WriteAllText(outside, "<p>not ours</p>");
+        try
+        {
+            Assert.False(SafeLink.IsOpenable(new Uri(outside).AbsoluteUri));
+            Assert.False(SafeLink.IsOpenable(new Uri(Path.Combine(AppContext.BaseDirectory, "content", "links.json")).AbsoluteUri));
+            Assert.False(SafeLink.IsOpenable(new Uri(Path.Combine(AppContext.BaseDirectory, "content", "missing.html")).AbsoluteUri));
+            Assert.False(SafeLink.IsOpenable(new Uri(ShippedPage).AbsoluteUri + "?x=1"));
+            Assert.True(SafeLink.IsOpenable(new Uri(ShippedPage).AbsoluteUri));
+        }
+        finally { File.Delete(outside); }
+    }
+
+    [Theory]
+    [InlineData("privacy.html", true, null)]
+    [InlineData("missing.html", true, "not in the content folder")]
+    [InlineData("../privacy.html", true, "an .html page in the content folder")]
+    [InlineData("privacy.txt", true, "an .html page in the content folder")]
+    [InlineData("privacy.html", false, "not in the content folder")]
+    public void APageNamedByTheLinksFileMustBeInItsFolder(string page, bool withFolder, string? failure)
+    {
+        var json = $$"""{ "privacyPolicy": "{{page}}", "storeBase": "https://store.example", "developerId": "x" }""";
+        var folder = withFolder ? Path.Combine(AppContext.BaseDirectory, "content") : null;
+        if (failure is null)
+        {
+            Assert.Equal(new Uri(ShippedPage).AbsoluteUri, LinksLoader.Parse(json, folder: folder).PrivacyPolicy);
+            return;
+        }
+        var e = Assert.Throws<ContentException>(() => LinksLoader.Parse(json, folder: folder));
+        Assert.Contains("\"privacyPolicy\"", e.Message);
+        Assert.Contains(failure, e.Message);
+    }
+}

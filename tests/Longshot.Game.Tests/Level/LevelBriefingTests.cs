@@ -1,6 +1,8 @@
 using Longshot.Engine;
 using Longshot.Kits.Weapons;
 using Longshot.Engine.UI;
+using Longshot.Game.LevelPlay;
+using Longshot.Testing;
 
 namespace Longshot.Game.Tests.LevelPlay;
 
@@ -63,6 +65,59 @@ public class LevelBriefingTests
         rig.Game.Step();
 
         Assert.False(rig.Briefing.Showing);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+}
+
+/// <summary>The briefing of a level reloaded behind an ad: the press that closes the ad is not the answer to the briefing.</summary>
+public class BriefingAfterAnAdTests
+{
+    public static TheoryData<string> Closings => new() { "one-frame click", "slow click", "return", "pad south" };
+
+    [Theory]
+    [MemberData(nameof(Closings))]
+    public void ThePressThatClosesTheRestartsAdLeavesTheNewBriefingShowing(string closing)
+    {
+        using var game = new GameHarness(firstScene: GameHarness.Content.Campaign.Stories[0].storySceneName, pacedAds: false);
+        game.Host.UseUi();
+        game.Step();
+        GameObject.FindRequired("Briefing").GetRequiredComponent<LevelBriefing>().Dismiss();
+        game.Host.StepSeconds(1f);
+        var first = GameObject.FindRequired("GameController").GetRequiredComponent<GameController>();
+        first.RestartLevel();
+        game.Host.StepSeconds(4f); // the new level loads behind the interstitial, whose close button waits for its countdown
+        Assert.True(game.Host.IsShown("AdLayer/Interstitial"));
+        Assert.NotSame(first, GameObject.FindRequired("GameController").GetRequiredComponent<GameController>());
+
+        var close = GameObject.FindRequired("AdLayer/Interstitial/Close");
+        var centre = close.GetRequiredComponent<RectTransform>().ScreenRect.Center;
+        switch (closing)
+        {
+            case "one-frame click":
+                game.Host.Input.PointerPosition = centre;
+                game.Host.Input.ClickMouse(MouseButton.Left);
+                game.Step();
+                break;
+            case "slow click":
+                game.Host.ClickAt(centre);
+                break;
+            case "return":
+                game.Host.TabTo("AdLayer/Interstitial/Close");
+                game.Host.TapKey(KeyCode.Return);
+                break;
+            default:
+                game.Host.PadPress("AdLayer/Interstitial/Close");
+                break;
+        }
+        game.Host.StepSeconds(2f);
+
+        Assert.False(game.Host.IsShown("AdLayer/Interstitial"));
+        var briefing = GameObject.FindRequired("Briefing").GetRequiredComponent<LevelBriefing>();
+        Assert.True(briefing.Showing);
+        Assert.Equal(0f, Time.TimeScale);
+
+        game.Host.TapKey(KeyCode.Space); // a press of its own still starts the level
+        Assert.False(briefing.Showing);
         Assert.Equal(1f, Time.TimeScale);
     }
 }

@@ -66,3 +66,59 @@ public class NavigationTests
         Assert.Equal((cash + 25).ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Host.TextOf("MenuCanvas/MainScreen/Counters/Cash"));
     }
 }
+
+/// <summary>The back key and the gamepad's back button on the menu's screens.</summary>
+public class BackButtonTests
+{
+    [Fact]
+    public void EscapeWithThePromotionShownOpensTheExitDialogAboveIt()
+    {
+        using var rig = new MenuRig();
+        rig.Host.Click("Settings");
+        rig.Host.Click("MenuCanvas/SettingScreen/Back");
+        Assert.True(rig.Shown("CrossPromo"));
+        rig.Host.TapKey(Longshot.Engine.KeyCode.Escape);
+        Assert.True(rig.Shown("ExitScreen"));
+        rig.Host.Click("No"); // reachable: nothing covers it
+        Assert.True(rig.Shown("MainScreen"));
+        Assert.False(rig.Shown("ExitScreen"));
+    }
+
+    [Theory]
+    [InlineData("Missions", "StoryAndLevelScreen")]
+    [InlineData("Armory", "InventoryScreen")]
+    [InlineData("Store", "StoreScreen")]
+    [InlineData("Quests", "QuestScreen")]
+    [InlineData("Stats", "ScoreScreen")]
+    [InlineData("Settings", "SettingScreen")]
+    public void TheGamepadsEastButtonPressesTheShownPagesBackAndDoesNothingOnTheMainScreen(string button, string screen)
+    {
+        using var rig = new MenuRig();
+        rig.Host.TapPad(Longshot.Engine.GamepadButton.East);
+        Assert.True(rig.Shown("MainScreen"));
+        Assert.False(rig.Shown("ExitScreen"));
+
+        rig.Host.PadPress(button);
+        Assert.True(rig.Shown(screen));
+        rig.Host.TapPad(Longshot.Engine.GamepadButton.East);
+        Assert.True(rig.Shown("MainScreen"));
+        Assert.False(rig.Shown(screen));
+        Assert.True(rig.Shown("CrossPromo"));
+        Assert.Empty(rig.Host.Runtime.Errors);
+    }
+}
+
+public class PracticeFromTheMenuTests
+{
+    [Fact]
+    public void ThePracticeYardOpensFromTheMainScreenAndItsBackKeyReturnsThere()
+    {
+        using var rig = new MenuRig();
+        rig.Host.TabAndReturn("Practice");
+        rig.Host.StepUntil(() => rig.Host.ActiveSceneName == Longshot.Game.Scenes.PracticeScene.Name, "the practice yard", 200);
+        rig.Host.Step(2);
+        rig.Host.TapKey(Longshot.Engine.KeyCode.Escape);
+        rig.Host.StepUntil(() => rig.Host.ActiveSceneName == GameScenes.Menu && rig.Shown("MainScreen"), "the menu again", 200);
+        Assert.Empty(rig.Host.Runtime.Errors);
+    }
+}

@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Longshot.Engine.UI;
 
 /// <summary>
-/// The menus without a mouse: Tab and Shift+Tab step through the controls in reading order, the arrows, the d-pad and
+/// The menus without a mouse: Tab and Shift+Tab step through the controls in the order of the screen's layout (a
+/// list or grid of controls as one block, its rows in their order; blocks and single controls in reading order), the arrows, the d-pad and
 /// the left stick move the focus to the nearest control that way, Return, Space or the gamepad's south button press the
 /// focused control. Left and right change a focused slider's value. Only controls that the pointer could reach count,
 /// so a dialog on top keeps the focus inside it. A control that reads the keys itself (a field being typed in, a key
@@ -20,6 +21,9 @@ public sealed partial class EventSystem
 
     /// <summary>The colour of the mark around the focused control.</summary>
     public Color FocusColor { get; set; } = Color.FromHex("#FFC83D");
+
+    /// <summary>The dark edge drawn around the mark, so it reads on light controls and bright scenes as on dark ones.</summary>
+    public Color FocusEdgeColor { get; set; } = Color.FromHex("#0E1217");
 
     /// <summary>True while the focus was last moved by the keyboard or gamepad, so the focused control is marked.</summary>
     public bool FocusVisible { get; private set; }
@@ -98,20 +102,27 @@ public sealed partial class EventSystem
         return lean;
     }
 
-    /// <summary>Tab: the next reachable control in reading order (top to bottom, then left to right), wrapping around.</summary>
+    /// <summary>Tab: the next reachable control in layout order, wrapping around.</summary>
     private void Step(int by)
     {
         CollectReachable();
         if (_reachable.Count == 0) return;
-        _reachable.Sort(static (a, b) => ReadingOrder(Centre(a), Centre(b)));
+        // A focused control that stopped taking presses (an arrow at the end of its list) still marks the place to go on from.
+        var current = currentSelectedGameObject?.GetComponent<Selectable>();
+        bool placeOnly = current is { IsActiveAndEnabled: true } && !_reachable.Contains(current);
+        if (placeOnly) _reachable.Add(current!);
+        SortByLayout(_reachable);
         int at = -1;
         for (int i = 0; i < _reachable.Count; i++)
             if (_reachable[i].GameObject == currentSelectedGameObject) at = i;
         int next = at < 0 ? (by > 0 ? 0 : _reachable.Count - 1) : ((at + by) % _reachable.Count + _reachable.Count) % _reachable.Count;
-        Focus(_reachable[next]);
+        if (_reachable[next] != current || !placeOnly) Focus(_reachable[next]);
     }
 
-    /// <summary>An arrow: the nearest reachable control that way, counting sideways distance double; the first control when none has the focus.</summary>
+    /// <summary>
+    /// An arrow: the nearest reachable control that way, counting sideways distance double, those straight that way
+    /// first; the first control when none has the focus.
+    /// </summary>
     private void Move(Vector2 direction)
     {
         CollectReachable();
@@ -119,7 +130,7 @@ public sealed partial class EventSystem
         var current = currentSelectedGameObject?.GetComponent<Selectable>();
         if (current is null || !_reachable.Contains(current))
         {
-            _reachable.Sort(static (a, b) => ReadingOrder(Centre(a), Centre(b)));
+            SortByLayout(_reachable);
             Focus(direction.X < 0f || direction.Y < 0f ? _reachable[^1] : _reachable[0]);
             return;
         }
@@ -134,7 +145,8 @@ public sealed partial class EventSystem
             float along = Gap(from, to, direction);
             if (along < 0f) continue;
             float across = MathF.Abs(Vector2.Dot(to.Center - from.Center, new Vector2(direction.Y, direction.X)));
-            float score = along + across * 2f;
+            // A control straight that way (overlapping the focused one across the move) comes before any off to a side.
+            float score = along + across * 2f + (InBeam(from, to, direction) ? 0f : OffBeamPenalty);
             if (score < bestScore)
             {
                 bestScore = score;
@@ -144,6 +156,13 @@ public sealed partial class EventSystem
         if (best is not null) Focus(best);
         else FocusVisible = true;
     }
+
+    private const float OffBeamPenalty = 100000f;
+
+    /// <summary>Whether <paramref name="to"/> overlaps <paramref name="from"/> across a move in <paramref name="d"/> (its columns for up and down, its rows for left and right).</summary>
+    private static bool InBeam(Rect from, Rect to, Vector2 d) => d.X != 0f
+        ? to.Y < from.Y + from.Height && to.Y + to.Height > from.Y
+        : to.X < from.X + from.Width && to.X + to.Width > from.X;
 
     /// <summary>How far <paramref name="to"/> lies beyond <paramref name="from"/> in a direction; below 0 when it does not lie that way.</summary>
     private static float Gap(Rect from, Rect to, Vector2 d)
@@ -188,7 +207,62 @@ public sealed partial class EventSystem
         return rect.Center;
     }
 
+    /// <summary>Where each control to be ordered sits: its layout group, its row there, and the corner its block is placed by.</summary>
+    private readonly Dictionary<Selectable, (Transform? Group, int Row, Vector2 Corner)> _placing = new();
+
+    private Comparison<Selectable>? _layoutOrder;
+
+    /// <summary>
+    /// Sorts the controls in the order of the screen's layout. Controls in one layout group (a list, a grid) follow
+    /// the group's order and make one block, placed by the top left corner of its first control; blocks and single
+    /// controls go in reading order, so a column of stories comes whole before the list of levels beside it.
+    /// </summary>
+    private void SortByLayout(List<Selectable> controls)
+    {
+        _placing.Clear();
+        for (int i = 0; i < controls.Count; i++)
+        {
+            var (group, row) = LaidOutIn(controls[i].Transform);
+            var r = controls[i].GameObject.GetRequiredComponent<RectTransform>().ScreenRect;
+            _placing[controls[i]] = (group, row, new Vector2(r.X, r.Y));
+        }
+        for (int i = 0; i < controls.Count; i++)
+        {
+            var (group, row, corner) = _placing[controls[i]];
+            if (group is null) continue;
+            for (int j = 0; j < controls.Count; j++)
+            {
+                var other = _placing[controls[j]];
+                if (other.Group == group) corner = Vector2.Min(corner, other.Corner);
+            }
+            _placing[controls[i]] = (group, row, corner);
+        }
+        controls.Sort(_layoutOrder ??= CompareLayout);
+    }
+
+    private int CompareLayout(Selectable a, Selectable b)
+    {
+        if (a == b) return 0;
+        var pa = _placing[a];
+        var pb = _placing[b];
+        if (pa.Group is not null && pa.Group == pb.Group && pa.Row != pb.Row) return pa.Row.CompareTo(pb.Row);
+        if (pa.Group != pb.Group)
+        {
+            int byBlock = ReadingOrder(pa.Corner, pb.Corner);
+            if (byBlock != 0) return byBlock;
+        }
+        return ReadingOrder(Centre(a), Centre(b));
+    }
+
     private static Vector2 Centre(Selectable s) => s.GameObject.GetRequiredComponent<RectTransform>().ScreenRect.Center;
+
+    /// <summary>The nearest layout group a control sits in, and the number of its row there (the group's child that holds it).</summary>
+    private static (Transform? Group, int Row) LaidOutIn(Transform control)
+    {
+        for (var t = control; t.Parent is { } parent; t = parent)
+            if (parent.GameObject.GetComponent<LayoutGroup>() is not null) return (parent, t.GetSiblingIndex());
+        return (null, 0);
+    }
 
     private static int ReadingOrder(Vector2 a, Vector2 b)
     {

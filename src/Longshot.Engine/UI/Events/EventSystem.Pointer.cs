@@ -25,6 +25,7 @@ public sealed partial class EventSystem
     private void Press(Graphic? hit, Vector2 point)
     {
         _pressPoint = _lastPoint = point;
+        _lostFocusPath = null;
         _dragging = false;
         lastPressedGameObject = _hovered?.GameObject ?? hit?.GameObject;
         _pressScroll = hit?.GameObject.GetComponentInParent<ScrollRect>();
@@ -70,14 +71,20 @@ public sealed partial class EventSystem
         _dragging = false;
         if (pressed is null) return;
         pressed.IsPressed = false;
-        if (clickAllowed && pressed == _hovered && pressed.IsInteractable() && pressed.SubmitsOnClick)
-            Guard(pressed, default, static (s, _) => s.OnSubmit());
+        if (clickAllowed && pressed == _hovered && pressed.IsInteractable() && pressed.SubmitsOnClick) Submit(pressed);
     }
 
     private void SubmitSelected()
     {
         var control = currentSelectedGameObject?.GetComponent<Selectable>();
-        if (control is not null && control.IsInteractable() && control.SubmitsOnClick) Guard(control, default, static (s, _) => s.OnSubmit());
+        if (control is not null && control.IsInteractable() && control.SubmitsOnClick) Submit(control);
+    }
+
+    /// <summary>Presses a control: it becomes the pressed control its listeners read, then they run.</summary>
+    private void Submit(Selectable control)
+    {
+        pressedGameObject = control.GameObject;
+        Guard(control, default, static (s, _) => s.OnSubmit());
     }
 
     /// <summary>A listener's failure is logged as one line and leaves the event system's state intact.</summary>

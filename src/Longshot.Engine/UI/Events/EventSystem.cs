@@ -40,6 +40,13 @@ public sealed partial class EventSystem : IEngineSystem
     /// <summary>The control the pointer last went down on, whether or not it could be pressed.</summary>
     public GameObject? lastPressedGameObject { get; private set; }
 
+    /// <summary>
+    /// The control pressed last, however it was pressed: the pointer released over it, or Return, Space or the
+    /// gamepad's south button on it while focused. It is set before the control's listeners run, so a click handler
+    /// reads here which control called it.
+    /// </summary>
+    public GameObject? pressedGameObject { get; private set; }
+
     /// <summary>The control the pointer is over now, if it is one that reacts.</summary>
     public Selectable? Hovered => _hovered;
 
@@ -49,6 +56,7 @@ public sealed partial class EventSystem : IEngineSystem
     private void Select(GameObject? go, bool visible)
     {
         FocusVisible = visible && go is not null;
+        RememberFocusPath(go, FocusVisible);
         if (currentSelectedGameObject == go) return;
         var old = currentSelectedGameObject;
         currentSelectedGameObject = go;
@@ -78,7 +86,8 @@ public sealed partial class EventSystem : IEngineSystem
     void IEngineSystem.EarlyUpdate()
     {
         if (GameRuntime.Current != _runtime) return;
-        if (currentSelectedGameObject is { } sel && (sel.IsDestroyed || !sel.ActiveInHierarchy)) Select(null, FocusVisible);
+        if (currentSelectedGameObject is { IsDestroyed: true } or { ActiveInHierarchy: false }) LoseFocus();
+        if (_lostFocusPath is not null) FindRebuiltFocus();
         var input = _runtime.Input;
         if (input.CursorCaptured)
         {
@@ -88,6 +97,7 @@ public sealed partial class EventSystem : IEngineSystem
         }
         var point = input.PointerPosition;
         UiTree.CollectGraphics(_graphics);
+        DropCoveredFocus();
         var hit = TopmostAt(point);
         SetHovered(ReactingControlOf(hit));
 

@@ -106,6 +106,7 @@ public static class InventoryScreenBuilder
         ui.gunPriceCashIcon = Kit.Icon("CashIcon", price.Transform, "coin", Palette.Accent, new Vector2(0f, 0.5f), new Vector2(44f, 44f)).GameObject;
         ui.gunPriceMedalIcon = Kit.Icon("MedalIcon", price.Transform, "medal", Palette.Accent, new Vector2(0f, 0.5f), new Vector2(44f, 44f)).GameObject;
         ui.gunPriceValue = Kit.TextAt("PriceValue", price.Transform, "0", 40f, Palette.Ink, new Vector2(0f, 0.5f), new Vector2(300f, 56f), new Vector2(60f, 0f), TextAnchor.MiddleLeft, bold: true);
+        ui.gunShortfall = Kit.TextAt("Shortfall", card.Transform, "", 24f, Palette.Highlight, top, new Vector2(480f, 34f), new Vector2(0f, 520f), TextAnchor.MiddleLeft, bold: true);
 
         var bottom = new Vector2(0.5f, 1f);
         ui.gunBuyButton = Kit.ButtonAt("Buy", card.Transform, "BUY", bottom, new Vector2(480f, 92f), new Vector2(0f, -36f), primary: true, icon: "plus");

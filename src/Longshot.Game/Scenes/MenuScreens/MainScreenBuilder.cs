@@ -41,9 +41,10 @@ public static class MainScreenBuilder
         Kit.ButtonAt("FreeMedals", column, "+" + Menu.MedalVideoReward + " MEDALS", Centre, new Vector2(252f, 72f), new Vector2(134f, 226f), icon: "medal")
             .onClick.AddListener(menu.ShowRewardedVideMedal);
 
-        Small(column, "RateUs", "RATE US", -177f, "star", menu.RateUs);
-        Small(column, "Privacy", "PRIVACY", 0f, null, menu.PrivacyPolicy);
-        Small(column, "Exit", "EXIT", 177f, "close", menu.GoToExitScreen);
+        Small(column, "Practice", "PRACTICE", -273f, "play", menu.GoToPracticeYard);
+        Small(column, "RateUs", "RATE US", -91f, "star", menu.RateUs);
+        Small(column, "Privacy", "PRIVACY", 91f, null, menu.PrivacyPolicy);
+        Small(column, "Exit", "EXIT", 273f, "close", menu.GoToExitScreen);
 
         BuildCounters(screen.Transform, ui);
         PlaceGameIcon(screen.Transform, Vector2.One, new Vector2(-48f, -MenuPage.BannerRoom - 16f));
@@ -108,5 +109,5 @@ public static class MainScreenBuilder
     }
 
     private static void Small(Transform column, string name, string label, float x, string? icon, Action click) =>
-        Kit.ButtonAt(name, column, label, Centre, new Vector2(166f, 60f), new Vector2(x, 318f), icon: icon).onClick.AddListener(click);
+        Kit.ButtonAt(name, column, label, Centre, new Vector2(172f, 60f), new Vector2(x, 318f), icon: icon).onClick.AddListener(click);
 }

@@ -119,9 +119,9 @@ public static class SettingScreenBuilder
     {
         var card = Card(panel, "Display", "DISPLAY", new Vector2(1100f, 520f), Vector2.Zero);
         (d.windowed, d.fullscreen) = Pair(card, 0, "Mode", "MODE", "F11 or Alt+Enter switch too", "WINDOW", "FULL", menu.WindowedButtonClicked, menu.FullscreenButtonClicked);
-        d.windowSizeText = Stepper(card, 1, "WindowSize", "WINDOW SIZE", "When not fullscreen", () => menu.WindowSizeStep(-1), () => menu.WindowSizeStep(1));
+        d.windowSizeText = Stepper(card, 1, "WindowSize", "WINDOW SIZE", "Sizes that fit this monitor; used when not fullscreen", () => menu.WindowSizeStep(-1), () => menu.WindowSizeStep(1), out d.windowSizePrevious, out d.windowSizeNext);
         (d.vsyncOn, d.vsyncOff) = Pair(card, 2, "VSync", "VSYNC", "Frames wait for the display", "ON", "OFF", menu.VSyncOnButtonClicked, menu.VSyncOffButtonClicked);
-        d.frameCapText = Stepper(card, 3, "FrameCap", "FRAME CAP", "Frames a second at most", () => menu.FrameCapStep(-1), () => menu.FrameCapStep(1));
+        d.frameCapText = Stepper(card, 3, "FrameCap", "FRAME CAP", "Frames a second at most", () => menu.FrameCapStep(-1), () => menu.FrameCapStep(1), out _, out _);
     }
 
     private static RectTransform Card(Transform parent, string name, string title, Vector2 size, Vector2 position)
@@ -167,11 +167,13 @@ public static class SettingScreenBuilder
         return (slider, value);
     }
 
-    private static Text Stepper(RectTransform card, int index, string name, string label, string note, Action back, Action forward)
+    private static Text Stepper(RectTransform card, int index, string name, string label, string note, Action back, Action forward, out Button previous, out Button next)
     {
         var row = Row(card, index, name, label, note);
-        Kit.ButtonAt(name + "Previous", row, "<", TopRight, new Vector2(ChoiceHeight, ChoiceHeight), new Vector2(-Inset - ChoiceWidth * 2f - 14f + ChoiceHeight, 17f)).onClick.AddListener(back);
-        Kit.ButtonAt(name + "Next", row, ">", TopRight, new Vector2(ChoiceHeight, ChoiceHeight), new Vector2(-Inset, 17f)).onClick.AddListener(forward);
+        previous = Kit.ButtonAt(name + "Previous", row, "<", TopRight, new Vector2(ChoiceHeight, ChoiceHeight), new Vector2(-Inset - ChoiceWidth * 2f - 14f + ChoiceHeight, 17f));
+        previous.onClick.AddListener(back);
+        next = Kit.ButtonAt(name + "Next", row, ">", TopRight, new Vector2(ChoiceHeight, ChoiceHeight), new Vector2(-Inset, 17f));
+        next.onClick.AddListener(forward);
         return Kit.TextAt("Value", row, "", 28f, Palette.Ink, TopRight, new Vector2(ChoiceWidth * 2f + 14f - 2f * ChoiceHeight - 16f, ChoiceHeight), new Vector2(-Inset - ChoiceHeight - 8f, 17f), bold: true);
     }
 }

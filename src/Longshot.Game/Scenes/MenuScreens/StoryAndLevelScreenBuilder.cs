@@ -65,6 +65,7 @@ public static class StoryAndLevelScreenBuilder
         ui.levelDescription = Kit.TextAt("LevelDescription", card.Transform, "", 26f, Palette.Muted, new Vector2(0.5f, 0f), new Vector2(PictureSize.X, 150f), new Vector2(0f, 416f), TextAnchor.UpperLeft);
         ui.levelDescription.wrap = true;
 
+        ui.levelLockNote = Kit.TextAt("LockNote", card.Transform, "", 24f, Palette.Highlight, new Vector2(0.5f, 1f), new Vector2(PictureSize.X, 40f), new Vector2(0f, -146f), TextAnchor.MiddleLeft, bold: true);
         ui.levelPlayButton = Kit.ButtonAt("PlayLevel", card.Transform, "PLAY", new Vector2(0.5f, 1f), new Vector2(PictureSize.X, 96f), new Vector2(0f, -36f), primary: true, icon: "play");
         ui.levelPlayButton.onClick.AddListener(menu.GamePlayButtonClicked);
     }

@@ -16,13 +16,18 @@ public static class LevelHud
 
         var timer = Kit.ChipAt("Timer", hud.Transform, new Vector2(0.5f, 0f), new Vector2(230f, 86f), new Vector2(0f, 26f));
         c.levelTimeText = Kit.Label("Time", timer.Transform, "00:00", 54f, Palette.Ink, TextAnchor.MiddleCenter, bold: true);
-        c.levelText = Kit.TextAt("Objective", hud.Transform, "", 30f, Palette.Ink, new Vector2(0.5f, 0f), new Vector2(1400f, 46f), new Vector2(0f, 126f), bold: true);
+        // On a dark chip of its own, so it reads over a bright sky and the glare of snow as well as over the night.
+        var objective = Kit.ChipAt("ObjectiveChip", hud.Transform, new Vector2(0.5f, 0f), new Vector2(980f, 56f), new Vector2(0f, 122f));
+        objective.GameObject.GetRequiredComponent<Image>().color = Palette.Night.WithAlpha(0.78f);
+        c.levelText = Kit.TextAt("Objective", objective.Transform, "", 30f, Palette.Ink, new Vector2(0.5f, 0.5f), new Vector2(960f, 46f), Vector2.Zero, bold: true);
         c.levelText.shadowColor = new Color(0f, 0f, 0f, 0.7f);
         c.levelText.shadowOffset = new Vector2(0f, 2f);
 
         var pause = Kit.ButtonAt("Pause", hud.Transform, "", new Vector2(0f, 0f), new Vector2(86f, 86f), new Vector2(36f, 26f), icon: "pause");
         pause.onClick.AddListener(c.PauseGame);
-        Kit.TextAt("PauseKey", hud.Transform, "ESC", 20f, Palette.Muted, new Vector2(0f, 0f), new Vector2(86f, 28f), new Vector2(36f, 116f), bold: true);
+        var pauseKey = Kit.ChipAt("PauseKeyChip", hud.Transform, new Vector2(0f, 0f), new Vector2(86f, 32f), new Vector2(36f, 118f));
+        pauseKey.GameObject.GetRequiredComponent<Image>().color = Palette.Night.WithAlpha(0.78f);
+        Kit.TextAt("PauseKey", pauseKey.Transform, "ESC", 20f, Palette.Ink, new Vector2(0.5f, 0.5f), new Vector2(86f, 28f), Vector2.Zero, bold: true);
 
         var enemies = Kit.ChipAt("Enemies", hud.Transform, new Vector2(1f, 0f), new Vector2(280f, 86f), new Vector2(-36f, 26f));
         Kit.Icon("Reticle", enemies.Transform, "reticle", Palette.Accent, new Vector2(0f, 0.5f), new Vector2(52f, 52f), new Vector2(22f, 0f));

@@ -14,6 +14,7 @@ public static class LevelScreens
     public static void Build(GameController c, Transform canvas)
     {
         BuildPause(c, canvas);
+        PauseSettingsBuilder.Build(c, canvas);
         BuildComplete(c, canvas);
         BuildFail(c, canvas);
         BuildLoading(c, canvas);
@@ -39,9 +40,18 @@ public static class LevelScreens
         return briefing;
     }
 
-    private static void BuildPause(GameController c, Transform canvas) =>
-        c.gamePauseScreen = ObjectiveDialog(canvas, "PauseScreen", 600f, "PAUSED", Palette.Ink, out c.levelText1,
-            ("Resume", "RESUME", true, c.ResumeGame), ("Restart", "RESTART", false, c.RestartLevel), ("Menu", "MAIN MENU", false, c.GoToMenu));
+    /// <summary>The pause card: RESUME, RESTART, SETTINGS, and MAIN MENU beside QUIT TO DESKTOP at its foot.</summary>
+    private static void BuildPause(GameController c, Transform canvas)
+    {
+        c.gamePauseScreen = ObjectiveDialog(canvas, "PauseScreen", 710f, "PAUSED", Palette.Ink, out c.levelText1,
+            ("Resume", "RESUME", true, c.ResumeGame), ("Restart", "RESTART", false, c.RestartLevel), ("Settings", "SETTINGS", false, () => c.pauseSettings?.Open()),
+            ("Menu", "MAIN MENU", false, c.GoToMenu));
+        var card = c.gamePauseScreen.Transform.FindRequired("Card");
+        var menu = card.FindRequired("Menu").GameObject.GetRequiredComponent<RectTransform>();
+        menu.sizeDelta = new Vector2(330f, 84f);
+        menu.anchoredPosition = new Vector2(-173f, -48f);
+        Kit.ButtonAt("Quit", card, "QUIT TO DESKTOP", new Vector2(0.5f, 1f), new Vector2(330f, 84f), new Vector2(173f, -48f)).onClick.AddListener(c.QuitToDesktop);
+    }
 
     private static void BuildComplete(GameController c, Transform canvas)
     {

@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using Longshot.Platform.Ads;
+using Longshot.Platform.Store;
+using Xunit.Abstractions;
+
+namespace Longshot.Desktop.Tests;
+
+/// <summary>In the real window: a window size stored while fullscreen is the size the window takes when F11 leaves fullscreen.</summary>
+public sealed class DisplayWindowTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "longshot-desktop-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+
+    [SkippableFact]
+    public void LeavingFullscreenWithF11GivesTheWindowTheSizeChosenWhileFullscreen()
+    {
+        Needs.Display();
+        Needs.XdotoolTool();
+        Directory.CreateDirectory(_folder);
+        new ConsentFile(_folder, _ => { }).Write(AdConsent.Granted);
+        using (var store = SqliteSettingsStore.Open(_folder, _ => { }))
+        {
+            store.SetInt("GameFirstRun", 1);
+            store.SetInt(Longshot.Game.Core.SettingKey.Fullscreen, 1);
+            store.SetInt(Longshot.Game.Core.SettingKey.WindowWidth, 960);
+            store.SetInt(Longshot.Game.Core.SettingKey.WindowHeight, 540);
+        }
+        using var game = GameRun.Running.Launch(new[] { "--data", _folder, "--scene", "Menu", "--quit-after", "40" });
+        Assert.True(game.WaitForOutput("Scene loaded: Menu") && game.WaitForOutput("First frame presented"), game.StdOut);
+        // The stored fullscreen is applied before the first frame's game frame; the window is fullscreen from then on.
+        // The game's own window, by its process and title (the process holds another, unnamed one).
+        var window = XDo("search", "--sync", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Longshot$")
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
+        // Other window tests may hold the keyboard's focus meanwhile, so F11 is sent again to a window that kept its
+        // size. That cannot pass by chance: only leaving fullscreen to the stored size gives the window 960x540.
+        string geometry = "";
+        for (int attempt = 0; attempt < 4 && !geometry.Contains("960x540", StringComparison.Ordinal); attempt++)
+        {
+            XDo("windowraise", window);
+            XDo("windowfocus", "--sync", window);
+            XDo("mousemove", "--window", window, "10", "10");
+            XDo("keydown", "F11");
+            Thread.Sleep(80);
+            XDo("keyup", "F11");
+            for (int i = 0; i < 15 && !geometry.Contains("960x540", StringComparison.Ordinal); i++)
+            {
+                Thread.Sleep(200);
+                geometry = XDo("getwindowgeometry", window);
+            }
+        }
+        output.WriteLine(geometry);
+        Assert.Contains("Geometry: 960x540", geometry);
+    }
+
+    private static string XDo(params string[] args)
+    {
+        var start = new ProcessStartInfo(Needs.Xdotool) { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        string text = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return text;
+    }
+}
