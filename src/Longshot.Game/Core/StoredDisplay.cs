@@ -15,13 +15,17 @@ public static class StoredDisplay
 
     /// <summary>
     /// "WindowWidth" and "WindowHeight", or the default size (within the monitor) when either is below the smallest
-    /// window or beyond the monitor of <paramref name="display"/> (beyond <see cref="LargestSide"/> while it is unknown).
+    /// window or beyond both it and the monitor of <paramref name="display"/> (beyond <see cref="LargestSide"/> while the
+    /// monitor is unknown).
     /// </summary>
     public static (int Width, int Height) WindowSize(DisplaySettings? display)
     {
         int w = Prefs.GetInt(SettingKey.WindowWidth, GameSettings.DefaultWindowWidth);
         int h = Prefs.GetInt(SettingKey.WindowHeight, GameSettings.DefaultWindowHeight);
-        var (maxW, maxH) = display is { MonitorWidth: > 0, MonitorHeight: > 0 } ? (display.MonitorWidth, display.MonitorHeight) : (LargestSide, LargestSide);
+        // The smallest window is always allowed, even on a monitor smaller than it (the settings always offer it).
+        var (maxW, maxH) = display is { MonitorWidth: > 0, MonitorHeight: > 0 }
+            ? (Math.Max(display.MonitorWidth, DisplaySettings.MinimumWindowWidth), Math.Max(display.MonitorHeight, DisplaySettings.MinimumWindowHeight))
+            : (LargestSide, LargestSide);
         if (w >= DisplaySettings.MinimumWindowWidth && h >= DisplaySettings.MinimumWindowHeight && DisplaySettings.Fits(w, h, maxW, maxH)) return (w, h);
         // The default shrinks to a small monitor, but never below the smallest window.
         var fallback = DisplaySettings.Fit(GameSettings.DefaultWindowWidth, GameSettings.DefaultWindowHeight, maxW, maxH);

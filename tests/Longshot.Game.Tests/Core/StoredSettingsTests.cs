@@ -152,6 +152,7 @@ public class StoredSettingsTests
         { 960, 540, 1280, 720, 960, 540 },
         { 1920, 1080, 1024, 600, 1024, 600 },
         { 1280, 720, 800, 480, 960, 540 },
+        { 960, 540, 800, 480, 960, 540 }, // the smallest window, offered even on a smaller monitor
     };
 
     [Theory]
