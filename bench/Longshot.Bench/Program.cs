@@ -31,6 +31,9 @@ switch (mode)
     case "frame":
         EngineFrameBench.Run();
         return 0;
+    case "shot":
+        ShotBench.Run();
+        return 0;
     case "kits":
         KitsBench.Run();
         return 0;
@@ -50,6 +53,7 @@ switch (mode)
         Console.Error.WriteLine("  render  menu, level and pause screen in the window beside a bare Raylib-cs replay: frame time, cores, pacing, memory (needs a display)");
         Console.Error.WriteLine("  startup [--no-publish]  launches of the game, warm and cold, beside a bare Raylib-cs window, published like the packages and as built (needs a display)");
         Console.Error.WriteLine("  load    click to the first frame of a level, from the menu and for a restart (needs a display)");
+        Console.Error.WriteLine("  shot    each weapon's time of flight and drop by distance; the heavy sniper's head hit rate at 100 m and 200 m by stance and breath");
         Console.Error.WriteLine("  kits    kits' cost and bytes per frame with 30 enemies and the player firing; physics query cost");
         Console.Error.WriteLine("  scale   game logic per frame with 30/100/300 enemies and 200/800/3,200 colliders; query cost, beside testing every collider");
         Console.Error.WriteLine("  campaign [--seed N] [--story S] [--level L] [--record DIR] [--replay FILE]  the bot plays every level: the difficulty table");

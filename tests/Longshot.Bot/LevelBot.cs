@@ -68,7 +68,7 @@ public sealed class LevelBot
         if (_target is { } target)
         {
             Walk(false);
-            var aimAt = AimPoint(target, eye);
+            var aimAt = AimPoint(target, eye, weapons, dt);
             float distance = Vector3.Distance(eye, aimAt);
             SetScope(distance > ScopeFrom);
             bool onTarget = TurnToward(look, aimAt, dt, out float off);
@@ -115,12 +115,22 @@ public sealed class LevelBot
         return Physics.LineOfSight(eye, point, KitLayers.WorldMask);
     }
 
-    private Vector3 AimPoint(Enemy target, Vector3 eye)
+    /// <summary>
+    /// Where to put the sights: the point to hit, held over by the round's fall below the sights at that distance and
+    /// led by the target's pace over the round's time in the air, as a player learns to; then the hand's error.
+    /// </summary>
+    private Vector3 AimPoint(Enemy target, Vector3 eye, WeaponManager weapons, float dt)
     {
         Visible(eye, target, out var point);
         float distance = Vector3.Distance(eye, point);
+        var pace = dt > 0f ? (target.Position - _lastTargetPos) / dt : Vector3.Zero;
         bool moving = _walking || Vector3.DistanceSquared(target.Position, _lastTargetPos) > 0.0004f;
         _lastTargetPos = target.Position;
+        if (weapons.HeldWeapon is { Info: { Kind: not WeaponKind.Grenade } info })
+        {
+            float flight = Ballistics.FlightSeconds(info, distance);
+            if (float.IsFinite(flight)) point += Vector3.UnitY * Ballistics.BelowSight(info, distance) + (pace with { Y = 0f }) * flight;
+        }
         if (_clock - _aimDrawnAt >= _limits.AimDrawSeconds)
         {
             _aimDrawnAt = _clock;

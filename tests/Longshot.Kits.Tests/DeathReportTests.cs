@@ -18,7 +18,7 @@ public class DeathReportTests
         f.Hold(Arsenal.StarterRifleSlot);
         f.AimAt(enemy.Transform.Position + new Vector3(0f, 1.73f, 0f));
         var weaponAt = f.Weapons.Transform.Position;
-        f.Weapons.FireOnce();
+        f.FireAndLand();
 
         var death = Assert.Single(f.Controller.Deaths);
         Assert.Equal(HitBox.HeadName, death.HitBody);
@@ -53,7 +53,7 @@ public class DeathReportTests
         f.Hold(5);
         Assert.Equal(WeaponKind.Shotgun, f.Weapons.HeldWeapon!.Info.Kind);
         f.AimAt(enemy.Transform.Position + new Vector3(0f, 1.2f, 0f));
-        f.Weapons.FireOnce();
+        f.FireAndLand();
 
         var death = Assert.Single(f.Controller.Deaths);
         Assert.Null(death.HitBody);

@@ -50,7 +50,7 @@ public class FairFightTests
         });
         f.Hold(Arsenal.StarterRifleSlot);
         f.AimAt(enemy.Position + new Vector3(1.5f, 1.2f, 0f));
-        f.Weapons.FireOnce();
+        f.FireAndLand();
         Assert.Equal(mood, enemy.Brain!.Mood);
     }
 

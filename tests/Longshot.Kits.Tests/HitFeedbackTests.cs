@@ -23,10 +23,11 @@ public class HitFeedbackTests
             enemy = KitFixture.EnemyAhead(EnemyKind.AiKit, 15f, info: ShippedContent.Enemies.AiKit with { Health = health });
             PlayerHud.Create(fx.Player);
         });
+        // Held still: the round takes a few frames to get there, and a stepping target would take it elsewhere.
+        enemy.Brain!.Enabled = false;
         f.Hold(Arsenal.PistolSlot);
         f.AimAt(enemy.Position + new Vector3(0f, height, 0f));
-        f.Weapons.FireOnce();
-        f.Host.Step();
+        f.FireAndLand();
         var display = f.Player.Display;
         Assert.Equal(mark, display.LastMark);
         Assert.True(display.hitMarker.ActiveSelf);

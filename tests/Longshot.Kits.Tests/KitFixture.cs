@@ -59,5 +59,12 @@ public sealed class KitFixture : IDisposable
         Physics.SyncTransforms();
     }
 
+    /// <summary>Fires the weapon in hand once and steps until its rounds have landed (or flown their reach).</summary>
+    public void FireAndLand()
+    {
+        Weapons.FireOnce();
+        Host.StepUntil(() => Weapons.RoundsFlying == 0, "the shot's rounds to land", 300);
+    }
+
     public void Dispose() => Host.Dispose();
 }

@@ -86,6 +86,38 @@ public class ScopeTests
     }
 
     [Theory]
+    [InlineData(false, false, false, 1f)] // standing at rest: the sway at rest
+    [InlineData(true, false, false, 0.6f)] // crouched: less
+    [InlineData(false, true, false, 0.3f)] // braced on something solid: less again
+    [InlineData(false, false, true, 4.6f)] // just hurt: much more
+    public void TheSwayAtRestFollowsTheStanceAndAFreshWound(bool crouched, bool braced, bool hurt, float share)
+    {
+        var sway = new ScopeSway(Info);
+        for (int i = 0; i < 240; i++) sway.Step(Frame, scoped: true, holdBreath: false, 0f, hurt ? 1f : 0f, crouched, braced);
+        float stance = braced ? Info.BracedSway : crouched ? Info.CrouchedSway : 1f;
+        Assert.Equal(Info.SwayStill * stance + (hurt ? Info.SwayHurt : 0f), sway.Amplitude, 3);
+        Assert.Equal(share, sway.Amplitude / Info.SwayStill, 1);
+    }
+
+    [Theory]
+    [InlineData(6, 2)] // the marksman rifle
+    [InlineData(7, 3)] // the heavy sniper reaches a step further
+    public void EachScopeHasItsOwnZoomStepsAndTheZoomKeyGoesRoundThem(int slot, int steps)
+    {
+        using var f = new KitFixture();
+        f.Hold(slot);
+        var info = ShippedWeapons.Table[slot];
+        Assert.Equal(steps, info.ZoomSteps);
+        for (int step = 1; step <= steps; step++)
+        {
+            f.Host.Input.Tap(KeyBindings.Default(PlayerAction.Zoom, 0));
+            f.Host.Step(2);
+            Assert.Equal(step % steps, f.Weapons.ZoomStep);
+            Assert.Equal(info.AimFieldOfView * MathF.Pow(info.ZoomStepFactor, step % steps), f.Player.Camera.FieldOfView, 2);
+        }
+    }
+
+    [Theory]
     [InlineData(true, 1f, 1)] // scoped: the wheel steps the zoom
     [InlineData(false, 1f, 0)] // at the hip: the wheel switches weapons
     public void TheWheelStepsTheZoomWhileScopedAndSwitchesWeaponsOtherwise(bool aim, float wheel, int zoomStep)
@@ -97,7 +129,7 @@ public class ScopeTests
         f.Host.Step(2);
         Assert.Equal(zoomStep, f.Weapons.ZoomStep);
         Assert.Equal(aim ? 6 : Arsenal.PistolSlot, f.Weapons.HeldSlot);
-        if (aim) Assert.Equal(ShippedWeapons.Table[6].AimFieldOfView * Info.SecondZoom, f.Player.Camera.FieldOfView, 2);
+        if (aim) Assert.Equal(ShippedWeapons.Table[6].AimFieldOfView * ShippedWeapons.Table[6].ZoomStepFactor, f.Player.Camera.FieldOfView, 2);
     }
 
     [Fact]
@@ -109,7 +141,7 @@ public class ScopeTests
         f.Host.Input.Tap(KeyBindings.Default(PlayerAction.Zoom, 0));
         f.Host.Step(2);
         Assert.Equal(1, f.Weapons.ZoomStep);
-        Assert.Equal(first * Info.SecondZoom, f.Player.Look.ZoomFactor, 3);
+        Assert.Equal(first * ShippedWeapons.Table[6].ZoomStepFactor, f.Player.Look.ZoomFactor, 3);
     }
 
     [Fact]

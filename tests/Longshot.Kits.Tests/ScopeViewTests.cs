@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Engine.UI;
+using Longshot.Kits.Enemies;
 using Longshot.Kits.Hud;
 using Longshot.Kits.Player;
 using Longshot.Kits.Practice;
@@ -41,6 +42,24 @@ public class ScopeViewTests
         f.Host.Input.ReleaseMouse(MouseButton.Right);
         f.Host.StepSeconds(0.5f);
         Assert.False(Scope.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheRangeReadsAnEnemyInFrontOfAWallNotTheWall()
+    {
+        using var f = new KitFixture(fx =>
+        {
+            LevelBox.Create("Wall", new Vector3(0f, 1.5f, 40.25f), new Vector3(12f, 3f, 0.5f), Color.Gray);
+            KitFixture.EnemyAhead(EnemyKind.AiKit, 23f).Brain!.Enabled = false;
+            PlayerHud.Create(fx.Player);
+        });
+        f.Hold(Sniper);
+        f.AimAt(new Vector3(0f, 1.3f, 23f));
+        f.Host.Step(2);
+        Assert.Equal("23", TextOf("Readout/Range"));
+        f.AimAt(new Vector3(3f, 1.3f, 40f));
+        f.Host.Step(2);
+        Assert.Equal("40", TextOf("Readout/Range"));
     }
 
     [Fact]

@@ -15,6 +15,42 @@ public class WeaponTests
     }
 
     [Fact]
+    public void AnAutomaticsBurstKicksSidewaysInTheSamePatternEveryTime()
+    {
+        using var f = new KitFixture();
+        var rifle = f.Weapons.Weapons[Arsenal.StarterRifleSlot];
+        rifle.Reserve = 200;
+        f.Hold(Arsenal.StarterRifleSlot, aim: false);
+        var first = Burst();
+        f.Host.StepSeconds(1f);
+        var second = Burst();
+        Assert.True(first.Count >= 5, $"{first.Count} shots in the burst");
+        Assert.Equal(first.Take(5).Select(k => MathF.Round(k, 3)), second.Take(5).Select(k => MathF.Round(k, 3)));
+        Assert.Contains(first, k => k > 0f);
+        Assert.Contains(first, k => k < 0f);
+
+        // The sideways kick of each shot of one burst, in degrees.
+        List<float> Burst()
+        {
+            var kicks = new List<float>();
+            int loaded = rifle.Loaded;
+            float yaw = f.Player.Look.Yaw;
+            f.Host.Input.PressMouse(MouseButton.Left);
+            for (int i = 0; i < 40; i++)
+            {
+                f.Host.Step();
+                if (rifle.Loaded == loaded) continue;
+                loaded = rifle.Loaded;
+                kicks.Add(f.Player.Look.Yaw - yaw);
+                yaw = f.Player.Look.Yaw;
+            }
+            f.Host.Input.ReleaseMouse(MouseButton.Left);
+            f.Host.Step();
+            return kicks;
+        }
+    }
+
+    [Fact]
     public void LoadedAndReserveFollowFiringAndReloading()
     {
         using var f = new KitFixture();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Level;
 using Longshot.Engine.Content;
 
@@ -46,6 +47,10 @@ public sealed record LevelEntry
     /// <summary>Seconds the level may take.</summary>
     [Positive]
     public required float TimeLimit { get; init; }
+
+    /// <summary>The wind over the level, in metres a second towards east and north; still air when the file says nothing.</summary>
+    [Optional]
+    public Vector2 Wind { get; init; }
 
     [AtLeast(0)]
     public required int CashReward { get; init; }

@@ -81,6 +81,7 @@ public static class CampaignLoader
             _Secondary_WeaponAmo = e.SecondaryAmmo,
             _Grenade_Amo = e.Grenades,
             _time_To_CompleteLevel = e.TimeLimit,
+            Wind = e.Wind,
             _level_Cash_Reward = e.CashReward,
             _level_Medal_Reward = e.MedalReward,
         };

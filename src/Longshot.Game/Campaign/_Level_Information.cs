@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Level;
 
 /// <summary>One level: what the player carries in, the time limit and the rewards of a success.</summary>
@@ -25,6 +27,9 @@ public class _Level_Information
 
     /// <summary>Time limit in seconds.</summary>
     public float _time_To_CompleteLevel;
+
+    /// <summary>The wind over the level, metres a second towards east (X) and north (Y), drifting the rounds in flight.</summary>
+    public Vector2 Wind;
 
     public int _level_Cash_Reward;
     public int _level_Medal_Reward;

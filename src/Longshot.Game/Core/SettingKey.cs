@@ -34,6 +34,9 @@ public static class SettingKey
     /// <summary>int, frames a second at most: 0 the display's own rate, -1 no cap.</summary>
     public static readonly string FrameCap = "FrameCap";
 
+    /// <summary>int flag, the telling shot of a level (its last kill, a long head shot) is replayed in slow motion; on unless set to 0.</summary>
+    public static readonly string ShotReplay = "ShotReplay";
+
     /// <summary>int flag, a level pauses and the sound mutes while the window is in the background.</summary>
     public static readonly string PauseOnFocusLoss = "PauseOnFocusLoss";
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Campaign;
 using Longshot.Game.Core;
@@ -46,6 +47,7 @@ public sealed partial class GameController
             weapons.SetReserve(Arsenal.GrenadeSlot, level._Grenade_Amo);
         }
         weapons.FirstDrawnSlot = StoredChoice.PrimarySlot(weapons.Weapons.Count);
+        weapons.Wind = new Vector3(level.Wind.X, 0f, level.Wind.Y);
 
         Look().Sensitivity = GameSettings.Aim.Read() * 10f;
         GameSettings.ApplyToPlayer(Player);

@@ -9,8 +9,8 @@ using Longshot.Game.Platform;
 namespace Longshot.Game.LevelPlay;
 
 /// <summary>
-/// The settings a player reaches from a level's pause screen: sound, music, auto fire, inverted look, the mouse
-/// sensitivity and the field of view. Each choice is stored at once, as on the menu's settings screen, and the level
+/// The settings a player reaches from a level's pause screen: sound, music, auto fire, inverted look, the slow-motion
+/// replay of the telling shot, the mouse sensitivity and the field of view. Each choice is stored at once, as on the menu's settings screen, and the level
 /// stays paused; BACK (or Escape, or the gamepad's east button) returns to the pause screen. The music stays muted
 /// until RESUME, as every pause keeps it; the sensitivity, the field of view, the inverted look, auto fire and the
 /// player's own sounds are handed to the player on RESUME.
@@ -28,6 +28,8 @@ public sealed class PauseSettings : Component
     [Wired] public Button autoFireOff;
     [Wired] public Button invertYOn;
     [Wired] public Button invertYOff;
+    [Wired] public Button replayOn;
+    [Wired] public Button replayOff;
     [Wired] public Slider aimSensitivity;
     [Wired] public Text aimSensitivityText;
     [Wired] public Slider fieldOfView;
@@ -84,6 +86,10 @@ public sealed class PauseSettings : Component
 
     public void InvertYOff() => Flag(() => Prefs.SetInt(SettingKey.InvertY, 0));
 
+    public void ReplayOn() => Flag(() => Prefs.SetInt(SettingKey.ShotReplay, 1));
+
+    public void ReplayOff() => Flag(() => Prefs.SetInt(SettingKey.ShotReplay, 0));
+
     public void AimSensitivityChanged(float value) => StoreFloat(GameSettings.Aim, value);
 
     public void FieldOfViewChanged(float value) => StoreFloat(GameSettings.FieldOfView, MathF.Round(GameSettings.FieldOfView.Limit(value)));
@@ -118,6 +124,7 @@ public sealed class PauseSettings : Component
         UpdateUI.ShowPair(musicOn, musicOff, GameSettings.On(StaticKey.MusicOnOff));
         UpdateUI.ShowPair(autoFireOn, autoFireOff, GameSettings.On(StaticKey.AutoFireOnOff));
         UpdateUI.ShowPair(invertYOn, invertYOff, GameSettings.On(SettingKey.InvertY, 0));
+        UpdateUI.ShowPair(replayOn, replayOff, GameSettings.On(SettingKey.ShotReplay));
         float aim = GameSettings.Aim.Read();
         aimSensitivity.SetValueWithoutNotify(aim);
         aimSensitivityText.text = aim.ToString("0.00", CultureInfo.InvariantCulture);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Core;
 using Longshot.Kits.Player;
 using Longshot.Kits.Weapons;
 
@@ -8,14 +9,15 @@ namespace Longshot.Game.LevelPlay;
 /// <summary>
 /// Replays a telling shot: when a shot of the player's kills the level's last enemy, or is a head shot from far
 /// enough, the hit has already been resolved; then, with the game speed at 0 so that the level's timer and its
-/// waits stand still, a camera follows the bullet's flight from the muzzle to the hit on the real clock, for the
-/// tuned seconds (at most three), and a click skips it. Afterwards the game speed is what it was, so the level ends
-/// exactly as it would have without the replay.
+/// waits stand still, a camera follows the bullet's real flight (its curve, its time in the air slowed) to the hit on
+/// the real clock, for the tuned seconds (at most three), and the struck enemy goes on with its own death motion there.
+/// A click skips it, but only one that begins after the replay did: the press that fired the shot never counts.
+/// Afterwards the game speed is what it was, so the level ends exactly as it would have without the replay.
 /// </summary>
 public sealed class ShotReplay : Component
 {
     /// <summary>The share of the replay the bullet flies; for the rest the view holds on the hit.</summary>
-    private const float FlightShare = 0.8f;
+    private const float FlightShare = 0.6f;
 
 #nullable disable annotations
     [Wired] public GameController controller;
@@ -29,10 +31,10 @@ public sealed class ShotReplay : Component
     [Wired] public GameObject playerHud;
 #nullable restore annotations
 
-    private KillShot? _seen;
+    private KillShot? _seen, _shown;
     private Camera? _playerCamera;
     private float _elapsed, _length, _savedScale = 1f;
-    private bool _hudWasShown, _levelUiWasShown;
+    private bool _hudWasShown, _levelUiWasShown, _skipArmed;
 
     /// <summary>True while a shot is being replayed.</summary>
     public bool Replaying { get; private set; }
@@ -58,7 +60,7 @@ public sealed class ShotReplay : Component
         if (kill is null || ReferenceEquals(kill, _seen)) return;
         _seen = kill;
         var info = weapons.ScopeHandling;
-        if (info.ReplaySeconds <= 0f || Time.TimeScale <= 0f) return;
+        if (info.ReplaySeconds <= 0f || Time.TimeScale <= 0f || !GameSettings.On(SettingKey.ShotReplay)) return;
         bool last = controller.TotalEnemyCount <= 0;
         bool longHead = kill.HeadShot && Vector3.Distance(kill.From, kill.To) >= info.ReplayLongHeadShot;
         if (last || longHead) Begin(kill, MathF.Min(info.ReplaySeconds, 3f), weapons.Camera);
@@ -84,35 +86,42 @@ public sealed class ShotReplay : Component
         controller.gameControllerUi.SetActive(false);
         overlay.SetActive(true);
         bullet.GameObject.SetActive(true);
-        _from = kill.From;
-        _to = kill.To;
+        _shown = kill;
+        // A button already down (or clicked) in the frame of the shot must first be let go.
+        _skipArmed = !Input.GetMouseButton(MouseButton.Left) && !Input.GetMouseButtonDown(MouseButton.Left);
         Place(0f);
     }
 
-    private Vector3 _from, _to;
-
     private void Advance()
     {
-        _elapsed += Time.UnscaledDeltaTime;
-        if (_elapsed >= _length || Input.GetMouseButtonDown(MouseButton.Left))
+        float dt = Time.UnscaledDeltaTime;
+        _elapsed += dt;
+        // A skip is a press begun while the replay runs: the button must first be seen up after the replay began.
+        bool skip = _skipArmed && Input.GetMouseButtonDown(MouseButton.Left);
+        if (!Input.GetMouseButton(MouseButton.Left) && !Input.GetMouseButtonDown(MouseButton.Left)) _skipArmed = true;
+        if (_elapsed >= _length || skip)
         {
             End();
             return;
         }
+        // Once the bullet has arrived, the enemy falls as it does when killed, on the real clock.
+        if (_elapsed >= _length * FlightShare) _shown?.Enemy.Brain?.StepDeath(dt);
         Place(_elapsed / _length);
     }
 
     /// <summary>The bullet and the camera at <paramref name="t"/> (0 to 1) of the replay: the flight slows as it nears the hit.</summary>
     private void Place(float t)
     {
+        var kill = _shown!;
         float f = Math.Clamp(t / FlightShare, 0f, 1f);
-        float along = 1f - (1f - f) * (1f - f);
-        var path = _to - _from;
-        float length = MathF.Max(path.Length(), 0.01f);
-        var dir = path / length;
-        var at = _from + path * along;
+        float along = 1f - (1f - f) * (1f - f) * 0.3f - (1f - f) * 0.7f;
+        float seconds = kill.FlightSeconds * along;
+        var at = kill.At(seconds);
+        var ahead = kill.At(seconds + 0.002f) - kill.At(seconds - 0.002f);
+        var dir = ahead.LengthSquared() > 1e-10f ? Vector3.Normalize(ahead) : Vector3.Normalize(kill.To - kill.From + new Vector3(0f, 0f, 1e-4f));
+        float length = MathF.Max(Vector3.Distance(kill.From, kill.To), 0.01f);
         bullet.Position = at - dir * 0.12f;
-        bullet.LookAt(_to + dir);
+        bullet.LookAt(at + dir);
         var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, dir) + new Vector3(0.0001f, 0f, 0f));
         var cam = replayCamera.Transform;
         float back = MathF.Min(1.8f, length * 0.5f);

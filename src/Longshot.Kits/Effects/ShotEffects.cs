@@ -38,7 +38,7 @@ public sealed class ShotEffects : Component
 
     protected override void Awake()
     {
-        _tracers = new EffectPool(Transform, "Tracer", 24, MeshShape.Box, TracerColor);
+        _tracers = new EffectPool(Transform, "Tracer", 48, MeshShape.Box, TracerColor);
         _marks = new EffectPool(Transform, "Impact", 48, MeshShape.Box, MarkColor, lit: true);
         _puffs = new EffectPool(Transform, "Puff", 32, MeshShape.Sphere, PuffColor);
         _blasts = new EffectPool(Transform, "Blast", 4, MeshShape.Sphere, BlastColor);
@@ -61,6 +61,22 @@ public sealed class ShotEffects : Component
         e.Transform.Position = start + d / length * (streak * 0.5f);
         e.Transform.LookAt(start + d);
         e.Transform.LocalScale = new Vector3(0.025f, 0.025f, streak);
+    }
+
+    /// <summary>
+    /// The stretch a round in flight covered this frame, drawn for about a frame: a streak that grows thicker with its
+    /// distance from <paramref name="eye"/>, so a round stays in sight (a pixel or so wide) however far it flies.
+    /// </summary>
+    public void Trail(Vector3 from, Vector3 to, Vector3 eye)
+    {
+        var d = to - from;
+        float length = d.Length();
+        if (length < 0.05f) return;
+        float width = 0.012f + 0.0011f * Vector3.Distance(eye, (from + to) * 0.5f);
+        var e = _tracers.Spawn(0.03f, TracerColor);
+        e.Transform.Position = from + d * 0.5f;
+        e.Transform.LookAt(to);
+        e.Transform.LocalScale = new Vector3(width, width, length);
     }
 
     /// <summary>

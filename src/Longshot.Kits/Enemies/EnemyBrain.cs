@@ -86,6 +86,9 @@ public sealed partial class EnemyBrain : Component
     /// <summary>True while so few enemies are left standing that this one hunts the player down.</summary>
     public bool Hunting { get; private set; }
 
+    /// <summary>Plays <paramref name="dt"/> seconds of the death's motion; the dead enemy's frames run it, and so does a replay of its death while the level stands still.</summary>
+    public void StepDeath(float dt) => Figure.Animate(dt, 0f, false, true);
+
     public void Die()
     {
         if (_cover is not null) { _cover.Taken = null; _cover = null; }
@@ -100,7 +103,7 @@ public sealed partial class EnemyBrain : Component
         if (dt <= 0f) return;
         if (Mood == EnemyMood.Dead)
         {
-            Figure.Animate(dt, 0f, false, true);
+            StepDeath(dt);
             return;
         }
         _moodTime += dt;

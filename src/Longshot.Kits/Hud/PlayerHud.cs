@@ -25,7 +25,7 @@ public sealed class PlayerHud : Component
 #nullable disable annotations
     [Wired] private PlayerRig _rig;
     [Wired] private ScopeView _scope;
-    [Wired] private GameObject _crosshair, _hitMarker, _readouts, _banner, _killLine;
+    [Wired] private GameObject _crosshair, _redDot, _hitMarker, _readouts, _banner, _killLine;
     [Wired] private Image _lowHealth, _healthFill;
     [Wired] private Image[] _hitTicks, _arcs;
     [Wired] private Text _loaded, _reserve, _weaponName, _bannerText, _killText;
@@ -63,6 +63,8 @@ public sealed class PlayerHud : Component
         Tick(hud._crosshair.Transform, new(-17f, 0f), new(12f, 3f), white, 0f);
         Tick(hud._crosshair.Transform, new(17f, 0f), new(12f, 3f), white, 0f);
         Tick(hud._crosshair.Transform, Vector2.Zero, new(3f, 3f), white, 0f);
+        // The dot of an optic on an unscoped weapon, seen through it while aimed.
+        hud._redDot = Kit.Box("RedDot", root.Transform, HeadRed, cornerRadius: 3f).rectTransform.Place(Centre, new(6f, 6f)).GameObject;
         hud._hitMarker = Kit.Rect("HitMarker", root.Transform).GameObject;
         hud._hitTicks =
         [
@@ -102,6 +104,7 @@ public sealed class PlayerHud : Component
         bool visible = display.crosshair.ActiveInHierarchy;
         bool aimed = _rig.Weapons.AimAmount > 0.6f;
         Show(_crosshair, visible && !aimed);
+        Show(_redDot, visible && _rig.Weapons.AimAmount > 0.9f && _rig.Weapons.HeldWeapon is { Info: { Scoped: false, Look.HasScope: true } });
         Show(_hitMarker, display.HitShowing);
         if (display.HitShowing) UpdateHitMarker(display.LastMark);
         _scope.Show(_rig.Weapons.ScopeOverlay is { ActiveSelf: true });

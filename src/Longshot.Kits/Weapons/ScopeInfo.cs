@@ -3,17 +3,13 @@ using Longshot.Engine.Content;
 namespace Longshot.Kits.Weapons;
 
 /// <summary>
-/// How a scope handles, as content: its second zoom step, the sway of the view while scoped, the held breath that
+/// How a scope handles, as content: the sway of the view while scoped, the held breath that
 /// steadies it, and the replay of a telling shot (the one that kills a level's last enemy, or a long head shot).
 /// Angles in degrees, times in seconds, speeds in metres a second, distances in metres, factors on the sway as told.
 /// Its values are the content's (the game's scope file): every property is a field of it, checked by its limits.
 /// </summary>
 public sealed record ScopeInfo
 {
-    /// <summary>Factor on a scoped weapon's aimed field of view at the second zoom step (below 1 zooms further in).</summary>
-    [Between(0.05f, 1f)]
-    public required float SecondZoom { get; init; }
-
     /// <summary>Sway, in degrees either way, while standing still with the breath not held.</summary>
     [NotNegative]
     public required float SwayStill { get; init; }
@@ -29,6 +25,21 @@ public sealed record ScopeInfo
     /// <summary>Further sway, in degrees, just after a shot; it settles at <see cref="SwaySettleRate"/>.</summary>
     [NotNegative]
     public required float SwayPerShot { get; init; }
+
+    /// <summary>Further sway, in degrees, just after a wound; it fades over <see cref="SwayHurtSeconds"/>.</summary>
+    [NotNegative]
+    public required float SwayHurt { get; init; }
+
+    [Positive]
+    public required float SwayHurtSeconds { get; init; }
+
+    /// <summary>Factor on the sway at rest while crouched.</summary>
+    [NotNegative]
+    public required float CrouchedSway { get; init; }
+
+    /// <summary>Factor on the sway at rest while braced: something solid just ahead of the chest to rest the rifle on.</summary>
+    [NotNegative]
+    public required float BracedSway { get; init; }
 
     /// <summary>Degrees a second by which the sway of shots settles.</summary>
     [Positive]

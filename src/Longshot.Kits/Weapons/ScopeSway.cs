@@ -32,8 +32,12 @@ public sealed class ScopeSway(ScopeInfo info)
     /// <summary>A shot was fired: the view kicks into a wider sway that settles.</summary>
     public void Fired() => _fired = MathF.Min(_fired + Info.SwayPerShot, Info.SwayPerShot * 3f);
 
-    /// <summary>Advances by <paramref name="dt"/> seconds; out of the scope the view is steady and the breath refills.</summary>
-    public void Step(float dt, bool scoped, bool holdBreath, float moveSpeed)
+    /// <summary>
+    /// Advances by <paramref name="dt"/> seconds; out of the scope the view is steady and the breath refills.
+    /// <paramref name="hurt"/> is how fresh the last wound is (1 just hurt, 0 long ago); crouched or braced against
+    /// cover, the sway is less.
+    /// </summary>
+    public void Step(float dt, bool scoped, bool holdBreath, float moveSpeed, float hurt = 0f, bool crouched = false, bool braced = false)
     {
         var i = Info;
         _fired = MathF.Max(0f, _fired - i.SwaySettleRate * dt);
@@ -63,7 +67,8 @@ public sealed class ScopeSway(ScopeInfo info)
         {
             float moving = i.SwayMoving * Math.Clamp(moveSpeed / i.SwayMovingSpeed, 0f, 1f);
             float factor = Holding ? i.HeldSway : Recovering ? i.RecoverySway : 1f;
-            target = (i.SwayStill + moving + _fired) * factor;
+            float stance = braced ? i.BracedSway : crouched ? i.CrouchedSway : 1f;
+            target = (i.SwayStill * stance + moving + _fired + i.SwayHurt * Math.Clamp(hurt, 0f, 1f)) * factor;
         }
         _amplitude += (target - _amplitude) * MathF.Min(1f, i.SwayFollowRate * dt);
         _phase = (_phase + dt * i.SwayCycles * MathF.Tau) % (MathF.Tau * 2f);

@@ -14,14 +14,26 @@ internal sealed class ViewModel
 
     private float _flashLeft;
 
-    private ViewModel(GameObject root, GameObject muzzle)
+    private ViewModel(GameObject root, GameObject muzzle, GameObject? optic = null)
     {
         Root = root;
         Muzzle = muzzle;
+        Optic = optic;
     }
+
+    /// <summary>The scope on the body, looked through (so not drawn) while aimed; none on most weapons.</summary>
+    public GameObject? Optic { get; }
 
     public GameObject Root { get; }
     public GameObject Muzzle { get; }
+
+    /// <summary>
+    /// The height over the weapon's root of the point the eye looks along when aimed: the centre of a scope on the
+    /// body, else the tip of the front sight. Held at the eye's height, it lies on the line the shot goes.
+    /// </summary>
+    public static float SightHeight(WeaponLook look) => look.HasScope ? ScopeHeight(look.BodyHeight) : look.BodyHeight * 0.5f + 0.024f;
+
+    private static float ScopeHeight(float bodyHeight) => bodyHeight * 0.5f + 0.04f;
 
     public static ViewModel Build(WeaponInfo info, Transform parent)
     {
@@ -45,10 +57,12 @@ internal sealed class ViewModel
             Part(root, "Stock", MeshShape.Box, new(0f, -h * 0.2f, -0.1f - look.StockLength * 0.5f), new(0.05f, h * 1.1f, look.StockLength), look.Trim);
         Part(root, "Grip", MeshShape.Box, new(0f, -h * 0.5f - 0.04f, 0.02f), new(0.04f, 0.09f, 0.05f), look.Trim);
         Part(root, "Sight", MeshShape.Box, new(0f, h * 0.5f + 0.012f, len * 0.5f - 0.1f), new(0.012f, 0.024f, 0.02f), Glove);
+        GameObject? optic = null;
         if (look.HasScope)
         {
-            Part(root, "Scope", MeshShape.Cylinder, new(0f, h * 0.5f + 0.04f, len * 0.4f - 0.1f), new(0.045f, 0.22f, 0.045f), Glove)
-                .Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+            optic = Part(root, "Scope", MeshShape.Cylinder, new(0f, ScopeHeight(h), len * 0.4f - 0.1f), new(0.045f, 0.22f, 0.045f), Glove)
+                .GameObject;
+            optic.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
         }
         if (look.BarrelLength > 0.1f)
         {
@@ -82,7 +96,7 @@ internal sealed class ViewModel
         flashLight.Intensity = 2.5f;
         flashLight.Range = 9f;
         muzzle.SetActive(false);
-        return new ViewModel(root, muzzle);
+        return new ViewModel(root, muzzle, optic);
     }
 
     public void Flash()

@@ -64,6 +64,14 @@ public sealed record WeaponInfo
     [NotNegative]
     public required float RecoilYaw { get; init; }
 
+    /// <summary>
+    /// The sideways kick of each shot of a burst in turn, as shares of <see cref="RecoilYaw"/> (negative to the left), so
+    /// a burst climbs the same way every time and a player can learn to pull against it; it starts again after a pause.
+    /// Without one each shot kicks to a random side.
+    /// </summary>
+    [Optional]
+    public float[] RecoilPattern { get; init; } = [];
+
     [AtLeast(1)]
     public required int MagazineSize { get; init; }
 
@@ -81,6 +89,30 @@ public sealed record WeaponInfo
     /// <summary>Whether aiming looks through a scope (which sways, and can zoom a second step).</summary>
     [Optional]
     public bool Scoped { get; init; }
+
+    /// <summary>Zoom steps of a scope (the wheel or the zoom key while scoped); one when the entry says nothing.</summary>
+    [Optional, AtLeast(1)]
+    public int ZoomSteps { get; init; } = 1;
+
+    /// <summary>Factor on the field of view from one zoom step to the next (below 1 zooms further in).</summary>
+    [Optional, Between(0.05f, 1f)]
+    public float ZoomStepFactor { get; init; } = 0.5f;
+
+    /// <summary>Speed of the round as it leaves the muzzle, in metres a second (a grenade's throw).</summary>
+    [Positive]
+    public required float MuzzleVelocity { get; init; }
+
+    /// <summary>How hard the round falls, in metres a second squared.</summary>
+    [NotNegative]
+    public required float Gravity { get; init; }
+
+    /// <summary>The share of its speed the round loses each second to the air (and takes of the wind's).</summary>
+    [NotNegative]
+    public required float Drag { get; init; }
+
+    /// <summary>The distance, in metres, at which the sights and the shot meet: nearer the round flies a little high, farther it falls below.</summary>
+    [Positive]
+    public required float ZeroDistance { get; init; }
 
     /// <summary>The name of the sound of a shot.</summary>
     public required string ShotSound { get; init; }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Kits.Damage;
-using Longshot.Kits.Effects;
 using Longshot.Kits.Enemies;
 using Longshot.Kits.Player;
 using Longshot.Kits.Reports;
@@ -13,7 +12,8 @@ public sealed partial class WeaponManager
 {
     private readonly ShotTally _tally = new();
     private GrenadeProjectile[] _grenades = [];
-    private int _nextGrenade;
+    private int _nextGrenade, _burstShot;
+    private double _lastShotTime = double.NegativeInfinity;
 
     /// <summary>Fires one shot of the weapon in hand now (no ammunition or timing checks): for tests and tools.</summary>
     public void FireOnce() { if (HeldWeapon is { } w) Fire(w); }
@@ -23,47 +23,48 @@ public sealed partial class WeaponManager
         var info = w.Info;
         var cam = Camera.Transform;
         var origin = cam.Position;
-        var forward = cam.Forward;
+        // The shot leaves a little above the line of sight, so that it falls back onto it at the weapon's zero distance.
+        float zero = float.DegreesToRadians(Ballistics.ZeroAngle(info));
+        var forward = Vector3.Normalize(cam.Forward * MathF.Cos(zero) + cam.Up * MathF.Sin(zero));
         float spread = (AimAmount > 0.5f ? info.AimSpread : info.HipSpread) * (1f + _bloom) * (Motor.Crouching ? 0.75f : 1f)
             + Motor.Speed * 0.25f + (Motor.Grounded ? 0f : 3f);
-        _tally.Clear();
-        for (int p = 0; p < info.Pellets; p++)
-        {
-            var dir = Spray(cam, forward, spread);
-            var end = origin + dir * info.Range;
-            if (Physics.Raycast(origin, dir, info.Range, out var hit, KitLayers.ShotMask))
-            {
-                end = hit.Point;
-                var box = hit.Collider.GameObject.GetComponent<HitBox>();
-                var target = box?.Owner ?? hit.Collider.GameObject.GetComponentInParent<IHittable>();
-                ShotEffects.Current.Impact(hit.Point, hit.Normal, box is not null, hit.Collider.GameObject);
-                if (target is not null) _tally.Add(target, box, hit.Point, info.Damage);
-            }
-            if (p < 3) ShotEffects.Current.Tracer(MuzzlePosition(), end);
-            if (p == 0) Battlefield.Current.ShotPassed(Body.Position, origin, end);
-        }
-        Deliver(info);
+        int shot = ++_shotCount;
+        for (int p = 0; p < info.Pellets; p++) Launch(info, shot, origin, Spray(cam, forward, spread), traced: p < 3);
+        DeliverStruck();
         _bloom = MathF.Min(_bloom + 0.35f, 2.5f);
-        Look.AddRecoil(info.RecoilPitch * (AimAmount > 0.5f ? 0.6f : 1f), info.RecoilYaw * _random.Signed());
+        Look.AddRecoil(info.RecoilPitch * (AimAmount > 0.5f ? 0.6f : 1f), info.RecoilYaw * SidewaysKick(info));
         Emitter.Play(info.ShotSound);
         Battlefield.Current.MakeNoise(Body.Position, info.NoiseRadius);
         if (info.Scoped) Sway.Fired();
         Kick();
     }
 
-    /// <summary>Hitscan shots hit each part struck; shotgun-type weapons deliver one unscaled whole-body hit per target.</summary>
-    private void Deliver(WeaponInfo info)
+    /// <summary>The share of the weapon's sideways kick this shot takes: the next of its pattern, or a random side.</summary>
+    private float SidewaysKick(WeaponInfo info)
     {
-        bool whole = info.Kind == WeaponKind.Shotgun;
-        var from = Transform.Position;
+        var pattern = info.RecoilPattern;
+        if (pattern.Length == 0) return _random.Signed();
+        // A pause longer than two shots' time starts the pattern again.
+        if (Time.TimeSinceStart - _lastShotTime > info.SecondsPerShot * 2f) _burstShot = 0;
+        _lastShotTime = Time.TimeSinceStart;
+        return pattern[_burstShot++ % pattern.Length];
+    }
+
+    /// <summary>
+    /// Delivers what the rounds struck since the last delivery: hitscan rounds hit each part struck; the pellets of a
+    /// shotgun-type weapon's shot that strike a target together are one unscaled whole-body hit.
+    /// </summary>
+    private void DeliverStruck()
+    {
+        if (_tally.Count == 0) return;
         var attacker = Body.Position;
         bool any = false, head = false, kill = false;
         for (int i = 0; i < _tally.Count; i++)
         {
             ref var e = ref _tally[i];
-            // Each pellet of a hitscan weapon is its own hit; with one pellet, one entry per shot.
+            bool whole = e.Info.Kind == WeaponKind.Shotgun;
             bool headPart = !whole && e.Part is { IsHead: true } && e.Target is Enemy;
-            var result = e.Target.TakeHit(new Hit(e.Damage, from, attacker, KillerTags.Player, e.Part, whole || e.Part is null, e.Point));
+            var result = e.Target.TakeHit(new Hit(e.Damage, e.Origin, attacker, KillerTags.Player, e.Part, whole || e.Part is null, e.Point));
             if (result == HitResult.Ignored) continue;
             any = true;
             head |= headPart;
@@ -71,10 +72,11 @@ public sealed partial class WeaponManager
             kill = true;
             if (e.Target is Enemy enemy)
             {
-                LastKill = new KillShot(MuzzlePosition(), e.Point, enemy, headPart);
+                LastKill = new KillShot(e.Origin, e.Point, enemy, headPart, e.LaunchVelocity, e.FlightSeconds, e.Info.Gravity, e.Info.Drag, Wind);
                 Display.ShowKill(Vector3.Distance(attacker, enemy.Position), headPart);
             }
         }
+        _tally.Clear();
         if (!any) return;
         Display.ShowHit(kill ? HitMark.Kill : head ? HitMark.Head : HitMark.Body);
         Emitter.Play(head ? SoundNames.Headshot : SoundNames.HitMarker);
@@ -128,12 +130,26 @@ public sealed partial class WeaponManager
         var grenade = _grenades[_nextGrenade];
         _nextGrenade = (_nextGrenade + 1) % _grenades.Length;
         var cam = Camera.Transform;
-        var velocity = cam.Forward * 15f + Vector3.UnitY * 3.5f + Motor.Velocity * 0.5f;
+        var velocity = cam.Forward * g.Info.MuzzleVelocity + Vector3.UnitY * 3.5f + Motor.Velocity * 0.5f;
         grenade.Launch(cam.Position + cam.Forward * 0.5f + cam.Right * 0.15f, velocity, g.Info, Body.Position);
         Emitter.Play(SoundNames.GrenadeThrow);
         Look.AddRecoil(-1.5f, 0f);
     }
 }
 
-/// <summary>A shot that killed an enemy: where it left the muzzle, where it struck, whom, and whether in the head.</summary>
-public sealed record KillShot(Vector3 From, Vector3 To, Enemy Enemy, bool HeadShot);
+/// <summary>
+/// A shot that killed an enemy: where it set out, where it struck, whom, and whether in the head; and its flight (the
+/// velocity it set out with, its seconds in the air and what bent it), so a replay can fly it again.
+/// </summary>
+public sealed record KillShot(Vector3 From, Vector3 To, Enemy Enemy, bool HeadShot, Vector3 LaunchVelocity, float FlightSeconds, float Gravity, float Drag, Vector3 Wind)
+{
+    /// <summary>Where the round was <paramref name="seconds"/> into its flight.</summary>
+    public Vector3 At(float seconds)
+    {
+        if (seconds >= FlightSeconds) return To;
+        var p = From;
+        var v = LaunchVelocity;
+        Ballistics.Advance(ref p, ref v, MathF.Max(0f, seconds), Gravity, Drag, Wind);
+        return p;
+    }
+}

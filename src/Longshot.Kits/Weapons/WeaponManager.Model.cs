@@ -5,7 +5,10 @@ namespace Longshot.Kits.Weapons;
 
 public sealed partial class WeaponManager
 {
-    private static readonly Vector3 HipOffset = new(0.2f, -0.19f, 0.42f), AimOffset = new(0f, -0.1f, 0.3f);
+    private static readonly Vector3 HipOffset = new(0.2f, -0.19f, 0.42f);
+
+    /// <summary>How far ahead of the eye a weapon is held aimed; its height puts the sight on the eye's line.</summary>
+    private const float AimedAhead = 0.3f;
 
     private ViewModel?[] _models = [];
     private float _kick, _bobPhase;
@@ -41,7 +44,8 @@ public sealed partial class WeaponManager
         float speed = Motor.Grounded ? Motor.Speed : 0f;
         _bobPhase += dt * (4f + speed * 1.6f);
         float bob = (1f - AimAmount) * MathF.Min(speed / 5f, 1.2f);
-        var offset = Vector3.Lerp(HipOffset, AimOffset, AimAmount)
+        var aimed = new Vector3(0f, -ViewModel.SightHeight(HeldWeapon!.Info.Look), AimedAhead);
+        var offset = Vector3.Lerp(HipOffset, aimed, AimAmount)
             + new Vector3(MathF.Cos(_bobPhase) * 0.012f * bob, MathF.Abs(MathF.Sin(_bobPhase)) * 0.016f * bob, -0.06f * _kick);
         float pitch = -6f * _kick, roll = 0f;
         if (Reloading)
@@ -59,6 +63,7 @@ public sealed partial class WeaponManager
         m.Root.Transform.LocalRotation = Euler.ToQuaternion(new Vector3(pitch, 0f, roll));
         bool scoped = Scoped;
         m.Root.SetActive(!scoped);
+        if (m.Optic is { } optic && optic.ActiveSelf != AimAmount < 0.9f) optic.SetActive(AimAmount < 0.9f);
         ScopeOverlay?.SetActive(scoped);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longshot.Engine;
 using Longshot.Kits.Player;
 using Longshot.Kits.Sounds;
@@ -60,7 +61,7 @@ public sealed partial class WeaponManager : Component
     /// <summary>The drift of the scoped view and the breath that steadies it.</summary>
     public ScopeSway Sway => _sway ?? throw new InvalidOperationException("The weapons have no scope handling: the player's factory sets it from the content");
 
-    /// <summary>0 at the scope's first zoom step, 1 at its second; the wheel or the zoom key steps it while scoped.</summary>
+    /// <summary>The scope's zoom step, 0 at the first (the weapon's aimed field of view); the wheel steps it in and out while scoped, the zoom key round.</summary>
     public int ZoomStep { get; private set; }
 
     public Camera Camera { get; set; } = null!;
@@ -116,6 +117,7 @@ public sealed partial class WeaponManager : Component
         bool scoped = Scoped;
         if (scoped) ReadZoom();
         ReadSwitching(wheelSwitches: !scoped);
+        FlyRounds(dt);
         var w = HeldWeapon;
         if (w is null) return;
         _cooldown -= dt;
@@ -125,7 +127,8 @@ public sealed partial class WeaponManager : Component
         if (Bindings.Down(PlayerAction.Reload) || Input.GetGamepadButtonDown(GamepadButton.West)) Reload();
         if (Bindings.Down(PlayerAction.Grenade)) QuickThrow();
         UpdateAim(w, dt);
-        bool trigger = Bindings.Held(PlayerAction.Fire) || Input.GetAxis(GamepadAxis.RightTrigger) > 0.5f;
+        // A click pressed and let go inside one frame still pulls the trigger.
+        bool trigger = Bindings.Held(PlayerAction.Fire) || Bindings.Down(PlayerAction.Fire) || Input.GetAxis(GamepadAxis.RightTrigger) > 0.5f;
         bool pressed = trigger && !_triggerWasDown;
         _triggerWasDown = trigger;
         _onTargetFor = AutoFireOnOff && w.Info.Kind != WeaponKind.Grenade && CrosshairOnLivingEnemy() ? _onTargetFor + dt : 0f;
@@ -148,16 +151,37 @@ public sealed partial class WeaponManager : Component
         AimAmount = Math.Clamp(AimAmount + (aim ? dt : -dt) * (w.Info.Scoped ? 6f : 8f), 0f, 1f);
         Motor.Aiming = AimAmount > 0.5f;
         if (!w.Info.Scoped || AimAmount < 0.5f) ZoomStep = 0;
-        float aimed = w.Info.AimFieldOfView * FieldOfView / BaseFieldOfView * (ZoomStep == 1 ? ScopeHandling.SecondZoom : 1f);
+        float aimed = AimedFieldOfView(w.Info, FieldOfView, ZoomStep);
         float fov = FieldOfView + (aimed - FieldOfView) * AimAmount;
         Camera.FieldOfView = fov;
         Look.ZoomFactor = fov / FieldOfView;
         bool scoped = Scoped;
         Look.Scoped = scoped;
         // The breath is held on the sprint key: while scoped the player cannot sprint.
-        Sway.Step(dt, scoped, scoped && Bindings.Held(PlayerAction.Sprint), Motor.Speed);
+        Sway.Step(dt, scoped, scoped && Bindings.Held(PlayerAction.Sprint), Motor.Speed, HurtFreshness(), Motor.Crouching, scoped && Braced());
         Look.Sway = Sway.Offset;
     }
+
+    /// <summary>1 just after the player was hurt, falling to 0 over the scope's <see cref="ScopeInfo.SwayHurtSeconds"/>.</summary>
+    private float HurtFreshness()
+    {
+        if (Battlefield.Current.Player is not { } state) return 0f;
+        double since = Time.TimeSinceStart - state.LastDamageTime;
+        return since >= ScopeHandling.SwayHurtSeconds ? 0f : 1f - (float)(since / ScopeHandling.SwayHurtSeconds);
+    }
+
+    /// <summary>Whether something solid stands just ahead of the chest, below the eye, to rest the weapon on.</summary>
+    private bool Braced()
+    {
+        var eye = Camera.Transform.Position;
+        var ahead = Camera.Transform.Forward with { Y = 0f };
+        if (ahead.LengthSquared() < 1e-4f) return false;
+        return Physics.Raycast(eye - Vector3.UnitY * 0.35f, Vector3.Normalize(ahead), 0.9f, out _, Damage.KitLayers.WorldMask);
+    }
+
+    /// <summary>The field of view of <paramref name="info"/> fully aimed at zoom step <paramref name="step"/>, with the hip view <paramref name="hipFieldOfView"/>.</summary>
+    public static float AimedFieldOfView(WeaponInfo info, float hipFieldOfView, int step) =>
+        info.AimFieldOfView * hipFieldOfView / BaseFieldOfView * MathF.Pow(info.ZoomStepFactor, Math.Clamp(step, 0, info.ZoomSteps - 1));
 
     private void TryFire(WeaponSlot w, bool pressed)
     {
@@ -197,10 +221,11 @@ public sealed partial class WeaponManager : Component
     /// <summary>While scoped the wheel and the zoom key step the zoom instead of switching weapons.</summary>
     private void ReadZoom()
     {
+        int steps = HeldWeapon?.Info.ZoomSteps ?? 1;
         float wheel = Input.Wheel;
-        if (wheel > 0f) ZoomStep = 1;
-        else if (wheel < 0f) ZoomStep = 0;
-        if (Bindings.Down(PlayerAction.Zoom)) ZoomStep = 1 - ZoomStep;
+        if (wheel > 0f) ZoomStep = Math.Min(ZoomStep + 1, steps - 1);
+        else if (wheel < 0f) ZoomStep = Math.Max(ZoomStep - 1, 0);
+        if (Bindings.Down(PlayerAction.Zoom)) ZoomStep = (ZoomStep + 1) % steps;
     }
 
     /// <summary>The slot of the n-th owned weapon (0-based) in slot order, or -1.</summary>

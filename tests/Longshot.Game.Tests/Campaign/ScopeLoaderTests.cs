@@ -25,9 +25,8 @@ public class ScopeLoaderTests
 
     public static TheoryData<string, string?, string> BadFields => new()
     {
-        { "secondZoom", null, "scope.json: field \"secondZoom\" is missing" },
-        { "secondZoom", "1.5", "field \"secondZoom\" must be from 0.05 to 1 (found 1.5)" },
-        { "secondZoom", "0", "field \"secondZoom\" must be from 0.05 to 1" },
+        { "bracedSway", null, "scope.json: field \"bracedSway\" is missing" },
+        { "swayHurtSeconds", "0", "field \"swayHurtSeconds\" must be above 0" },
         { "breathHoldSeconds", "0", "field \"breathHoldSeconds\" must be above 0" },
         { "heldSway", "-0.1", "field \"heldSway\" must be 0 or more" },
         { "recoverySeconds", "\"long\"", "field \"recoverySeconds\" must be a number" },
@@ -57,7 +56,6 @@ public class ScopeLoaderTests
         var file = Full();
         float changed = property switch
         {
-            nameof(ScopeInfo.SecondZoom) => 0.25f,
             nameof(ScopeInfo.ReplaySeconds) => 1.5f,
             _ => (float)p.GetValue(Shipped)! + 1.5f,
         };

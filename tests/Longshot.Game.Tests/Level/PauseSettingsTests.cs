@@ -69,6 +69,8 @@ public class PauseSettingsTests
         Press(rig, settings.screen, "Card/Music/MusicOn");
         Press(rig, settings.screen, "Card/Sound/SoundOn");
         Press(rig, settings.screen, "Card/InvertY/InvertYOn");
+        Press(rig, settings.screen, "Card/Replay/ReplayOff");
+        Assert.Equal(0, rig.Store.GetInt(SettingKey.ShotReplay, 1));
         settings.aimSensitivity.value = 0.8f;
         Assert.Equal((1, 1f, 1, 1), (rig.Store.GetInt(StaticKey.MusicOnOff), rig.Store.GetFloat(StaticKey.GlobalMusicVolume), rig.Store.GetInt(StaticKey.SoundOnOff), rig.Store.GetInt(SettingKey.InvertY)));
         Assert.Equal(0.8f, rig.Store.GetFloat(StaticKey.AIMSensitivity), 3);

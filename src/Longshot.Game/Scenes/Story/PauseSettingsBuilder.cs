@@ -19,14 +19,15 @@ public static class PauseSettingsBuilder
         var settings = new GameObject("PauseSettings", canvas).AddComponent<PauseSettings>();
         settings.controller = c;
         settings.screen = screen;
-        var card = Kit.CardAt("Card", screen.Transform, new Vector2(980f, 840f));
+        var card = Kit.CardAt("Card", screen.Transform, new Vector2(980f, 924f));
         Kit.TextAt("Title", card.Transform, "SETTINGS", 52f, Palette.Ink, new Vector2(0.5f, 0f), new Vector2(860f, 72f), new Vector2(0f, 44f), bold: true).letterSpacing = 4f;
         (settings.soundOn, settings.soundOff) = Pair(card, 0, "Sound", "SOUND", settings.SoundOn, settings.SoundOff);
         (settings.musicOn, settings.musicOff) = Pair(card, 1, "Music", "MUSIC", settings.MusicOn, settings.MusicOff);
         (settings.autoFireOn, settings.autoFireOff) = Pair(card, 2, "AutoFire", "AUTO FIRE", settings.AutoFireOn, settings.AutoFireOff);
         (settings.invertYOn, settings.invertYOff) = Pair(card, 3, "InvertY", "INVERTED LOOK", settings.InvertYOn, settings.InvertYOff);
-        (settings.aimSensitivity, settings.aimSensitivityText) = ValueSlider(card, 4, "AimSensitivity", "MOUSE SENSITIVITY", GameSettings.Aim.Min, GameSettings.Aim.Max, 0.05f, settings.AimSensitivityChanged);
-        (settings.fieldOfView, settings.fieldOfViewText) = ValueSlider(card, 5, "FieldOfView", "FIELD OF VIEW", GameSettings.FieldOfView.Min, GameSettings.FieldOfView.Max, 1f, settings.FieldOfViewChanged);
+        (settings.replayOn, settings.replayOff) = Pair(card, 4, "Replay", "SHOT REPLAY", settings.ReplayOn, settings.ReplayOff);
+        (settings.aimSensitivity, settings.aimSensitivityText) = ValueSlider(card, 5, "AimSensitivity", "MOUSE SENSITIVITY", GameSettings.Aim.Min, GameSettings.Aim.Max, 0.05f, settings.AimSensitivityChanged);
+        (settings.fieldOfView, settings.fieldOfViewText) = ValueSlider(card, 6, "FieldOfView", "FIELD OF VIEW", GameSettings.FieldOfView.Min, GameSettings.FieldOfView.Max, 1f, settings.FieldOfViewChanged);
         var note = Kit.TextAt("Note", card.Transform, "Saved at once. The music stays muted while paused; aim, view and your own sounds change on RESUME.", 22f, Palette.Muted,
             new Vector2(0.5f, 1f), new Vector2(880f, 60f), new Vector2(0f, -126f));
         note.wrap = true;
