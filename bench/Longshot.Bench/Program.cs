@@ -13,6 +13,9 @@ switch (mode)
     case "sound-frame":
         SoundFrameBench.Run();
         return 0;
+    case "fight-mix": // fight-mix [FILE.wav]
+        FightMixBench.Run(args.Length > 1 ? args[1] : "fight.wav");
+        return 0;
     case "render":
         return RenderBench.Run();
     case "look":
@@ -48,6 +51,7 @@ switch (mode)
         Console.Error.WriteLine("  store   settings store write latency, open time and checkpoint cost");
         Console.Error.WriteLine("  sounds [DIR]  synthesis time of every clip (and WAV files in DIR)");
         Console.Error.WriteLine("  sound-frame   per-frame time and allocation of the sound service");
+        Console.Error.WriteLine("  fight-mix [FILE.wav]  a scripted fight rendered offline through the game's mixer: its levels, and the WAV to listen to");
         Console.Error.WriteLine("  frame   engine frame cost and bytes allocated per frame");
         Console.Error.WriteLine("  level   a story scene's frame cost and bytes allocated per frame");
         Console.Error.WriteLine("  render  menu, level and pause screen in the window beside a bare Raylib-cs replay: frame time, cores, pacing, memory (needs a display)");

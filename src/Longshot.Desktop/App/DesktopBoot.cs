@@ -45,6 +45,8 @@ internal static class DesktopBoot
         {
             GameMusic.Click.Prepare();
             foreach (var name in GameSounds.Names) GameSounds.Effect(name).Prepare();
+            GameMusic.Stinger(won: true).Prepare();
+            GameMusic.Stinger(won: false).Prepare();
         });
     }
 }

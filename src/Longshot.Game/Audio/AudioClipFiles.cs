@@ -95,6 +95,12 @@ public sealed class AudioClipFiles : Component
         storyMusicFileId[storyIndex] = PlayMusic(storyMusicAudioClip[storyIndex], 1f, persist: false);
     }
 
+    /// <summary>
+    /// Opens a result card with its phrase as an interface sound, so the sound switch silences it and the card's
+    /// muted music stays muted.
+    /// </summary>
+    public void PlayResultStinger(bool won) => Sound.PlayUISound(GameMusic.Stinger(won), 1f);
+
     /// <summary>Mutes the music; it runs on silently.</summary>
     public void PauseAllMusic() => Sound.SetGlobalVolume(SoundKind.Music, 0f);
 

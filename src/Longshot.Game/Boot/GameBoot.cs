@@ -30,7 +30,9 @@ public static class GameBoot
         StoredChoice.ForgetReports();
         var sound = SoundService.Attach(runtime, soundBackend ?? new SilentSoundBackend());
         GameAudio.Service = sound;
-        KitSounds.Output = new KitSoundsOutput(sound, runtime.Log.Write);
+        sound.Tune(content.Sound.Mix);
+        SoundLevels.Apply(sound);
+        KitSounds.Output = new KitSoundsOutput(sound, runtime.Clock, content.Sound, runtime.Log.Write);
         GameSettings.ApplyDisplay(runtime.Display);
         runtime.AddSystem(new BackgroundMute(runtime, sound));
         SceneRegistry.RegisterAll(runtime.Scenes, content);

@@ -1,5 +1,6 @@
 using Longshot.Game.Content;
 using Longshot.Kits.Enemies;
+using Longshot.Kits.Sounds;
 
 namespace Longshot.Game.Campaign;
 
@@ -24,7 +25,10 @@ public static class EnemyLoader
             var f = new JsonFields(element, ContentJson.Label(fileName, "enemy", index, element, "kind"));
             var kind = f.Enum<EnemyKind>("kind");
             if (kinds.TryGetValue(kind, out var earlier)) throw f.Fail("kind", $"\"{kind}\" is already tuned by enemy {earlier.Entry}");
-            kinds[kind] = (f.Fill<EnemyInfo>(), index);
+            var info = f.Fill<EnemyInfo>();
+            if (!GameSounds.PlayableNames.Contains(info.ShotSound))
+                throw f.Fail("shotSound", $"names \"{info.ShotSound}\", which is no sound effect");
+            kinds[kind] = (info, index);
             index++;
         }
         root.RejectUnknown();

@@ -77,6 +77,7 @@ public sealed partial class GameController
         }
         nextLevelButton.SetActive(LevelToPlay + 1 < Found(AllLevels).Transform.ChildCount);
         gameCompleteScreen.SetActive(true);
+        Services.Audio.PlayResultStinger(won: true);
         UpdateEnemyKillShot();
         UpdateEnemyKillHeadShot();
         UpdateShotAccuracy();
@@ -91,5 +92,6 @@ public sealed partial class GameController
         Time.TimeScale = 0f;
         gameControllerUi.SetActive(false);
         gameFailScreen.SetActive(true);
+        Services.Audio.PlayResultStinger(won: false);
     }
 }

@@ -88,6 +88,13 @@ public sealed partial class Menu
 
     public void FieldOfViewChanged(float value) => SetFloat(GameSettings.FieldOfView, MathF.Round(GameSettings.FieldOfView.Limit(value)));
 
+    /// <summary>A sound level's slider: written through and heard at once; the redraw shows it in percent.</summary>
+    public void SoundLevelChanged(MixLevel level, float value)
+    {
+        SoundLevels.Set(Sound, level, value);
+        Redraw();
+    }
+
     public void InvertYOnButtonClicked() => SetFlag(SettingKey.InvertY, 1);
 
     public void InvertYOffButtonClicked() => SetFlag(SettingKey.InvertY, 0);

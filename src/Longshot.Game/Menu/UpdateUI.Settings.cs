@@ -1,5 +1,6 @@
 using System.Globalization;
 using Longshot.Engine;
+using Longshot.Game.Audio;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
 using Longshot.Kits.Player;
@@ -64,6 +65,12 @@ public sealed partial class UpdateUI
         d.windowSizeNext.interactable = GameSettings.SteppedWindowSize(offered, (w, h), 1) != (w, h);
         d.drawnFor = (display.WindowIsFullscreen, display.MonitorWidth, display.MonitorHeight);
         d.frameCapText.text = FrameCapName(GameSettings.FrameCap);
+        for (int i = 0; i < SoundLevels.All.Length; i++)
+        {
+            float level = SoundLevels.Stored(SoundLevels.All[i]);
+            d.soundLevels[i].SetValueWithoutNotify(level);
+            d.soundLevelTexts[i].text = NumberText.Of((int)MathF.Round(level * 100f)) + " %";
+        }
 
         GameSettings.LoadBindings(_shownBindings);
         foreach (var action in Enum.GetValues<PlayerAction>())

@@ -3,7 +3,6 @@ using Longshot.Engine;
 using Longshot.Kits.Damage;
 using Longshot.Kits.Effects;
 using Longshot.Kits.Player;
-using Longshot.Kits.Sounds;
 
 namespace Longshot.Kits.Enemies;
 
@@ -72,12 +71,12 @@ public sealed partial class EnemyBrain
             if (Physics.Raycast(muzzle, Vector3.Normalize(end - muzzle), distance + 8f, out var wall, KitLayers.WorldMask))
             {
                 end = wall.Point;
-                ShotEffects.Current.Impact(wall.Point, wall.Normal, false);
+                ShotEffects.Current.Impact(wall.Point, wall.Normal, false, wall.Collider.GameObject);
             }
         }
         ShotEffects.Current.Tracer(muzzle, end, enemy: true);
         Figure.Flash.SetActive(true);
         _flashLeft = 0.05f;
-        Voice?.Play(SoundNames.EnemyShot);
+        Voice?.Play(Info.ShotSound);
     }
 }

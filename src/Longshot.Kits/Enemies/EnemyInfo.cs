@@ -16,6 +16,9 @@ public sealed record EnemyInfo
     /// <summary>Colour of the vest and helmet.</summary>
     public required Color Accent { get; init; }
 
+    /// <summary>The sound effect of its weapon's shot (the kits' effect names).</summary>
+    public required string ShotSound { get; init; }
+
     /// <summary>Health points of a fresh enemy; the hit that takes them to 0 kills it.</summary>
     [Positive]
     public required float Health { get; init; }

@@ -3,22 +3,10 @@ using Longshot.Engine.Audio.Synthesis;
 
 namespace Longshot.Kits.Sounds;
 
-/// <summary>Footsteps, hit confirmations and the player's voice.</summary>
+/// <summary>Hit confirmations and the voices.</summary>
 internal static class BodySounds
 {
     private const int Rate = WeaponSounds.Rate;
-
-    public static AudioClip Footstep(string name, uint seed)
-    {
-        var c = new ClipCanvas(Rate, 0.22, loops: false);
-        new Instrument { Wave = Wave.Noise, Cutoff = 600 + seed * 20, Attack = 0.004f, Decay = 0.05f, Sustain = 0f, Release = 0.08f }
-            .Play(c, 0, 0.05, 1, 1f, seed);
-        new Instrument { Wave = Wave.Sine, PitchDrop = 1.5f, PitchDropTime = 0.02f, Attack = 0.002f, Decay = 0.04f, Sustain = 0f, Release = 0.04f }
-            .Play(c, 0, 0.04, 75 + seed, 0.6f, seed);
-        new Instrument { Wave = Wave.Noise, Highpass = 2500, Attack = 0.01f, Decay = 0.03f, Sustain = 0f, Release = 0.04f }
-            .Play(c, 0.03, 0.03, 1, 0.15f, seed + 1);
-        return Finish(c, name, 0.7f);
-    }
 
     public static AudioClip HitMarker()
     {

@@ -24,6 +24,7 @@ public class EnemyLoaderTests
         Color c => Hex(c),
         float v => v,
         int v => v,
+        string t => t,
         _ => throw new InvalidOperationException($"a {value?.GetType().Name} is not a field this test can write"),
     };
 
@@ -48,6 +49,7 @@ public class EnemyLoaderTests
     public static TheoryData<string, string?, string> BadEntries => new()
     {
         { "health", null, "enemy 0 (\"CharacterKit\"): field \"health\" is missing" },
+        { "shotSound", "\"laser\"", "enemy 0 (\"CharacterKit\"): field \"shotSound\" names \"laser\", which is no sound effect" },
         { "health", "0", "enemy 0 (\"CharacterKit\"): field \"health\" must be above 0" },
         { "chaseSpeed", "-1", "field \"chaseSpeed\" must be above 0" },
         { "turnSpeed", "\"fast\"", "field \"turnSpeed\" must be a number" },
@@ -118,6 +120,7 @@ public class EnemyLoaderTests
             Color => Color.FromHex("#102030"),
             float v => v + 0.03f,
             int v => v + 1,
+            string sound => sound == Kits.Sounds.SoundNames.EnemyShot ? "enemy_carbine_shot" : Kits.Sounds.SoundNames.EnemyShot,
             var other => throw new InvalidOperationException($"{property} is a {other?.GetType().Name}"),
         };
         var entry = AiKit;
