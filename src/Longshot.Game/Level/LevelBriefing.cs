@@ -7,7 +7,7 @@ using Longshot.Game.Core;
 namespace Longshot.Game.LevelPlay;
 
 /// <summary>
-/// The briefing shown when a level starts: its title, its description, its enemies and its time. The game stands
+/// The briefing shown when a level starts: its title, its description, its enemies (how many, and of which roles) and its time. The game stands
 /// still (speed 0) while it shows, so reading it costs nothing on the level's clock; a key or mouse button pressed
 /// and released while it shows, or its start button, ends it and the level begins. Only a press that begins once
 /// the briefing is on screen counts: a key, button or click that was already going when it appeared (the click that
@@ -23,6 +23,7 @@ public sealed class LevelBriefing : Component
     [Wired] public Text title;
     [Wired] public Text description;
     [Wired] public Text facts;
+    [Wired] public Text roster;
 #nullable restore annotations
 
     private float _limit;
@@ -39,7 +40,9 @@ public sealed class LevelBriefing : Component
         _limit = level._time_To_CompleteLevel;
         title.text = level._level_Title;
         description.text = level._level_Description;
-        int enemies = controller.AllLevels is { } all ? all.Transform.GetChild(controller.LevelToPlay).FindRequired("LevelEnemy").ChildCount : 0;
+        var held = controller.AllLevels is { } all ? all.Transform.GetChild(controller.LevelToPlay).FindRequired("LevelEnemy") : null;
+        int enemies = held?.ChildCount ?? 0;
+        roster.text = held is null ? "" : BriefingRoster.Describe(held);
         var (minutes, seconds) = LevelTimerFormat.Split(level._time_To_CompleteLevel);
         facts.text = string.Create(CultureInfo.InvariantCulture, $"{enemies} ENEMIES    {minutes}:{seconds:00} ON THE CLOCK");
         Showing = true;

@@ -22,6 +22,8 @@ public class LevelBriefingTests
         Assert.Equal(level._level_Title, rig.Briefing.title.text);
         Assert.Equal(level._level_Description, rig.Briefing.description.text);
         Assert.StartsWith(rig.Controller.TotalEnemy + " ENEMIES", rig.Briefing.facts.text);
+        // The roster names every enemy by role: its counts add up to the level's enemies.
+        Assert.Equal(rig.Controller.TotalEnemy, rig.Briefing.roster.text.Split(", ").Sum(part => int.Parse(part.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture)));
         Assert.Equal(limit, rig.Controller.levelTime);
         Assert.Equal(0f, Time.TimeScale);
 

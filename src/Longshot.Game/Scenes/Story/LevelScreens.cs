@@ -20,7 +20,7 @@ public static class LevelScreens
         BuildLoading(c, canvas);
     }
 
-    /// <summary>The briefing over the level at its start: the level's title, description, enemies and time, and a start button.</summary>
+    /// <summary>The briefing over the level at its start: the level's title, description, enemies by role and time, and a start button.</summary>
     public static LevelBriefing BuildBriefing(GameController c, Transform canvas)
     {
         var screen = Kit.Screen("BriefingScreen", canvas);
@@ -34,6 +34,7 @@ public static class LevelScreens
         briefing.description = Kit.TextAt("Description", card.Transform, "", 30f, Palette.Ink, new Vector2(0.5f, 0f), new Vector2(780f, 120f), new Vector2(0f, 226f));
         briefing.description.wrap = true;
         briefing.facts = Kit.TextAt("Facts", card.Transform, "", 26f, Palette.Muted, new Vector2(0.5f, 0f), new Vector2(780f, 40f), new Vector2(0f, 330f), bold: true);
+        briefing.roster = Kit.TextAt("Roster", card.Transform, "", 26f, Palette.Accent, new Vector2(0.5f, 0f), new Vector2(820f, 40f), new Vector2(0f, 380f), bold: true);
         var start = Kit.ButtonAt("Start", card.Transform, "START", new Vector2(0.5f, 1f), new Vector2(420f, 84f), new Vector2(0f, -96f), true);
         start.onClick.AddListener(briefing.Dismiss);
         Kit.TextAt("Hint", card.Transform, "Click or press any key: the clock starts when you do", 22f, Palette.Muted, new Vector2(0.5f, 1f), new Vector2(780f, 36f), new Vector2(0f, -32f));
