@@ -6,7 +6,7 @@ namespace Longshot.Desktop.Rendering;
 /// <summary>
 /// The shading of every solid: flat faces (one normal from the screen-space slope of the position), the surface's
 /// texture laid on each face in metres of the object's own size, bevelled box edges that catch the light, the sun,
-/// hemisphere ambient from the sky, darkening where solids meet the ground, up to four lamps, fog, and the story's
+/// hemisphere ambient from the sky, darkening where solids meet the ground, a rim light on rimmed solids, up to four lamps, fog, and the story's
 /// grading. The shadow mode draws a caster flattened on the ground in the ground's own shading without the sun.
 /// </summary>
 internal sealed class LitShader : LazyShader
@@ -42,6 +42,7 @@ internal sealed class LitShader : LazyShader
         uniform vec3 objScale;
         uniform float isBox;
         uniform float contact;
+        uniform float rim;
         uniform vec2 uvOrigin;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -106,6 +107,12 @@ internal sealed class LitShader : LazyShader
         #endif
         #endif
             c = mix(albedo, albedo * light, lit);
+        #ifndef SHADOW
+            // A rimmed solid (an enemy's figure) keeps a share of its own colour however dark its light, and its faces
+            // turned from the eye catch a cool edge light, so its outline reads on dark walls and at night.
+            float grazing = 1.0 - abs(dot(n, normalize(toEye)));
+            c = mix(c, max(c, albedo * 0.5) + vec3(0.16, 0.18, 0.22) * grazing * grazing, rim);
+        #endif
         #if defined(HIGH) && !defined(SHADOW)
             float bevel = (1.0 - smoothstep(0.0, 0.05, edge)) * isBox * lit;
             c *= 1.0 + bevel * (0.22 + 0.3 * sun);
@@ -125,7 +132,7 @@ internal sealed class LitShader : LazyShader
         }
         """;
 
-    private int _baseColor, _lit, _repeat, _objScale, _isBox, _contact, _uvOrigin;
+    private int _baseColor, _lit, _repeat, _objScale, _isBox, _contact, _rim, _uvOrigin;
     private int _lightDir, _lightColor, _skyAmbient, _groundAmbient, _fogColor, _fogRange, _eye, _groundY;
     private int _lampCount, _lampPos, _lampColor, _lampRange, _gradeTint, _gradeSatContrast, _screen;
     private readonly string _defines;
@@ -151,6 +158,7 @@ internal sealed class LitShader : LazyShader
         _objScale = Loc("objScale");
         _isBox = Loc("isBox");
         _contact = Loc("contact");
+        _rim = Loc("rim");
         _uvOrigin = Loc("uvOrigin");
         _lightDir = Loc("lightDir");
         _lightColor = Loc("lightColor");
@@ -201,7 +209,7 @@ internal sealed class LitShader : LazyShader
         }
     }
 
-    public void SetSolid(Vector4 color, bool lit, float repeatMetres, Vector3 scale, bool box, bool contact)
+    public void SetSolid(Vector4 color, bool lit, float repeatMetres, Vector3 scale, bool box, bool contact, bool rim)
     {
         Recorded.SetShaderValue(Shader, _baseColor, color, ShaderUniformDataType.Vec4);
         Recorded.SetShaderValue(Shader, _lit, lit ? 1f : 0f, ShaderUniformDataType.Float);
@@ -209,6 +217,7 @@ internal sealed class LitShader : LazyShader
         Recorded.SetShaderValue(Shader, _objScale, scale, ShaderUniformDataType.Vec3);
         Recorded.SetShaderValue(Shader, _isBox, box ? 1f : 0f, ShaderUniformDataType.Float);
         Recorded.SetShaderValue(Shader, _contact, contact ? 1f : 0f, ShaderUniformDataType.Float);
+        Recorded.SetShaderValue(Shader, _rim, rim ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
     public void SetUvOrigin(Vector2 uvOrigin) => Recorded.SetShaderValue(Shader, _uvOrigin, uvOrigin, ShaderUniformDataType.Vec2);

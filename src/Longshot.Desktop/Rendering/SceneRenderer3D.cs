@@ -166,7 +166,7 @@ internal sealed class SceneRenderer3D : IDisposable
             var m = _items.Meshes[i];
             k.Add(m.Transform.LocalToWorld);
             k.Add(m.Color);
-            k.Add((int)m.Surface | (int)m.Shape << 8 | (m.Lit ? 1 << 16 : 0) | (m.Outline ? 1 << 17 : 0) | (m.IsGround ? 1 << 18 : 0) | (m.CastsShadow ? 1 << 19 : 0));
+            k.Add((int)m.Surface | (int)m.Shape << 8 | (m.Lit ? 1 << 16 : 0) | (m.Outline ? 1 << 17 : 0) | (m.IsGround ? 1 << 18 : 0) | (m.CastsShadow ? 1 << 19 : 0) | (m.Rim ? 1 << 20 : 0));
         }
         for (int i = 0; i < _items.Lights.Count; i++)
         {
@@ -457,7 +457,7 @@ internal sealed class SceneRenderer3D : IDisposable
         Bind(textured ? texture : _white);
         bool box = m.Shape == MeshShape.Box;
         _shader.SetSolid(new Vector4(c.R, c.G, c.B, c.A), m.Lit, SurfacePainter.MetresPerRepeat(m.Surface), ScaleOf(world, m.Shape),
-            box && m.Outline, m.Lit && !m.IsGround);
+            box && m.Outline, m.Lit && !m.IsGround, m.Lit && m.Rim);
         Submit(m.Shape, world);
     }
 
@@ -474,7 +474,7 @@ internal sealed class SceneRenderer3D : IDisposable
         var solids = _shader;
         Use(_shadows);
         _shader.SetScene(_light, _eyeR, _fogRange, _fogColor, _screen);
-        _shader.SetSolid(new Vector4(gc.R, gc.G, gc.B, 1f), true, SurfacePainter.MetresPerRepeat(ground.Surface), Vector3.One, false, false);
+        _shader.SetSolid(new Vector4(gc.R, gc.G, gc.B, 1f), true, SurfacePainter.MetresPerRepeat(ground.Surface), Vector3.One, false, false, false);
         var centre = Mirror(groundWorld.Translation);
         _shader.SetUvOrigin(new Vector2(centre.X, centre.Z));
         var d = Mirror(_light.LightDir);

@@ -20,4 +20,10 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Lit by the scene's light; unlit solids (muzzle flashes, tracers) show their colour as it is.</summary>
     public bool Lit { get; set; } = true;
+
+    /// <summary>
+    /// Edged with light where its faces turn away from the eye, and never shaded fully dark, so a figure stands out
+    /// against dark walls and at night (the enemies' figures are).
+    /// </summary>
+    public bool Rim { get; set; }
 }

@@ -11,10 +11,10 @@ public static class SolidBuild
     /// <summary>
     /// A solid on a new object under <paramref name="parent"/> (a root object when null), centred at
     /// <paramref name="at"/>, its scale <paramref name="size"/> and turned by <paramref name="yaw"/> degrees about the
-    /// vertical, all in the parent's space.
+    /// vertical, all in the parent's space; <paramref name="rim"/> edges it with light (<see cref="MeshRenderer.Rim"/>).
     /// </summary>
     public static MeshRenderer Solid(string name, Transform? parent, Vector3 at, Vector3 size, Color color, Surface surface = Surface.Plain,
-        MeshShape shape = MeshShape.Box, bool outline = false, bool castsShadow = true, float yaw = 0f)
+        MeshShape shape = MeshShape.Box, bool outline = false, bool castsShadow = true, float yaw = 0f, bool rim = false)
     {
         var go = parent is null ? new GameObject(name) : new GameObject(name, parent);
         go.Transform.LocalPosition = at;
@@ -26,6 +26,7 @@ public static class SolidBuild
         mesh.Surface = surface;
         mesh.Outline = outline;
         mesh.CastsShadow = castsShadow;
+        mesh.Rim = rim;
         return mesh;
     }
 

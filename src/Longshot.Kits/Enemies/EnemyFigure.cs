@@ -182,7 +182,7 @@ public sealed partial class EnemyFigure
         Piece(name, part.Transform, at / s, size / s, color);
     }
 
-    /// <summary>A piece of the figure's kit: an outlined box in its parent's space.</summary>
+    /// <summary>A piece of the figure's kit: an outlined box in its parent's space, rimmed with light so it reads on dark walls and at night.</summary>
     private static MeshRenderer Piece(string name, Transform parent, Vector3 at, Vector3 size, Color color, Surface surface = Surface.Plain) =>
-        SolidBuild.Solid(name, parent, at, size, color, surface, outline: true);
+        SolidBuild.Solid(name, parent, at, size, color, surface, outline: true, rim: true);
 }

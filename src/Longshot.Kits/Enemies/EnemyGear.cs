@@ -119,5 +119,5 @@ internal static class EnemyGear
     }
 
     private static void Piece(string name, Transform parent, Vector3 at, Vector3 size, Color color, Surface surface = Surface.Plain) =>
-        SolidBuild.Solid(name, parent, at, size, color, surface, outline: true);
+        SolidBuild.Solid(name, parent, at, size, color, surface, outline: true, rim: true);
 }

@@ -1,0 +1,210 @@
+using System.Diagnostics;
+using System.Numerics;
+using Longshot.Desktop.App;
+using Longshot.Desktop.Art;
+using Longshot.Desktop.Rendering;
+using Longshot.Engine;
+using Longshot.Game.Core;
+using Longshot.Game.Platform;
+using Longshot.Game.Scenes;
+using Longshot.Kits.Enemies;
+using Longshot.Platform.Store;
+using Raylib_cs;
+using Transform = Longshot.Engine.Transform;
+
+namespace Longshot.Bench.Window;
+
+/// <summary>
+/// Pictures of the enemies at 1280x720 in the game's own window, to judge how they read: every role in a row at 10 m
+/// and at 50 m by day (the first story) and at night (the second), and in the dark foundry, each with the figures'
+/// rim light and without it (the "-flat" pictures); the dark stories' fifth levels down their longest sight line
+/// through the scope, with and without; and a marksman's line of light seen through the scope. Saved as
+/// enemies2-*.png into the folder given.
+/// </summary>
+internal static class EnemyShots
+{
+    private const float ScopeFieldOfView = 6f;
+    private static readonly string[] Roles = ["rifleman", "marksman", "rusher", "heavy", "officer"];
+
+    public static int Run(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var data = Path.Combine(Path.GetTempPath(), "longshot-enemies-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        try
+        {
+            new Longshot.Platform.Ads.ConsentFile(data, _ => { }).Write(Longshot.Platform.Ads.AdConsent.Granted);
+            var icons = IconPainter.Start(Path.Combine(data, "cache"));
+            var fonts = FontSet.Start();
+            using var store = SqliteSettingsStore.Open(data, _ => { });
+            var content = GameContent.Load(GameContent.DefaultFolder);
+            if (!GameWindow.Open(new DesktopOptions { Width = 1280, Height = 720 })) return 2;
+            var log = new MemoryLog();
+            try
+            {
+                using var session = new GameSession(log, new DesktopAppServices(log), 1280, 720);
+                using var sound = DesktopBoot.Start(session.Runtime, store, content, GameScenes.Menu, log);
+                session.AttachWindow(icons, fonts, RenderOptions.Default);
+                session.Frame(null);
+                var stories = content.Campaign.Stories;
+                foreach (var (story, look) in new[] { (0, "day"), (1, "night"), (5, "foundry") })
+                {
+                    Open(session, story, 0, stories[story].storySceneName);
+                    foreach (float metres in new[] { 10f, 50f })
+                    {
+                        Row(content, story, metres);
+                        FramesFor(session, 0.3);
+                        Both(session, Path.Combine(folder, $"enemies2-roles-{look}-{metres:0}m"));
+                    }
+                }
+                foreach (int story in new[] { 5, 6 })
+                {
+                    string name = stories[story].storySceneName;
+                    Open(session, story, 4, name);
+                    LookDownTheSightLine(content, story, 4);
+                    FramesFor(session, 0.5);
+                    Both(session, Path.Combine(folder, $"enemies2-{name}-5-scope"));
+                }
+                Open(session, 0, 0, stories[0].storySceneName);
+                Telegraph(content, 0, 40f);
+                FramesFor(session, 0.3);
+                Shot(session, Path.Combine(folder, "enemies2-marksman-telegraph-scope.png"));
+                return 0;
+            }
+            finally { Raylib.CloseWindow(); }
+        }
+        finally { try { Directory.Delete(data, recursive: true); } catch (IOException) { } }
+    }
+
+    /// <summary>The picture with the figures rimmed as the game draws them, then with the rim turned off.</summary>
+    private static void Both(GameSession session, string stem)
+    {
+        Shot(session, stem + ".png");
+        SetRim(false);
+        Shot(session, stem + "-flat.png");
+        SetRim(true);
+    }
+
+    private static void SetRim(bool on)
+    {
+        foreach (var m in FindAll<MeshRenderer>())
+        {
+            if (m.Transform.Parent is not null && IsFigure(m.Transform)) m.Rim = on;
+        }
+    }
+
+    private static bool IsFigure(Transform t)
+    {
+        for (var at = t; at is not null; at = at.Parent)
+        {
+            if (at.GameObject.Name == "Body") return true;
+        }
+        return false;
+    }
+
+    /// <summary>One still figure of every role side by side, <paramref name="metres"/> ahead of the start, the level's own enemies hidden.</summary>
+    private static void Row(GameContent content, int story, float metres)
+    {
+        foreach (var old in SceneManager.GetActiveScene().RootObjects.Where(o => o.Name == "RoleRow").ToArray()) GameObject.Destroy(old);
+        foreach (var t in FindAll<Transform>().Where(t => t.GameObject.Name == "LevelEnemy").ToArray()) t.GameObject.SetActive(false);
+        var layout = content.Campaign.LayoutOf(story, 0);
+        float yaw = float.DegreesToRadians(layout.StartYaw);
+        var ahead = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
+        var side = new Vector3(ahead.Z, 0f, -ahead.X);
+        var row = new GameObject("RoleRow");
+        float gap = metres < 20f ? 1.1f : 2.4f;
+        for (int i = 0; i < Roles.Length; i++)
+        {
+            var figure = new GameObject(Roles[i], row.Transform);
+            figure.Transform.Position = layout.Start + ahead * metres + side * ((i - 2) * gap);
+            figure.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw + MathF.PI);
+            EnemyFigure.Build(figure.Transform, content.Enemies.Roles[Roles[i]]);
+        }
+        Aim(layout.Start + ahead * metres + new Vector3(0f, 1f, 0f), 70f);
+    }
+
+    /// <summary>A marksman <paramref name="metres"/> ahead on a post, its line of light drawn two thirds of the way to the shot, seen through the scope.</summary>
+    private static void Telegraph(GameContent content, int story, float metres)
+    {
+        foreach (var t in FindAll<Transform>().Where(t => t.GameObject.Name == "LevelEnemy").ToArray()) t.GameObject.SetActive(false);
+        var layout = content.Campaign.LayoutOf(story, 0);
+        float yaw = float.DegreesToRadians(layout.StartYaw);
+        var ahead = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
+        var marksman = new GameObject("Marksman");
+        marksman.Transform.Position = layout.Start + ahead * metres;
+        marksman.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw + MathF.PI);
+        var figure = EnemyFigure.Build(marksman.Transform, content.Enemies.Roles["marksman"]);
+        var eye = FindAll<Longshot.Kits.Player.LookControl>()[0].Transform.Position;
+        figure.ShowTelegraph(eye, 0.66f);
+        Aim(marksman.Transform.Position + new Vector3(0f, 1.2f, 0f), ScopeFieldOfView * 2f);
+    }
+
+    private static void Aim(Vector3 at, float fieldOfView)
+    {
+        foreach (var look in FindAll<Longshot.Kits.Player.LookControl>())
+        {
+            var d = at - look.Transform.Position;
+            look.SetView(float.RadiansToDegrees(MathF.Atan2(d.X, d.Z)), float.RadiansToDegrees(-MathF.Asin(d.Y / d.Length())));
+        }
+        foreach (var weapons in FindAll<Longshot.Kits.Weapons.WeaponManager>()) weapons.Enabled = false;
+        foreach (var camera in FindAll<Camera>()) camera.FieldOfView = fieldOfView;
+    }
+
+    /// <summary>The level chosen as the missions screen would choose it, its scene loaded and its briefing dismissed.</summary>
+    private static void Open(GameSession session, int story, int level, string scene)
+    {
+        Prefs.WriteTogether(() =>
+        {
+            Prefs.SetInt(Keys.StoryLevelCompleted(story), level);
+            Prefs.SetInt(Keys.LastLevelIndex(story), level);
+            Prefs.SetInt(StaticKey.LastStoryIndex, story);
+            Prefs.SetInt(StaticKey.LevelToPlay, level + 1);
+        });
+        bool loaded = false;
+        void OnLoaded(Scene s) => loaded |= s.Name == scene;
+        session.Runtime.Scenes.SceneLoaded += OnLoaded;
+        SceneManager.LoadScene(scene);
+        for (int i = 0; i < 600 && !loaded; i++) session.Frame(null);
+        session.Runtime.Scenes.SceneLoaded -= OnLoaded;
+        FramesFor(session, 0.5);
+        foreach (var briefing in FindAll<Longshot.Game.LevelPlay.LevelBriefing>()) briefing.Dismiss();
+        foreach (var player in FindAll<Longshot.Kits.Player.PlayerState>()) player.Health = 1e7f;
+        FramesFor(session, 1.5);
+    }
+
+    private static void LookDownTheSightLine(GameContent content, int story, int level)
+    {
+        var layout = content.Campaign.LayoutOf(story, level);
+        var start = new Vector2(layout.Start.X, layout.Start.Z);
+        var far = layout.Enemies[0].At;
+        foreach (var e in layout.Enemies)
+        {
+            if (Vector2.Distance(new(e.At.X, e.At.Z), start) > Vector2.Distance(new(far.X, far.Z), start)) far = e.At;
+        }
+        Aim(far + new Vector3(0f, 1.2f, 0f), ScopeFieldOfView);
+    }
+
+    private static void Shot(GameSession session, string path)
+    {
+        session.Frame(() =>
+        {
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+        });
+        Console.WriteLine(path);
+    }
+
+    private static List<T> FindAll<T>() where T : class
+    {
+        var found = new List<T>();
+        foreach (var root in SceneManager.GetActiveScene().RootObjects) root.GetComponentsInChildren(found, includeInactive: false);
+        return found;
+    }
+
+    private static void FramesFor(GameSession session, double seconds)
+    {
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed.TotalSeconds < seconds;) session.Frame(null);
+    }
+}
