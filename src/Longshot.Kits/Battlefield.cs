@@ -23,6 +23,9 @@ public sealed class Battlefield : IEngineSystem
     public List<CoverPoint> CoverPoints { get; } = new();
     public ShotEffects? Effects { get; set; }
 
+    /// <summary>The level's paths, which the last enemies hunt the player along; none where the level supplies none.</summary>
+    public IEnemyPaths? Paths { get; set; }
+
     public static Battlefield Current => KitServices.Get<Battlefield>();
 
     /// <summary>A sound enemies may hear within <paramref name="radius"/>.</summary>

@@ -111,7 +111,8 @@ public sealed class WalkGrid
     /// <summary>The middle of a cell, on its floor.</summary>
     public Vector3 CentreOf(int x, int z) => new(_originX + (x + 0.5f) * Cell, FloorOf(x, z), _originZ + (z + 0.5f) * Cell);
 
-    private bool Passes(int cx, int cz, int dx, int dz)
+    /// <summary>True when a walker on cell (cx, cz) steps onto its neighbour (cx + dx, cz + dz).</summary>
+    public bool Passes(int cx, int cz, int dx, int dz)
     {
         int nx = cx + dx, nz = cz + dz;
         if (!Open(nx, nz) || MathF.Abs(FloorOf(nx, nz) - FloorOf(cx, cz)) > Step) return false;

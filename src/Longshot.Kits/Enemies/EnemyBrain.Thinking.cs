@@ -90,7 +90,7 @@ public sealed partial class EnemyBrain
             {
                 // The hunt never gives up: it heads for where the player is now.
                 _lastSeen = hunted.Transform.Parent?.Position ?? hunted.Transform.Position;
-                MoveTo(_lastSeen, _info.HuntSpeed);
+                HuntTowards(_lastSeen);
                 return;
             }
             // Lost sight: go to where the player was last seen; give up after a while.

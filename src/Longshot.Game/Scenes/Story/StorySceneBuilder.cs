@@ -38,7 +38,13 @@ public static class StorySceneBuilder
         LevelGeometry.BuildOverview(all.Transform);
         var levels = campaign.Stories[story]._all_Level_Info;
         for (int l = 0; l < levels.Length; l++)
-            LevelGeometry.BuildLevel(all.Transform, l, campaign.LayoutOf(story, l), seed: 1000 * (story + 1) + 100 * l + 7, enemyTuning: content.Enemies, theme: theme);
+        {
+            var level = LevelGeometry.BuildLevel(all.Transform, l, campaign.LayoutOf(story, l), seed: 1000 * (story + 1) + 100 * l + 7, enemyTuning: content.Enemies, theme: theme);
+            var paths = level.AddComponent<LevelPaths>();
+            paths.Layout = campaign.LayoutOf(story, l);
+            paths.Shared = campaign.SharedOf(story);
+            paths.Theme = theme;
+        }
 
         var rig = PlayerFactory.Create(Vector3.Zero, content.Armory.Weapons, content.Scope);
         StoryLook.SeeThrough(rig.Camera, theme);
