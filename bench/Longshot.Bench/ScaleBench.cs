@@ -35,19 +35,46 @@ public static class ScaleBench
             Table.Row($"{enemies} enemies, {count} colliders", broad, brute, enemies == 300 ? "< 1 ms at 300 enemies and 3,000 colliders" : "");
             Table.Note($"{broad.P50 * 1000.0 / enemies:0.0} us per enemy at the median; {bytes:0.0} bytes allocated per frame");
         }
+        Table.Title("every enemy hunting the player (ms; straight at them, or along the yard's walk grid; baseline: every query tests every collider)");
+        foreach (var (enemies, colliders) in Sizes)
+        {
+            var (straight, _, _) = Measure(enemies, colliders, broadPhase: true, hunt: Hunt.Straight);
+            var (paths, bytes, count) = Measure(enemies, colliders, broadPhase: true, hunt: Hunt.Paths);
+            var (brute, _, _) = Measure(enemies, colliders, broadPhase: false, hunt: Hunt.Paths);
+            Table.Row($"{enemies} hunting straight, {count} colliders", straight, brute, "");
+            Table.Row($"{enemies} hunting by paths, {count} colliders", paths, brute, "");
+            Table.Note($"by paths: {bytes:0.0} bytes allocated per frame; the field of steps spread {_spreads} times in {Frames} frames");
+        }
         Queries();
     }
 
-    private static (Samples Frame, double Bytes, int Colliders) Measure(int enemyCount, int colliderCount, bool broadPhase)
+    private enum Hunt { None, Straight, Paths }
+
+    private static int _spreads;
+
+    private static (Samples Frame, double Bytes, int Colliders) Measure(int enemyCount, int colliderCount, bool broadPhase, Hunt hunt = Hunt.None)
     {
         int perEnemy = CollidersPerEnemy();
         using var host = new HeadlessHost();
         PlayerRig player = null!;
         var enemies = new List<Enemy>();
         float half = YardHalf(colliderCount);
-        host.Register("Yard", _ => player = BuildYard(enemyCount, colliderCount - enemyCount * perEnemy, half, enemies).Player);
+        var crates = new List<Longshot.Game.Campaign.LayoutBox>();
+        host.Register("Yard", _ => player = BuildYard(enemyCount, colliderCount - enemyCount * perEnemy, half, enemies, crates).Player);
         host.Open("Yard");
         PhysicsWorld.Of(host.Runtime).UseBroadPhase = broadPhase;
+        Longshot.Game.Campaign.WalkGridPaths? walk = null;
+        if (hunt != Hunt.None)
+        {
+            // Every enemy is one of the last: it comes for the player from the first frame.
+            foreach (var e in enemies) e.Brain!.Info = e.Brain.Info with { HuntWhenLeft = 100000 };
+        }
+        if (hunt == Hunt.Paths)
+        {
+            var yard = new Longshot.Game.Campaign.LevelLayout(Vector3.Zero, 0f, [], crates.ToArray(), [], [], [], Longshot.Game.Campaign.PlayArea.Square(half));
+            walk = new Longshot.Game.Campaign.WalkGridPaths(new Longshot.Game.Campaign.WalkGrid(yard, Longshot.Game.Campaign.LevelLayout.Empty, Longshot.Game.Campaign.StoryTheme.Default));
+            Longshot.Kits.Battlefield.Current.Paths = walk;
+        }
         player.State.Health = 1e7f;
         // Tough enough that most last the run, weak enough that some fall to the player's fire while it is measured.
         for (int i = 0; i < enemies.Count; i++) enemies[i].Health = enemies[i].MaxHealth * (1 + i % 8);
@@ -65,6 +92,7 @@ public static class ScaleBench
             samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
+        if (walk is not null) _spreads = walk.Spreads;
         return (samples, bytes, PhysicsWorld.Of(host.Runtime).Count);
     }
 
@@ -80,7 +108,7 @@ public static class ScaleBench
     private static float YardHalf(int colliders) => MathF.Max(24f, MathF.Sqrt(colliders * 18f) / 2f);
 
     /// <summary>The yard, with <paramref name="levelColliders"/> colliders besides the enemies' own.</summary>
-    internal static (PlayerRig Player, float Half) BuildYard(int enemyCount, int levelColliders, float half, List<Enemy> enemies)
+    internal static (PlayerRig Player, float Half) BuildYard(int enemyCount, int levelColliders, float half, List<Enemy> enemies, List<Longshot.Game.Campaign.LayoutBox>? crateList = null)
     {
         var random = new System.Random(7);
         var sun = new GameObject("Sun");
@@ -103,7 +131,9 @@ public static class ScaleBench
             do at = new Vector3(Range(-half + 2f, half - 2f), 0f, Range(-half + 2f, half - 2f));
             while (at.Length() < 6f);
             var size = new Vector3(Range(0.8f, 3f), Range(0.8f, 2.5f), Range(0.8f, 3f));
-            LevelBox.Create("Crate", at with { Y = size.Y / 2f }, size, crateColor, level, random.Next(4) == 0 ? Range(0f, 90f) : 0f);
+            float yaw = random.Next(4) == 0 ? Range(0f, 90f) : 0f;
+            LevelBox.Create("Crate", at with { Y = size.Y / 2f }, size, crateColor, level, yaw);
+            crateList?.Add(new Longshot.Game.Campaign.LayoutBox("Crate", at, size, crateColor, yaw));
         }
         var holder = new GameObject("Enemies").Transform;
         for (int i = 0; i < enemyCount; i++)
