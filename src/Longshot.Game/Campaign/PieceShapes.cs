@@ -115,7 +115,7 @@ public static partial class PieceBuild
     {
         floor = MathF.Min(floor, s.X - 2f);
         float x = s.X / 2f, z = s.Z / 2f, inner = floor / 2f;
-        var bank = b.Main(Color.Lerp(b.Theme.Ground, b.Theme.Wall, 0.3f));
+        var bank = b.Main(Color.Lerp(b.Theme.Ground, b.Theme.Wall, 0.12f));
         b.Span("TrenchBank", new Vector3(-x, 0f, -z), new Vector3(-inner, s.Y, z), bank);
         b.Span("TrenchBank", new Vector3(inner, 0f, -z), new Vector3(x, s.Y, z), Color.Lerp(bank, Color.Black, 0.06f));
         b.Span("Duckboard", new Vector3(-inner + 0.3f, 0f, -z), new Vector3(inner - 0.3f, 0.06f, z), Color.FromHex("#6E5A40"), Surface.Planks);
