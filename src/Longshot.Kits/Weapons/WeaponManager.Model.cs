@@ -48,7 +48,7 @@ public sealed partial class WeaponManager
     {
         if (Held is not { } m || HeldWeapon is not { } w) return;
         var (at, velocity) = m.Ejection();
-        ShotEffects.Current.Casing(at, velocity + Motor.Velocity, w.Info.Look.CasingLength, Body.Position.Y);
+        ShotEffects.Current.Casing(at, velocity + (Motor.Velocity with { Y = 0f }), w.Info.Look.CasingLength, Body.Position.Y);
     }
 
     private void AnimateModel(float dt)
