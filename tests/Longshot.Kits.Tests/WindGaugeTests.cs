@@ -26,7 +26,7 @@ public class WindGaugeTests
     private static float ArrowTurn()
     {
         // The kit turns a rect clockwise on screen for a negative angle; report clockwise degrees in -180..180.
-        float z = -Gauge.FindRequired("Dial/Arrow").LocalEulerAngles.Z;
+        float z = -Gauge.FindRequired("Dial/Arrow/Shaft").LocalEulerAngles.Z;
         return (z % 360f + 540f) % 360f - 180f;
     }
 
@@ -46,7 +46,14 @@ public class WindGaugeTests
         float turn = ArrowTurn();
         float off = MathF.Abs((turn - degrees + 540f) % 360f - 180f);
         Assert.True(off < 0.5f, $"the arrow turned {turn:0.0}°, the wind blows {degrees:0.0}° from the view");
-        Assert.Equal(NumberText.Of((int)MathF.Round(new Vector2(east, north).Length())) + " m/s", Gauge.FindRequired("Speed").GameObject.GetRequiredComponent<Text>().text);
+        // The head sits at the end the arrow points to (each part of the kit turns about its own centre only).
+        var arrow = Gauge.FindRequired("Dial/Arrow");
+        var head = Vector2.Zero;
+        for (int i = 0; i < arrow.ChildCount; i++)
+            if (arrow.GetChild(i) is { GameObject.Name: "Head" } h) head += h.GameObject.GetRequiredComponent<RectTransform>().anchoredPosition;
+        float headTurn = float.RadiansToDegrees(MathF.Atan2(head.X, -head.Y));
+        Assert.True(MathF.Abs((headTurn - degrees + 540f) % 360f - 180f) < 0.5f, $"the arrow's head at {headTurn:0.0}°, the wind blows {degrees:0.0}°");
+        Assert.Equal("WIND  " + NumberText.Of((int)MathF.Round(new Vector2(east, north).Length())) + " m/s", Gauge.FindRequired("Speed").GameObject.GetRequiredComponent<Text>().text);
     }
 
     [Fact]

@@ -6,31 +6,33 @@ using static Longshot.Kits.Hud.HudStyle;
 namespace Longshot.Kits.Hud;
 
 /// <summary>
-/// The wind on the main display, under the health bar, only when the level has a wind: an arrow that points where the
+/// The wind on the main display, above the health read-out at the bottom left, only when the level has a wind: an arrow that points where the
 /// wind blows as seen from the view (up is away from the player, right is to the right) and its speed in metres a
 /// second. The arrow turns each frame; the speed's text is built only when the rounded speed changes.
 /// </summary>
 internal sealed class WindGauge
 {
     private readonly GameObject _root;
-    private readonly Transform _arrow;
+    private readonly RectTransform _shaft;
+    private readonly RectTransform[] _head = new RectTransform[2];
+
+    /// <summary>Where the head's two strokes sit on an arrow pointing up, in canvas units (y down), and their lean.</summary>
+    private static readonly Vector2[] HeadAt = [new(-4f, -12f), new(4f, -12f)];
+    private static readonly float[] HeadLean = [-35f, 35f];
     private readonly Text _speed;
     private int _shownSpeed = -1;
 
     /// <summary>Builds the gauge, hidden, as the "Wind" child of <paramref name="parent"/>.</summary>
     public WindGauge(Transform parent)
     {
-        _root = Kit.Box("Wind", parent, new Color(0f, 0f, 0f, 0.45f), cornerRadius: 8f).rectTransform.Place(new(0f, 1f), new(170f, 56f), new(36f, -80f)).GameObject;
+        _root = Kit.Box("Wind", parent, new Color(0f, 0f, 0f, 0.45f), cornerRadius: 8f).rectTransform.Place(new(0f, 1f), new(214f, 56f), new(36f, -170f)).GameObject;
         var dial = UiBuild.Rect("Dial", _root.Transform).Place(new(0f, 0.5f), new(44f, 44f), new(10f, 0f));
-        _arrow = UiBuild.Rect("Arrow", dial.Transform).Place(new(0.5f, 0.5f), new(44f, 44f)).Transform;
+        var arrow = UiBuild.Rect("Arrow", dial.Transform).Place(new(0.5f, 0.5f), new(44f, 44f)).Transform;
         var white = new Color(1f, 1f, 1f, 0.9f);
-        // A shaft with a head of two strokes at its top end: with no turn the arrow points up the screen.
-        Kit.Box("Shaft", _arrow, white).rectTransform.Place(new(0.5f, 0.5f), new(3f, 34f));
-        foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
-        {
-            var head = Kit.Box("Head", _arrow, white).rectTransform.Place(new(0.5f, 0.5f), new(3f, 13f), new(s * 4f, -12f));
-            head.Transform.LocalEulerAngles = new Vector3(0f, 0f, s * 35f);
-        }
+        // A shaft with a head of two strokes at its top end: with no turn the arrow points up the screen. Each part
+        // turns about its own centre, so the head's strokes are also moved round the dial's centre.
+        _shaft = Kit.Box("Shaft", arrow, white).rectTransform.Place(new(0.5f, 0.5f), new(3f, 34f));
+        for (int i = 0; i < _head.Length; i++) _head[i] = Kit.Box("Head", arrow, white).rectTransform.Place(new(0.5f, 0.5f), new(3f, 13f), HeadAt[i]);
         _speed = Kit.OverlayText("Speed", _root.Transform, 24f, Color.White, TextAnchor.MiddleLeft, new(62f, 0f), TextShadow);
         _root.SetActive(false);
     }
@@ -53,10 +55,18 @@ internal sealed class WindGauge
         if (!on) return;
         ArrowDegrees = Bearing(flat, forward);
         // Screen rotations in the kit turn clockwise for negative angles, as the damage arcs do.
-        _arrow.LocalEulerAngles = new Vector3(0f, 0f, -ArrowDegrees);
+        _shaft.Transform.LocalEulerAngles = new Vector3(0f, 0f, -ArrowDegrees);
+        float a = float.DegreesToRadians(ArrowDegrees), cos = MathF.Cos(a), sin = MathF.Sin(a);
+        for (int i = 0; i < _head.Length; i++)
+        {
+            // Clockwise on a screen whose y grows downwards.
+            var p = HeadAt[i];
+            _head[i].anchoredPosition = new Vector2(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos);
+            _head[i].Transform.LocalEulerAngles = new Vector3(0f, 0f, HeadLean[i] - ArrowDegrees);
+        }
         if (speed == _shownSpeed) return;
         _shownSpeed = speed;
-        _speed.text = NumberText.Of(speed) + " m/s";
+        _speed.text = "WIND  " + NumberText.Of(speed) + " m/s";
     }
 
     /// <summary>The direction the wind blows, in degrees clockwise from the view's heading (0 away from the player, 90 to the right).</summary>
