@@ -148,4 +148,52 @@ public class WeaponFeelTests
         Assert.True(CasingsInTheAir() > 5);
         Assert.Equal(0, bytes);
     }
+
+    /// <summary>The weapons whose sideways kick follows a pattern, by slot.</summary>
+    public static TheoryData<int> Patterned()
+    {
+        var data = new TheoryData<int>();
+        for (int slot = 0; slot < ShippedWeapons.Table.Count; slot++)
+            if (ShippedWeapons.Table[slot].RecoilPattern.Length > 0) data.Add(slot);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Patterned))]
+    public void EveryPatternedGunKicksTheSameWayInEachRunOfShotsAtItsFullRate(int slot)
+    {
+        using var f = new KitFixture();
+        var w = f.Weapons.Weapons[slot];
+        w.Reserve = 200;
+        f.Hold(slot, aim: false);
+        int shots = Math.Min(4, w.Info.MagazineSize);
+        var first = Run();
+        f.Host.StepSeconds(w.Info.SecondsPerShot * 3f);
+        var second = Run();
+        Assert.Equal(shots, first.Count);
+        Assert.Equal(first.Select(k => MathF.Round(k, 3)), second.Select(k => MathF.Round(k, 3)));
+        Assert.All(first, k => Assert.NotEqual(0f, k));
+
+        // The sideways kick of each of a run of shots fired as fast as the gun allows, in degrees.
+        List<float> Run()
+        {
+            var kicks = new List<float>();
+            w.Loaded = w.Info.MagazineSize; // no reload in the middle of a run
+            int loaded = w.Loaded;
+            float yaw = f.Player.Look.Yaw;
+            for (int frame = 0; kicks.Count < shots && frame < 1200; frame++)
+            {
+                if (w.Info.Automatic) f.Host.Input.PressMouse(MouseButton.Left);
+                else if (frame % 2 == 0) f.Host.Input.ClickMouse(MouseButton.Left); // a frame up between presses
+                f.Host.Step();
+                if (w.Loaded == loaded) continue;
+                loaded = w.Loaded;
+                kicks.Add(f.Player.Look.Yaw - yaw);
+                yaw = f.Player.Look.Yaw;
+            }
+            f.Host.Input.ReleaseMouse(MouseButton.Left);
+            f.Host.Step();
+            return kicks;
+        }
+    }
 }
