@@ -1,3 +1,4 @@
+using Longshot.Game.Audio.Ambience;
 using Longshot.Engine;
 using Longshot.Game.Audio;
 using Longshot.Game.Audio.Music;
@@ -10,7 +11,14 @@ internal static class GameClips
 {
     public static List<AudioClip> Everything()
     {
-        var clips = new List<AudioClip>(GameMusic.All());
+        // A track's fight layer follows it; a track's rendering time includes its layer's.
+        var clips = new List<AudioClip>();
+        foreach (var clip in GameMusic.All())
+        {
+            clips.Add(clip);
+            if (clip.Layer is not null) clips.Add(clip.Layer);
+        }
+        for (int i = 0; i < AmbienceBeds.Count; i++) clips.Add(AmbienceBeds.ForStory(i));
         foreach (var name in GameSounds.Names) clips.Add(GameSounds.Effect(name));
         return clips;
     }

@@ -13,6 +13,9 @@ switch (mode)
     case "sound-frame":
         SoundFrameBench.Run();
         return 0;
+    case "fight-mix": // fight-mix [FILE.wav]
+        FightMixBench.Run(args.Length > 1 ? args[1] : "fight.wav");
+        return 0;
     case "render":
         return RenderBench.Run();
     case "look":
@@ -40,6 +43,8 @@ switch (mode)
     case "scale":
         ScaleBench.Run(args.Length > 1 && args[1] == "300");
         return 0;
+    case "places": // places DIR
+        return Longshot.Bench.Window.PlacesShots.Run(args.Length > 1 ? args[1] : "shots");
     case "campaign":
         return CampaignBench.Run(args.Skip(1).ToArray());
     default:
@@ -48,6 +53,7 @@ switch (mode)
         Console.Error.WriteLine("  store   settings store write latency, open time and checkpoint cost");
         Console.Error.WriteLine("  sounds [DIR]  synthesis time of every clip (and WAV files in DIR)");
         Console.Error.WriteLine("  sound-frame   per-frame time and allocation of the sound service");
+        Console.Error.WriteLine("  fight-mix [FILE.wav]  a scripted fight rendered offline through the game's mixer: its levels, and the WAV to listen to");
         Console.Error.WriteLine("  frame   engine frame cost and bytes allocated per frame");
         Console.Error.WriteLine("  level   a story scene's frame cost and bytes allocated per frame");
         Console.Error.WriteLine("  render  menu, level and pause screen in the window beside a bare Raylib-cs replay: frame time, cores, pacing, memory (needs a display)");
@@ -56,6 +62,7 @@ switch (mode)
         Console.Error.WriteLine("  shot    each weapon's time of flight and drop by distance; the heavy sniper's head hit rate at 100 m and 200 m by stance and breath");
         Console.Error.WriteLine("  kits    kits' cost and bytes per frame with 30 enemies and the player firing; physics query cost");
         Console.Error.WriteLine("  scale   game logic per frame with 30/100/300 enemies and 200/800/3,200 colliders; query cost, beside testing every collider");
+        Console.Error.WriteLine("  places DIR  pictures of each story's first and fifth level and its longest sight line, at 1280x720 (needs a display)");
         Console.Error.WriteLine("  campaign [--seed N] [--story S] [--level L] [--record DIR] [--replay FILE]  the bot plays every level: the difficulty table");
         return 2;
 }

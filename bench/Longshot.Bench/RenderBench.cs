@@ -20,7 +20,9 @@ public static class RenderBench
         Directory.CreateDirectory(folder);
         try
         {
-            foreach (var state in new[] { "menu", "level", "pause", "low" })
+            var (largestStory, largestLevel) = OursRun.Largest(Longshot.Game.Scenes.GameContent.Load(Longshot.Game.Scenes.GameContent.DefaultFolder));
+            string largest = $"the largest level (story {largestStory + 1} level {largestLevel + 1})";
+            foreach (var state in new[] { "menu", "level", "pause", "low", "long", "long-low" })
             {
                 var list = Path.Combine(folder, state + ".draws.json");
                 // Ours and the replay take turns, in rounds, so a machine busy with other work weighs on both alike.
@@ -34,7 +36,8 @@ public static class RenderBench
                     if (oursFree is null || bareFree is null || oursCapped is null || bareCapped is null) return 1;
                 }
                 if (oursFree is null || bareFree is null || oursCapped is null || bareCapped is null) return 1;
-                Table.Title($"{(state == "low" ? "level on low graphics" : state)}: 1280x720; baseline: a bare Raylib-cs replay of the frame the game drew, call by call; load average {Machine.LoadAverage()}");
+                string shown = state switch { "low" => "level on low graphics", "long" => largest, "long-low" => largest + " on low graphics", _ => state };
+                Table.Title($"{shown}: 1280x720; baseline: a bare Raylib-cs replay of the frame the game drew, call by call; load average {Machine.LoadAverage()}");
                 Table.Note(oursFree.Note);
                 Table.Note(SamePicture(list));
                 Table.Row("frame time, uncapped", Ms(oursFree.FrameMs), Ms(bareFree.FrameMs), "within 1.1x");
@@ -44,7 +47,7 @@ public static class RenderBench
                 pacing.Add(Ms(oursCapped.FrameMs).P99 / Ms(oursCapped.FrameMs).P50);
                 var barePacing = new Samples("ratio");
                 barePacing.Add(Ms(bareCapped.FrameMs).P99 / Ms(bareCapped.FrameMs).P50);
-                Table.Row("frame pacing, p99 / median, capped", pacing, barePacing, state == "level" ? "<= 1.9 and no worse than bare" : "");
+                Table.Row("frame pacing, p99 / median, capped", pacing, barePacing, state is "level" or "long" ? "<= 1.9 and no worse than bare" : "");
                 Table.Row("resident memory at the end", Of("MiB", [oursCapped.ResidentMiB]), Of("MiB", [bareCapped.ResidentMiB]), "within 1.5x");
                 Table.Row("managed allocation per frame", Of("B", [oursCapped.BytesPerFrame]), null, state == "level" ? "0 B" : "");
             }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Campaign;
 using Longshot.Kits.Damage;
 using Longshot.Kits.Enemies;
 using Longshot.Kits.Player;
@@ -20,7 +21,7 @@ public sealed class LevelBot
     private readonly RecordingInput _input;
     private readonly BotLimits _limits;
     private readonly Random _random;
-    private readonly NavGrid _grid;
+    private readonly WalkGrid _grid;
     private readonly GameObject _player;
     private readonly Enemy[] _enemies;
     private readonly int _secondarySlot;
@@ -32,7 +33,7 @@ public sealed class LevelBot
     private bool _walking, _scoped, _trigger, _briefed;
     private float _engageRange = 32f;
 
-    public LevelBot(RecordingInput input, BotLimits limits, int seed, NavGrid grid, GameObject player, Enemy[] enemies, int secondarySlot)
+    public LevelBot(RecordingInput input, BotLimits limits, int seed, WalkGrid grid, GameObject player, Enemy[] enemies, int secondarySlot)
     {
         _input = input;
         _limits = limits;

@@ -37,14 +37,22 @@ internal static class OursRun
         if (!capped) Raylib.SetTargetFPS(0);
         var log = new MemoryLog();
         var app = new DesktopAppServices(log);
-        string level = content.Campaign.Stories[0].storySceneName;
+        // "long" and "long-low": the campaign's largest level, chosen as the missions screen would choose it.
+        bool largest = state is "long" or "long-low";
+        var (story, chosen) = largest ? Largest(content) : (0, 0);
+        if (largest)
+        {
+            store.SetInt(Keys.StoryLevelCompleted(story), chosen);
+            store.SetInt(Keys.LastLevelIndex(story), chosen);
+        }
+        string level = content.Campaign.Stories[story].storySceneName;
         try
         {
             using var session = new GameSession(log, app, 1280, 720);
             using var sound = DesktopBoot.Start(session.Runtime, store, content, state == "menu" || state == "load" ? GameScenes.Menu : level, log);
             var painted = icons.GetAwaiter().GetResult();
             // "low": the level on low graphics (its view drawn at half the resolution, in flat colours).
-            var look = state == "low" ? RenderOptions.Default with { ForcedQuality = Longshot.Engine.GraphicsQuality.Low } : RenderOptions.Default;
+            var look = state is "low" or "long-low" ? RenderOptions.Default with { ForcedQuality = Longshot.Engine.GraphicsQuality.Low } : RenderOptions.Default;
             session.AttachWindow(icons, fonts, look);
             // Pictures are drawn and kept in the data folder's cache, as the game does.
             var pictures = Path.Combine(data, "cache", "pictures");
@@ -108,7 +116,7 @@ internal static class OursRun
             if (studio is not null && studio.Waiting > 0) idleSince = clock.Elapsed.TotalSeconds;
             else if (clock.Elapsed.TotalSeconds - idleSince >= 1.0) break;
         }
-        int drawn = Directory.Exists(pictures) ? Directory.GetFiles(pictures, "*.png").Length : 0;
+        int drawn = Directory.Exists(pictures) ? Directory.GetFiles(pictures, "picture-*.bin").Length : 0;
         return $"settled: the picture studio reported nothing pending after {clock.Elapsed.TotalSeconds:0.0} s ({drawn} pictures drawn into the fresh data folder's cache before measuring)";
     }
 
@@ -117,6 +125,24 @@ internal static class OursRun
         var found = new List<T>();
         foreach (var root in SceneManager.GetActiveScene().RootObjects) root.GetComponentsInChildren(found, includeInactive: true);
         return found;
+    }
+
+    /// <summary>The level with the most solids in the campaign, as (story, level).</summary>
+    public static (int Story, int Level) Largest(GameContent content)
+    {
+        var campaign = content.Campaign;
+        (int Story, int Level) best = (0, 0);
+        int most = -1;
+        for (int s = 0; s < campaign.Stories.Length; s++)
+        {
+            for (int l = 0; l < campaign.Stories[s]._all_Level_Info.Length; l++)
+            {
+                var layout = campaign.LayoutOf(s, l);
+                int solids = layout.Boxes.Length + layout.Crates.Length + layout.Barrels.Length;
+                if (solids > most) (most, best) = (solids, (s, l));
+            }
+        }
+        return best;
     }
 
     /// <summary>Calls a public method of a component on the named object, as a button of the game would.</summary>

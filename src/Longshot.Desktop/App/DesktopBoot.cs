@@ -31,7 +31,7 @@ internal static class DesktopBoot
         });
         _renderMusicAhead = () => AudioPrefab.RenderAhead(runtime.Scenes, content.Campaign.Stories);
         // A story named on the command line is entered as the player would enter it: first run, consent, PLAY's writes.
-        return GameBoot.Start(runtime, store, content, firstScene, RaylibSoundBackend.TryCreate(log.Write), asPlayersChoice: true);
+        return GameBoot.Start(runtime, store, content, firstScene, RaylibSoundBackend.TryCreate(log.Write), asPlayersChoice: true, reloadFrom: GameContent.DefaultFolder);
     }
 
     /// <summary>
@@ -45,6 +45,8 @@ internal static class DesktopBoot
         {
             GameMusic.Click.Prepare();
             foreach (var name in GameSounds.Names) GameSounds.Effect(name).Prepare();
+            GameMusic.Stinger(won: true).Prepare();
+            GameMusic.Stinger(won: false).Prepare();
         });
     }
 }

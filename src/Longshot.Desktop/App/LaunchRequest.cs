@@ -1,9 +1,11 @@
 using Longshot.Desktop.Art;
 using Longshot.Game.Core;
+using Longshot.Game.Boot;
+using Longshot.Game.Scenes;
 
 namespace Longshot.Desktop.App;
 
-/// <summary>Reads the command line and answers at once what needs no window: a bad argument, the help, the version, the icon files.</summary>
+/// <summary>Reads the command line and answers at once what needs no window: a bad argument, the help, the version, the content check, the icon files.</summary>
 internal static class LaunchRequest
 {
     /// <summary>The options to start the game with; null once the command line was answered, with the exit code.</summary>
@@ -26,6 +28,11 @@ internal static class LaunchRequest
         if (options.ShowVersion)
         {
             Console.Out.WriteLine(GameVersion.Banner);
+            return null;
+        }
+        if (options.CheckContent)
+        {
+            exitCode = ContentCheck.Run(GameContent.DefaultFolder, Console.Out, Console.Error);
             return null;
         }
         if (options.IconFolder is { } iconFolder)

@@ -1,32 +1,24 @@
-using Longshot.Engine;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Longshot.Platform.Sound;
 using Raylib_cs;
 
 namespace Longshot.Desktop.Audio;
 
 /// <summary>
-/// Plays the sound service's voices through the Raylib audio device: music streamed from the clip's samples, short
-/// sounds from memory with aliases so that one clip can overlap itself.
+/// Plays the game's <see cref="Mixer"/> through the Raylib audio device: one stereo stream of 32-bit floats whose
+/// callback, on the device's own thread, asks the mixer for exactly the frames the device needs, so a sound starts
+/// within one device period of the frame that played it and a frame that stalls never starves the output.
 /// </summary>
-public sealed class RaylibSoundBackend : ISoundBackend
+public static unsafe class RaylibSoundBackend
 {
-    private readonly Dictionary<int, RaylibStreamVoice> _streams = new();
-    private readonly Dictionary<int, Sound> _sounds = new();
-    private readonly List<int> _scratch = new();
-    private readonly RaylibClipBank _bank;
-    private readonly Action<string> _log;
-    private int _lastVoice;
-    private bool _disposed;
+    public const int SampleRate = 44100;
 
-    private RaylibSoundBackend(Action<string> log)
-    {
-        _log = log;
-        _bank = new RaylibClipBank();
-    }
+    private static Mixer? _playing;
 
     /// <summary>
-    /// Opens the default audio device and returns a mixer on it, or, when no device opens (no sound card, no sound
-    /// server), a silent mixer that says why in its description. Never throws.
+    /// Opens the default audio device and returns a mixer playing on it, or, when no device opens (no sound card, no
+    /// sound server), a silent mixer that says why in its description. Never throws.
     /// </summary>
     public static ISoundBackend TryCreate(Action<string> log)
     {
@@ -35,73 +27,49 @@ public sealed class RaylibSoundBackend : ISoundBackend
             AlsaMessages.Silence();
             Raylib.InitAudioDevice();
             if (!Raylib.IsAudioDeviceReady()) return new SilentSoundBackend("no audio device could be opened");
-            Raylib.SetAudioStreamBufferSizeDefault(RaylibStreamVoice.ChunkFrames);
-            return new RaylibSoundBackend(log);
+            var device = new Device();
+            var mixer = new Mixer(SampleRate, device, "playing in stereo through the default audio device");
+            Volatile.Write(ref _playing, mixer);
+            device.Open();
+            return mixer;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
+            log($"Audio: {e.GetType().Name} while opening the device");
             return new SilentSoundBackend($"the audio library could not be loaded: {e.Message}");
         }
     }
 
-    public string Description => "playing through the default audio device";
-
-    public int Start(AudioClip clip, bool loop, bool stream, float volume)
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
     {
-        int id = ++_lastVoice;
-        if (stream)
+        var output = new Span<float>(buffer, (int)frames * 2);
+        var mixer = Volatile.Read(ref _playing);
+        if (mixer is null) output.Clear();
+        else mixer.Render(output);
+    }
+
+    private sealed class Device : IDisposable
+    {
+        private AudioStream _stream;
+        private bool _open;
+
+        public void Open()
         {
-            var voice = new RaylibStreamVoice(clip, loop);
-            voice.SetVolume(volume);
-            _streams[id] = voice;
-            return id;
+            _stream = Raylib.LoadAudioStream(SampleRate, 32, 2);
+            Raylib.SetAudioStreamCallback(_stream, &Fill);
+            Raylib.PlayAudioStream(_stream);
+            _open = true;
         }
-        var sound = _bank.Voice(clip);
-        Raylib.SetSoundVolume(sound, volume);
-        Raylib.PlaySound(sound);
-        _sounds[id] = sound;
-        return id;
-    }
 
-    public void SetVolume(int voice, float volume)
-    {
-        if (_streams.TryGetValue(voice, out var stream)) stream.SetVolume(volume);
-        else if (_sounds.TryGetValue(voice, out var sound)) Raylib.SetSoundVolume(sound, volume);
-    }
-
-    public void Stop(int voice)
-    {
-        if (_streams.Remove(voice, out var stream)) stream.Dispose();
-        else if (_sounds.Remove(voice, out var sound)) Raylib.StopSound(sound);
-    }
-
-    public bool IsPlaying(int voice)
-    {
-        if (_streams.TryGetValue(voice, out var stream)) return stream.IsPlaying;
-        return _sounds.TryGetValue(voice, out var sound) && Raylib.IsSoundPlaying(sound);
-    }
-
-    public void Update(float realSeconds)
-    {
-        foreach (var pair in _streams)
+        public void Dispose()
         {
-            try { pair.Value.Update(realSeconds); }
-            catch (Exception e) { _log($"Music stream of '{pair.Value.Clip.Name}' failed and stops: {e.Message}"); _scratch.Add(pair.Key); }
+            if (!_open) return;
+            _open = false;
+            Raylib.StopAudioStream(_stream);
+            Volatile.Write(ref _playing, null);
+            Raylib.UnloadAudioStream(_stream);
+            Raylib.CloseAudioDevice();
         }
-        foreach (var pair in _sounds)
-            if (!Raylib.IsSoundPlaying(pair.Value)) _scratch.Add(pair.Key);
-        for (int i = 0; i < _scratch.Count; i++) Stop(_scratch[i]);
-        _scratch.Clear();
-    }
-
-    public void Dispose()
-    {
-        if (_disposed) return;
-        _disposed = true;
-        foreach (var stream in _streams.Values) stream.Dispose();
-        _streams.Clear();
-        _sounds.Clear();
-        _bank.Dispose();
-        Raylib.CloseAudioDevice();
     }
 }

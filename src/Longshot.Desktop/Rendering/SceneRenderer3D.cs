@@ -22,6 +22,8 @@ internal sealed class SceneRenderer3D : IDisposable
     public GraphicsQuality Quality { get; set; } = GraphicsQuality.High;
 
     private bool _texturedNow = true;
+    private Vector3 _viewEye, _viewForward;
+    private float _viewHalfAngle, _viewReach;
 
     private RenderTexture2D _lowTarget, _stillTarget, _into;
     private readonly ViewKey _key = new();
@@ -55,7 +57,7 @@ internal sealed class SceneRenderer3D : IDisposable
     public SceneRenderer3D(RenderOptions options, Action<string>? log = null, string? cacheFolder = null)
     {
         _options = options;
-        _textures = new SurfaceTextures(cacheFolder);
+        _textures = new SurfaceTextures(cacheFolder, log);
         _high = new(log, "HIGH");
         _highLamps = new(log, "HIGH", "LAMPS 4");
         _low = new(log);
@@ -238,10 +240,11 @@ internal sealed class SceneRenderer3D : IDisposable
     {
         // Pictures are drawn in the low look: they are small, and are made while the menu is already showing.
         bool high = _highNow && toScreen;
-        // On low graphics the solids on screen go untextured: sampling is what a software renderer pays most for, and
-        // the flat colours with their hemisphere and contact shading stay a look of their own. Pictures keep theirs.
-        _texturedNow = high || !toScreen;
+        // Low graphics keeps the textures: its view is drawn at half the resolution, a quarter of the pixels to sample,
+        // with no bevels and one lamp, so a place keeps its sand, brick and planks on a software renderer too.
+        _texturedNow = true;
         var eye = camera.Transform.Position;
+        AimView(camera, eye, screen);
         var view = new Camera3D
         {
             Position = Mirror(eye),
@@ -296,7 +299,10 @@ internal sealed class SceneRenderer3D : IDisposable
             Recorded.DrawRenderBatchActive();
         }
         Recorded.BeginMode3D(view);
-        for (int i = 0; i < _items.Meshes.Count; i++) DrawSolid(_items.Meshes[i]);
+        for (int i = 0; i < _items.Meshes.Count; i++)
+        {
+            if (InView(_items.Meshes[i])) DrawSolid(_items.Meshes[i]);
+        }
         if (high && (_options.Without & LookParts.Shadows) == 0 && ground is not null && _light.LightDir.Y < -0.15f) DrawShadows(ground, eye);
         // Into a picture the sky goes last, behind everything: only the pixels no solid covered are shaded.
         if (drawSky && !(toScreen && _options.SkyAtThird)) DrawSky(sky!, eye, camera.FarClip * 0.9f, high, fogColor, screen);
@@ -413,6 +419,34 @@ internal sealed class SceneRenderer3D : IDisposable
         var world = Matrix4x4.Transpose(MirrorZ * m.Transform.LocalToWorld * MirrorZ);
         var mesh = m.Shape switch { MeshShape.Sphere => _sphere, MeshShape.Plane => _plane, MeshShape.Box => _cube, _ => _cylinder };
         Recorded.DrawMesh(mesh, _bareMaterial, world);
+    }
+
+    /// <summary>The cone and the reach the view sees, for <see cref="InView"/>.</summary>
+    private void AimView(EngineCamera camera, Vector3 eye, Vector3 screen)
+    {
+        _viewEye = eye;
+        _viewForward = camera.Transform.Forward;
+        float tanY = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) * 0.5f), aspect = screen.X / MathF.Max(1f, screen.Y);
+        // The cone through the view's corners holds the whole frustum.
+        _viewHalfAngle = MathF.Atan(tanY * MathF.Sqrt(1f + aspect * aspect));
+        _viewReach = camera.Fog ? MathF.Min(camera.FarClip, camera.FogEnd) : camera.FarClip;
+    }
+
+    /// <summary>
+    /// Whether any of a solid can be seen: its bounding sphere reaches into the view's cone, nearer than the fog hides
+    /// everything and the far clip. The ground always can. A long level's far pieces then cost nothing behind the eye.
+    /// </summary>
+    private bool InView(MeshRenderer m)
+    {
+        if (m.IsGround) return true;
+        var world = m.Transform.LocalToWorld;
+        float radius = 0.5f * ScaleOf(world, MeshShape.Box).Length();
+        var to = world.Translation - _viewEye;
+        float distance = to.Length();
+        if (distance <= radius) return true;
+        if (distance - radius > _viewReach) return false;
+        float spread = _viewHalfAngle + MathF.Asin(radius / distance);
+        return spread >= MathF.PI || Vector3.Dot(to, _viewForward) >= distance * MathF.Cos(spread);
     }
 
     private void DrawSolid(MeshRenderer m)

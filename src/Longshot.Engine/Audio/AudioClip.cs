@@ -47,6 +47,21 @@ public sealed class AudioClip
         return clip;
     }
 
+    /// <summary>
+    /// A companion clip of the same length and rate that plays in step with this one at a gain the game sets while it
+    /// plays (a track's fight layer), or null. It is made and let go with this clip.
+    /// </summary>
+    public AudioClip? Layer { get; private set; }
+
+    /// <summary>Gives the clip its <see cref="Layer"/>; the layer must match it sample for sample.</summary>
+    public AudioClip WithLayer(AudioClip layer)
+    {
+        if (layer.SampleCount != SampleCount || layer.SampleRate != SampleRate)
+            throw new ArgumentException($"The layer '{layer.Name}' does not match '{Name}': {layer.SampleCount} samples at {layer.SampleRate} Hz, not {SampleCount} at {SampleRate} Hz");
+        Layer = layer;
+        return this;
+    }
+
     public string Name { get; }
     public int SampleRate { get; }
     public int SampleCount { get; }
@@ -56,6 +71,9 @@ public sealed class AudioClip
 
     /// <summary>True once the samples exist in either form (always for a clip made from samples).</summary>
     public bool IsRendered => Volatile.Read(ref _samples) is not null || Volatile.Read(ref _pcm16) is not null;
+
+    /// <summary>True once the 16-bit samples playback uses are made, so taking them costs nothing.</summary>
+    public bool HasPcm16 => Volatile.Read(ref _pcm16) is not null;
 
     /// <summary>The samples, -1..1; renders a deferred clip when it holds no float samples. Callers must not write to the array.</summary>
     public float[] Samples
@@ -85,7 +103,11 @@ public sealed class AudioClip
     }
 
     /// <summary>Renders a deferred clip now, so that its first play does not wait.</summary>
-    public void Prepare() => _ = Pcm16;
+    public void Prepare()
+    {
+        _ = Pcm16;
+        Layer?.Prepare();
+    }
 
     /// <summary>
     /// Lets go of a deferred clip's samples, so that their memory can be reclaimed; its next use renders them again.
@@ -93,6 +115,7 @@ public sealed class AudioClip
     /// </summary>
     public void Release()
     {
+        Layer?.Release();
         if (_render is null) return;
         lock (_gate)
         {

@@ -9,6 +9,8 @@ public static class GameMusic
     private static readonly Lazy<AudioClip> MenuClip = new(() => MusicComposer.Clip(Music.MenuTheme.Style));
     private static readonly Lazy<AudioClip>[] StoryClips = MakeStories();
     private static readonly Lazy<AudioClip> ClickClip = new(ButtonClick.Clip);
+    private static readonly Lazy<AudioClip> WonClip = new(Stingers.Success);
+    private static readonly Lazy<AudioClip> LostClip = new(Stingers.Failure);
 
     /// <summary>The background theme of the splash and the menu.</summary>
     public static AudioClip MenuTheme => MenuClip.Value;
@@ -21,6 +23,9 @@ public static class GameMusic
 
     /// <summary>The button click.</summary>
     public static AudioClip Click => ClickClip.Value;
+
+    /// <summary>The result card's opening phrase: for a level won or for one failed.</summary>
+    public static AudioClip Stinger(bool won) => won ? WonClip.Value : LostClip.Value;
 
     /// <summary>How many distinct story tracks there are.</summary>
     public static int StoryTrackCount => StoryClips.Length;
@@ -40,6 +45,8 @@ public static class GameMusic
     public static IEnumerable<AudioClip> All()
     {
         yield return Click;
+        yield return Stinger(true);
+        yield return Stinger(false);
         yield return MenuTheme;
         for (int i = 0; i < StoryClips.Length; i++) yield return StoryClips[i].Value;
     }

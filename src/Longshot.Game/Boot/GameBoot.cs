@@ -23,14 +23,19 @@ public static class GameBoot
     /// Starts the game; the returned sound service is the caller's to dispose when the run ends. With
     /// <paramref name="asPlayersChoice"/> a story scene named by <paramref name="firstScene"/> is opened as the player
     /// would reach it (see <see cref="PrepareStoryOpenedDirectly"/>); without it the scene opens on the store as it is.
+    /// A story opened so, with <paramref name="reloadFrom"/>, gets the designer's reload (<see cref="ContentReload"/>)
+    /// from that content folder.
     /// </summary>
-    public static SoundService Start(GameRuntime runtime, ISettingsStore store, GameContent content, string? firstScene = null, ISoundBackend? soundBackend = null, bool asPlayersChoice = false)
+    public static SoundService Start(GameRuntime runtime, ISettingsStore store, GameContent content, string? firstScene = null, ISoundBackend? soundBackend = null, bool asPlayersChoice = false,
+        string? reloadFrom = null)
     {
         Prefs.Store = store;
         StoredChoice.ForgetReports();
         var sound = SoundService.Attach(runtime, soundBackend ?? new SilentSoundBackend());
         GameAudio.Service = sound;
-        KitSounds.Output = new KitSoundsOutput(sound, runtime.Log.Write);
+        sound.Tune(content.Sound.Mix);
+        SoundLevels.Apply(sound);
+        KitSounds.Output = new KitSoundsOutput(sound, runtime.Clock, content.Sound, runtime.Log.Write);
         GameSettings.ApplyDisplay(runtime.Display);
         runtime.AddSystem(new BackgroundMute(runtime, sound));
         SceneRegistry.RegisterAll(runtime.Scenes, content);
@@ -46,6 +51,7 @@ public static class GameBoot
             throw new ArgumentException($"There is no scene named '{first}'. Scenes: {string.Join(", ", runtime.Scenes.RegisteredNames.Order())}");
         int story = Array.FindIndex(content.Campaign.Stories, st => st.storySceneName == first);
         if (asPlayersChoice && story >= 0) PrepareStoryOpenedDirectly(content, story);
+        if (story >= 0 && reloadFrom is not null) runtime.AddSystem(new ContentReload(runtime, reloadFrom));
         runtime.Scenes.LoadNow(first);
         return sound;
     }

@@ -14,4 +14,13 @@ public sealed class Campaign(_Story_Information[] stories, LevelLayout[][] layou
     public LevelLayout SharedOf(int story) => shared[story];
 
     public StoryTheme ThemeOf(int story) => themes[story];
+
+    /// <summary>The ground plan every level of the story stands in: the story's arena and each level's area.</summary>
+    public PlayArea PlaceOf(int story)
+    {
+        var theme = themes[story];
+        var place = PlayArea.Square(theme.HalfSize);
+        foreach (var level in layouts[story]) place = place.Union(level.AreaIn(theme));
+        return place;
+    }
 }

@@ -41,7 +41,7 @@ public static class CampaignLoader
                 if (LayoutChecks.GameSceneNames.Contains(story.storySceneName, StringComparer.OrdinalIgnoreCase))
                     throw f.Fail("scene", $"\"{story.storySceneName}\" is the name of one of the game's own scenes, which the story would replace");
                 var storyTheme = themeElement is { } theme ? LayoutReader.ReadTheme(theme, $"{label} theme") : StoryTheme.Default;
-                var storyShared = sharedElement is { } common ? LayoutReader.ReadShared(common, $"{label} shared") : LevelLayout.Empty;
+                var storyShared = sharedElement is { } common ? LayoutReader.ReadShared(common, $"{label} shared", storyTheme) : LevelLayout.Empty;
                 themes.Add(storyTheme);
                 shared.Add(storyShared);
                 var levels = new List<_Level_Information>();
@@ -50,7 +50,7 @@ public static class CampaignLoader
                 foreach (var levelElement in f.Array("levels"))
                 {
                     var where = $"{f.Where} level {l}";
-                    var (level, layout) = ReadLevel(new JsonFields(levelElement, where), l);
+                    var (level, layout) = ReadLevel(new JsonFields(levelElement, where), l, storyTheme);
                     LayoutChecks.CheckLevel(layout, storyShared, storyTheme, $"{where} layout");
                     levels.Add(level);
                     levelLayouts.Add(layout);
@@ -66,7 +66,7 @@ public static class CampaignLoader
         }
     }
 
-    private static (_Level_Information, LevelLayout) ReadLevel(JsonFields f, int index)
+    private static (_Level_Information, LevelLayout) ReadLevel(JsonFields f, int index, StoryTheme theme)
     {
         var layoutElement = f.Optional("layout");
         var e = f.Fill<LevelEntry>();
@@ -85,7 +85,7 @@ public static class CampaignLoader
             _level_Cash_Reward = e.CashReward,
             _level_Medal_Reward = e.MedalReward,
         };
-        var layout = LayoutReader.ReadLevel(layoutElement ?? throw f.Fail("layout", "is missing"), $"{f.Where} layout");
+        var layout = LayoutReader.ReadLevel(layoutElement ?? throw f.Fail("layout", "is missing"), $"{f.Where} layout", theme);
         return (level, layout);
     }
 

@@ -5,9 +5,10 @@ namespace Longshot.Game.Campaign;
 
 /// <summary>
 /// What a level designer can get wrong in a layout that the reader alone cannot see: a start point or an enemy inside
-/// a box or beyond the arena's walls, and an enemy or a patrol point standing on nothing (floating above the ground
-/// or the top of a box, or sunk into the ground), and an enemy that no place a player can stand sees. Boxes are taken
-/// as the movers see them, by their upright bounds.
+/// a box (every piece is made of boxes) or beyond the level's bounds, and an enemy or a patrol point standing on
+/// nothing (floating above the ground or the top of a box, or sunk into the ground), and an enemy that no place a
+/// player walks to from the start sees, so that it can be shot. Boxes are taken as the movers see them, by their
+/// upright bounds.
 /// </summary>
 public static class LayoutChecks
 {
@@ -25,46 +26,47 @@ public static class LayoutChecks
         var solids = new List<(string Name, Vector3 Min, Vector3 Max)>();
         AddSolids(solids, shared, "shared ");
         AddSolids(solids, level, "");
-        CheckBody(level.Start, solids, theme, where, "start", "the start point");
+        var area = level.AreaIn(theme);
+        CheckBody(level.Start, solids, area, where, "start", "the start point");
+        var grid = new WalkGrid(level, shared, theme);
+        var reached = grid.Reached(level.Start);
         for (int i = 0; i < level.Enemies.Length; i++)
         {
             var e = level.Enemies[i];
             var here = $"{where} enemies[{i}]";
-            CheckBody(e.At, solids, theme, here, "at", "the enemy");
+            CheckBody(e.At, solids, area, here, "at", "the enemy");
             CheckStanding(e.At, solids, here, "at");
             for (int p = 0; p < e.Patrol.Length; p++) CheckStanding(e.Patrol[p], solids, here, $"patrol[{p}]");
-            if (!SeenFromSomewhere(e.At, solids, theme))
-                throw Fail(here, "at", "puts the enemy where no place a player can stand sees it (from the ground around it or from the top of any box)");
+            if (!SeenFromSomewhere(e.At, level.Start, solids, grid, reached))
+                throw Fail(here, "at", "puts the enemy where no place a player walks to from the start sees it");
         }
     }
 
     /// <summary>The eye height of a standing player above the ground under it.</summary>
     private const float Eye = 1.6f;
 
+    /// <summary>The rings of ground around an enemy a player might see it from, in metres.</summary>
+    private static readonly float[] Rings = [8f, 16f, 24f, 32f, 40f, 60f, 90f, 120f, 160f, 200f];
+
     /// <summary>
-    /// Whether the enemy's head or chest is in a straight line of sight from a spot a player could stand on: the
-    /// ground in rings around it (out to 40 m) or the top of any box, each spot clear of every box.
+    /// Whether the enemy's head or chest is in a straight line of sight from a spot a player walks to from the start:
+    /// the start itself or the ground in rings around the enemy, out to 200 m, each spot one the walk grid reaches.
     /// </summary>
-    private static bool SeenFromSomewhere(Vector3 feet, List<(string Name, Vector3 Min, Vector3 Max)> solids, StoryTheme theme)
+    private static bool SeenFromSomewhere(Vector3 feet, Vector3 start, List<(string Name, Vector3 Min, Vector3 Max)> solids, WalkGrid grid, bool[] reached)
     {
         var head = feet + Vector3.UnitY * 1.5f;
         var chest = feet + Vector3.UnitY * 1.1f;
-        float wall = theme.HalfSize - 0.5f - BodyRadius;
-        for (int ring = 1; ring <= 5; ring++)
+        if (SeesFrom(start, head, chest, solids)) return true;
+        foreach (float r in Rings)
         {
-            float r = ring * 8f;
-            for (int k = 0; k < 12; k++)
+            int around = r <= 40f ? 12 : 24;
+            for (int k = 0; k < around; k++)
             {
-                float a = k * MathF.Tau / 12f;
-                var spot = new Vector3(feet.X + r * MathF.Cos(a), 0f, feet.Z + r * MathF.Sin(a));
-                if (MathF.Abs(spot.X) > wall || MathF.Abs(spot.Z) > wall) continue;
-                if (SeesFrom(spot, head, chest, solids)) return true;
+                float a = k * MathF.Tau / around;
+                var (x, z) = grid.CellOf(new Vector3(feet.X + r * MathF.Cos(a), 0f, feet.Z + r * MathF.Sin(a)));
+                if (!reached[z * grid.Width + x]) continue;
+                if (SeesFrom(grid.CentreOf(x, z), head, chest, solids)) return true;
             }
-        }
-        foreach (var (_, min, max) in solids)
-        {
-            var spot = new Vector3((min.X + max.X) * 0.5f, max.Y, (min.Z + max.Z) * 0.5f);
-            if (SeesFrom(spot, head, chest, solids)) return true;
         }
         return false;
     }
@@ -120,16 +122,22 @@ public static class LayoutChecks
 
     private static (string, Vector3, Vector3) Solid(LayoutBox b, string label)
     {
-        float c = MathF.Abs(MathF.Cos(float.DegreesToRadians(b.Yaw))), s = MathF.Abs(MathF.Sin(float.DegreesToRadians(b.Yaw)));
-        float hx = (b.Size.X * c + b.Size.Z * s) * 0.5f, hz = (b.Size.X * s + b.Size.Z * c) * 0.5f;
-        return ($"{label} (\"{b.Name}\")", new Vector3(b.At.X - hx, b.At.Y, b.At.Z - hz), new Vector3(b.At.X + hx, b.At.Y + b.Size.Y, b.At.Z + hz));
+        var (min, max) = UprightBounds(b);
+        return ($"{label} (\"{b.Name}\")", min, max);
     }
 
-    private static void CheckBody(Vector3 feet, List<(string Name, Vector3 Min, Vector3 Max)> solids, StoryTheme theme, string where, string field, string what)
+    /// <summary>A box's upright bounds, as the movers meet it whatever its turn.</summary>
+    public static (Vector3 Min, Vector3 Max) UprightBounds(LayoutBox b)
     {
-        float wall = theme.HalfSize - 0.5f - BodyRadius;
-        if (MathF.Abs(feet.X) > wall || MathF.Abs(feet.Z) > wall)
-            throw Fail(where, field, $"puts {what} beyond the arena's walls (at most {wall:0.##} m from the middle)");
+        float c = MathF.Abs(MathF.Cos(float.DegreesToRadians(b.Yaw))), s = MathF.Abs(MathF.Sin(float.DegreesToRadians(b.Yaw)));
+        float hx = (b.Size.X * c + b.Size.Z * s) * 0.5f, hz = (b.Size.X * s + b.Size.Z * c) * 0.5f;
+        return (new Vector3(b.At.X - hx, b.At.Y, b.At.Z - hz), new Vector3(b.At.X + hx, b.At.Y + b.Size.Y, b.At.Z + hz));
+    }
+
+    private static void CheckBody(Vector3 feet, List<(string Name, Vector3 Min, Vector3 Max)> solids, PlayArea area, string where, string field, string what)
+    {
+        if (!area.Holds(feet, BodyRadius))
+            throw Fail(where, field, $"puts {what} beyond the level's bounds ({area.MinX:0.##}, {area.MinZ:0.##} to {area.MaxX:0.##}, {area.MaxZ:0.##})");
         if (feet.Y < -StandTolerance) throw Fail(where, field, $"puts {what} under the ground");
         const float skin = 0.02f;
         foreach (var (name, min, max) in solids)

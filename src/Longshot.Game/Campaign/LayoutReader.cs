@@ -15,16 +15,24 @@ public static class LayoutReader
     /// <summary>The most solid objects (boxes, crates, barrels) one layout may hold.</summary>
     public const int MaxColliders = 3000;
 
-    public static LevelLayout ReadLevel(JsonElement e, string where) => Read(e, where, isLevel: true);
+    public static LevelLayout ReadLevel(JsonElement e, string where, StoryTheme? theme = null) => Read(e, where, isLevel: true, theme ?? StoryTheme.Default);
 
-    public static LevelLayout ReadShared(JsonElement e, string where) => Read(e, where, isLevel: false);
+    public static LevelLayout ReadShared(JsonElement e, string where, StoryTheme? theme = null) => Read(e, where, isLevel: false, theme ?? StoryTheme.Default);
 
-    private static LevelLayout Read(JsonElement e, string where, bool isLevel)
+    private static LevelLayout Read(JsonElement e, string where, bool isLevel, StoryTheme theme)
     {
         var f = new JsonFields(e, where);
         var start = isLevel ? f.Value<Vector3>("start") : Vector3.Zero;
         float startYaw = isLevel ? f.ValueOr("startYaw", 0f) : 0f;
+        var area = isLevel ? Area(f) : null;
         var boxes = Boxes(f, "boxes");
+        var pieces = f.ValueOr<PieceEntry[]>("pieces", []);
+        if (pieces.Length > 0)
+        {
+            var all = new List<LayoutBox>(boxes);
+            for (int i = 0; i < pieces.Length; i++) all.AddRange(PieceBuild.Boxes(pieces[i], theme, $"{where} pieces[{i}]"));
+            boxes = all.ToArray();
+        }
         var crates = Boxes(f, "crates");
         var cover = f.ValueOr<Vector3[]>("cover", []);
         var barrels = f.ValueOr<Vector3[]>("barrels", []);
@@ -32,9 +40,19 @@ public static class LayoutReader
         if (isLevel && enemies.Length == 0) throw f.Fail("enemies", "must hold at least one enemy");
         if (enemies.Length > MaxEnemies) throw f.Fail("enemies", $"must hold at most {MaxEnemies} enemies (found {enemies.Length})");
         int solids = boxes.Length + crates.Length + barrels.Length;
-        if (solids > MaxColliders) throw new ContentException($"{where}: fields \"boxes\", \"crates\" and \"barrels\" together must hold at most {MaxColliders} colliders (found {solids})");
+        if (solids > MaxColliders) throw new ContentException($"{where}: fields \"boxes\", \"pieces\", \"crates\" and \"barrels\" together must hold at most {MaxColliders} colliders (found {solids})");
         f.RejectUnknown();
-        return new LevelLayout(start, startYaw, boxes, crates, cover, barrels, enemies);
+        return new LevelLayout(start, startYaw, boxes, crates, cover, barrels, enemies, area);
+    }
+
+    /// <summary>The level's ground plan, [minX, minZ, maxX, maxZ], at least 8 m each way; none when the file gives none.</summary>
+    private static PlayArea? Area(JsonFields f)
+    {
+        if (f.Optional("area") is not { } e) return null;
+        var n = f.ValueOf<float[]>(e, "area");
+        if (n.Length != 4) throw f.Fail("area", "must be [minX, minZ, maxX, maxZ]");
+        if (!(n[2] - n[0] >= 8f && n[3] - n[1] >= 8f)) throw f.Fail("area", "must be at least 8 m wide and deep");
+        return new PlayArea(n[0], n[1], n[2], n[3]);
     }
 
     public static StoryTheme ReadTheme(JsonElement e, string where)
@@ -70,7 +88,7 @@ public static class LayoutReader
             var e = entries[i];
             if (Array.IndexOf(EnemyKinds, e.Kind) < 0)
                 throw new ContentException($"{f.Where} enemies[{i}]: field \"kind\" must be one of {string.Join(", ", EnemyKinds)} (found \"{e.Kind}\")");
-            enemies[i] = new LayoutEnemy(e.Kind, e.At, e.Yaw, e.Patrol.Length > 0 ? e.Patrol : [e.At]);
+            enemies[i] = new LayoutEnemy(e.Kind, e.At, e.Yaw, e.Patrol.Length > 0 ? e.Patrol : [e.At], e.Role);
         }
         return enemies;
     }

@@ -3,11 +3,33 @@ using Longshot.Engine;
 
 namespace Longshot.Game.Campaign;
 
-/// <summary>A solid box standing on the ground at <see cref="At"/> (its bottom centre).</summary>
-public sealed record LayoutBox(string Name, Vector3 At, Vector3 Size, Color Color, float Yaw);
+/// <summary>
+/// A solid box standing on the ground at <see cref="At"/> (its bottom centre); drawn as <see cref="Shape"/> within
+/// its bounds, of <see cref="Surface"/> when given (else the one its name and the story give it).
+/// </summary>
+public sealed record LayoutBox(string Name, Vector3 At, Vector3 Size, Color Color, float Yaw, Surface? Surface = null, MeshShape Shape = MeshShape.Box);
 
-/// <summary>An enemy: which kit it belongs to, where it stands, which way it faces and the points it patrols.</summary>
-public sealed record LayoutEnemy(string Kind, Vector3 At, float Yaw, Vector3[] Patrol);
+/// <summary>The ground plan a level is played on, inside its bounds: from (MinX, MinZ) to (MaxX, MaxZ).</summary>
+public sealed record PlayArea(float MinX, float MinZ, float MaxX, float MaxZ)
+{
+    /// <summary>The square arena of half width <paramref name="half"/> about the middle, for a level that gives no area.</summary>
+    public static PlayArea Square(float half) => new(-half, -half, half, half);
+
+    public float Width => MaxX - MinX;
+
+    public float Depth => MaxZ - MinZ;
+
+    /// <summary>Whether a point lies at least <paramref name="margin"/> inside the bounds.</summary>
+    public bool Holds(Vector3 p, float margin) => p.X >= MinX + margin && p.X <= MaxX - margin && p.Z >= MinZ + margin && p.Z <= MaxZ - margin;
+
+    public PlayArea Union(PlayArea o) => new(MathF.Min(MinX, o.MinX), MathF.Min(MinZ, o.MinZ), MathF.Max(MaxX, o.MaxX), MathF.Max(MaxZ, o.MaxZ));
+}
+
+/// <summary>
+/// An enemy: which kit it belongs to, where it stands, which way it faces, the points it patrols and the role it plays
+/// (null for its kit's own, as the enemies file gives it).
+/// </summary>
+public sealed record LayoutEnemy(string Kind, Vector3 At, float Yaw, Vector3[] Patrol, string? Role = null);
 
 /// <summary>
 /// The geometry and actors of a level (or, without start and enemies, of what all levels of a story share):
@@ -20,9 +42,13 @@ public sealed record LevelLayout(
     LayoutBox[] Crates,
     Vector3[] Cover,
     Vector3[] Barrels,
-    LayoutEnemy[] Enemies)
+    LayoutEnemy[] Enemies,
+    PlayArea? Area = null)
 {
     public static readonly LevelLayout Empty = new(Vector3.Zero, 0f, [], [], [], [], []);
+
+    /// <summary>The level's ground plan: its own area, or the story's square arena when it gives none.</summary>
+    public PlayArea AreaIn(StoryTheme theme) => Area ?? PlayArea.Square(theme.HalfSize);
 }
 
 /// <summary>

@@ -40,6 +40,15 @@ public static class SettingKey
     /// <summary>int flag, a level pauses and the sound mutes while the window is in the background.</summary>
     public static readonly string PauseOnFocusLoss = "PauseOnFocusLoss";
 
+    /// <summary>float 0..1, the player's levels of the whole mix, the music, the effects and the interface, applied over the on/off volumes.</summary>
+    public static readonly string MasterLevel = "MasterLevel";
+
+    public static readonly string MusicLevel = "MusicLevel";
+
+    public static readonly string EffectsLevel = "EffectsLevel";
+
+    public static readonly string InterfaceLevel = "InterfaceLevel";
+
     /// <summary>The composite key of an action's key in a slot: "KeyBinding", the action's name and the slot (KeyBindingJump0).</summary>
     public static string KeyBinding(PlayerAction action, int slot) => BindingKeys[(int)action * KeyBindings.Slots + slot];
 

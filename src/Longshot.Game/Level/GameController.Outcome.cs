@@ -58,7 +58,8 @@ public sealed partial class GameController
     {
         var state = State();
         var body = Found(Player).Transform;
-        failReasonText.text = FailureReport.Reason(levelTime <= 0f, state.IsDead ? state.LastHurtBy : HurtBy.Unknown, body.Position, body.EulerAngles.Y, state.LastHurtFrom);
+        failReasonText.text = FailureReport.Reason(levelTime <= 0f, state.IsDead ? state.LastHurtBy : HurtBy.Unknown, body.Position, body.EulerAngles.Y, state.LastHurtFrom,
+            state.IsDead ? state.LastHurtByKind : null);
         failFiguresText.text = FailureReport.Figures(TotalEnemy - TotalEnemyCount, TotalEnemy, Prefs.GetInt(StaticKey.LevelHeadShot, 0),
             CurrentLevel._time_To_CompleteLevel - levelTime);
     }
@@ -77,6 +78,7 @@ public sealed partial class GameController
         }
         nextLevelButton.SetActive(LevelToPlay + 1 < Found(AllLevels).Transform.ChildCount);
         gameCompleteScreen.SetActive(true);
+        Services.Audio.PlayResultStinger(won: true);
         UpdateEnemyKillShot();
         UpdateEnemyKillHeadShot();
         UpdateShotAccuracy();
@@ -91,5 +93,6 @@ public sealed partial class GameController
         Time.TimeScale = 0f;
         gameControllerUi.SetActive(false);
         gameFailScreen.SetActive(true);
+        Services.Audio.PlayResultStinger(won: false);
     }
 }

@@ -33,6 +33,10 @@ public sealed class SettingsDesktopControls : Component
     [Wired] public Button windowSizeNext;
     [Wired] public Text frameCapText;
 
+    /// <summary>The sound levels' sliders and read-outs, in the order of <see cref="Audio.SoundLevels.All"/>.</summary>
+    [Wired] public Slider[] soundLevels;
+    [Wired] public Text[] soundLevelTexts;
+
     /// <summary>The key controls, two per action in the order of the actions.</summary>
     [Wired] public KeyCapture[] bindingKeys;
     [Wired] public Text bindingNote;

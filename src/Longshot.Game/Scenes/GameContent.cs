@@ -1,6 +1,7 @@
 using CrossGames;
 using Longshot.Game.Ads;
 using Longshot.Game.Campaign;
+using Longshot.Game.Audio;
 using Longshot.Game.Economy;
 using Longshot.Game.Progress;
 using Longshot.Kits.Enemies;
@@ -42,25 +43,33 @@ public sealed class GameContent
     /// <summary>How the scopes handle.</summary>
     public ScopeInfo Scope { get; }
 
+    /// <summary>How the world's sounds are placed and the mix balanced.</summary>
+    public SoundTuning Sound { get; private init; } = null!;
+
     /// <summary>The content folder shipped beside the game's assemblies.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>Another campaign with the rest of <paramref name="rest"/>'s content (a level designer's test campaign).</summary>
-    public static GameContent With(Campaign.Campaign campaign, GameContent rest) => new(campaign, rest.Links, rest.Promos, rest.Enemies, rest.Armory, rest.Quests, rest.Scope);
+    public static GameContent With(Campaign.Campaign campaign, GameContent rest) => new(campaign, rest.Links, rest.Promos, rest.Enemies, rest.Armory, rest.Quests, rest.Scope) { Sound = rest.Sound };
 
     /// <summary>This content with another quest list.</summary>
-    public GameContent WithQuests(QuestsInformation[] quests) => new(Campaign, Links, Promos, Enemies, Armory, quests, Scope);
+    public GameContent WithQuests(QuestsInformation[] quests) => new(Campaign, Links, Promos, Enemies, Armory, quests, Scope) { Sound = Sound };
 
     /// <summary>Loads and checks every content file; a bad file throws a message naming the file, entry and field.</summary>
     public static GameContent Load(string folder)
     {
         var campaign = CampaignLoader.LoadFile(Path.Combine(folder, CampaignLoader.FileName));
+        var enemies = EnemyLoader.LoadFile(Path.Combine(folder, EnemyLoader.FileName));
+        EnemyRoleCheck.Check(campaign, enemies);
         return new(campaign,
             LinksLoader.LoadFile(Path.Combine(folder, LinksLoader.FileName)),
             PromoLoader.LoadFile(Path.Combine(folder, PromoLoader.FileName)),
-            EnemyLoader.LoadFile(Path.Combine(folder, EnemyLoader.FileName)),
+            enemies,
             WeaponLoader.LoadFile(Path.Combine(folder, WeaponLoader.FileName)),
             QuestLoader.LoadFile(Path.Combine(folder, QuestLoader.FileName), campaign.Stories),
-            ScopeLoader.LoadFile(Path.Combine(folder, ScopeLoader.FileName)));
+            ScopeLoader.LoadFile(Path.Combine(folder, ScopeLoader.FileName)))
+        {
+            Sound = SoundLoader.LoadFile(Path.Combine(folder, SoundLoader.FileName)),
+        };
     }
 }

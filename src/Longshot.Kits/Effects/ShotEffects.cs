@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Kits.Sounds;
 
 namespace Longshot.Kits.Effects;
 
@@ -100,8 +101,8 @@ public sealed class ShotEffects : Component
     }
 
     /// <summary>
-    /// A shot's mark where it struck: blood on flesh; elsewhere a hole that fades, sparks off metal and stone, and a
-    /// puff of dust in the colour of <paramref name="struck"/> (when it is known).
+    /// A shot's mark where it struck: blood on flesh; elsewhere a hole that fades, sparks off metal and stone, a
+    /// puff of dust in the colour of <paramref name="struck"/> (when it is known) and the sound of what it struck.
     /// </summary>
     public void Impact(Vector3 point, Vector3 normal, bool flesh, GameObject? struck = null)
     {
@@ -131,6 +132,7 @@ public sealed class ShotEffects : Component
 
         var renderer = struck?.GetComponent<MeshRenderer>();
         var surface = renderer?.Surface ?? Surface.Plain;
+        KitSounds.Output.Play(GroundSound.ImpactOn(surface, renderer?.Color ?? Color.Black), point);
         bool hard = surface is Surface.PaintedSteel or Surface.Corrugated or Surface.Rock or Surface.Concrete or Surface.Brick or Surface.Asphalt;
         int sparks = hard ? 5 : 1;
         for (int i = 0; i < sparks; i++)

@@ -47,6 +47,7 @@ public static class PlayerFactory
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = WeaponManager.BaseFieldOfView;
         camera.NearClip = 0.03f;
+        cameraObject.AddComponent<SoundListener>();
         var look = cameraObject.AddComponent<LookControl>();
         look.Body = root.Transform;
         motor.Eye = cameraObject.Transform;

@@ -94,7 +94,7 @@ public sealed class PlayerMotor : Component
         _stride += new Vector2(moved.X, moved.Z).Length();
         if (_stride < (Sprinting ? 2.4f : 1.9f)) return;
         _stride = 0f;
-        Feet?.Play(SoundNames.Footstep);
+        Feet?.Play(GroundSound.FootstepAt(Transform.Position, KitLayers.WorldMask));
     }
 
     private Vector2 ReadMove()

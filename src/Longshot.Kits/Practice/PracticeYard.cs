@@ -12,7 +12,7 @@ public sealed record PracticeYardParts(PlayerRig Player, PracticeController Cont
 
 /// <summary>
 /// A walled yard for trying the kits alone: every weapon in hand, a range lane with targets at marked distances from
-/// its firing line, crates to hide behind, enemies of both kinds on patrol (a fresh squad once they are down), an
+/// its firing line that runs on north past the yard's wall as a long lane marked to 200 m, crates to hide behind, enemies of both kinds on patrol (a fresh squad once they are down), an
 /// explosive barrel, and a stand-in controller that logs the reports and brings a killed player back.
 /// </summary>
 public static class PracticeYard
@@ -133,16 +133,62 @@ public static class PracticeYard
         return (at, [at, at + new Vector3(i % 2 == 0 ? 5f : -5f, 0f, 1.5f)]);
     }
 
+    /// <summary>How far the long lane runs north from the firing line, in metres, and its marks along the way.</summary>
+    public const float LongLaneLength = 200f;
+
+    public static readonly float[] LongLaneMarks = [50f, 100f, 150f, 200f];
+
     private static void BuildGround(Transform parent)
     {
-        LevelBox.Create("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(HalfSize * 2f, 1f, HalfSize * 2f), Sand, parent);
+        var ground = LevelBox.Create("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(HalfSize * 2f, 1f, HalfSize * 2f), Sand, parent, surface: Surface.Sand)
+            .GetRequiredComponent<MeshRenderer>();
+        ground.IsGround = true;
+        ground.CastsShadow = false;
         float h = 3.2f, s = HalfSize;
-        LevelBox.Create("WallNorth", new Vector3(0f, h / 2f, s), new Vector3(s * 2f + 1f, h, 1f), Wall, parent);
-        LevelBox.Create("WallSouth", new Vector3(0f, h / 2f, -s), new Vector3(s * 2f + 1f, h, 1f), Wall, parent);
-        LevelBox.Create("WallEast", new Vector3(s, h / 2f, 0f), new Vector3(1f, h, s * 2f), Wall, parent);
-        LevelBox.Create("WallWest", new Vector3(-s, h / 2f, 0f), new Vector3(1f, h, s * 2f), Wall, parent);
+        // The north wall leaves the range lane open: the long lane runs on through it.
+        float gapEast = FiringLine.X + 2.3f;
+        LevelBox.Create("WallNorth", new Vector3((gapEast + s + 0.5f) / 2f, h / 2f, s), new Vector3(s + 0.5f - gapEast, h, 1f), Wall, parent, surface: Surface.Rock);
+        LevelBox.Create("WallSouth", new Vector3(0f, h / 2f, -s), new Vector3(s * 2f + 1f, h, 1f), Wall, parent, surface: Surface.Rock);
+        LevelBox.Create("WallEast", new Vector3(s, h / 2f, 0f), new Vector3(1f, h, s * 2f), Wall, parent, surface: Surface.Rock);
+        LevelBox.Create("WallWest", new Vector3(-s, h / 2f, 0f), new Vector3(1f, h, s * 2f), Wall, parent, surface: Surface.Rock);
         // The range lane's low wall, between it and the yard.
-        LevelBox.Create("LaneWall", new Vector3(-19.4f, 0.45f, -6f), new Vector3(0.3f, 0.9f, 20f), Concrete, parent);
+        LevelBox.Create("LaneWall", new Vector3(-19.4f, 0.45f, -6f), new Vector3(0.3f, 0.9f, 20f), Concrete, parent, surface: Surface.Concrete);
+        BuildLongLane(parent, gapEast, h);
+        BuildSky(parent);
+    }
+
+    /// <summary>
+    /// The long lane: the range lane walled on north past the yard to <see cref="LongLaneLength"/> metres from the
+    /// firing line, with a post of bands at each of <see cref="LongLaneMarks"/> and an earth bank at its end.
+    /// </summary>
+    private static void BuildLongLane(Transform parent, float gapEast, float h)
+    {
+        float west = -HalfSize - 0.5f, length = FiringLine.Z + LongLaneLength - HalfSize + 4f, middle = HalfSize + length / 2f;
+        LevelBox.Create("LaneGround", new Vector3((west + gapEast) / 2f, -0.5f, middle), new Vector3(gapEast - west + 6f, 1f, length), Sand, parent, surface: Surface.Sand);
+        LevelBox.Create("LongLaneWallWest", new Vector3(west, h / 2f, middle), new Vector3(1f, h, length), Wall, parent, surface: Surface.Rock);
+        LevelBox.Create("LongLaneWallEast", new Vector3(gapEast + 0.5f, h / 2f, middle), new Vector3(1f, h, length), Wall, parent, surface: Surface.Rock);
+        LevelBox.Create("LongLaneBank", new Vector3((west + gapEast) / 2f, 2f, HalfSize + length), new Vector3(gapEast - west + 1f, 4f, 2f), Sand, parent, surface: Surface.Sand);
+        foreach (float d in LongLaneMarks)
+        {
+            var post = FiringLine + new Vector3(-1.85f, 0f, d - 0.6f);
+            LevelBox.Create("LongPost" + (int)d, post + new Vector3(0f, 1.2f, 0f), new Vector3(0.2f, 2.4f, 0.2f), Paint, parent);
+            for (int b = 0; b < (int)(d / 50f); b++)
+                LevelBox.Create("Band", post + new Vector3(0f, 2.2f - b * 0.3f, 0f), new Vector3(0.26f, 0.16f, 0.26f), Band, parent);
+            LevelBox.Create("LongMark" + (int)d, FiringLine + new Vector3(0f, 0.01f, d - 0.6f), new Vector3(3.8f, 0.03f, 0.12f), Paint, parent);
+        }
+    }
+
+    /// <summary>A clear day's sky over the yard, as the day stories have.</summary>
+    private static void BuildSky(Transform parent)
+    {
+        var sky = new GameObject("Sky", parent).AddComponent<Sky>();
+        sky.Zenith = Color.FromHex("#3F7CC0");
+        sky.Horizon = Color.FromHex("#D9D6C8");
+        sky.GroundBounce = Sand;
+        sky.SunColor = Color.FromHex("#FFF3D8");
+        sky.Clouds = 0.4f;
+        sky.SilhouetteColor = Color.Lerp(Wall, Color.FromHex("#9CC3D5"), 0.35f);
+        sky.SilhouetteHeight = 3.5f;
     }
 
     private static void BuildCover(Transform parent)
@@ -154,9 +200,9 @@ public static class PracticeYard
         Crate(parent, "Crate5", new Vector3(12f, 0f, 13f), 1.3f, CrateColor, 0f);
         Crate(parent, "Crate6", new Vector3(-3f, 0f, -6f), 1.1f, Concrete, 0f);
         Crate(parent, "Crate7", new Vector3(8f, 0f, -4f), 1.2f, CrateColor, 30f);
-        LevelBox.Create("Container1", new Vector3(16f, 1.3f, 2f), new Vector3(2.6f, 2.6f, 6.5f), Container, parent);
-        LevelBox.Create("Container2", new Vector3(-17f, 1.3f, 18f), new Vector3(6.5f, 2.6f, 2.6f), Rust, parent);
-        LevelBox.Create("Bunker", new Vector3(0f, 1.1f, 19f), new Vector3(7f, 2.2f, 1.2f), Concrete, parent);
+        LevelBox.Create("Container1", new Vector3(16f, 1.3f, 2f), new Vector3(2.6f, 2.6f, 6.5f), Container, parent, surface: Surface.Corrugated);
+        LevelBox.Create("Container2", new Vector3(-17f, 1.3f, 18f), new Vector3(6.5f, 2.6f, 2.6f), Rust, parent, surface: Surface.Corrugated);
+        LevelBox.Create("Bunker", new Vector3(0f, 1.1f, 19f), new Vector3(7f, 2.2f, 1.2f), Concrete, parent, surface: Surface.Concrete);
         Cover(parent, new Vector3(16f, 0f, 6.2f));
         Cover(parent, new Vector3(-17f, 0f, 20.2f));
         Cover(parent, new Vector3(-2.5f, 0f, 20.5f));
@@ -166,7 +212,7 @@ public static class PracticeYard
     /// <summary>A crate with a cover point on its far side (away from the player's start).</summary>
     private static void Crate(Transform parent, string name, Vector3 at, float size, Color color, float yaw)
     {
-        LevelBox.Create(name, at + new Vector3(0f, size / 2f, 0f), new Vector3(size * 1.4f, size, size), color, parent, yaw);
+        LevelBox.Create(name, at + new Vector3(0f, size / 2f, 0f), new Vector3(size * 1.4f, size, size), color, parent, yaw, color == Concrete ? Surface.Concrete : Surface.Planks);
         Cover(parent, at + new Vector3(0f, 0f, size * 0.5f + 0.55f));
     }
 

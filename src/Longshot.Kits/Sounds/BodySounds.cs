@@ -3,22 +3,10 @@ using Longshot.Engine.Audio.Synthesis;
 
 namespace Longshot.Kits.Sounds;
 
-/// <summary>Footsteps, hit confirmations and the player's voice.</summary>
+/// <summary>Hit confirmations and the voices.</summary>
 internal static class BodySounds
 {
     private const int Rate = WeaponSounds.Rate;
-
-    public static AudioClip Footstep(string name, uint seed)
-    {
-        var c = new ClipCanvas(Rate, 0.22, loops: false);
-        new Instrument { Wave = Wave.Noise, Cutoff = 600 + seed * 20, Attack = 0.004f, Decay = 0.05f, Sustain = 0f, Release = 0.08f }
-            .Play(c, 0, 0.05, 1, 1f, seed);
-        new Instrument { Wave = Wave.Sine, PitchDrop = 1.5f, PitchDropTime = 0.02f, Attack = 0.002f, Decay = 0.04f, Sustain = 0f, Release = 0.04f }
-            .Play(c, 0, 0.04, 75 + seed, 0.6f, seed);
-        new Instrument { Wave = Wave.Noise, Highpass = 2500, Attack = 0.01f, Decay = 0.03f, Sustain = 0f, Release = 0.04f }
-            .Play(c, 0.03, 0.03, 1, 0.15f, seed + 1);
-        return Finish(c, name, 0.7f);
-    }
 
     public static AudioClip HitMarker()
     {
@@ -40,6 +28,18 @@ internal static class BodySounds
     public static AudioClip Pain() => Voice("pain", 0.4, 150, 120, 0.08f);
 
     public static AudioClip Death() => Voice("death", 1.1, 170, 70, 0.3f);
+
+    /// <summary>A bomber's warning: a shout over two quick shrill beeps, heard well before it arrives.</summary>
+    public static AudioClip ChargeCall()
+    {
+        var c = new ClipCanvas(Rate, 0.5, loops: false);
+        var beep = new Instrument { Wave = Wave.Square, Attack = 0.002f, Decay = 0.05f, Sustain = 0.6f, Release = 0.03f };
+        beep.Play(c, 0, 0.08, 1760, 0.5f);
+        beep.Play(c, 0.14, 0.08, 2093, 0.5f);
+        new Instrument { Wave = Wave.Saw, Cutoff = 1400, Attack = 0.02f, Decay = 0.2f, Sustain = 0.4f, Release = 0.12f, PitchDrop = 0.7f, PitchDropTime = 0.25f }
+            .Play(c, 0.05, 0.3, 240, 0.45f);
+        return Finish(c, SoundNames.ChargeCall, 0.8f);
+    }
 
     /// <summary>A grunt: a buzzing tone falling in pitch through the resonances of an open throat.</summary>
     private static AudioClip Voice(string name, double length, float fromHz, float toHz, float release)

@@ -14,6 +14,10 @@ public static class GameSounds
     /// <summary>Every effect name: a shot per weapon family, reloads, movement, grenades and hits.</summary>
     public static IReadOnlyCollection<string> Names => Clips.Keys;
 
+    /// <summary>The effects a kit may ask for: every name but the further takes of an effect heard in takes.</summary>
+    public static IReadOnlyCollection<string> PlayableNames { get; } = Clips.Keys
+        .Where(n => !EffectRecipes.Takes.Values.Any(takes => Array.IndexOf(takes, n) > 0)).ToArray();
+
     /// <summary>The effect with that name; an unknown name is an error that lists the known ones.</summary>
     public static AudioClip Effect(string name) =>
         Clips.TryGetValue(name, out var clip)
@@ -31,6 +35,19 @@ public static class GameSounds
         clip = null!;
         return false;
     }
+
+    /// <summary>
+    /// The effect with that name, or for an effect heard in takes (footsteps) the take <paramref name="pick"/> chooses
+    /// (any number; a different pick than the last gives a different take); false for an unknown name.
+    /// </summary>
+    public static bool TryEffect(string name, int pick, out AudioClip clip)
+    {
+        if (EffectRecipes.Takes.TryGetValue(name, out var takes)) name = takes[(int)((uint)pick % (uint)takes.Length)];
+        return TryEffect(name, out clip);
+    }
+
+    /// <summary>How many takes the effect has (1 for most).</summary>
+    public static int TakesOf(string name) => EffectRecipes.Takes.TryGetValue(name, out var takes) ? takes.Length : 1;
 
     /// <summary>A fresh rendering of the effect, not the shared one (for measuring the synthesis).</summary>
     public static AudioClip Render(string name) => EffectRecipes.ByName[name]();

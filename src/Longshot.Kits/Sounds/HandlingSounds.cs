@@ -74,13 +74,13 @@ internal static class HandlingSounds
         return Finish(c, "explosion");
     }
 
-    private static void Click(ClipCanvas c, double at, uint seed, float pingHz, float gain)
+    public static void Click(ClipCanvas c, double at, uint seed, float pingHz, float gain)
     {
         Latch.Play(c, at, 0.012, 1, gain, seed);
         MetalPing.Play(c, at, 0.04, pingHz, gain * 0.4f, seed);
     }
 
-    private static void Slide(ClipCanvas c, double at, double length, uint seed) =>
+    public static void Slide(ClipCanvas c, double at, double length, uint seed) =>
         new Instrument { Wave = Wave.Noise, Highpass = 1500, Cutoff = 4000, Attack = 0.02f, Decay = 0.1f, Sustain = 0.5f, Release = 0.03f }
             .Play(c, at, length, 1, 0.3f, seed);
 

@@ -18,6 +18,12 @@ public interface ISoundService
     /// <summary>Plays a sound effect; other sounds go on. Returns its id.</summary>
     int PlaySound(AudioClip? clip, float volume, bool loop = false, float fadeInSeconds = 0f, float fadeOutSeconds = 0f);
 
+    /// <summary>
+    /// Plays a sound effect where <paramref name="placement"/> puts it (side, distance, pitch, muffling) on the
+    /// effects, voices or ambience bus (an ambience bed is streamed, made on a worker when first heard). Returns its id.
+    /// </summary>
+    int PlaySoundAt(AudioClip? clip, float volume, in SoundPlacement placement, bool loop = false, float fadeInSeconds = 0f, float fadeOutSeconds = 0f);
+
     /// <summary>Plays <paramref name="clip"/> once as an interface sound: no loop, not persistent, no fades. Returns its id.</summary>
     int PlayUISound(AudioClip? clip, float volume);
 
@@ -37,6 +43,17 @@ public interface ISoundService
 
     /// <summary>Sets the global volume of a kind; playing sounds of that kind follow at the next frame.</summary>
     void SetGlobalVolume(SoundKind kind, float volume);
+
+    /// <summary>One of the player's levels (0..1): over the global volumes, it scales the whole mix or one part of it.</summary>
+    float GetLevel(MixLevel level);
+
+    void SetLevel(MixLevel level, float value);
+
+    /// <summary>The mixer's bus gains, ducking and limiter.</summary>
+    void Tune(MixTuning tuning);
+
+    /// <summary>How much of the music's layer (a track's fight layer) is heard, 0..1, in every music playing.</summary>
+    float MusicLayer { get; set; }
 
     /// <summary>Silences every sound without touching the global volumes.</summary>
     bool Muted { get; set; }

@@ -24,6 +24,8 @@ internal sealed class PlayingSound
 
     public int Voice;
     public float Heard;
+    public SoundPlacement Placement;
+    public float LayerSent;
 
     /// <summary>Set when the play or the stop came between frames: the next frame is its first, so its clock waits one step.</summary>
     public bool PlayedBetweenFrames;
@@ -46,6 +48,13 @@ internal sealed class PlayingSound
         StopElapsed = 0;
         Voice = 0;
         Heard = 0f;
+        LayerSent = 0f;
+        Placement = kind switch
+        {
+            SoundKind.Music => SoundPlacement.Centre.On(MixBus.Music),
+            SoundKind.UISound => SoundPlacement.Centre.On(MixBus.Interface),
+            _ => SoundPlacement.Centre,
+        };
         PlayedBetweenFrames = false;
         StoppedBetweenFrames = false;
     }

@@ -14,6 +14,8 @@ public sealed class SilentSoundBackend : ISoundBackend
         public bool Loop;
         public bool Streamed;
         public float Volume;
+        public SoundPlacement Placement;
+        public float Layer;
         public double Elapsed;
         public bool Fresh;
     }
@@ -32,12 +34,27 @@ public sealed class SilentSoundBackend : ISoundBackend
     /// <summary>How many voices sound at present.</summary>
     public int VoiceCount => _voices.Count;
 
-    public int Start(AudioClip clip, bool loop, bool stream, float volume)
+    public int Start(AudioClip clip, bool loop, bool stream, float volume, in SoundPlacement placement)
     {
         int id = ++_lastVoice;
-        _voices[id] = new Voice { Clip = clip, Loop = loop, Streamed = stream, Volume = volume, Fresh = true };
+        _voices[id] = new Voice { Clip = clip, Loop = loop, Streamed = stream, Volume = volume, Placement = placement, Fresh = true };
         return id;
     }
+
+    /// <summary>The tuning last given.</summary>
+    public MixTuning Tuning { get; private set; } = MixTuning.Neutral;
+
+    public void Tune(MixTuning tuning) => Tuning = tuning;
+
+    private readonly float[] _levels = [1f, 1f, 1f, 1f];
+
+    public void SetLevel(MixLevel level, float value) => _levels[(int)level] = value;
+
+    /// <summary>The level last given.</summary>
+    public float LevelOf(MixLevel level) => _levels[(int)level];
+
+    /// <summary>Where the voice was placed, or the centre for a voice that is not sounding.</summary>
+    public SoundPlacement PlacementOf(int voice) => _voices.TryGetValue(voice, out var v) ? v.Placement : SoundPlacement.Centre;
 
     public void SetVolume(int voice, float volume)
     {
@@ -45,6 +62,16 @@ public sealed class SilentSoundBackend : ISoundBackend
         v.Volume = volume;
         _voices[voice] = v;
     }
+
+    public void SetLayer(int voice, float gain)
+    {
+        if (!_voices.TryGetValue(voice, out var v)) return;
+        v.Layer = gain;
+        _voices[voice] = v;
+    }
+
+    /// <summary>The layer gain the voice was last given.</summary>
+    public float LayerOf(int voice) => _voices.TryGetValue(voice, out var v) ? v.Layer : 0f;
 
     public void Stop(int voice) => _voices.Remove(voice);
 

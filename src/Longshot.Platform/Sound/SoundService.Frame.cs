@@ -45,10 +45,15 @@ public sealed partial class SoundService
                 var sound = list[i];
                 float heard = sound.Level() * global;
                 if (sound.Voice == 0)
-                    sound.Voice = _backend.Start(sound.Clip, sound.Loop, k == (int)SoundKind.Music, heard);
+                    sound.Voice = _backend.Start(sound.Clip, sound.Loop, k == (int)SoundKind.Music || sound.Placement.Bus == MixBus.Ambience, heard, sound.Placement);
                 else if (heard != sound.Heard)
                     _backend.SetVolume(sound.Voice, heard);
                 sound.Heard = heard;
+                if (k == (int)SoundKind.Music && sound.LayerSent != MusicLayer)
+                {
+                    _backend.SetLayer(sound.Voice, MusicLayer);
+                    sound.LayerSent = MusicLayer;
+                }
             }
         }
         _backend.Update(realSeconds);

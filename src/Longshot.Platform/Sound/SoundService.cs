@@ -14,6 +14,7 @@ public sealed partial class SoundService : ISoundService, IEngineSystem, IDispos
     private readonly List<PlayingSound>[] _byKind = [new(), new(), new()];
     private readonly Stack<PlayingSound> _free = new(ReadySounds);
     private readonly float[] _global = [1f, 1f, 1f];
+    private readonly float[] _levels = [1f, 1f, 1f, 1f];
     private int _lastId;
 
     /// <summary>Sounds made ready at once, more than a fight plays together, so a battle's shots allocate nothing.</summary>
@@ -54,6 +55,14 @@ public sealed partial class SoundService : ISoundService, IEngineSystem, IDispos
     public int PlaySound(AudioClip? clip, float volume, bool loop = false, float fadeInSeconds = 0f, float fadeOutSeconds = 0f) =>
         Begin(SoundKind.SoundEffect, clip, volume, loop, false, fadeInSeconds, fadeOutSeconds);
 
+    public int PlaySoundAt(AudioClip? clip, float volume, in SoundPlacement placement, bool loop = false, float fadeInSeconds = 0f, float fadeOutSeconds = 0f)
+    {
+        int id = Begin(SoundKind.SoundEffect, clip, volume, loop, false, fadeInSeconds, fadeOutSeconds);
+        var list = _byKind[(int)SoundKind.SoundEffect];
+        if (clip is not null) list[^1].Placement = placement.Bus is MixBus.Effects or MixBus.Voices or MixBus.Ambience ? placement : placement.On(MixBus.Effects);
+        return id;
+    }
+
     public int PlayUISound(AudioClip? clip, float volume) =>
         Begin(SoundKind.UISound, clip, volume, false, false, 0f, 0f);
 
@@ -88,10 +97,31 @@ public sealed partial class SoundService : ISoundService, IEngineSystem, IDispos
 
     public void SetGlobalVolume(SoundKind kind, float volume) => _global[(int)kind] = Math.Clamp(volume, 0f, 1f);
 
+    public float GetLevel(MixLevel level) => _levels[(int)level];
+
+    public void SetLevel(MixLevel level, float value)
+    {
+        _levels[(int)level] = Math.Clamp(value, 0f, 1f);
+        _backend.SetLevel(level, _levels[(int)level]);
+    }
+
+    public void Tune(MixTuning tuning) => _backend.Tune(tuning);
+
+    public float MusicLayer
+    {
+        get => _musicLayer;
+        set => _musicLayer = Math.Clamp(value, 0f, 1f);
+    }
+
+    private float _musicLayer;
+
     /// <summary>How many sounds of <paramref name="kind"/> are playing (fading ones included).</summary>
     public int CountPlaying(SoundKind kind) => _byKind[(int)kind].Count;
 
     internal bool IsPlaying(int id) => Find(id) is not null;
+
+    /// <summary>The clips of the sounds of a kind playing now, with the buses they play on (for tests).</summary>
+    internal List<(string Clip, MixBus Bus)> ClipsPlaying(SoundKind kind) => _byKind[(int)kind].Select(s => (s.Clip.Name, s.Placement.Bus)).ToList();
 
     internal float HeardVolume(int id) => Find(id)?.Heard ?? 0f;
 

@@ -27,12 +27,59 @@ public sealed class SynthesisedClipTests
         Assert.True(rms > 0.03, $"{name} is too quiet: rms {rms:F4}");
     }
 
+    public static TheoryData<string> Loops() =>
+        new(GameMusic.All().Where(c => c.Length > 5f).SelectMany(c => c.Layer is null ? [c.Name] : new[] { c.Name, c.Layer.Name }));
+
+    private static AudioClip LoopNamed(string name) =>
+        GameMusic.All().Select(c => c.Name == name ? c : c.Layer?.Name == name ? c.Layer : null).First(c => c is not null)!;
+
+    [Fact]
+    public void TheMenuThemeIsAShortLoopAndEveryStoryTrackDevelopsOverMinutesWithAFightLayerInStep()
+    {
+        Assert.InRange(GameMusic.MenuTheme.Length, 20f, 40f);
+        Assert.Null(GameMusic.MenuTheme.Layer);
+        for (int i = 0; i < GameMusic.StoryTrackCount; i++)
+        {
+            var track = GameMusic.Story(i);
+            Assert.InRange(track.Length, 90f, 180f);
+            Assert.NotNull(track.Layer);
+            Assert.Equal(track.SampleCount, track.Layer.SampleCount);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Music))]
-    public void AMusicLoopJoinsWithoutAClickAndLastsTwentyToFortySeconds(string name)
+    public void AStoryTrackNeverRepeatsAFourBarBlockBeforeItLoops(string name)
     {
-        var clip = Named(name);
-        Assert.InRange(clip.Length, 20f, 40f);
+        var style = Longshot.Game.Audio.Music.StoryStyles.All.FirstOrDefault(s => s.Name == name);
+        if (style is null) return;
+        var samples = Named(name).Samples;
+        int block = samples.Length / (style.Bars / 4);
+        var blocks = Enumerable.Range(0, style.Bars / 4).Select(b => samples.AsSpan(b * block, block).ToArray()).ToList();
+        for (int a = 0; a < blocks.Count; a++)
+        {
+            for (int b = a + 1; b < blocks.Count; b++)
+                Assert.True(Similarity(blocks[a], blocks[b]) < 0.98, $"{name}: blocks {a} and {b} are the same music");
+        }
+    }
+
+    private static double Similarity(float[] a, float[] b)
+    {
+        double ab = 0, aa = 0, bb = 0;
+        for (int i = 0; i < a.Length; i++)
+        {
+            ab += a[i] * b[i];
+            aa += a[i] * a[i];
+            bb += b[i] * b[i];
+        }
+        return ab / Math.Sqrt(aa * bb + 1e-12);
+    }
+
+    [Theory]
+    [MemberData(nameof(Loops))]
+    public void AMusicLoopJoinsWithoutAClick(string name)
+    {
+        var clip = LoopNamed(name);
         var s = clip.Samples;
         double typicalStep = Math.Sqrt(Enumerable.Range(1, s.Length - 1).Average(i => (double)(s[i] - s[i - 1]) * (s[i] - s[i - 1])));
         float seam = MathF.Abs(s[0] - s[^1]);

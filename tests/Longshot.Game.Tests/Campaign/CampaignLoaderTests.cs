@@ -46,7 +46,7 @@ public class CampaignLoaderTests
         { OneStory(GoodLevel, ", \"theme\": { \"night\": 1 }"), "theme: field \"night\" must be true or false" },
         { OneStory(GoodLevel, ", \"theme\": { \"groundSurface\": \"Lava\" }"), "theme: field \"groundSurface\" must be one of Plain, Sand" },
         { OneStory(LevelWithLayout(Crowded(enemies: 301, boxes: 0))), "level 0 layout: field \"enemies\" must hold at most 300 enemies (found 301)" },
-        { OneStory(LevelWithLayout(Crowded(enemies: 1, boxes: 3001))), "level 0 layout: fields \"boxes\", \"crates\" and \"barrels\" together must hold at most 3000 colliders (found 3001)" },
+        { OneStory(LevelWithLayout(Crowded(enemies: 1, boxes: 3001))), "level 0 layout: fields \"boxes\", \"pieces\", \"crates\" and \"barrels\" together must hold at most 3000 colliders (found 3001)" },
     };
 
     private const string Hut = """{ "at": [0, 10], "size": [4, 3, 4], "name": "Hut" }""";
@@ -68,14 +68,14 @@ public class CampaignLoaderTests
         { Layout("[0, -10]", """{ "kind": "AiKit", "at": [1, 1.5, 10] }"""), "enemies[0]: field \"at\" puts the enemy inside boxes[0]" },
         { Layout("[0, 11]", """{ "kind": "AiKit", "at": [0, 20] }"""), "layout: field \"start\" puts the start point inside boxes[0] (\"Hut\")" },
         { Layout("[0, -10]", """{ "kind": "AiKit", "at": [0, 20] }""", """{ "at": [0, -10], "size": 1.3 }"""), "field \"start\" puts the start point inside boxes[0]" },
-        { Layout("[0, -45]", """{ "kind": "AiKit", "at": [0, 20] }"""), "field \"start\" puts the start point beyond the arena's walls" },
-        { Layout("[0, -10]", """{ "kind": "AiKit", "at": [0, 41] }"""), "enemies[0]: field \"at\" puts the enemy beyond the arena's walls" },
+        { Layout("[0, -45]", """{ "kind": "AiKit", "at": [0, 20] }"""), "field \"start\" puts the start point beyond the level's bounds" },
+        { Layout("[0, -10]", """{ "kind": "AiKit", "at": [0, 41] }"""), "enemies[0]: field \"at\" puts the enemy beyond the level's bounds" },
         { Layout("[0, -10]", """{ "kind": "AiKit", "at": [8, 3, 10] }"""), "enemies[0]: field \"at\" stands on nothing at height 3" },
         { Layout("[0, -10]", """{ "kind": "AiKit", "at": [0, 3.5, 10] }"""), "enemies[0]: field \"at\" stands on nothing at height 3.5" },
         { Layout("[0, -10]", """{ "kind": "AiKit", "at": [0, 3, 10], "patrol": [[0, 3, 10], [6, 3, 10]] }"""), "enemies[0]: field \"patrol[1]\" stands on nothing at height 3" },
         { Layout("[0, -10]", """{ "kind": "AiKit", "at": [6, 20], "patrol": [[6, 20], [6, 1, 20]] }"""), "enemies[0]: field \"patrol[1]\" stands on nothing at height 1" },
         { Layout("[0, -10]", """{ "kind": "AiKit", "at": [6, -1, 20] }"""), "enemies[0]: field \"at\" puts the enemy under the ground" },
-        { Layout("[0, -10]", """{ "kind": "AiKit", "at": [0, 20] }""", Bunker), "enemies[0]: field \"at\" puts the enemy where no place a player can stand sees it" },
+        { Layout("[0, -10]", """{ "kind": "AiKit", "at": [0, 20] }""", Bunker), "enemies[0]: field \"at\" puts the enemy where no place a player walks to from the start sees it" },
         { OneStory(GoodLevel).Replace("\"DustScene\"", "\"Menu\""), "story 0 (\"Dust\"): field \"scene\" \"Menu\" is the name of one of the game's own scenes" },
         { OneStory(GoodLevel).Replace("\"DustScene\"", "\"Loading\""), "field \"scene\" \"Loading\" is the name of one of the game's own scenes" },
         { OneStory(GoodLevel).Replace("\"DustScene\"", "\"practice\""), "field \"scene\" \"practice\" is the name of one of the game's own scenes" },
@@ -102,11 +102,56 @@ public class CampaignLoaderTests
     }
 
     [Fact]
-    public void AnEnemyInAWalledYardIsSeenFromTheTopOfItsWalls()
+    public void AnEnemyInAWalledYardIsRefusedWhenNoOneWalksToTheTopOfItsWalls()
     {
         var yard = Bunker[..Bunker.LastIndexOf(", {", StringComparison.Ordinal)];
         var json = Layout("[0, -10]", """{ "kind": "AiKit", "at": [0, 20] }""", yard);
+        var e = Assert.Throws<ContentException>(() => CampaignLoader.Parse(json));
+        Assert.Contains("no place a player walks to from the start sees it", e.Message);
+    }
+
+    /// <summary>Layouts made of pieces: each holds an enemy that only the piece's openings, steps or gap let a player see.</summary>
+    public static TheoryData<string, string> PieceLayouts => new()
+    {
+        // Upstairs in a closed building, seen through its windows from the street.
+        { """{ "kind": "Building", "at": [0, 10], "size": [8, 6.4, 6], "floors": 2 }""", """{ "kind": "AiKit", "at": [0, 3.2, 10] }""" },
+        // On a lookout's platform.
+        { """{ "kind": "Tower", "at": [0, 20], "size": [3, 8, 3] }""", """{ "kind": "AiKit", "at": [0, 8, 20] }""" },
+        // Behind a long wall, seen through its gap.
+        { """{ "kind": "Wall", "at": [0, 10], "size": [84, 4, 0.3], "gap": 2 }""", """{ "kind": "AiKit", "at": [0, 30] }""" },
+        // On top of a hill.
+        { """{ "kind": "Hill", "at": [0, 20], "size": [20, 3, 20] }""", """{ "kind": "AiKit", "at": [0, 3, 20] }""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PieceLayouts))]
+    public void AnEnemyThatAPieceLetsBeSeenIsAccepted(string piece, string enemy)
+    {
+        var json = OneStory(LevelWithLayout("{ \"start\": [0, -10], \"pieces\": [" + piece + "], \"enemies\": [" + enemy + "] }"));
         Assert.Single(CampaignLoader.Parse(json).LayoutOf(0, 0).Enemies);
+    }
+
+    [Theory]
+    [InlineData("""{ "kind": "Wall", "at": [0, 10], "size": [84, 4, 0.3] }""", "no place a player walks to from the start sees it")]
+    [InlineData("""{ "kind": "Building", "at": [0, 10], "yaw": 30 }""", "pieces[0]: field \"yaw\" must be a multiple of 90 for a Building")]
+    [InlineData("""{ "kind": "Tunnel", "at": [0, 10] }""", "pieces[0]")]
+    [InlineData("""{ "kind": "Fence", "at": [0, 10], "height": 2 }""", "pieces[0]")]
+    public void APieceThatHidesItsEnemyOrIsMisspeltIsRefused(string piece, string expected)
+    {
+        var json = OneStory(LevelWithLayout("{ \"start\": [0, -10], \"pieces\": [" + piece + "], \"enemies\": [{ \"kind\": \"AiKit\", \"at\": [0, 30] }] }"));
+        var e = Assert.Throws<ContentException>(() => CampaignLoader.Parse(json));
+        Assert.Contains(expected, e.Message);
+    }
+
+    [Fact]
+    public void ALevelsOwnAreaBoundsItsStartAndEnemies()
+    {
+        const string Far = """{ "kind": "AiKit", "at": [0, 150] }""";
+        var wide = OneStory(LevelWithLayout("{ \"start\": [0, -10], \"area\": [-20, -20, 20, 180], \"enemies\": [" + Far + "] }"));
+        Assert.Equal(new PlayArea(-20f, -20f, 20f, 180f), CampaignLoader.Parse(wide).LayoutOf(0, 0).Area);
+
+        var narrow = OneStory(LevelWithLayout("{ \"start\": [0, -10], \"area\": [-20, -20, 20, 100], \"enemies\": [" + Far + "] }"));
+        Assert.Contains("beyond the level's bounds", Assert.Throws<ContentException>(() => CampaignLoader.Parse(narrow)).Message);
     }
 
     private static string Crowded(int enemies, int boxes) =>

@@ -35,7 +35,24 @@ public static class MelodyWriter
         return notes;
     }
 
-    private static List<(int Bar, int Step, int Degree, int Length)> Phrase(MusicStyle style, ref NoiseSource random)
+    /// <summary>
+    /// Places a four-bar phrase over the style's chords from bar <paramref name="firstBar"/>, its last bar taken from
+    /// <paramref name="ending"/> when one is given, <paramref name="octaves"/> above the style's lead.
+    /// </summary>
+    public static void Place(MusicStyle style, List<(int Bar, int Step, int Degree, int Length)> phrase, List<(int Bar, int Step, int Degree, int Length)>? ending,
+        int firstBar, int octaves, List<MelodyNote> into)
+    {
+        foreach (var note in ending is null ? phrase : phrase.Where(n => n.Bar < 3).Concat(ending.Where(n => n.Bar == 3)))
+        {
+            var (bar, step, degree, length) = note;
+            double start = (firstBar + bar) * style.BarSeconds + step * style.StepSeconds;
+            int midi = Pitch.Degree(style.Tonic + 12 * (style.LeadOctave + octaves), style.Scale, degree);
+            into.Add(new MelodyNote(firstBar + bar, start, length * style.StepSeconds * 0.85, midi, step % 4 == 0 ? 1f : 0.8f));
+        }
+    }
+
+    /// <summary>A four-bar phrase over the style's chords: (bar, step, scale degree, length in steps) per note.</summary>
+    public static List<(int Bar, int Step, int Degree, int Length)> Phrase(MusicStyle style, ref NoiseSource random)
     {
         var result = new List<(int, int, int, int)>();
         int degree = 2 * random.NextInt(3);

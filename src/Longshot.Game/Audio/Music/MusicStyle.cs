@@ -43,11 +43,17 @@ public sealed record MusicStyle
     /// <summary>Seed of the lead's melody.</summary>
     public uint Seed { get; init; } = 1;
 
+    /// <summary>
+    /// The blocks of a developing track, four bars each, played once before it loops; null for a short loop of
+    /// repeated sections (<see cref="MaxSeconds"/>).
+    /// </summary>
+    public TrackBlock[]? Form { get; init; }
+
     /// <summary>Longest loop wanted, in seconds; the track is the most whole four-bar sections that fit.</summary>
     public double MaxSeconds { get; init; } = 36;
 
     public double StepSeconds => 60.0 / Bpm / 4.0;
     public double BarSeconds => StepSeconds * 16;
 
-    public int Bars => Math.Max(4, (int)(MaxSeconds / BarSeconds) / 4 * 4);
+    public int Bars => Form is { } form ? 4 * form.Length : Math.Max(4, (int)(MaxSeconds / BarSeconds) / 4 * 4);
 }

@@ -199,5 +199,8 @@ public static class StoryStyles
     };
 
     /// <summary>Every story style, in the order stories take them.</summary>
-    public static readonly MusicStyle[] All = [Desert, HarbourAtNight, SnowyMountain, Jungle, City, Industrial, Fortress];
+    /// <summary>Every story's style, each developing through the story form before it loops.</summary>
+    public static readonly MusicStyle[] All = Developing([Desert, HarbourAtNight, SnowyMountain, Jungle, City, Industrial, Fortress]);
+
+    private static MusicStyle[] Developing(MusicStyle[] styles) => styles.Select(s => s with { Form = TrackForm.Story }).ToArray();
 }

@@ -9,16 +9,16 @@ using static Longshot.Game.Theme.GameUi;
 namespace Longshot.Game.Scenes.MenuScreens;
 
 /// <summary>
-/// "SettingScreen": three tabs. GAME holds the sound, music, graphics and auto-fire pairs beside the aim card (the
+/// "SettingScreen": four tabs. GAME holds the sound, music, graphics and auto-fire pairs beside the aim card (the
 /// sensitivity slider with its typed value, the scoped multiplier, the stick's sensitivity, inverted look, the field of
 /// view) and the pause in the background; CONTROLS the keys of every action with a reset; DISPLAY the window mode and
-/// size, vsync and the frame cap.
+/// size, vsync and the frame cap; SOUND the master, music, effects and interface levels.
 /// </summary>
 public static class SettingScreenBuilder
 {
     private const float RowHeight = 96f, RowTop = 104f, ChoiceWidth = 170f, ChoiceHeight = 62f, Inset = 40f;
     private static readonly Vector2 Top = new(0.5f, 0f), TopLeft = Vector2.Zero, TopRight = new(1f, 0f);
-    private static readonly string[] TabNames = { "GAME", "CONTROLS", "DISPLAY" };
+    private static readonly string[] TabNames = { "GAME", "CONTROLS", "DISPLAY", "SOUND" };
 
     public static GameObject Build(Transform canvas, Menu menu, UpdateUI ui)
     {
@@ -27,7 +27,9 @@ public static class SettingScreenBuilder
         d.tabs = new Button[TabNames.Length];
         d.panels = new GameObject[TabNames.Length];
         var tabs = Kit.Rect("Tabs", content.Transform);
-        tabs.Place(Top, new Vector2(TabNames.Length * 250f, ChoiceHeight), Vector2.Zero);
+        // The first three tabs keep the places they had before the SOUND tab was added at their right, where a
+        // gamepad's path through them is known to reach every control.
+        tabs.Place(Top, new Vector2(3 * 250f, ChoiceHeight), Vector2.Zero);
         for (int i = 0; i < TabNames.Length; i++)
         {
             int tab = i;
@@ -38,6 +40,7 @@ public static class SettingScreenBuilder
         BuildGame(d.panels[0].Transform, menu, ui, d);
         BuildControls(d.panels[1].Transform, menu, d);
         BuildDisplay(d.panels[2].Transform, menu, d);
+        BuildSound(d.panels[3].Transform, menu, d);
         ui.settingsDesktop = d;
         return screen;
     }
@@ -59,10 +62,10 @@ public static class SettingScreenBuilder
         d.aimSensitivityField = Kit.NumberFieldAt("AimSensitivityValue", row, TopRight, new Vector2(128f, ChoiceHeight), new Vector2(-Inset, 17f));
         d.aimSensitivityField.maxLength = 5;
         d.aimSensitivityField.onEndEdit.AddListener(menu.AIMSensitivityButtonClicked);
-        (d.scopedSensitivity, d.scopedSensitivityText) = ValueSlider(aim, 1, "ScopedSensitivity", "SCOPED", "Multiplier while a scope is up", GameSettings.MinScoped, GameSettings.MaxScoped, 0.05f, menu.ScopedSensitivityChanged);
-        (d.stickSensitivity, d.stickSensitivityText) = ValueSlider(aim, 2, "StickSensitivity", "GAMEPAD STICK", "Look speed of the right stick", GameSettings.MinStick, GameSettings.MaxStick, 0.1f, menu.StickSensitivityChanged);
+        (d.scopedSensitivity, d.scopedSensitivityText) = ValueSlider(aim, 1, "ScopedSensitivity", "SCOPED", "Multiplier while a scope is up", GameSettings.Scoped.Min, GameSettings.Scoped.Max, 0.05f, menu.ScopedSensitivityChanged);
+        (d.stickSensitivity, d.stickSensitivityText) = ValueSlider(aim, 2, "StickSensitivity", "GAMEPAD STICK", "Look speed of the right stick", GameSettings.Stick.Min, GameSettings.Stick.Max, 0.1f, menu.StickSensitivityChanged);
         (d.invertYOn, d.invertYOff) = Pair(aim, 3, "InvertY", "INVERT LOOK", "Forward looks down", "ON", "OFF", menu.InvertYOnButtonClicked, menu.InvertYOffButtonClicked);
-        (d.fieldOfView, d.fieldOfViewText) = ValueSlider(aim, 4, "FieldOfView", "FIELD OF VIEW", "Degrees, at the hip", GameSettings.MinFieldOfView, GameSettings.MaxFieldOfView, 1f, menu.FieldOfViewChanged);
+        (d.fieldOfView, d.fieldOfViewText) = ValueSlider(aim, 4, "FieldOfView", "FIELD OF VIEW", "Degrees, at the hip", GameSettings.FieldOfView.Min, GameSettings.FieldOfView.Max, 1f, menu.FieldOfViewChanged);
         d.fieldOfView.wholeNumbers = true;
     }
 
@@ -122,6 +125,25 @@ public static class SettingScreenBuilder
         d.windowSizeText = Stepper(card, 1, "WindowSize", "WINDOW SIZE", "Sizes that fit this monitor; used when not fullscreen", () => menu.WindowSizeStep(-1), () => menu.WindowSizeStep(1), out d.windowSizePrevious, out d.windowSizeNext);
         (d.vsyncOn, d.vsyncOff) = Pair(card, 2, "VSync", "VSYNC", "Frames wait for the display", "ON", "OFF", menu.VSyncOnButtonClicked, menu.VSyncOffButtonClicked);
         d.frameCapText = Stepper(card, 3, "FrameCap", "FRAME CAP", "Frames a second at most", () => menu.FrameCapStep(-1), () => menu.FrameCapStep(1), out _, out _);
+    }
+
+    private static void BuildSound(Transform panel, Menu menu, SettingsDesktopControls d)
+    {
+        var card = Card(panel, "Levels", "SOUND LEVELS", new Vector2(1100f, 520f), Vector2.Zero);
+        (string Name, string Label, string Note)[] rows =
+        [
+            ("MasterLevel", "MASTER", "Everything the game plays"),
+            ("MusicLevel", "MUSIC", "While the music is on"),
+            ("EffectsLevel", "EFFECTS", "Weapons, world and voices, while sound is on"),
+            ("InterfaceLevel", "INTERFACE", "Clicks and result cards, while sound is on"),
+        ];
+        d.soundLevels = new Slider[rows.Length];
+        d.soundLevelTexts = new Text[rows.Length];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var level = Audio.SoundLevels.All[i];
+            (d.soundLevels[i], d.soundLevelTexts[i]) = ValueSlider(card, i, rows[i].Name, rows[i].Label, rows[i].Note, 0f, 1f, 0.05f, v => menu.SoundLevelChanged(level, v));
+        }
     }
 
     private static RectTransform Card(Transform parent, string name, string title, Vector2 size, Vector2 position)

@@ -14,18 +14,20 @@ public static class LevelGeometry
     /// The story's place, which every level stands in: the ground, the arena's walls and the shared landmarks. It sits
     /// beside the level container, because the level setup hides every child of the container but the chosen level.
     /// </summary>
-    public static GameObject BuildPlace(StoryTheme theme, LevelLayout shared, Transform? parent = null)
+    /// <remarks>
+    /// The ground reaches well past <paramref name="extent"/> (every level's area; the story's square arena when not
+    /// given), so the bounds of each level stand on it and the view past them finds ground to the fog.
+    /// </remarks>
+    public static GameObject BuildPlace(StoryTheme theme, LevelLayout shared, Transform? parent = null, PlayArea? extent = null)
     {
         var root = parent is null ? new GameObject("StoryPlace") : new GameObject("StoryPlace", parent);
-        float h = theme.HalfSize, wallHeight = 4f;
-        var floor = LevelBox.Create("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(h * 2f + 40f, 1f, h * 2f + 40f), theme.Ground, root.Transform, surface: theme.GroundSurface)
+        var area = (extent ?? PlayArea.Square(theme.HalfSize)).Union(PlayArea.Square(theme.HalfSize));
+        const float Margin = 60f;
+        var middle = new Vector3((area.MinX + area.MaxX) * 0.5f, -0.5f, (area.MinZ + area.MaxZ) * 0.5f);
+        var floor = LevelBox.Create("Ground", middle, new Vector3(area.Width + Margin * 2f, 1f, area.Depth + Margin * 2f), theme.Ground, root.Transform, surface: theme.GroundSurface)
             .GetRequiredComponent<MeshRenderer>();
         floor.IsGround = true;
         floor.CastsShadow = false;
-        Wall("WallNorth", new Vector3(0f, wallHeight / 2f, h), new Vector3(h * 2f + 1f, wallHeight, 1f), theme, root.Transform);
-        Wall("WallSouth", new Vector3(0f, wallHeight / 2f, -h), new Vector3(h * 2f + 1f, wallHeight, 1f), theme, root.Transform);
-        Wall("WallEast", new Vector3(h, wallHeight / 2f, 0f), new Vector3(1f, wallHeight, h * 2f), theme, root.Transform);
-        Wall("WallWest", new Vector3(-h, wallHeight / 2f, 0f), new Vector3(1f, wallHeight, h * 2f), theme, root.Transform);
         Fill(root.Transform, shared, Vector3.Zero, theme);
         StoryLook.Dress(root.Transform, theme);
         return root;
@@ -40,8 +42,8 @@ public static class LevelGeometry
     }
 
     /// <summary>
-    /// Child L + 1: the level's start marker, its enemies under "LevelEnemy" (each tuned by its kind's entry in
-    /// <paramref name="enemyTuning"/>), and its own boxes, crates and barrels.
+    /// Child L + 1: the level's start marker, its enemies under "LevelEnemy" (each tuned by the role its entry names in
+    /// <paramref name="enemyTuning"/>, or its kit's own), and its own boxes, crates and barrels.
     /// </summary>
     public static GameObject BuildLevel(Transform container, int levelIndex, LevelLayout layout, int seed, EnemyTuning enemyTuning, StoryTheme? theme = null)
     {
@@ -50,12 +52,13 @@ public static class LevelGeometry
         start.Transform.Position = layout.Start;
         start.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(layout.StartYaw));
         Fill(root.Transform, layout, layout.Start, theme ?? StoryTheme.Default);
+        LevelBounds.Build(root.Transform, layout.AreaIn(theme ?? StoryTheme.Default), theme ?? StoryTheme.Default, levelIndex);
         var enemies = new GameObject("LevelEnemy", root.Transform);
         for (int i = 0; i < layout.Enemies.Length; i++)
         {
             var e = layout.Enemies[i];
             var kind = e.Kind == "CharacterKit" ? EnemyKind.CharacterKit : EnemyKind.AiKit;
-            EnemyFactory.Create(kind, enemyTuning[kind], "Enemy" + (i + 1), e.At, e.Yaw, seed + i * 31, enemies.Transform, e.Patrol);
+            EnemyFactory.Create(kind, enemyTuning.For(kind, e.Role, e.At.Y), "Enemy" + (i + 1), e.At, e.Yaw, seed + i * 31, enemies.Transform, e.Patrol);
         }
         return root;
     }
@@ -69,7 +72,8 @@ public static class LevelGeometry
         foreach (var b in layout.Boxes)
         {
             var box = Box(parent, b, theme);
-            if (theme.Night && StoryLook.SurfaceOf(b.Name, theme) is Surface.Brick or Surface.Corrugated) StoryLook.LightWindows(box, windows);
+            if (theme.Night && b.Shape == MeshShape.Box && b.Surface is null && StoryLook.SurfaceOf(b.Name, theme) is Surface.Brick or Surface.Corrugated) StoryLook.LightWindows(box, windows);
+            if (b.Name == "LampHead") LampLight(box, theme);
         }
         foreach (var c in layout.Crates)
         {
@@ -86,10 +90,20 @@ public static class LevelGeometry
 
     /// <summary>A layout's box standing on its point, of the surface its name and the story give it unless told.</summary>
     private static GameObject Box(Transform parent, LayoutBox b, StoryTheme theme, Surface? surface = null) =>
-        LevelBox.Create(b.Name, b.At + new Vector3(0f, b.Size.Y / 2f, 0f), b.Size, b.Color, parent, b.Yaw, surface ?? StoryLook.SurfaceOf(b.Name, theme));
+        LevelBox.Create(b.Name, b.At + new Vector3(0f, b.Size.Y / 2f, 0f), b.Size, b.Color, parent, b.Yaw, surface ?? b.Surface ?? StoryLook.SurfaceOf(b.Name, theme), b.Shape);
 
-    private static void Wall(string name, Vector3 at, Vector3 size, StoryTheme theme, Transform parent) =>
-        LevelBox.Create(name, at, size, theme.Wall, parent, surface: theme.WallSurface);
+    /// <summary>A lamp's head glows; at night it lights the ground under it.</summary>
+    private static void LampLight(GameObject head, StoryTheme theme)
+    {
+        head.GetRequiredComponent<MeshRenderer>().Lit = false;
+        if (!theme.Night) return;
+        var glow = new GameObject("Light", head.Transform.Parent ?? head.Transform);
+        glow.Transform.Position = head.Transform.Position - new Vector3(0f, 0.5f, 0f);
+        var lamp = glow.AddComponent<PointLight>();
+        lamp.Color = Color.FromHex("#FFC878");
+        lamp.Intensity = 3.2f;
+        lamp.Range = 16f;
+    }
 
     private static void Cover(Transform parent, Vector3 at)
     {

@@ -58,7 +58,7 @@ public static class LevelPictures
         StoryLook.AddSun(root.Transform, theme);
 
         StoryLook.AddSky(root.Transform, theme);
-        LevelGeometry.BuildPlace(theme, campaign.SharedOf(story), root.Transform);
+        LevelGeometry.BuildPlace(theme, campaign.SharedOf(story), root.Transform, campaign.PlaceOf(story));
         LevelGeometry.BuildLevel(root.Transform, level, layout, seed: 1, content.Enemies, theme);
 
         var target = Focus(layout);

@@ -23,6 +23,8 @@ public static class StoryLook
 
     public static Surface SurfaceOf(string boxName, StoryTheme theme)
     {
+        // Raised ground (hills, terraces) is made of the story's own ground.
+        if (boxName.StartsWith("Ground", StringComparison.Ordinal)) return theme.GroundSurface;
         foreach (var (word, surface) in ByName)
         {
             if (boxName.Contains(word, StringComparison.Ordinal)) return surface;
@@ -88,7 +90,7 @@ public static class StoryLook
     }
 
     /// <summary>
-    /// Stones and low patches on the ground, and at night lamp posts along the walls and lit windows: drawn only,
+    /// Stones and low patches on the ground, and at night tall lamp posts about the middle of the place: drawn only,
     /// without colliders, so they never change how a level plays. Placed from a fixed seed, the same every time.
     /// </summary>
     public static void Dress(Transform place, StoryTheme theme)
@@ -104,16 +106,8 @@ public static class StoryLook
             stone.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(Range(random, 0f, 3f), Range(random, -0.3f, 0.3f), 0f);
         }
         if (!theme.Night) return;
+        // Each level's own bounds carry the lamps along its edge; the middle of the place keeps its tall ones.
         var lamps = new GameObject("Lamps", place).Transform;
-        float w = theme.HalfSize - 1.2f;
-        for (int i = 0; i < 4; i++)
-        {
-            float along = -w + 8f + i * (2f * w - 16f) / 3f;
-            LampPost(lamps, new Vector3(along, 0f, w), new Vector3(0f, 0f, -1f));
-            LampPost(lamps, new Vector3(along, 0f, -w), new Vector3(0f, 0f, 1f));
-            LampPost(lamps, new Vector3(w, 0f, along), new Vector3(-1f, 0f, 0f));
-            LampPost(lamps, new Vector3(-w, 0f, along), new Vector3(1f, 0f, 0f));
-        }
         for (int i = 0; i < 6; i++)
         {
             float angle = i * MathF.Tau / 6f + 0.4f;

@@ -26,9 +26,14 @@ public static class StorySceneBuilder
         controllerObject.AddComponent<LevelKeys>().controller = controller;
 
         StoryLook.AddSun(null, theme);
+        var ambience = new GameObject("Ambience");
+        ambience.AddComponent<Audio.Ambience.AmbienceBed>().Clip = Audio.Ambience.AmbienceBeds.ForStory(story);
+        var fight = ambience.AddComponent<Audio.FightMusic>();
+        fight.RiseSeconds = content.Sound.FightLayerRiseSeconds;
+        fight.FallSeconds = content.Sound.FightLayerFallSeconds;
 
         StoryLook.AddSky(null, theme);
-        LevelGeometry.BuildPlace(theme, campaign.SharedOf(story));
+        LevelGeometry.BuildPlace(theme, campaign.SharedOf(story), extent: campaign.PlaceOf(story));
         var all = new GameObject("AllLevels");
         LevelGeometry.BuildOverview(all.Transform);
         var levels = campaign.Stories[story]._all_Level_Info;

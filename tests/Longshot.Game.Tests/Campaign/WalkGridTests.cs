@@ -1,0 +1,63 @@
+using System.Numerics;
+using System.Text.Json;
+using Longshot.Game.Campaign;
+
+namespace Longshot.Game.Tests.Campaign;
+
+public class WalkGridTests
+{
+    /// <summary>A level of the default arena with its start at (0, -30) and these pieces and boxes; no checks run on it.</summary>
+    private static LevelLayout Level(string pieces, string boxes = "")
+    {
+        using var doc = JsonDocument.Parse("{ \"start\": [0, -30], \"pieces\": [" + pieces + "], \"boxes\": [" + boxes + "], \"enemies\": [{ \"kind\": \"AiKit\", \"at\": [0, 0] }] }");
+        return LayoutReader.ReadLevel(doc.RootElement, "test");
+    }
+
+    private static bool Reaches(LevelLayout level, Vector3 spot, out float floor)
+    {
+        var grid = new WalkGrid(level, LevelLayout.Empty, StoryTheme.Default);
+        var reached = grid.Reached(level.Start);
+        var (x, z) = grid.CellOf(spot);
+        floor = grid.FloorOf(x, z);
+        return reached[z * grid.Width + x];
+    }
+
+    public static TheoryData<string, string, Vector3, bool> Walks => new()
+    {
+        { "half way up a flight of steps", """{ "kind": "Stairs", "at": [0, 0], "size": [2, 3, 5] }""", new(0f, 0f, 3f), true },
+        { "the top of a hill", """{ "kind": "Hill", "at": [0, 10], "size": [24, 3, 24] }""", new(0f, 0f, 10f), true },
+        { "a terrace up its steps", """{ "kind": "Terrace", "at": [0, 10], "size": [14, 1.8, 10] }""", new(4f, 0f, 12f), true },
+        { "a building's ground floor through its door", """{ "kind": "Building", "at": [0, 0], "size": [8, 3.2, 8] }""", new(-1.5f, 0f, 0f), true },
+        { "beyond a wall across the arena", """{ "kind": "Wall", "at": [0, 0], "size": [84, 4, 0.3] }""", new(0f, 0f, 10f), false },
+        { "beyond a fence across the arena", """{ "kind": "Fence", "at": [0, 0], "size": [84, 2.2, 0.1] }""", new(0f, 0f, 10f), false },
+        { "through a wall's gap", """{ "kind": "Wall", "at": [0, 0], "size": [84, 4, 0.3], "gap": 2 }""", new(0f, 0f, 10f), true },
+        { "the top of a container", """{ "kind": "Container", "at": [0, 0], "size": [6, 2.6, 2.4] }""", new(0f, 0f, 0f), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Walks))]
+    public void AWalkerReachesWhatThePiecesLetItReach(string what, string piece, Vector3 spot, bool expected)
+    {
+        Assert.True(Reaches(Level(piece), spot, out _) == expected, $"{what}: expected {(expected ? "reached" : "not reached")}");
+    }
+
+    [Fact]
+    public void ALedgeHigherThanAStepIsNotClimbedWhereAFlightOfTheSameHeightIs()
+    {
+        const string Ledge = """{ "at": [0, 5], "size": [84, 0.6, 10] }""";
+        Assert.False(Reaches(Level("", Ledge), new Vector3(0f, 0f, 5f), out _));
+
+        var withSteps = Level("""{ "kind": "Stairs", "at": [0, -1], "size": [2, 0.6, 1] }""", Ledge);
+        Assert.True(Reaches(withSteps, new Vector3(0f, 0f, 5f), out float floor));
+        Assert.Equal(0.6f, floor, 3);
+    }
+
+    [Fact]
+    public void AWalkerStandsOnTheFloorItIsAtAndNotOnTheCrateBesideIt()
+    {
+        var level = Level("", """{ "at": [1, 0], "size": [1.2, 1.2, 1.2] }""");
+        var grid = new WalkGrid(level, LevelLayout.Empty, StoryTheme.Default);
+        var (x, z) = grid.NearestOpen(new Vector3(1f, 0f, 0f));
+        Assert.Equal(0f, grid.FloorOf(x, z));
+    }
+}
