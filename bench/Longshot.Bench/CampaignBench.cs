@@ -6,8 +6,8 @@ namespace Longshot.Bench;
 
 /// <summary>
 /// The bot plays the campaign's levels on the fixed frame clock and prints the difficulty table: per level the time
-/// it needed, health left, shots fired and hit, and the margin to the time limit. A run's inputs can be saved
-/// (one file a level) and a saved file replayed.
+/// it needed, health left, shots fired and hit, and the margin to the time limit, then what a player who stands still
+/// at each level's start meets. A run's inputs can be saved (one file a level) and a saved file replayed.
 /// </summary>
 public static class CampaignBench
 {
@@ -53,6 +53,25 @@ public static class CampaignBench
             }
         }
         Console.WriteLine(lost == 0 ? "every level won" : $"{lost} level(s) lost");
+        if (replayFile is null) PrintStanding(content, seed, onlyStory, onlyLevel);
         return lost == 0 ? 0 : 1;
+    }
+
+    /// <summary>What a player standing still in the open at each level's start meets: sight, first hurt, the longest unhurt stretch in sight, death and its cause.</summary>
+    private static void PrintStanding(GameContent content, int seed, int onlyStory, int onlyLevel)
+    {
+        Console.WriteLine();
+        Console.WriteLine("a player standing at the start, touching nothing");
+        Console.WriteLine(StandingRun.Header);
+        var stories = content.Campaign.Stories;
+        for (int s = 0; s < stories.Length; s++)
+        {
+            if (onlyStory >= 0 && s != onlyStory) continue;
+            for (int l = 0; l < stories[s]._all_Level_Info.Length; l++)
+            {
+                if (onlyLevel >= 0 && l != onlyLevel) continue;
+                Console.WriteLine(StandingRun.Row(StandingRun.Stand(content, s, l, seed)));
+            }
+        }
     }
 }

@@ -11,7 +11,7 @@ namespace Longshot.Bench;
 
 /// <summary>
 /// How the game's logic grows with the level: a square yard with the player firing in the middle, enemies on patrol
-/// and crates all over it, at three sizes. The baseline is the same run with every physics query testing every collider.
+/// that fight back and now and then fall, and crates all over it, at three sizes. The baseline is the same run with every physics query testing every collider.
 /// </summary>
 public static class ScaleBench
 {
@@ -49,7 +49,8 @@ public static class ScaleBench
         host.Open("Yard");
         PhysicsWorld.Of(host.Runtime).UseBroadPhase = broadPhase;
         player.State.Health = 1e7f;
-        foreach (var e in enemies) e.Health = float.MaxValue;
+        // Tough enough that most last the run, weak enough that some fall to the player's fire while it is measured.
+        for (int i = 0; i < enemies.Count; i++) enemies[i].Health = enemies[i].MaxHealth * (1 + i % 8);
         var rifle = player.Weapons.Weapons[Arsenal.StarterRifleSlot];
         rifle.Reserve = 9999;
         host.Input.PressMouse(MouseButton.Left);

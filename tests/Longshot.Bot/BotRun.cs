@@ -32,9 +32,15 @@ public static class BotRun
 
     public static BotResult Play(GameContent content, int story, int level, int seed, BotLimits? limits = null, InputLog? record = null, InputLog? replay = null)
     {
+        var info = content.Campaign.Stories[story]._all_Level_Info[level];
+        var loadout = BotLoadout.At(content.Campaign, content.Armory.Items, story, level);
+        return InLevel(content, story, level, seed, loadout, host => Play(host, content, story, level, seed, limits, record, replay, loadout, info));
+    }
+
+    /// <summary>Opens the level on a headless host as a bot run does, with <paramref name="loadout"/>, and hands the host to <paramref name="run"/> one frame after the level's scene loaded.</summary>
+    public static T InLevel<T>(GameContent content, int story, int level, int seed, BotLoadout loadout, Func<HeadlessHost, T> run)
+    {
         var campaign = content.Campaign;
-        var info = campaign.Stories[story]._all_Level_Info[level];
-        var loadout = BotLoadout.At(campaign, content.Armory.Items, story, level);
         var store = new InMemorySettingsStore();
         store.SetInt(StaticKey.LastStoryIndex, story);
         store.SetInt(Keys.LastLevelIndex(story), level);
@@ -53,7 +59,9 @@ public static class BotRun
         {
             AdPlatform.UseDataFolder(host.Runtime, folder);
             new ConsentFile(folder, host.Log.Write).Write(AdConsent.Granted);
-            return Play(host, content, story, level, seed, limits, record, replay, store, loadout, info);
+            using var sound = GameBoot.Start(host.Runtime, store, content, campaign.Stories[story].storySceneName);
+            host.Step();
+            return run(host);
         }
         finally
         {
@@ -62,11 +70,9 @@ public static class BotRun
     }
 
     private static BotResult Play(HeadlessHost host, GameContent content, int story, int level, int seed, BotLimits? limits, InputLog? record, InputLog? replay,
-        InMemorySettingsStore store, BotLoadout loadout, Level._Level_Information info)
+        BotLoadout loadout, Level._Level_Information info)
     {
         var campaign = content.Campaign;
-        using var sound = GameBoot.Start(host.Runtime, store, content, campaign.Stories[story].storySceneName);
-        host.Step();
         var controller = GameObject.FindRequired("GameController").GetRequiredComponent<GameController>();
         var player = GameObject.FindRequired("Player");
         var weapons = PlayerParts.Weapons(player);

@@ -28,7 +28,7 @@ public sealed partial class StartupWindowTests(ITestOutputHelper output) : IDisp
         bool done = game.WaitUntil(printed =>
         {
             int menuShots = MenuShot().Count(printed);
-            if (menuShotsWhenPicturesDone < 0 && Directory.Exists(pictureFolder) && Directory.GetFiles(pictureFolder, "*.png").Length >= levels + weapons)
+            if (menuShotsWhenPicturesDone < 0 && Directory.Exists(pictureFolder) && Directory.GetFiles(pictureFolder, "picture-*.bin").Length >= levels + weapons)
                 menuShotsWhenPicturesDone = menuShots;
             return menuShotsWhenPicturesDone >= 0 && menuShots > menuShotsWhenPicturesDone;
         }, timeoutSeconds: 120);
@@ -56,14 +56,14 @@ public sealed partial class StartupWindowTests(ITestOutputHelper output) : IDisp
         }
 
         // The menu asks for a picture of every level and every weapon for sale; each is drawn offscreen and kept for the next run.
-        var pictures = Directory.GetFiles(pictureFolder, "*.png");
+        var pictures = Directory.GetFiles(pictureFolder, "picture-*.bin");
         Assert.Equal(levels + weapons, pictures.Length);
-        var sizes = pictures.Select(p => PngPixels.Read(p)).GroupBy(p => (p.Width, p.Height)).ToDictionary(g => g.Key, g => g.Count());
+        var sizes = pictures.Select(p => PngPixels.Decode(CacheFiles.OnlyEntry(p))).GroupBy(p => (p.Width, p.Height)).ToDictionary(g => g.Key, g => g.Count());
         Assert.Equal(levels, sizes.GetValueOrDefault((480, 270)));
         Assert.Equal(weapons, sizes.GetValueOrDefault((Longshot.Game.Economy.WeaponLoader.PictureWidth, Longshot.Game.Economy.WeaponLoader.PictureHeight)));
         foreach (var picture in pictures)
         {
-            var (_, _, pixels) = PngPixels.Read(picture);
+            var (_, _, pixels) = PngPixels.Decode(CacheFiles.OnlyEntry(picture));
             Assert.True(pixels.Distinct().Count() > 10, $"{picture} looks blank");
         }
     }

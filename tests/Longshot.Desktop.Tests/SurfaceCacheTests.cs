@@ -12,24 +12,27 @@ public sealed class SurfaceCacheTests : IDisposable
     }
 
     [Fact]
-    public void SurfacesPaintedOnceAreReadBackInPlaceOfAnotherBuildsAndABrokenFileIsPaintedOver()
+    public void SurfacesPaintedOnceAreReadBackInPlaceOfAnotherBuildsAndADamagedFileIsPaintedOverWithOneLogLine()
     {
         Directory.CreateDirectory(_folder);
         File.WriteAllText(Path.Combine(_folder, "surfaces-0123456789abcdef.bin"), "made by another build");
+        var log = new List<string>();
 
-        var painted = SurfaceTextures.ReadOrPaint(_folder);
+        var painted = SurfaceTextures.ReadOrPaint(_folder, log.Add);
         var path = SurfaceTextures.CachePath(_folder);
         Assert.Equal(new[] { path }, Directory.GetFiles(_folder, "surfaces-*.bin"));
         Assert.Equal(painted, SurfaceTextures.ReadOrPaint(null));
-        // What the file holds is what is drawn: a pixel changed in it comes back changed.
-        var bytes = File.ReadAllBytes(path);
-        bytes[^1] ^= 0xFF;
-        File.WriteAllBytes(path, bytes);
-        Assert.Equal((byte)(painted[^1][^1] ^ 0xFF), SurfaceTextures.ReadOrPaint(_folder)[^1][^1]);
+        Assert.Equal(painted, SurfaceTextures.ReadOrPaint(_folder, log.Add));
+        Assert.Empty(log); // a first start and a start from the cache say nothing
 
-        File.WriteAllBytes(path, File.ReadAllBytes(path)[..5000]);
-        Assert.Equal(painted, SurfaceTextures.ReadOrPaint(_folder));
-        Assert.Equal(painted, SurfaceTextures.ReadOrPaint(_folder));
-        Assert.True(new FileInfo(path).Length > 5000);
+        // A pixel changed in the file is not drawn: the file no longer matches its checksum.
+        var bytes = File.ReadAllBytes(path);
+        bytes[bytes.Length / 2] ^= 0xFF;
+        File.WriteAllBytes(path, bytes);
+        Assert.Equal(painted, SurfaceTextures.ReadOrPaint(_folder, log.Add));
+        Assert.Contains("checksum", Assert.Single(log));
+        Assert.Equal(painted, SurfaceTextures.ReadOrPaint(_folder, log.Add));
+        Assert.Single(log); // replaced: read back without a word
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
     }
 }

@@ -32,19 +32,34 @@ public class EnemyTuningTests
     }
 
     [Fact]
-    public void ItsFigureWearsItsKindsColours()
+    public void EveryRoleWearsItsOwnColoursHeadgearAndWeapon()
     {
-        Enemy ai = null!, character = null!;
+        var roles = ShippedContent.Enemies.Roles;
+        var worn = new List<(Color Uniform, string Head, string Gun)>();
         using var f = new KitFixture(_ =>
         {
-            ai = KitFixture.EnemyAhead(EnemyKind.AiKit, 10f, x: -2f);
-            character = KitFixture.EnemyAhead(EnemyKind.CharacterKit, 10f, x: 2f);
+            int i = 0;
+            foreach (var info in roles.Values) EnemyFactory.Create(EnemyKind.AiKit, info, "Role" + i++, new Vector3(i * 2f, 0f, 12f), 180f, i);
         });
-        static (Color, Color) Worn(Enemy e) =>
-            (e.Transform.Find("Body/Upper/Chest")!.GameObject.GetComponent<MeshRenderer>()!.Color,
-             e.Transform.Find("Body/Upper/Vest")!.GameObject.GetComponent<MeshRenderer>()!.Color);
-        Assert.Equal((ShippedContent.Enemies.AiKit.Uniform, ShippedContent.Enemies.AiKit.Accent), Worn(ai));
-        Assert.Equal((ShippedContent.Enemies.CharacterKit.Uniform, ShippedContent.Enemies.CharacterKit.Accent), Worn(character));
-        Assert.NotEqual(Worn(ai), Worn(character));
+        int n = 0;
+        foreach (var info in roles.Values)
+        {
+            var e = f.Host.FindRequired("Role" + n++).Transform;
+            var chest = e.Find("Body/Upper/Chest")!.GameObject.GetComponent<MeshRenderer>()!;
+            var vest = e.Find("Body/Upper/Vest")!.GameObject.GetComponent<MeshRenderer>()!;
+            Assert.Equal((info.Uniform, info.Accent), (chest.Color, vest.Color));
+            worn.Add((info.Uniform, ChildNames(e.Find("Body/Upper/NeckHead")!), ChildNames(e.Find("Body/Upper/Rifle")!)));
+        }
+        Assert.True(roles.Count >= 5, $"only {roles.Count} roles");
+        Assert.Equal(worn.Count, worn.Select(w => w.Uniform).Distinct().Count());
+        // Head and weapon together tell each role apart in silhouette.
+        Assert.Equal(worn.Count, worn.Select(w => w.Head + "|" + w.Gun).Distinct().Count());
+    }
+
+    private static string ChildNames(Transform t)
+    {
+        var names = new List<string>();
+        for (int i = 0; i < t.ChildCount; i++) names.Add(t.GetChild(i).GameObject.Name);
+        return string.Join(",", names);
     }
 }

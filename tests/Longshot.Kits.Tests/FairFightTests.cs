@@ -10,7 +10,7 @@ namespace Longshot.Kits.Tests;
 public class FairFightTests
 {
     /// <summary>Every shot hits and bursts start at once, so the first hurt comes with the first shot.</summary>
-    private static readonly EnemyInfo Sure = ShippedContent.Enemies.AiKit with { HitChanceMin = 1f, HitChanceMax = 1f, BurstPauseMin = 0f, BurstPauseMax = 0f };
+    private static readonly EnemyInfo Sure = ShippedContent.Enemies.AiKit with { HitChanceMin = 1f, HitChanceMax = 1f, BurstPauseMin = 0f, BurstPauseMax = 0f, OpeningCalmSeconds = 0f };
 
     [Theory]
     [InlineData(0.5f)]
@@ -69,5 +69,40 @@ public class FairFightTests
         f.Host.StepSeconds(6f);
         float after = Vector3.Distance(enemy.Position, f.Player.Root.Transform.Position);
         Assert.Equal(comes, after < before - 3f);
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(1.5f, false)]
+    public void NoEnemyFiresInALevelsOpeningMoments(float calm, bool firesAtOnce)
+    {
+        using var f = new KitFixture(_ => KitFixture.EnemyAhead(EnemyKind.AiKit, 12f, info: Sure with { ReactionSeconds = 0f, OpeningCalmSeconds = calm }));
+        f.Host.StepSeconds(1f);
+        Assert.Equal(firesAtOnce, f.Player.State.Health < 200f);
+    }
+
+    /// <summary>
+    /// A squad that runs for a cover point it cannot quite reach (against a crate's side) used to stand there, no longer
+    /// shooting, for as long as the player stood still; it goes on hurting a player it sees.
+    /// </summary>
+    [Theory]
+    [InlineData("rifleman")]
+    [InlineData("heavy")]
+    [InlineData("officer")]
+    [InlineData("marksman")]
+    public void ASquadThatSeesAStillPlayerKeepsHurtingThemAfterHalfAMinute(string role)
+    {
+        var keen = ShippedContent.Enemies.Roles[role] with { CoverAfterMin = 0f, CoverAfterMax = 0f, CoverChance = 1f, ShotDamage = 0.5f };
+        using var f = new KitFixture(_ =>
+        {
+            EnemyFactory.Create(EnemyKind.AiKit, keen, "Enemy", new Vector3(0f, 0f, 20f), 180f, 5);
+            LevelBox.Create("Crate", new Vector3(3f, 0.6f, 20f), new Vector3(1.2f), Color.Gray);
+            // Half inside the crate: the enemy can get near it, never onto it.
+            new GameObject("Cover").AddComponent<CoverPoint>().Transform.Position = new Vector3(3f, 0f, 20.7f);
+        });
+        f.Host.StepSeconds(30f);
+        float before = f.Player.State.Health;
+        f.Host.StepSeconds(10f);
+        Assert.True(f.Player.State.Health < before, $"a {role} that sees the player did not hurt them between 30 s and 40 s");
     }
 }

@@ -116,7 +116,7 @@ internal static class OursRun
             if (studio is not null && studio.Waiting > 0) idleSince = clock.Elapsed.TotalSeconds;
             else if (clock.Elapsed.TotalSeconds - idleSince >= 1.0) break;
         }
-        int drawn = Directory.Exists(pictures) ? Directory.GetFiles(pictures, "*.png").Length : 0;
+        int drawn = Directory.Exists(pictures) ? Directory.GetFiles(pictures, "picture-*.bin").Length : 0;
         return $"settled: the picture studio reported nothing pending after {clock.Elapsed.TotalSeconds:0.0} s ({drawn} pictures drawn into the fresh data folder's cache before measuring)";
     }
 

@@ -11,7 +11,7 @@ internal static class FrameLoop
     public static int Run(DesktopOptions options, WindowedGame game)
     {
         var (log, session) = (game.Log, game.Session);
-        log.Write($"Frames capped at {GameWindow.FramesPerSecond} per second");
+        StoredDisplayCheck.Apply(session.Runtime.Display, log);
         if (EndingSignals.Notice is { } signals) log.Write(signals);
         var control = new ControlReport(options.ReportControl, log);
         var app = session.App;

@@ -1,5 +1,4 @@
 using Longshot.Game.Content;
-using Longshot.Game.Core;
 using Longshot.Game.Scenes;
 
 namespace Longshot.Desktop.App;
@@ -9,10 +8,10 @@ internal static class SceneNames
 {
     public static string ForHelp()
     {
-        var names = new List<string> { GameScenes.Splash, GameScenes.Loading, GameScenes.Menu, PracticeScene.Name };
+        var names = new List<string>(Longshot.Game.Boot.SceneNames.Fixed);
         try
         {
-            foreach (var story in GameContent.Load(GameContent.DefaultFolder).Campaign.Stories) names.Add(story.storySceneName);
+            names = [.. Longshot.Game.Boot.SceneNames.All(GameContent.Load(GameContent.DefaultFolder))];
         }
         catch (Exception e) when (e is ContentException or IOException or UnauthorizedAccessException)
         {

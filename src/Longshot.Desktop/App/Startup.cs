@@ -67,7 +67,7 @@ internal static class Startup
         // The data folder is known good and ours now, so freshly painted icons may be kept for the next launch.
         var cacheFolder = StartupWorkers.IconCacheFolder(game.DataFolder);
 #pragma warning disable RS0030 // a continuation: the task has finished, so reading it does not wait
-        _ = icons.ContinueWith(t => { if (!t.Result.FromCache) IconPainter.Save(cacheFolder, t.Result.Icons); }, TaskScheduler.Default);
+        _ = icons.ContinueWith(t => IconPainter.Keep(cacheFolder, t.Result, game.Log.Write), TaskScheduler.Default);
 #pragma warning restore RS0030
         game.Session.AttachWindow(icons, Taken(fonts), LookAsked(options), cacheFolder);
         game.Session.UsePictureCache(Path.Combine(game.DataFolder, "cache", "pictures"));

@@ -33,7 +33,7 @@ internal static class StartupWorkers
 #pragma warning disable RS0030 // a continuation: the task has finished, so reading it does not wait
         _ = icons.ContinueWith(t => StartupTimeline.Mark(t.Result.FromCache ? "icons read" : "icons painted"), TaskScheduler.Default);
 #pragma warning restore RS0030
-        var content = Task.Run(LoadContent);
+        var content = Task.Run(() => LoadContent(options.FirstScene));
         _ = Task.Run(SqliteSettingsStore.WarmUp); // a first launch opens its store only after the content's check
         // An existing data folder opens beside the content's check; a new one is made only once the content is known
         // good, so a game that cannot start leaves nothing behind.
@@ -47,11 +47,14 @@ internal static class StartupWorkers
     /// <summary>Where the icons and the other pictures painted in code are kept across launches.</summary>
     public static string IconCacheFolder(string dataFolder) => Path.Combine(dataFolder, "cache");
 
-    private static GameContent LoadContent()
+    /// <summary>The content, checked; and a scene asked for on the command line checked against it, before any folder is made.</summary>
+    private static GameContent LoadContent(string? firstScene)
     {
-        try { return GameContent.Load(GameContent.DefaultFolder); }
+        GameContent content;
+        try { content = GameContent.Load(GameContent.DefaultFolder); }
         catch (ContentException e) { throw new StartupFailure(e.Message, DesktopApp.ExitStartupFailed); }
         finally { StartupTimeline.Mark("content"); }
+        return Longshot.Game.Boot.SceneNames.Refusal(content, firstScene) is { } why ? throw new StartupFailure(why, DesktopApp.ExitUsage) : content;
     }
 
     /// <summary>

@@ -5,8 +5,11 @@ namespace Longshot.Desktop.Art;
 /// <summary>One painted icon: white, with its coverage as the alpha of each pixel, row by row.</summary>
 internal sealed record IconPixels(string Name, int Size, byte[] Alpha);
 
-/// <summary>Every icon, whether they came from the cache (else they were painted just now), and each made ready for upload.</summary>
-internal sealed record IconSet(IconPixels[] Icons, bool FromCache, PreparedIcon[] Prepared);
+/// <summary>
+/// Every icon, whether they came from the cache (else they were painted just now), each made ready for upload, and why
+/// a cache file that was there could not be used.
+/// </summary>
+internal sealed record IconSet(IconPixels[] Icons, bool FromCache, PreparedIcon[] Prepared, string? CacheProblem = null);
 
 /// <summary>
 /// Paints the game's icons on worker threads, or reads them from the data folder's cache, where they are kept under a
@@ -41,26 +44,33 @@ internal static class IconPainter
     /// </summary>
     public static Task<IconSet> Start(string? cacheFolder) => Task.Run(() =>
     {
-        var cached = cacheFolder is null ? null : TryRead(CachePath(cacheFolder));
+        var (cached, problem) = cacheFolder is null ? (null, null) : TryRead(CachePath(cacheFolder));
         var icons = cached ?? PaintAll();
-        return new IconSet(icons, cached is not null, SpriteTextures.PrepareAll(icons));
+        return new IconSet(icons, cached is not null, SpriteTextures.PrepareAll(icons), problem);
     });
 
-    public static string CacheKey
-    {
-        get
-        {
-            var made = $"{typeof(IconPainter).Assembly.ManifestModule.ModuleVersionId:N}/{Size}/{Samples}/{GlowSize}/{MaskSize}/{SpriteArt.Icons.Length}/{Extras.Length}";
-            return CacheName.Of(made)[..16];
-        }
-    }
+    /// <summary>What painted the icons: this build of the painter, the sizes and the sampling.</summary>
+    private static string Made => $"{typeof(IconPainter).Assembly.ManifestModule.ModuleVersionId:N}/{Size}/{Samples}/{GlowSize}/{MaskSize}/{SpriteArt.Icons.Length}/{Extras.Length}";
+
+    public static string CacheKey => CacheName.Of(Made)[..16];
 
     public static string CachePath(string cacheFolder) => Path.Combine(cacheFolder, $"icons-{CacheKey}.bin");
+
+    /// <summary>
+    /// Once the data folder is known good: says in one line why a cache file could not be used, and keeps freshly
+    /// painted icons for the next launch (saying so when they cannot be kept).
+    /// </summary>
+    public static void Keep(string cacheFolder, IconSet set, Action<string> log)
+    {
+        if (set.CacheProblem is { } why) log($"The icons' cache {CachePath(cacheFolder)} was not used ({why}); they were painted again and the file is replaced");
+        if (set.FromCache) return;
+        if (Save(cacheFolder, set.Icons) is { } failed) log($"The icons could not be kept in {cacheFolder} ({failed}); they are painted again at the next start");
+    }
 
     /// <summary>The icons from the cache, or painted and then kept in it.</summary>
     public static IconPixels[] Load(string cacheFolder)
     {
-        if (TryRead(CachePath(cacheFolder)) is { } cached) return cached;
+        if (TryRead(CachePath(cacheFolder)).Icons is { } cached) return cached;
         var icons = PaintAll();
         Save(cacheFolder, icons);
         return icons;
@@ -153,17 +163,21 @@ internal static class IconPainter
         return alpha;
     }
 
-    private static IconPixels[]? TryRead(string path)
+    private static (IconPixels[]? Icons, string? Problem) TryRead(string path)
     {
         var expected = new (string Name, int Length)[Count];
         for (int i = 0; i < Count; i++) expected[i] = (NameOf(i), SizeOf(i) * SizeOf(i));
-        if (PixelCache.TryRead(path, Magic, expected) is not { } alphas) return null;
+        var read = PixelCache.TryRead(path, Magic, Made, expected);
+        if (read.Buffers is not { } alphas) return (null, read.Problem);
         var icons = new IconPixels[Count];
         for (int i = 0; i < Count; i++) icons[i] = new IconPixels(NameOf(i), SizeOf(i), alphas[i]);
-        return icons;
+        return (icons, null);
     }
 
-    /// <summary>Keeps the icons in the cache under their key, in place of any kept by another build; failures only cost time.</summary>
-    public static void Save(string cacheFolder, IconPixels[] icons) =>
-        PixelCache.Save(CachePath(cacheFolder), "icons-*.bin", Magic, Array.ConvertAll(icons, i => i.Name), Array.ConvertAll(icons, i => i.Alpha));
+    /// <summary>
+    /// Keeps the icons in the cache under their key, in place of any kept by another build; returns why they could
+    /// not be kept, or null. Failures only cost time.
+    /// </summary>
+    public static string? Save(string cacheFolder, IconPixels[] icons) =>
+        PixelCache.Save(CachePath(cacheFolder), "icons-*.bin", Magic, Made, Array.ConvertAll(icons, i => i.Name), Array.ConvertAll(icons, i => i.Alpha));
 }

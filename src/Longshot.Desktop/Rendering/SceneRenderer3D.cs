@@ -57,7 +57,7 @@ internal sealed class SceneRenderer3D : IDisposable
     public SceneRenderer3D(RenderOptions options, Action<string>? log = null, string? cacheFolder = null)
     {
         _options = options;
-        _textures = new SurfaceTextures(cacheFolder);
+        _textures = new SurfaceTextures(cacheFolder, log);
         _high = new(log, "HIGH");
         _highLamps = new(log, "HIGH", "LAMPS 4");
         _low = new(log);

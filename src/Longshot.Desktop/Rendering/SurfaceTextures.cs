@@ -20,33 +20,40 @@ internal sealed class SurfaceTextures : IDisposable
     private bool _uploaded;
 
     /// <param name="cacheFolder">Where the painted textures are kept across launches; null paints them every time.</param>
-    public SurfaceTextures(string? cacheFolder = null)
+    /// <param name="log">Told, from a worker thread, when the cache could not be read or written.</param>
+    public SurfaceTextures(string? cacheFolder = null, Action<string>? log = null)
     {
-        _painting = Task.Run(() => ReadOrPaint(cacheFolder));
+        _log = log;
+        _painting = Task.Run(() => ReadOrPaint(cacheFolder, log));
     }
+
+    private readonly Action<string>? _log;
+
+    /// <summary>What painted the textures: the painter's version and build, the size and the surfaces.</summary>
+    private static string Made => $"{SurfacePainter.Version}/{typeof(SurfacePainter).Assembly.ManifestModule.ModuleVersionId:N}/{Size}/{All.Length}";
 
     /// <summary>The file the textures are kept in, named by what painted them.</summary>
-    public static string CachePath(string cacheFolder)
-    {
-        var made = $"{SurfacePainter.Version}/{typeof(SurfacePainter).Assembly.ManifestModule.ModuleVersionId:N}/{Size}/{All.Length}";
-        return Path.Combine(cacheFolder, $"surfaces-{CacheName.Of(made)[..16]}.bin");
-    }
+    public static string CachePath(string cacheFolder) => Path.Combine(cacheFolder, $"surfaces-{CacheName.Of(Made)[..16]}.bin");
 
     /// <summary>
-    /// Each surface's mipmap chain; in the place of Plain, the soft noise the sky's clouds are drawn from.
+    /// Each surface's mipmap chain; in the place of Plain, the soft noise the sky's clouds are drawn from. A cache file
+    /// that cannot be used is painted over, and <paramref name="log"/> hears why in one line.
     /// </summary>
-    internal static byte[][] ReadOrPaint(string? cacheFolder)
+    internal static byte[][] ReadOrPaint(string? cacheFolder, Action<string>? log = null)
     {
         var names = Array.ConvertAll(All, s => s.ToString());
         var path = cacheFolder is null ? null : CachePath(cacheFolder);
         if (path is not null)
         {
             var expected = Array.ConvertAll(names, n => (n, ChainLength));
-            if (PixelCache.TryRead(path, Magic, expected) is { } kept) return kept;
+            var read = PixelCache.TryRead(path, Magic, Made, expected);
+            if (read.Buffers is { } kept) return kept;
+            if (read.Problem is { } why) log?.Invoke($"The surfaces' cache {path} was not used ({why}); they were painted again and the file is replaced");
         }
         var chains = new byte[All.Length][];
         Parallel.For(0, All.Length, i => chains[i] = MipChain(i == 0 ? SurfacePainter.PaintClouds(Size) : SurfacePainter.Paint(All[i], Size)));
-        if (path is not null) PixelCache.Save(path, "surfaces-*.bin", Magic, names, chains);
+        if (path is not null && PixelCache.Save(path, "surfaces-*.bin", Magic, Made, names, chains) is { } failed)
+            log?.Invoke($"The surfaces could not be kept in {Path.GetDirectoryName(path)} ({failed}); they are painted again at the next start");
         return chains;
     }
 
@@ -71,7 +78,11 @@ internal sealed class SurfaceTextures : IDisposable
         if (_uploaded) return true;
         if (!_painting.IsCompleted) return false;
         _uploaded = true;
-        if (_painting.IsFaulted) return true;
+        if (_painting.IsFaulted)
+        {
+            _log?.Invoke($"The surfaces could not be made ({_painting.Exception?.InnerException?.Message}); solids are drawn in their plain colours");
+            return true;
+        }
 #pragma warning disable RS0030 // the task has finished (checked above), so reading it does not wait
         var chains = _painting.Result;
 #pragma warning restore RS0030

@@ -3,6 +3,7 @@ namespace Longshot.Engine;
 /// <summary>Writes each log line to standard output and to a log file (the previous run's file is kept beside it).</summary>
 public sealed class ConsoleAndFileLog : ILogSink, IDisposable
 {
+    private readonly Lock _gate = new();
     private StreamWriter? _file;
 
     public ConsoleAndFileLog(string? logFilePath)
@@ -19,22 +20,26 @@ public sealed class ConsoleAndFileLog : ILogSink, IDisposable
         }
     }
 
+    /// <summary>Writes one line; safe from any thread (the store's journal sync and the caches' workers write too).</summary>
     public void Write(string line)
     {
         line = Flatten(line);
-        Console.Out.WriteLine(line);
-        if (_file is null) return;
-        try
+        lock (_gate)
         {
-            _file.WriteLine(line);
-        }
-        catch (IOException e)
-        {
-            // A full disk must not end the game through its log: say so once and go on with standard output.
-            var file = _file;
-            _file = null;
-            try { file.Dispose(); } catch (IOException) { }
-            Console.Out.WriteLine($"The log file cannot be written any more ({e.Message}); logging to standard output only");
+            Console.Out.WriteLine(line);
+            if (_file is null) return;
+            try
+            {
+                _file.WriteLine(line);
+            }
+            catch (IOException e)
+            {
+                // A full disk must not end the game through its log: say so once and go on with standard output.
+                var file = _file;
+                _file = null;
+                try { file.Dispose(); } catch (IOException) { }
+                Console.Out.WriteLine($"The log file cannot be written any more ({e.Message}); logging to standard output only");
+            }
         }
     }
 
@@ -45,8 +50,11 @@ public sealed class ConsoleAndFileLog : ILogSink, IDisposable
     /// <summary>Closes the file; later lines still go to standard output.</summary>
     public void Dispose()
     {
-        var file = _file;
-        _file = null;
-        file?.Dispose();
+        lock (_gate)
+        {
+            var file = _file;
+            _file = null;
+            file?.Dispose();
+        }
     }
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Longshot.Game.Audio;
 using Longshot.Game.Core;
-using Longshot.Game.Scenes;
 
 namespace Longshot.Game.Ads;
 

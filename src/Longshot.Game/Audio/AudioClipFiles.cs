@@ -1,6 +1,5 @@
 using Longshot.Engine;
 using Longshot.Game.Core;
-using Longshot.Game.Platform;
 using Longshot.Platform.Sound;
 
 namespace Longshot.Game.Audio;
@@ -65,9 +64,9 @@ public sealed class AudioClipFiles : Component
     /// <summary>Loads the three saved volumes into the sound service: effects, interface sounds, then music.</summary>
     public void SettingGlobalSoundAndMusicVolume()
     {
-        Sound.SetGlobalVolume(SoundKind.SoundEffect, Prefs.GetFloat(StaticKey.GlobalSoundsVolume, 1f));
-        Sound.SetGlobalVolume(SoundKind.UISound, Prefs.GetFloat(StaticKey.GlobalUISoundsVolume, 1f));
-        Sound.SetGlobalVolume(SoundKind.Music, Prefs.GetFloat(StaticKey.GlobalMusicVolume, 1f));
+        Sound.SetGlobalVolume(SoundKind.SoundEffect, GameSettings.SoundsVolume.Read());
+        Sound.SetGlobalVolume(SoundKind.UISound, GameSettings.UISoundsVolume.Read());
+        Sound.SetGlobalVolume(SoundKind.Music, GameSettings.MusicVolume.Read());
     }
 
     /// <summary>Plays the click, cutting off one still sounding.</summary>
@@ -106,7 +105,7 @@ public sealed class AudioClipFiles : Component
     public void PauseAllMusic() => Sound.SetGlobalVolume(SoundKind.Music, 0f);
 
     /// <summary>Unmutes the music to the player's saved music volume.</summary>
-    public void ResumeAllMusic() => Sound.SetGlobalVolume(SoundKind.Music, Prefs.GetFloat(StaticKey.GlobalMusicVolume, 1f));
+    public void ResumeAllMusic() => Sound.SetGlobalVolume(SoundKind.Music, GameSettings.MusicVolume.Read());
 
     private int PlayMusic(AudioClip? clip, float volume, bool persist) =>
         Sound.PlayMusic(clip, volume, loop: true, persist, MusicFadeSeconds, MusicFadeSeconds, MusicFadeSeconds);

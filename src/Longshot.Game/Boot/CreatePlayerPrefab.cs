@@ -28,8 +28,8 @@ public sealed class CreatePlayerPrefab : Component
         Prefs.SetInt(StaticKey.Armor, 2);
         Prefs.SetInt(StaticKey.TotalEnemyKillShot, 0);
         Prefs.SetInt(StaticKey.TotalEnemyKillHeadShot, 0);
-        Prefs.SetFloat(StaticKey.ShotAccuracy, 0f);
-        Prefs.SetFloat(StaticKey.LongestShot, 0f);
+        Records.ShotAccuracy.Write(0f);
+        Records.LongestShot.Write(0f);
         Prefs.SetInt(StaticKey.GamePlayTime, 0);
         Prefs.SetInt(Keys.ItemBuyStatus(0), 1);
         Prefs.SetInt(StaticKey.ZORVPrimaryWeapon, 2);

@@ -38,4 +38,8 @@ public sealed record EnemyEntry
     /// <summary>The points it walks between; it stands where it is when the file gives none.</summary>
     [Optional]
     public Vector3[] Patrol { get; init; } = [];
+
+    /// <summary>The role it plays, one of the enemies file's; its kit's own role when the file says nothing.</summary>
+    [Optional]
+    public string? Role { get; init; }
 }

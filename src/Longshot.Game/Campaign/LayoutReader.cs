@@ -88,7 +88,7 @@ public static class LayoutReader
             var e = entries[i];
             if (Array.IndexOf(EnemyKinds, e.Kind) < 0)
                 throw new ContentException($"{f.Where} enemies[{i}]: field \"kind\" must be one of {string.Join(", ", EnemyKinds)} (found \"{e.Kind}\")");
-            enemies[i] = new LayoutEnemy(e.Kind, e.At, e.Yaw, e.Patrol.Length > 0 ? e.Patrol : [e.At]);
+            enemies[i] = new LayoutEnemy(e.Kind, e.At, e.Yaw, e.Patrol.Length > 0 ? e.Patrol : [e.At], e.Role);
         }
         return enemies;
     }

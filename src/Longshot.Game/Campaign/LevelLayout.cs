@@ -25,8 +25,11 @@ public sealed record PlayArea(float MinX, float MinZ, float MaxX, float MaxZ)
     public PlayArea Union(PlayArea o) => new(MathF.Min(MinX, o.MinX), MathF.Min(MinZ, o.MinZ), MathF.Max(MaxX, o.MaxX), MathF.Max(MaxZ, o.MaxZ));
 }
 
-/// <summary>An enemy: which kit it belongs to, where it stands, which way it faces and the points it patrols.</summary>
-public sealed record LayoutEnemy(string Kind, Vector3 At, float Yaw, Vector3[] Patrol);
+/// <summary>
+/// An enemy: which kit it belongs to, where it stands, which way it faces, the points it patrols and the role it plays
+/// (null for its kit's own, as the enemies file gives it).
+/// </summary>
+public sealed record LayoutEnemy(string Kind, Vector3 At, float Yaw, Vector3[] Patrol, string? Role = null);
 
 /// <summary>
 /// The geometry and actors of a level (or, without start and enemies, of what all levels of a story share):

@@ -6,4 +6,5 @@ public static class GameScenes
     public const string Splash = "Splash";
     public const string Loading = "Loading";
     public const string Menu = "Menu";
+    public const string Practice = "Practice";
 }

@@ -12,10 +12,25 @@ namespace Longshot.Game.Core;
 /// </summary>
 public static class GameSettings
 {
-    public const float MinAim = 0.1f, MaxAim = 0.9f, DefaultAim = 0.5f;
-    public const float MinScoped = 0.2f, MaxScoped = 2f, DefaultScoped = 1f;
-    public const float MinStick = 0.2f, MaxStick = 3f, DefaultStick = 1f;
-    public const float MinFieldOfView = 60f, MaxFieldOfView = 100f, DefaultFieldOfView = WeaponManager.BaseFieldOfView;
+    /// <summary>"AIMSensitivity": the look's sensitivity over ten, 0.1 to 0.9.</summary>
+    public static readonly StoredFloat Aim = new(StaticKey.AIMSensitivity, 0.1f, 0.9f, 0.5f);
+
+    /// <summary>The multiplier of the look while a scope is up.</summary>
+    public static readonly StoredFloat Scoped = new(SettingKey.ScopedSensitivity, 0.2f, 2f, 1f);
+
+    /// <summary>The gamepad stick's own look sensitivity.</summary>
+    public static readonly StoredFloat Stick = new(SettingKey.StickSensitivity, 0.2f, 3f, 1f);
+
+    /// <summary>The hip field of view in degrees.</summary>
+    public static readonly StoredFloat FieldOfView = new(SettingKey.FieldOfView, 60f, 100f, WeaponManager.BaseFieldOfView);
+
+    /// <summary>The volumes of the effects, the interface sounds and the music, 0 (off) to 1.</summary>
+    public static readonly StoredFloat SoundsVolume = new(StaticKey.GlobalSoundsVolume, 0f, 1f, 1f);
+
+    public static readonly StoredFloat UISoundsVolume = new(StaticKey.GlobalUISoundsVolume, 0f, 1f, 1f);
+
+    public static readonly StoredFloat MusicVolume = new(StaticKey.GlobalMusicVolume, 0f, 1f, 1f);
+
     public const int DefaultWindowWidth = 1280, DefaultWindowHeight = 720;
 
     /// <summary>The window sizes the settings may offer, smallest first; the first is the smallest usable window.</summary>
@@ -58,18 +73,18 @@ public static class GameSettings
 
     public static bool On(string flagKey, int defaultValue = 1) => Prefs.GetInt(flagKey, defaultValue) != 0;
 
-    public static float ScopedSensitivity => Prefs.GetFloat(SettingKey.ScopedSensitivity, DefaultScoped);
-    public static float StickSensitivity => Prefs.GetFloat(SettingKey.StickSensitivity, DefaultStick);
-    public static float FieldOfView => Prefs.GetFloat(SettingKey.FieldOfView, DefaultFieldOfView);
-    public static int FrameCap => Prefs.GetInt(SettingKey.FrameCap, DisplaySettings.DefaultFrameCap);
-    public static (int Width, int Height) WindowSize => (Prefs.GetInt(SettingKey.WindowWidth, DefaultWindowWidth), Prefs.GetInt(SettingKey.WindowHeight, DefaultWindowHeight));
+    /// <summary>The stored frame cap, or the display's rate when it is not one of <see cref="FrameCaps"/>.</summary>
+    public static int FrameCap => StoredDisplay.FrameCap();
+
+    /// <summary>The stored window size, or the default when it does not fit between the smallest window and the monitor.</summary>
+    public static (int Width, int Height) WindowSize => StoredDisplay.WindowSize(GameRuntime.Current?.Display);
 
     /// <summary>Hands the stored graphics and display choices to the window and the renderer.</summary>
     public static void ApplyDisplay(DisplaySettings display)
     {
         display.Quality = On(StaticKey.GraphicHighLow) ? GraphicsQuality.High : GraphicsQuality.Low;
         display.Fullscreen = On(SettingKey.Fullscreen, 0);
-        (display.WindowWidth, display.WindowHeight) = WindowSize;
+        (display.WindowWidth, display.WindowHeight) = StoredDisplay.WindowSize(display);
         display.VSync = On(SettingKey.VSync);
         display.FrameCap = FrameCap;
     }
@@ -89,24 +104,32 @@ public static class GameSettings
         var sound = Audio.GameAudio.Service;
         sound.SetGlobalVolume(Longshot.Platform.Sound.SoundKind.SoundEffect, volume);
         sound.SetGlobalVolume(Longshot.Platform.Sound.SoundKind.UISound, volume);
-        Prefs.SetFloat(StaticKey.GlobalSoundsVolume, volume);
-        Prefs.SetFloat(StaticKey.GlobalUISoundsVolume, volume);
+        SoundsVolume.Write(volume);
+        UISoundsVolume.Write(volume);
     }
 
     /// <summary>Stores music on or off (the flag and the music's volume); the caller decides when the music hears it.</summary>
     public static void StoreMusic(bool on)
     {
         Prefs.SetInt(StaticKey.MusicOnOff, on ? 1 : 0);
-        Prefs.SetFloat(StaticKey.GlobalMusicVolume, on ? 1f : 0f);
+        MusicVolume.Write(on ? 1f : 0f);
     }
 
-    /// <summary>Loads the stored keys into a set of bindings; a key never stored keeps its default.</summary>
+    /// <summary>
+    /// Loads the stored keys into a set of bindings; a key never stored keeps its default. A key stored on two slots
+    /// (possible only in a file changed outside the game) stays on the first in the order of the controls list, and
+    /// the later slot is left empty, with one log line.
+    /// </summary>
     public static void LoadBindings(KeyBindings bindings)
     {
         foreach (var action in Enum.GetValues<PlayerAction>())
         {
             for (int slot = 0; slot < KeyBindings.Slots; slot++)
                 bindings.SetRaw(action, slot, (KeyCode)Prefs.GetInt(SettingKey.KeyBinding(action, slot), (int)KeyBindings.Default(action, slot)));
+        }
+        while (bindings.EmptyFirstRepeat() is { } repeat)
+        {
+            StoredChoice.Report(SettingKey.KeyBinding(repeat.Action, repeat.Slot), KeyNames.Of(repeat.Key), $"is already on {SettingKey.KeyBinding(repeat.KeptBy, repeat.KeptSlot)}", "no key there");
         }
     }
 
@@ -128,11 +151,11 @@ public static class GameSettings
     {
         var weapons = PlayerParts.Weapons(player);
         weapons.AutoFireOnOff = On(StaticKey.AutoFireOnOff);
-        weapons.FieldOfView = Math.Clamp(FieldOfView, MinFieldOfView, MaxFieldOfView);
+        weapons.FieldOfView = FieldOfView.Read();
         var look = PlayerParts.Look(player);
-        look.ScopedMultiplier = Math.Clamp(ScopedSensitivity, MinScoped, MaxScoped);
+        look.ScopedMultiplier = Scoped.Read();
         look.InvertY = On(SettingKey.InvertY, 0);
-        look.StickSensitivity = Math.Clamp(StickSensitivity, MinStick, MaxStick);
+        look.StickSensitivity = Stick.Read();
         LoadBindings(PlayerParts.Bindings(player));
     }
 }

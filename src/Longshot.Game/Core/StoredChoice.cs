@@ -6,7 +6,8 @@ namespace Longshot.Game.Core;
 /// <summary>
 /// Checked reads of the stored values the game indexes with or steers by. An older save, a campaign with fewer
 /// levels, or a hand-edited file may hold a value the content cannot serve: the read then falls back to a safe value
-/// and says so in one log line (once per key and value in a run). A fallback is never written back.
+/// and says so in one log line (once per key and value in a run). A fallback is never written back. The stored floats
+/// are read through their <see cref="StoredFloat"/> definitions, the display's values through <see cref="StoredDisplay"/>.
 /// </summary>
 public static class StoredChoice
 {
@@ -15,8 +16,6 @@ public static class StoredChoice
 
     /// <summary>The secondary kit slot that means no secondary weapon.</summary>
     public const int NoSecondary = -1;
-
-    public const float MinSensitivity = 0.1f, MaxSensitivity = 0.9f, DefaultSensitivity = 0.5f;
 
     private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
 
@@ -96,22 +95,14 @@ public static class StoredChoice
         return NoSecondary;
     }
 
-    /// <summary>"AIMSensitivity" (default 0.5), or 0.5 when it is not a finite number from 0.1 to 0.9.</summary>
-    public static float AimSensitivity()
-    {
-        float v = Prefs.GetFloat(StaticKey.AIMSensitivity, DefaultSensitivity);
-        if (float.IsFinite(v) && v >= MinSensitivity && v <= MaxSensitivity) return v;
-        Report(StaticKey.AIMSensitivity, v, $"is outside {MinSensitivity}..{MaxSensitivity}", DefaultSensitivity.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        return DefaultSensitivity;
-    }
-
     /// <summary>Starts a new run's reports: each bad value is logged again once.</summary>
     public static void ForgetReports()
     {
         lock (Reported) Reported.Clear();
     }
 
-    private static void Report(string key, object value, string why, string fallback)
+    /// <summary>Logs that the stored <paramref name="value"/> of <paramref name="key"/> is not used, once per run.</summary>
+    internal static void Report(string key, object value, string why, string fallback)
     {
         var text = Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture);
         lock (Reported)

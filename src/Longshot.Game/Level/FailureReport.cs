@@ -7,8 +7,11 @@ namespace Longshot.Game.LevelPlay;
 /// <summary>What the failure card says: why the level was lost, and the level's figures up to then.</summary>
 public static class FailureReport
 {
-    /// <summary>The reason line: the time ran out, or what killed the player and from where (distance and side, as they faced).</summary>
-    public static string Reason(bool timeRanOut, HurtBy killedBy, Vector3 playerAt, float playerYaw, Vector3 from)
+    /// <summary>
+    /// The reason line: the time ran out, or what killed the player and from where (distance and side, as they faced),
+    /// naming the kind of enemy (<paramref name="kind"/>) where one did it.
+    /// </summary>
+    public static string Reason(bool timeRanOut, HurtBy killedBy, Vector3 playerAt, float playerYaw, Vector3 from, string? kind = null)
     {
         if (timeRanOut) return "Time ran out before the last enemy fell.";
         var to = from - playerAt;
@@ -17,8 +20,8 @@ public static class FailureReport
         string where = metres.ToString(CultureInfo.InvariantCulture) + " m away, " + Side(to, playerYaw);
         return killedBy switch
         {
-            HurtBy.EnemyFire => "Shot down by an enemy " + where + ".",
-            HurtBy.Blast => "Caught in a blast " + where + ".",
+            HurtBy.EnemyFire => "Shot down by " + (kind is null ? "an enemy" : "a " + kind.ToLowerInvariant()) + " " + where + ".",
+            HurtBy.Blast => (kind is null ? "Caught in a blast " : "Caught in a " + kind.ToLowerInvariant() + "'s blast ") + where + ".",
             _ => "You were killed.",
         };
     }

@@ -9,7 +9,7 @@ public sealed partial class GameController
 {
     public void UpdateLongestShot(float shot)
     {
-        if (Prefs.GetFloat(StaticKey.LongestShot, 0f) < shot) Prefs.SetFloat(StaticKey.LongestShot, shot);
+        if (Records.LongestShot.Read() < shot) Records.LongestShot.Write(shot);
     }
 
     public void UpdateEnemyKillShot() =>
@@ -21,8 +21,8 @@ public sealed partial class GameController
     /// <summary>Moves the overall accuracy towards this level's; a level with no rounds to spare leaves it as it was.</summary>
     public void UpdateShotAccuracy()
     {
-        var next = LevelScoring.NextAccuracy(Prefs.GetFloat(StaticKey.ShotAccuracy, 0f), PlayerBulletsCounts(), totalBullets, TotalEnemy);
-        if (next is { } n) Prefs.SetFloat(StaticKey.ShotAccuracy, n);
+        var next = LevelScoring.NextAccuracy(Records.ShotAccuracy.Read(), PlayerBulletsCounts(), totalBullets, TotalEnemy);
+        if (next is { } n) Records.ShotAccuracy.Write(n);
     }
 
     /// <summary>Computes, shows and pays the bonus; stores and pays the stars; colours the earned star images.</summary>

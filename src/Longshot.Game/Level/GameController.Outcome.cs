@@ -58,7 +58,8 @@ public sealed partial class GameController
     {
         var state = State();
         var body = Found(Player).Transform;
-        failReasonText.text = FailureReport.Reason(levelTime <= 0f, state.IsDead ? state.LastHurtBy : HurtBy.Unknown, body.Position, body.EulerAngles.Y, state.LastHurtFrom);
+        failReasonText.text = FailureReport.Reason(levelTime <= 0f, state.IsDead ? state.LastHurtBy : HurtBy.Unknown, body.Position, body.EulerAngles.Y, state.LastHurtFrom,
+            state.IsDead ? state.LastHurtByKind : null);
         failFiguresText.text = FailureReport.Figures(TotalEnemy - TotalEnemyCount, TotalEnemy, Prefs.GetInt(StaticKey.LevelHeadShot, 0),
             CurrentLevel._time_To_CompleteLevel - levelTime);
     }

@@ -1,7 +1,6 @@
 using Longshot.Engine;
 using Longshot.Game.Audio;
 using Longshot.Game.Core;
-using Longshot.Game.Platform;
 
 namespace Longshot.Game.LevelPlay;
 
@@ -19,9 +18,9 @@ public sealed partial class GameController
         if (pauseSettings is null) return;
         if (pauseSettings.Showing) pauseSettings.screen.SetActive(false);
         if (!pauseSettings.TakeChanges()) return;
-        Look().Sensitivity = StoredChoice.AimSensitivity() * 10f;
+        Look().Sensitivity = GameSettings.Aim.Read() * 10f;
         GameSettings.ApplyToPlayer(Found(Player));
-        SwitchPlayerSounds(Prefs.GetFloat(StaticKey.GlobalSoundsVolume, 1f) != 0f);
+        SwitchPlayerSounds(GameSettings.SoundsVolume.Read() != 0f);
     }
 
     /// <summary>The pause screen's QUIT TO DESKTOP: the game ends; everything earned is already stored.</summary>

@@ -2,7 +2,6 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Campaign;
 using Longshot.Game.Core;
-using Longshot.Game.Platform;
 using Longshot.Kits.Weapons;
 
 namespace Longshot.Game.LevelPlay;
@@ -24,7 +23,7 @@ public sealed partial class GameController
         AllLevels.Transform.GetChild(LevelToPlay).GameObject.SetActive(true);
 
         Player = GameObject.FindRequired("Player");
-        SwitchPlayerSounds(Prefs.GetFloat(StaticKey.GlobalSoundsVolume, 1f) != 0f);
+        SwitchPlayerSounds(GameSettings.SoundsVolume.Read() != 0f);
 
         var marker = AllLevels.Transform.GetChild(LevelToPlay).FindRequired("PlayerPosition");
         Player.Transform.Position = marker.Position;
@@ -50,7 +49,7 @@ public sealed partial class GameController
         weapons.FirstDrawnSlot = StoredChoice.PrimarySlot(weapons.Weapons.Count);
         weapons.Wind = new Vector3(level.Wind.X, 0f, level.Wind.Y);
 
-        Look().Sensitivity = StoredChoice.AimSensitivity() * 10f;
+        Look().Sensitivity = GameSettings.Aim.Read() * 10f;
         GameSettings.ApplyToPlayer(Player);
         ShowKeyHints();
         totalBullets = PlayerBulletsCounts();

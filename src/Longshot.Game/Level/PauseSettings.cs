@@ -90,10 +90,9 @@ public sealed class PauseSettings : Component
 
     public void ReplayOff() => Flag(() => Prefs.SetInt(SettingKey.ShotReplay, 0));
 
-    public void AimSensitivityChanged(float value) => StoreFloat(StaticKey.AIMSensitivity, Math.Clamp(value, GameSettings.MinAim, GameSettings.MaxAim));
+    public void AimSensitivityChanged(float value) => StoreFloat(GameSettings.Aim, value);
 
-    public void FieldOfViewChanged(float value) =>
-        StoreFloat(SettingKey.FieldOfView, MathF.Round(Math.Clamp(value, GameSettings.MinFieldOfView, GameSettings.MaxFieldOfView)));
+    public void FieldOfViewChanged(float value) => StoreFloat(GameSettings.FieldOfView, MathF.Round(GameSettings.FieldOfView.Limit(value)));
 
     private void Sound(bool on)
     {
@@ -111,10 +110,9 @@ public sealed class PauseSettings : Component
         Draw();
     }
 
-    private void StoreFloat(string key, float value)
+    private void StoreFloat(StoredFloat setting, float value)
     {
-        if (Prefs.GetFloat(key, float.NaN) == value) return;
-        Prefs.SetFloat(key, value);
+        if (!setting.WriteIfChanged(value)) return;
         ChangedSinceResume = true;
         Draw();
     }
@@ -127,10 +125,10 @@ public sealed class PauseSettings : Component
         UpdateUI.ShowPair(autoFireOn, autoFireOff, GameSettings.On(StaticKey.AutoFireOnOff));
         UpdateUI.ShowPair(invertYOn, invertYOff, GameSettings.On(SettingKey.InvertY, 0));
         UpdateUI.ShowPair(replayOn, replayOff, GameSettings.On(SettingKey.ShotReplay));
-        float aim = StoredChoice.AimSensitivity();
+        float aim = GameSettings.Aim.Read();
         aimSensitivity.SetValueWithoutNotify(aim);
         aimSensitivityText.text = aim.ToString("0.00", CultureInfo.InvariantCulture);
-        float fov = GameSettings.FieldOfView;
+        float fov = GameSettings.FieldOfView.Read();
         fieldOfView.SetValueWithoutNotify(fov);
         fieldOfViewText.text = NumberText.Of((int)MathF.Round(fov)) + "\u00b0";
     }

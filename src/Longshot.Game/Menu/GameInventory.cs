@@ -64,20 +64,29 @@ public sealed partial class GameInventory : Component
     public void Update_Secondary_PrimaryUse()
     {
         int n = Browsed();
+        if (_started || Owned(n)) Prefs.WriteTogether(() => Equip(n));
+        ShowRows();
+    }
+
+    /// <summary>Writes an item's number and kit slot into the slot of its gun type.</summary>
+    private void Equip(int n)
+    {
         var item = _all_Inventory_Info[n];
-        if (_started || Owned(n))
+        if (item.gunType == gunType.Primary)
         {
-            if (item.gunType == gunType.Primary)
-            {
-                Prefs.SetInt(StaticKey.PrimaryWeapon, n);
-                Prefs.SetInt(StaticKey.ZORVPrimaryWeapon, item.ZORVWeaponOrderIndex);
-            }
-            else
-            {
-                Prefs.SetInt(StaticKey.SecondaryWeapon, n);
-                Prefs.SetInt(StaticKey.ZORVSecondaryWeapon, item.ZORVWeaponOrderIndex);
-            }
+            Prefs.SetInt(StaticKey.PrimaryWeapon, n);
+            Prefs.SetInt(StaticKey.ZORVPrimaryWeapon, item.ZORVWeaponOrderIndex);
         }
+        else
+        {
+            Prefs.SetInt(StaticKey.SecondaryWeapon, n);
+            Prefs.SetInt(StaticKey.ZORVSecondaryWeapon, item.ZORVWeaponOrderIndex);
+        }
+    }
+
+    /// <summary>Shows each row as owned (its slot or "Use") or for sale, then refreshes the screen.</summary>
+    private void ShowRows()
+    {
         var rows = Services.Refresher.inventoryContent.Transform;
         for (int q = 0; q < _all_Inventory_Info.Length; q++)
         {
@@ -100,33 +109,30 @@ public sealed partial class GameInventory : Component
         Services.Refresher.Game_Inventory_ScreenUI();
     }
 
-    /// <summary>Buys the browsed item when the balance of its currency meets its price, equips it and shows the pop-up.</summary>
+    /// <summary>
+    /// Buys the browsed item when the balance of its currency meets its price, equips it and shows the pop-up. The
+    /// payment, the ownership and the equipping are one transaction: a game ended halfway has done all or none of them.
+    /// </summary>
     public void Item_Buy_From_Inventory()
     {
         int n = Browsed();
         var item = _all_Inventory_Info[n];
         int p = item.inventoryPrice;
         var economy = Services.Economy;
-        if (item.buyingType == buyingType.Cash)
+        bool cash = item.buyingType == buyingType.Cash;
+        if (!(cash ? economy.CheckRequiredCash(p) : economy.CheckRequiredMedal(p)))
         {
-            if (!economy.CheckRequiredCash(p))
-            {
-                Debug.Log("Cash Is Low");
-                return;
-            }
-            economy.SubtractCash(p);
+            Debug.Log(cash ? "Cash Is Low" : "Medal Is Low");
+            return;
         }
-        else
+        Prefs.WriteTogether(() =>
         {
-            if (!economy.CheckRequiredMedal(p))
-            {
-                Debug.Log("Medal Is Low");
-                return;
-            }
-            economy.SubtractMedal(p);
-        }
-        Prefs.SetInt(Keys.ItemBuyStatus(n), 1);
-        Update_Secondary_PrimaryUse();
+            if (cash) economy.SubtractCash(p);
+            else economy.SubtractMedal(p);
+            Prefs.SetInt(Keys.ItemBuyStatus(n), 1);
+            Equip(n);
+        });
+        ShowRows();
         GameObject.FindRequired("Menu").GetRequiredComponent<Menu>().GoToPopUpSuccessfulScreen();
     }
 

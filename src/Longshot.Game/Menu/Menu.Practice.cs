@@ -1,6 +1,5 @@
 using Longshot.Game.Audio;
 using Longshot.Game.Core;
-using Longshot.Game.Scenes;
 
 namespace Longshot.Game.Menus;
 
@@ -12,6 +11,6 @@ public sealed partial class Menu
         Services.Audio.PlayUIButtonSound();
         DisableAllScreen();
         loadingScreen.SetActive(true);
-        StartCoroutine(LoadAsynchronously(PracticeScene.Name));
+        StartCoroutine(LoadAsynchronously(GameScenes.Practice));
     }
 }

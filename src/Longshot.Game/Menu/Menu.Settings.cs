@@ -45,7 +45,7 @@ public sealed partial class Menu
     /// <summary>The slider's value (or the number typed), limited to 0.1 to 0.9; the redraw puts the slider at what was stored.</summary>
     public void AIMSensitivityButtonClicked(float val)
     {
-        Prefs.SetFloat(StaticKey.AIMSensitivity, Math.Clamp(val, GameSettings.MinAim, GameSettings.MaxAim));
+        GameSettings.Aim.Write(val);
         Redraw();
     }
 
@@ -82,11 +82,11 @@ public sealed partial class Menu
         Redraw();
     }
 
-    public void ScopedSensitivityChanged(float value) => SetFloat(SettingKey.ScopedSensitivity, Math.Clamp(value, GameSettings.MinScoped, GameSettings.MaxScoped));
+    public void ScopedSensitivityChanged(float value) => SetFloat(GameSettings.Scoped, value);
 
-    public void StickSensitivityChanged(float value) => SetFloat(SettingKey.StickSensitivity, Math.Clamp(value, GameSettings.MinStick, GameSettings.MaxStick));
+    public void StickSensitivityChanged(float value) => SetFloat(GameSettings.Stick, value);
 
-    public void FieldOfViewChanged(float value) => SetFloat(SettingKey.FieldOfView, MathF.Round(Math.Clamp(value, GameSettings.MinFieldOfView, GameSettings.MaxFieldOfView)));
+    public void FieldOfViewChanged(float value) => SetFloat(GameSettings.FieldOfView, MathF.Round(GameSettings.FieldOfView.Limit(value)));
 
     /// <summary>A sound level's slider: written through and heard at once; the redraw shows it in percent.</summary>
     public void SoundLevelChanged(MixLevel level, float value)
@@ -167,11 +167,9 @@ public sealed partial class Menu
         Redraw();
     }
 
-    private void SetFloat(string key, float value)
+    private static void SetFloat(StoredFloat setting, float value)
     {
-        if (Prefs.GetFloat(key, float.NaN) == value) return;
-        Prefs.SetFloat(key, value);
-        Redraw();
+        if (setting.WriteIfChanged(value)) Redraw();
     }
 
     private void SetDisplayFlag(string key, int value)

@@ -18,8 +18,8 @@ public sealed partial class UpdateUI
         scoreCashText.text = NumberText.Of(Prefs.GetInt(StaticKey.Cash, 0));
         scoreTotalKillsText.text = NumberText.Of(Prefs.GetInt(StaticKey.TotalEnemyKillShot, 0));
         scoreTotalHeadShotsText.text = NumberText.Of(Prefs.GetInt(StaticKey.TotalEnemyKillHeadShot, 0));
-        scoreOverallAccuracyText.text = NumberText.Of((int)Prefs.GetFloat(StaticKey.ShotAccuracy, 0f));
-        scoreLongestShotDistanceText.text = Prefs.GetFloat(StaticKey.LongestShot, 0f).ToString("G7", CultureInfo.InvariantCulture);
+        scoreOverallAccuracyText.text = NumberText.Of((int)Records.ShotAccuracy.Read());
+        scoreLongestShotDistanceText.text = Records.LongestShot.Read().ToString("G7", CultureInfo.InvariantCulture);
         scoreTotalTimePlayedText.text = PlayTimeText(Prefs.GetInt(StaticKey.GamePlayTime, 0));
         scoreTotalMedalsText.text = NumberText.Of(Prefs.GetInt(StaticKey.TotalMedals, 0));
     }

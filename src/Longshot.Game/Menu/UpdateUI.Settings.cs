@@ -3,7 +3,6 @@ using Longshot.Engine;
 using Longshot.Game.Audio;
 using Longshot.Engine.UI;
 using Longshot.Game.Core;
-using Longshot.Game.Platform;
 using Longshot.Kits.Player;
 
 namespace Longshot.Game.Menus;
@@ -35,7 +34,7 @@ public sealed partial class UpdateUI
         ShowPair(graphicHigh, graphicLow, GameSettings.On(StaticKey.GraphicHighLow));
         ShowPair(autoFireOn, autoFireOff, GameSettings.On(StaticKey.AutoFireOnOff));
         // Setting the slider may call the sensitivity handler again; it then stores the same value and changes nothing.
-        aimSensitivity.value = Prefs.GetFloat(StaticKey.AIMSensitivity, GameSettings.DefaultAim);
+        aimSensitivity.value = GameSettings.Aim.Read();
         DrawDesktopSettings();
     }
 
@@ -47,10 +46,10 @@ public sealed partial class UpdateUI
             d.panels[i].SetActive(i == settingTab);
             Paint(d.tabs[i], i == settingTab);
         }
-        d.aimSensitivityField.SetTextWithoutNotify(Decimal2(Prefs.GetFloat(StaticKey.AIMSensitivity, GameSettings.DefaultAim)));
-        ShowSlider(d.scopedSensitivity, d.scopedSensitivityText, GameSettings.ScopedSensitivity, "x");
-        ShowSlider(d.stickSensitivity, d.stickSensitivityText, GameSettings.StickSensitivity, "x");
-        float fov = GameSettings.FieldOfView;
+        d.aimSensitivityField.SetTextWithoutNotify(Decimal2(GameSettings.Aim.Read()));
+        ShowSlider(d.scopedSensitivity, d.scopedSensitivityText, GameSettings.Scoped.Read(), "x");
+        ShowSlider(d.stickSensitivity, d.stickSensitivityText, GameSettings.Stick.Read(), "x");
+        float fov = GameSettings.FieldOfView.Read();
         d.fieldOfView.SetValueWithoutNotify(fov);
         d.fieldOfViewText.text = NumberText.Of((int)MathF.Round(fov)) + "\u00b0";
         ShowPair(d.invertYOn, d.invertYOff, GameSettings.On(SettingKey.InvertY, 0));
@@ -80,8 +79,6 @@ public sealed partial class UpdateUI
             {
                 var key = d.bindingKeys[(int)action * KeyBindings.Slots + slot];
                 key.SetKeyWithoutNotify(_shownBindings.Get(action, slot));
-                // A key on two actions (stored outside the game) is shown in the accent colour until it is rebound.
-                if (key.textComponent is { } label) label.color = _shownBindings.IsConflicted(action, slot) ? Theme.GameUi.Palette.Highlight : Theme.GameUi.Palette.Ink;
             }
         }
         d.bindingNote.text = bindingNoteText;

@@ -30,6 +30,9 @@ public static class Prefs
     /// <summary>Null while progress is saved; else why it cannot be, in the player's words.</summary>
     public static string? SaveProblem => _store?.SaveProblem;
 
+    /// <summary>Where an unreadable save was moved when the store opened (a new one was started), or null.</summary>
+    public static string? SetAsideFile => _store?.SetAsideFile;
+
     /// <summary>Tries again to save what could not be saved; true when everything is saved.</summary>
     public static bool RetryUnsaved() => _store?.RetryUnsaved() ?? true;
 }

@@ -59,10 +59,12 @@ public sealed class GameContent
     public static GameContent Load(string folder)
     {
         var campaign = CampaignLoader.LoadFile(Path.Combine(folder, CampaignLoader.FileName));
+        var enemies = EnemyLoader.LoadFile(Path.Combine(folder, EnemyLoader.FileName));
+        EnemyRoleCheck.Check(campaign, enemies);
         return new(campaign,
             LinksLoader.LoadFile(Path.Combine(folder, LinksLoader.FileName)),
             PromoLoader.LoadFile(Path.Combine(folder, PromoLoader.FileName)),
-            EnemyLoader.LoadFile(Path.Combine(folder, EnemyLoader.FileName)),
+            enemies,
             WeaponLoader.LoadFile(Path.Combine(folder, WeaponLoader.FileName)),
             QuestLoader.LoadFile(Path.Combine(folder, QuestLoader.FileName), campaign.Stories),
             ScopeLoader.LoadFile(Path.Combine(folder, ScopeLoader.FileName)))

@@ -56,6 +56,7 @@ public static class MenuSceneBuilder
         var exitLayer = Kit.Canvas("ExitLayer", Longshot.Game.Ads.CrossGamePermotion.SortOrder + 10);
         menu.exitScreen = BuildExitDialog(menu, exitLayer.Transform);
         (menu.loadingScreen, menu.loadingTopImage, menu.loadingScreenProgress) = LoadingScreenBuilder.Build(canvas.Transform);
+        DamagedSaveNotice.Place();
     }
 
     private static GameObject BuildExitDialog(Menu menu, Transform canvas)

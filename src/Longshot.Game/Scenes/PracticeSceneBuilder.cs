@@ -15,7 +15,7 @@ namespace Longshot.Game.Scenes;
 /// </summary>
 public static class PracticeScene
 {
-    public const string Name = "Practice";
+    public const string Name = GameScenes.Practice;
 
     public static void Register(SceneDirector scenes, GameContent content) => scenes.Register(Name, _ =>
     {

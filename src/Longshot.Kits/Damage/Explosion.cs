@@ -17,7 +17,8 @@ public static class Explosion
     private static readonly HitBox?[] Parts = new HitBox?[32];
     private static readonly float[] Distances = new float[32];
 
-    public static void Detonate(Vector3 center, float radius, float damage, string killerTag)
+    /// <summary>A blast at <paramref name="center"/>; <paramref name="kind"/> names the kind of enemy that set it off, if one did, for the player's failure card.</summary>
+    public static void Detonate(Vector3 center, float radius, float damage, string killerTag, string? kind = null)
     {
         int count = Gather(center, radius);
         for (int i = 0; i < count; i++)
@@ -35,7 +36,7 @@ public static class Explosion
             var chest = player.Transform.Position + Vector3.UnitY * 0.6f;
             float d = Vector3.Distance(center, chest);
             if (d < radius && Physics.LineOfSight(center + Vector3.UnitY * 0.2f, chest, KitLayers.WorldMask))
-                player.ApplyDamage(Falloff(damage, d, radius) * 0.5f, center, HurtBy.Blast);
+                player.ApplyDamage(Falloff(damage, d, radius) * 0.5f, center, HurtBy.Blast, kind);
         }
         ShotEffects.Current.Blast(center, radius);
         KitSounds.Output.Play(SoundNames.Explosion, center);

@@ -24,12 +24,13 @@ public abstract class Enemy : Component, IHittable
     {
         if (Health <= 0f || !Accepts(hit)) return HitResult.Ignored;
         Health -= Scaled(hit);
+        Brain?.Figure.React(hit.WholeBody ? null : hit.HitBox?.Name);
         if (Health > 0f)
         {
             Brain?.OnHurt(hit.Attacker);
             return HitResult.Hurt;
         }
-        Brain?.Die();
+        Brain?.Die(hit.Origin);
         ReportDeath(hit);
         return HitResult.Killed;
     }

@@ -30,12 +30,14 @@ public sealed partial class EnemyBrain
         bool saw = SeesPlayer;
         SeesPlayer = player is { IsDead: false } && CanSee(player);
         if (SeesPlayer && !saw) _sightSince = Time.TimeSinceStart;
-        Hunting = player is { IsDead: false } && field.StandingEnemies() <= _info.HuntWhenLeft;
+        Separate();
+        Hunting = !_info.HoldsPost && player is { IsDead: false } && field.StandingEnemies() <= _info.HuntWhenLeft;
         if (SeesPlayer)
         {
             _lastSeen = PlayerEye(player!) - Vector3.UnitY * PlayerMotor.SeenEye;
             _lastSeenTime = Time.TimeSinceStart;
             if (Mood is EnemyMood.Idle or EnemyMood.Patrol or EnemyMood.Investigate) SetMood(EnemyMood.Engage);
+            CallSquad();
         }
         else if (Hunting && Mood is not (EnemyMood.Engage or EnemyMood.TakeCover))
         {
@@ -77,6 +79,9 @@ public sealed partial class EnemyBrain
 
     private void ThinkEngage()
     {
+        if (_info.DetonateRange > 0f) { ThinkCharge(); return; }
+        // A marksman keeps its post, turning to where it last saw the player, and moves only when it relocates.
+        if (_info.HoldsPost) return;
         float sinceSeen = (float)(Time.TimeSinceStart - _lastSeenTime);
         float distance = Vector3.Distance(Transform.Position, _lastSeen);
         if (!SeesPlayer)

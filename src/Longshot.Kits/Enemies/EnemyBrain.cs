@@ -38,7 +38,9 @@ public sealed partial class EnemyBrain : Component
     private int _thinkSlot;
     private Vector3 _goal, _lastSeen;
     private bool _moving, _crouch;
-    private float _speed, _moodTime, _wait, _yaw, _gravityVelocity;
+    private float _speed, _moodTime, _wait, _yaw, _gravityVelocity, _alive, _stuck;
+    private Vector3 _post, _apart;
+    private bool _blastPending;
     private double _lastSeenTime = double.NegativeInfinity, _sightSince = double.PositiveInfinity;
     private int _patrolIndex;
     private CoverPoint? _cover;
@@ -57,6 +59,7 @@ public sealed partial class EnemyBrain : Component
     protected override void Start()
     {
         _yaw = Transform.EulerAngles.Y;
+        _post = Transform.Position;
         SetMood(PatrolPoints.Length > 0 ? EnemyMood.Patrol : EnemyMood.Idle);
     }
 
@@ -89,11 +92,15 @@ public sealed partial class EnemyBrain : Component
     /// <summary>Plays <paramref name="dt"/> seconds of the death's motion; the dead enemy's frames run it, and so does a replay of its death while the level stands still.</summary>
     public void StepDeath(float dt) => Figure.Animate(dt, 0f, false, true);
 
-    public void Die()
+    /// <summary>Killed by a hit from <paramref name="from"/>: it falls where there is room, away from the hit where it can, and a charge it carries goes off.</summary>
+    public void Die(Vector3 from)
     {
         if (_cover is not null) { _cover.Taken = null; _cover = null; }
         SetMood(EnemyMood.Dead);
         Figure.Flash.SetActive(false);
+        Figure.HideTelegraph();
+        Figure.ChooseFall(from, Battlefield.Current.Enemies);
+        _blastPending = _info.BlastRadius > 0f;
         Voice?.Play(SoundNames.Death);
     }
 
@@ -103,10 +110,13 @@ public sealed partial class EnemyBrain : Component
         if (dt <= 0f) return;
         if (Mood == EnemyMood.Dead)
         {
+            if (_blastPending) Blast();
+            Fall(dt);
             StepDeath(dt);
             return;
         }
         _moodTime += dt;
+        _alive += dt;
         if ((Time.FrameCount + _thinkSlot) % ThinkEveryFrames == 0) Think();
         Act(dt);
         Move(dt);
@@ -124,8 +134,16 @@ public sealed partial class EnemyBrain : Component
 
     private void MoveTo(Vector3 goal, float speed)
     {
-        _goal = goal;
         _speed = speed;
+        // A goal that moved little keeps a step round a solid going.
+        if (_detouring && Vector3.DistanceSquared(goal, _detourGoal) < 4f)
+        {
+            _detourGoal = KeptAway(goal);
+            _moving = true;
+            return;
+        }
+        _detouring = false;
+        _goal = KeptAway(goal);
         _moving = true;
     }
 
@@ -140,7 +158,8 @@ public sealed partial class EnemyBrain : Component
             float d = to.Length();
             if (d < 0.3f)
             {
-                _moving = false;
+                if (_detouring) ResumeAfterDetour();
+                else _moving = false;
             }
             else
             {
@@ -148,11 +167,14 @@ public sealed partial class EnemyBrain : Component
                 TurnTowards(float.RadiansToDegrees(MathF.Atan2(to.X, to.Z)), dt);
             }
         }
+        step += _apart * dt;
+        if (!FloorAhead(pos, step)) { step = Vector3.Zero; _moving = false; }
         _gravityVelocity -= Gravity * dt;
         step.Y = _gravityVelocity * dt;
         var after = Physics.MoveCapsule(pos, Radius, Height, step, KitLayers.WorldMask, out bool grounded);
         if (grounded) _gravityVelocity = -1f;
         Transform.Position = after;
+        WatchProgress(step, after - pos, dt);
     }
 
     private void TurnTowards(float yaw, float dt)

@@ -11,13 +11,14 @@ namespace Longshot.Kits.Enemies;
 /// raises the rifle to aim and kicks back firing, flinches when hit, crouches, and when it dies falls and lies on the
 /// ground.
 /// </summary>
-public sealed class EnemyFigure
+public sealed partial class EnemyFigure
 {
     public static readonly Color Skin = Color.FromHex("#C58C62"), GunColor = Color.FromHex("#202326");
-    private static readonly Color Boots = Color.FromHex("#2A2522"), Gloves = Color.FromHex("#1E1E1C"), Goggles = Color.FromHex("#111417");
+    private static readonly Color Boots = Color.FromHex("#2A2522"), Gloves = Color.FromHex("#1E1E1C");
 
     private readonly List<BoxCollider> _colliders = new(6);
-    private float _walkPhase, _crouch, _fall, _time, _flinch, _kick, _lastHealth = float.NaN;
+    private float _walkPhase, _crouch, _fall, _time, _flinch, _kick, _stagger, _headSnap, _lastHealth = float.NaN;
+    private Transform? _head;
     private EnemyInfo _info = null!; // set by Build
     private Enemy? _owner;
     private bool _ownerLooked;
@@ -36,43 +37,44 @@ public sealed class EnemyFigure
 
     private const float TorsoY = 0.92f;
 
-    /// <summary>Builds the figure under <paramref name="root"/> in the colours of <paramref name="info"/>, which also sets how fast it crouches and falls.</summary>
+    /// <summary>
+    /// Builds the figure under <paramref name="root"/> in the look of <paramref name="info"/> (its colours, bulk,
+    /// headgear, weapon and markings), which also sets its armour and how fast it crouches and falls.
+    /// </summary>
     public static EnemyFigure Build(Transform root, EnemyInfo info)
     {
         var f = new EnemyFigure { _info = info };
         Color uniform = info.Uniform, accent = info.Accent;
+        float bulk = info.Bulk, armour = info.ArmourFactor;
         var trousers = uniform * 0.8f;
         f.Body = new GameObject("Body", root).Transform;
-        f.LeftHip = Pivot("LeftHip", f.Body, new(-0.12f, 0.88f, 0f));
-        f.RightHip = Pivot("RightHip", f.Body, new(0.12f, 0.88f, 0f));
+        f.LeftHip = Pivot("LeftHip", f.Body, new(-0.12f * bulk, 0.88f, 0f));
+        f.RightHip = Pivot("RightHip", f.Body, new(0.12f * bulk, 0.88f, 0f));
         // The upper body turns about the waist; its parts keep the paths "Body/Upper/Chest" and "Body/Upper/NeckHead".
         f.Upper = Pivot("Upper", f.Body, new(0f, TorsoY, 0f));
         foreach (var (hip, name) in new[] { (f.LeftHip, "LeftLeg"), (f.RightHip, "RightLeg") })
         {
-            var leg = f.Part(name, hip, new(0f, -0.42f, 0f), new(0.2f, 0.84f, 0.24f), trousers with { A = 1f }, 0.7f);
-            Attach("Boot", leg, new(0f, -0.4f, 0.04f), new(0.22f, 0.12f, 0.32f), Boots);
-            Attach("KneePad", leg, new(0f, -0.05f, 0.12f), new(0.16f, 0.12f, 0.04f), Color.Lerp(accent, Color.Black, 0.3f));
+            var leg = f.Part(name, hip, new(0f, -0.42f, 0f), new(0.2f * bulk, 0.84f, 0.24f * bulk), trousers with { A = 1f }, 0.7f * armour);
+            Attach("Boot", leg, new(0f, -0.4f, 0.04f), new(0.22f * bulk, 0.12f, 0.32f), Boots);
+            Attach("KneePad", leg, new(0f, -0.05f, 0.12f * bulk), new(0.16f, 0.12f, 0.04f), Color.Lerp(accent, Color.Black, 0.3f));
         }
-        f.Part("Chest", f.Upper, new(0f, 0.29f, 0f), new(0.5f, 0.62f, 0.3f), uniform, 1f);
-        Piece("Vest", f.Upper, new(0f, 0.34f, 0.01f), new(0.54f, 0.42f, 0.34f), accent, Surface.Fabric);
-        Piece("Belt", f.Upper, new(0f, 0.0f, 0f), new(0.52f, 0.09f, 0.32f), Boots);
-        Piece("Pack", f.Upper, new(0f, 0.34f, -0.24f), new(0.36f, 0.4f, 0.16f), (uniform * 0.7f) with { A = 1f }, Surface.Fabric);
-        f.LeftShoulder = Pivot("LeftShoulder", f.Upper, new(-0.33f, 0.54f, 0f));
-        f.RightShoulder = Pivot("RightShoulder", f.Upper, new(0.33f, 0.54f, 0f));
+        f.Part("Chest", f.Upper, new(0f, 0.29f, 0f), new(0.5f * bulk, 0.62f, 0.3f * bulk), uniform, armour);
+        Piece("Vest", f.Upper, new(0f, 0.34f, 0.01f), new(0.54f * bulk, 0.42f, 0.34f * bulk), accent, Surface.Fabric);
+        Piece("Belt", f.Upper, new(0f, 0.0f, 0f), new(0.52f * bulk, 0.09f, 0.32f * bulk), Boots);
+        Piece("Pack", f.Upper, new(0f, 0.34f, -0.24f * bulk), new(0.36f, 0.4f, 0.16f), (uniform * 0.7f) with { A = 1f }, Surface.Fabric);
+        EnemyGear.Torso(f.Upper, info, bulk);
+        f.LeftShoulder = Pivot("LeftShoulder", f.Upper, new(-0.33f * bulk, 0.54f, 0f));
+        f.RightShoulder = Pivot("RightShoulder", f.Upper, new(0.33f * bulk, 0.54f, 0f));
         foreach (var (shoulder, name) in new[] { (f.LeftShoulder, "LeftArm"), (f.RightShoulder, "RightArm") })
         {
-            var arm = f.Part(name, shoulder, new(0f, -0.29f, 0f), new(0.15f, 0.6f, 0.17f), uniform, 0.6f);
+            var arm = f.Part(name, shoulder, new(0f, -0.29f, 0f), new(0.15f * bulk, 0.6f, 0.17f * bulk), uniform, 0.6f * armour);
             Attach("Glove", arm, new(0f, -0.33f, 0f), new(0.13f, 0.13f, 0.15f), Gloves);
+            EnemyGear.ArmBand(arm, info.Mark);
         }
         var head = f.Part(HitBox.HeadName, f.Upper, new(0f, 0.81f, 0f), new(0.27f, 0.31f, 0.27f), Skin, 3f);
-        Attach("Helmet", head, new(0f, 0.13f, -0.01f), new(0.33f, 0.14f, 0.34f), accent);
-        Attach("Goggles", head, new(0f, 0.03f, 0.135f), new(0.24f, 0.06f, 0.02f), Goggles);
-        var gun = Pivot("Rifle", f.Upper, new(0.1f, 0.36f, 0.36f));
-        Piece("Gun", gun, new(0f, 0f, 0.06f), new(0.07f, 0.11f, 0.62f), GunColor, Surface.PaintedSteel);
-        Piece("Barrel", gun, new(0f, 0.02f, 0.5f), new(0.035f, 0.035f, 0.3f), GunColor);
-        Piece("Magazine", gun, new(0f, -0.12f, 0.12f), new(0.05f, 0.16f, 0.08f), (GunColor * 1.4f) with { A = 1f });
-        Piece("Stock", gun, new(0f, -0.03f, -0.3f), new(0.06f, 0.13f, 0.2f), Color.FromHex("#4A3424"), Surface.Planks);
-        f.Muzzle = Pivot("Muzzle", gun, new(0f, 0.02f, 0.68f));
+        EnemyGear.Headgear(head, info.Headgear, accent, info.Mark);
+        var gun = Pivot("Rifle", f.Upper, new(0.1f * bulk, 0.36f, 0.36f));
+        f.Muzzle = Pivot("Muzzle", gun, EnemyGear.Weapon(gun, info.Weapon, GunColor));
         var flash = SolidBuild.Solid("Flash", f.Muzzle, Vector3.Zero, new(0.18f), new Color(1f, 0.8f, 0.35f), shape: MeshShape.Sphere);
         flash.Lit = false;
         f.Flash = flash.GameObject;
@@ -81,6 +83,7 @@ public sealed class EnemyFigure
         flashLight.Intensity = 2f;
         flashLight.Range = 6f;
         f.Flash.SetActive(false);
+        f.BuildTelegraph(root, info.TelegraphColor);
         f.Pose(0f, 0f, 0f, 1f);
         return f;
     }
@@ -93,23 +96,16 @@ public sealed class EnemyFigure
         if (dead)
         {
             _fall = MathF.Min(1f, _fall + dt * _info.FallRate);
-            // Knees give first, then the body topples forward and settles flat with a small bounce.
-            float k = _fall * _fall;
-            float settle = k + MathF.Sin(_fall * MathF.PI) * 0.06f;
-            Body.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f * settle);
-            Body.LocalPosition = new Vector3(0f, 0.16f * k, 0f);
-            float sag = MathF.Sin(MathF.Min(_fall * 2f, 1f) * MathF.PI / 2f);
-            LeftHip.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.5f * sag * (1f - k));
-            RightHip.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.25f * k);
-            LeftShoulder.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 1.2f * k);
-            RightShoulder.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -2.6f * k);
-            Upper.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.3f * k);
+            PoseFall(_fall);
+            DropWeapon(dt);
             if (_fall >= 1f) SetSolid(false);
             return;
         }
         _crouch += ((crouch ? 1f : 0f) - _crouch) * MathF.Min(1f, _info.CrouchRate * dt);
         _walkPhase += dt * speed * 3.2f;
         _flinch = MathF.Max(0f, _flinch - dt * 5f);
+        _stagger = MathF.Max(0f, _stagger - dt * 3f);
+        _headSnap = MathF.Max(0f, _headSnap - dt * 4f);
         if (Flash.ActiveSelf) _kick = 1f;
         _kick = MathF.Max(0f, _kick - dt * 9f);
         float gait = MathF.Min(speed / 3f, 1.4f);
@@ -127,12 +123,15 @@ public sealed class EnemyFigure
         float drop = 0.42f * crouch;
         float bounce = MathF.Abs(step) * 0.04f * MathF.Min(gait, 1f);
         float breath = MathF.Sin(_time * 1.7f) * 0.012f * (1f - MathF.Min(gait, 1f));
-        LeftHip.LocalPosition = new Vector3(-0.12f, 0.88f - drop, 0f);
-        RightHip.LocalPosition = new Vector3(0.12f, 0.88f - drop, 0f);
+        LeftHip.LocalPosition = new Vector3(-0.12f * _info.Bulk, 0.88f - drop, 0f);
+        RightHip.LocalPosition = new Vector3(0.12f * _info.Bulk, 0.88f - drop, 0f);
         Upper.LocalPosition = new Vector3(0f, TorsoY - drop + bounce + breath, 0f);
-        float lean = MathF.Max(0f, gait - 1f) * 0.35f + crouch * 0.15f - _kick * 0.06f;
+        float lean = MathF.Max(0f, gait - 1f) * 0.35f + crouch * 0.15f - _kick * 0.06f - _stagger * 0.45f;
         float twist = _flinch * 0.5f * MathF.Sin(_time * 40f) + step * 0.08f * MathF.Min(gait, 1f);
         Upper.LocalRotation = Quaternion.CreateFromYawPitchRoll(twist, lean - _flinch * 0.3f, _flinch * 0.2f);
+        // The head snaps back from a hit on it.
+        _head ??= Upper.Find(HitBox.HeadName);
+        if (_head is not null) _head.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.7f * _headSnap);
         // The rifle is held in both hands; aiming raises it to the shoulder, a shot kicks it back.
         float raise = 1.15f + 0.3f * aim + _kick * 0.15f;
         RightShoulder.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.1f, -raise, 0f);
@@ -148,7 +147,7 @@ public sealed class EnemyFigure
             _owner = Body.Parent?.GameObject.GetComponent<Enemy>();
         }
         if (_owner is null) return;
-        if (_owner.Health < _lastHealth) _flinch = 1f;
+        if (_owner.Health < _lastHealth) _flinch = 0.3f + 0.7f * _info.ArmourFactor;
         _lastHealth = _owner.Health;
     }
 

@@ -8,7 +8,7 @@ namespace Longshot.Kits.Enemies;
 /// Distances in metres, speeds in metres a second, times in seconds, chances and factors from 0 to 1 unless told.
 /// Its values are the content's (the game's enemies file): every property is a field of it, checked by its limits.
 /// </summary>
-public sealed record EnemyInfo
+public sealed partial record EnemyInfo
 {
     /// <summary>Colour of the legs, chest and arms.</summary>
     public required Color Uniform { get; init; }
@@ -256,8 +256,26 @@ public sealed record EnemyInfo
     public required float FallRate { get; init; }
 }
 
-/// <summary>The tuning of each kind of enemy a level can place.</summary>
-public sealed record EnemyTuning(EnemyInfo CharacterKit, EnemyInfo AiKit)
+/// <summary>
+/// The tuning of each role an enemy can play, by the name levels give it, and the role each kit's enemies play where
+/// a level names none.
+/// </summary>
+public sealed record EnemyTuning(EnemyInfo CharacterKit, EnemyInfo AiKit, IReadOnlyDictionary<string, EnemyInfo> Roles)
 {
+    /// <summary>Both kits playing one role, the only one known.</summary>
+    public EnemyTuning(EnemyInfo characterKit, EnemyInfo aiKit) : this(characterKit, aiKit, new Dictionary<string, EnemyInfo>()) { }
+
+    /// <summary>The role played by an enemy a level names none for but places on a height (a roof, a tower, a catwalk); null for the kit's own.</summary>
+    public EnemyInfo? Post { get; init; }
+
+    /// <summary>Height, in metres above the ground, from which a placed enemy plays <see cref="Post"/>.</summary>
+    public float PostHeight { get; init; } = float.PositiveInfinity;
+
+    /// <summary>The role a kit's enemies play where a level names none.</summary>
     public EnemyInfo this[EnemyKind kind] => kind == EnemyKind.CharacterKit ? CharacterKit : AiKit;
+
+    /// <summary>The tuning of the role a level names, or where it names none the post's for one placed <paramref name="height"/> metres up, or the kit's own.</summary>
+    public EnemyInfo For(EnemyKind kind, string? role, float height = 0f) =>
+        role is not null ? Roles.TryGetValue(role, out var info) ? info : throw new KeyNotFoundException($"no enemy role \"{role}\"")
+        : Post is not null && height >= PostHeight ? Post : this[kind];
 }

@@ -89,7 +89,7 @@ public sealed class KeyBindings
     /// <summary>Every action back to its default keys.</summary>
     public void ResetToDefaults() => Array.Copy(DefaultKeys, _keys, _keys.Length);
 
-    /// <summary>Whether a slot's key is also on another slot (possible only in keys saved outside the game).</summary>
+    /// <summary>Whether a slot's key is also on another slot (possible only in keys set raw, as saved outside the game).</summary>
     public bool IsConflicted(PlayerAction action, int slot)
     {
         var key = Get(action, slot);
@@ -97,6 +97,29 @@ public sealed class KeyBindings
         for (int i = 0; i < _keys.Length; i++)
             if (i != (int)action * Slots + slot && _keys[i] == key) return true;
         return false;
+    }
+
+    /// <summary>A slot emptied because an earlier slot holds its key.</summary>
+    public readonly record struct Repeat(PlayerAction Action, int Slot, KeyCode Key, PlayerAction KeptBy, int KeptSlot);
+
+    /// <summary>
+    /// Empties the first slot, in the order of the actions and then of their slots, whose key an earlier slot already
+    /// holds, and says which; null when no key is on two slots.
+    /// </summary>
+    public Repeat? EmptyFirstRepeat()
+    {
+        for (int i = 1; i < _keys.Length; i++)
+        {
+            if (_keys[i] == KeyCode.None) continue;
+            for (int j = 0; j < i; j++)
+            {
+                if (_keys[j] != _keys[i]) continue;
+                var key = _keys[i];
+                _keys[i] = KeyCode.None;
+                return new Repeat((PlayerAction)(i / Slots), i % Slots, key, (PlayerAction)(j / Slots), j % Slots);
+            }
+        }
+        return null;
     }
 
     private static bool IsHeld(KeyCode key) => key != KeyCode.None && Input.GetKey(key);

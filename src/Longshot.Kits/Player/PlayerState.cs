@@ -39,14 +39,18 @@ public sealed class PlayerState : Component
 
     public HurtBy LastHurtBy { get; private set; }
 
-    /// <summary>Takes damage unless already dead; falling below 1 is death.</summary>
-    public void ApplyDamage(float amount, Vector3 from, HurtBy by = HurtBy.Unknown)
+    /// <summary>The kind of enemy that dealt the last damage (a rifleman, a bomber), or null when no enemy did.</summary>
+    public string? LastHurtByKind { get; private set; }
+
+    /// <summary>Takes damage unless already dead; falling below 1 is death. <paramref name="kind"/> names the kind of enemy that dealt it, if one did.</summary>
+    public void ApplyDamage(float amount, Vector3 from, HurtBy by = HurtBy.Unknown, string? kind = null)
     {
         if (IsDead || Health < 1f || amount <= 0f) return;
         Health = MathF.Max(0f, Health - amount);
         LastDamageTime = Time.TimeSinceStart;
         LastHurtFrom = from;
         LastHurtBy = by;
+        LastHurtByKind = kind;
         Display?.ShowPain(from);
         if (Health < 1f) Die();
         else Voice?.Play(SoundNames.Pain);

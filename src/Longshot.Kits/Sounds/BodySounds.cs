@@ -29,6 +29,18 @@ internal static class BodySounds
 
     public static AudioClip Death() => Voice("death", 1.1, 170, 70, 0.3f);
 
+    /// <summary>A bomber's warning: a shout over two quick shrill beeps, heard well before it arrives.</summary>
+    public static AudioClip ChargeCall()
+    {
+        var c = new ClipCanvas(Rate, 0.5, loops: false);
+        var beep = new Instrument { Wave = Wave.Square, Attack = 0.002f, Decay = 0.05f, Sustain = 0.6f, Release = 0.03f };
+        beep.Play(c, 0, 0.08, 1760, 0.5f);
+        beep.Play(c, 0.14, 0.08, 2093, 0.5f);
+        new Instrument { Wave = Wave.Saw, Cutoff = 1400, Attack = 0.02f, Decay = 0.2f, Sustain = 0.4f, Release = 0.12f, PitchDrop = 0.7f, PitchDropTime = 0.25f }
+            .Play(c, 0.05, 0.3, 240, 0.45f);
+        return Finish(c, SoundNames.ChargeCall, 0.8f);
+    }
+
     /// <summary>A grunt: a buzzing tone falling in pitch through the resonances of an open throat.</summary>
     private static AudioClip Voice(string name, double length, float fromHz, float toHz, float release)
     {

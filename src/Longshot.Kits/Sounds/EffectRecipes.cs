@@ -36,6 +36,7 @@ internal static class EffectRecipes
             [SoundNames.Headshot] = BodySounds.HeadshotDing,
             [SoundNames.Pain] = BodySounds.Pain,
             [SoundNames.Death] = BodySounds.Death,
+            [SoundNames.ChargeCall] = BodySounds.ChargeCall,
         };
         foreach (var ground in Enum.GetValues<StepGround>())
         {

@@ -18,4 +18,5 @@ public static class SoundNames
     public const string Headshot = "headshot";
     public const string Pain = "pain";
     public const string Death = "death";
+    public const string ChargeCall = "charge_call";
 }

@@ -44,6 +44,12 @@ public interface ISettingsStore
     /// </summary>
     string? SaveProblem => null;
 
+    /// <summary>
+    /// The path an unreadable save was moved to when this store was opened (a new, empty save was started in its
+    /// place), or null when the save opened as it was.
+    /// </summary>
+    string? SetAsideFile => null;
+
     /// <summary>Tries again to write every unsaved value; true when nothing is left unsaved.</summary>
     bool RetryUnsaved() => SaveProblem is null;
 }

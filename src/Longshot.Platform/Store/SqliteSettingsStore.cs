@@ -58,6 +58,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     /// <inheritdoc />
     public string? SaveProblem => _trouble.Problem;
 
+    /// <inheritdoc />
+    public string? SetAsideFile { get; private set; }
+
     /// <summary>How many times the journal has been synced to the disk in the background.</summary>
     public int BackgroundJournalSyncs => _journalSync.Syncs;
 
@@ -98,7 +101,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
                 var asidePath = UnreadableStoreQuarantine.MoveAside(path, DateTime.Now);
 #pragma warning restore RS0030
                 log($"Settings store '{path}' could not be read ({ex.Message}); moved it to '{asidePath}' and started a new one.");
-                return OpenFile(path, log);
+                var fresh = OpenFile(path, log);
+                fresh.SetAsideFile = asidePath;
+                return fresh;
             }
         }
         catch (SqliteException ex)

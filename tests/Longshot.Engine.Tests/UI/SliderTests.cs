@@ -29,6 +29,14 @@ public class SliderTests
 
         Assert.Equal(new[] { 3f, 10f }, reported);
         Assert.Equal(0f, slider.value);
+
+        // Not a number is no value: the slider stays put and reports nothing (a listener setting it again would never end).
+        slider.value = 6f;
+        slider.onValueChanged.AddListener(_ => slider.value = float.NaN);
+        slider.value = 7f;
+        slider.SetValueWithoutNotify(float.NaN);
+        Assert.Equal(new[] { 3f, 10f, 6f, 7f }, reported);
+        Assert.Equal(7f, slider.value);
     }
 
     [Fact]

@@ -24,33 +24,44 @@ public class EnemyLoaderTests
         Color c => Hex(c),
         float v => v,
         int v => v,
-        string t => t,
+        bool v => v,
+        string v => v,
+        Enum v => v.ToString(),
         _ => throw new InvalidOperationException($"a {value?.GetType().Name} is not a field this test can write"),
     };
 
-    /// <summary>An entry giving every field of the tuning, as the file would.</summary>
-    private static JsonObject Entry(EnemyKind kind, EnemyInfo info)
+    /// <summary>A role's entry giving every field of the tuning, as the file would.</summary>
+    private static JsonObject Entry(string role, EnemyInfo info)
     {
-        var entry = new JsonObject { ["kind"] = kind.ToString() };
+        var entry = new JsonObject { ["role"] = role };
         foreach (var p in Tuned) entry[FieldOf(p)] = Written(p.GetValue(info));
         return entry;
     }
 
-    private static string FileOf(params JsonObject[] entries) => new JsonObject { ["enemies"] = new JsonArray(entries) }.ToJsonString();
+    private static JsonObject KindOf(EnemyKind kind, string role) => new() { ["kind"] = kind.ToString(), ["role"] = role };
+
+    /// <summary>A file of the roles given, both kits playing the rifleman.</summary>
+    private static string FileOf(params JsonObject[] roles) => FileWith([KindOf(EnemyKind.CharacterKit, "rifleman"), KindOf(EnemyKind.AiKit, "rifleman")], roles);
+
+    private static string FileWith(JsonObject[] kinds, JsonObject[] roles) =>
+        new JsonObject { ["kinds"] = new JsonArray(kinds), ["roles"] = new JsonArray(roles) }.ToJsonString();
 
     /// <summary>The shipped tuning, the base every case changes.</summary>
     private static readonly EnemyTuning Shipped = EnemyLoader.LoadFile(Path.Combine(GameContent.DefaultFolder, EnemyLoader.FileName));
 
-    private static JsonObject CharacterKit => Entry(EnemyKind.CharacterKit, Shipped.CharacterKit);
+    private static JsonObject Rifleman => Entry("rifleman", Shipped.Roles["rifleman"]);
 
-    private static JsonObject AiKit => Entry(EnemyKind.AiKit, Shipped.AiKit);
+    private static JsonObject Marksman => Entry("marksman", Shipped.Roles["marksman"]);
 
-    /// <summary>A field of the first entry (the character kit's) set to a raw JSON value, or removed when it is null.</summary>
+    private static JsonObject Heavy => Entry("heavy", Shipped.Roles["heavy"]);
+
+    /// <summary>A field of the first role (the rifleman's) set to a raw JSON value, or removed when it is null.</summary>
     public static TheoryData<string, string?, string> BadEntries => new()
     {
-        { "health", null, "enemy 0 (\"CharacterKit\"): field \"health\" is missing" },
-        { "shotSound", "\"laser\"", "enemy 0 (\"CharacterKit\"): field \"shotSound\" names \"laser\", which is no sound effect" },
-        { "health", "0", "enemy 0 (\"CharacterKit\"): field \"health\" must be above 0" },
+        { "health", null, "role 0 (\"rifleman\"): field \"health\" is missing" },
+        { "health", "0", "role 0 (\"rifleman\"): field \"health\" must be above 0" },
+        { "shotSound", "\"laser\"", "role 0 (\"rifleman\"): field \"shotSound\" names \"laser\", which is no sound effect" },
+        { "callSound", "\"siren\"", "role 0 (\"rifleman\"): field \"callSound\" names \"siren\", which is no sound effect" },
         { "chaseSpeed", "-1", "field \"chaseSpeed\" must be above 0" },
         { "turnSpeed", "\"fast\"", "field \"turnSpeed\" must be a number" },
         { "sightRange", "1e39", "field \"sightRange\" must be a finite number" },
@@ -67,36 +78,47 @@ public class EnemyLoaderTests
         { "burstShotsMax", "4.5", "field \"burstShotsMax\" must be a whole number" },
         { "burstShotsMax", "1", "field \"burstShotsMax\" must not be below \"burstShotsMin\"" },
         { "uniform", "\"olive\"", "field \"uniform\" must be a colour" },
-        { "kind", "\"Robot\"", "enemy 0 (\"Robot\"): field \"kind\" must be one of CharacterKit, AiKit (found \"Robot\")" },
-        { "kind", null, "enemy 0: field \"kind\" is missing" },
-        { "speed", "3", "enemy 0 (\"CharacterKit\"): unknown field \"speed\"" },
+        { "role", null, "role 0: field \"role\" is missing" },
+        { "speed", "3", "role 0 (\"rifleman\"): unknown field \"speed\"" },
         { "reactionSeconds", "-1", "field \"reactionSeconds\" must be 0 or more" },
         { "firstSightAim", "1.2", "field \"firstSightAim\" must be from 0 to 1" },
         { "underFireCoverChance", "2", "field \"underFireCoverChance\" must be from 0 to 1" },
         { "huntWhenLeft", "-1", "field \"huntWhenLeft\" must be at least 0" },
+        { "headgear", "\"Crown\"", "field \"headgear\" must be one of Helmet, Cap, Beret, Hood, HeavyHelmet" },
+        { "weapon", "\"Bow\"", "field \"weapon\" must be one of" },
+        { "bulk", "2", "field \"bulk\" must be from 0.8 to 1.4" },
+        { "armourFactor", "1.5", "field \"armourFactor\" must be from 0 to 1" },
+        { "holdsPost", "1", "field \"holdsPost\" must be" },
+        { "name", "\"\"", "field \"name\" must not be empty" },
+        { "relocateAfterShots", "-1", "field \"relocateAfterShots\" must be at least 0" },
+        { "callSeconds", "0", "field \"callSeconds\" must be above 0" },
+        { "unhurtAim", "-1", "field \"unhurtAim\" must be 0 or more" },
     };
 
     [Theory]
     [MemberData(nameof(BadEntries))]
     public void ABadEntryNamesTheFileTheEntryAndTheField(string field, string? value, string expected)
     {
-        var entry = CharacterKit;
+        var entry = Rifleman;
         if (value is null) entry.Remove(field);
         else entry[field] = JsonNode.Parse(value);
-        var e = Assert.Throws<ContentException>(() => EnemyLoader.Parse(FileOf(entry, AiKit)));
+        var e = Assert.Throws<ContentException>(() => EnemyLoader.Parse(FileOf(entry, Marksman)));
         Assert.StartsWith("enemies.json: ", e.Message);
         Assert.Contains(expected, e.Message);
     }
 
     public static TheoryData<string, string> BadFiles => new()
     {
-        { FileOf(CharacterKit), "enemies.json: field \"enemies\" has no entry of kind \"AiKit\"" },
-        { FileOf(CharacterKit, AiKit, CharacterKit), "enemy 2 (\"CharacterKit\"): field \"kind\" \"CharacterKit\" is already tuned by enemy 0" },
-        { """{ "enemies": [] }""", "enemies.json: field \"enemies\" must hold at least one entry" },
-        { """{ "enemies": [ 3 ] }""", "enemies.json: enemy 0: expected an object" },
-        { """{ "enemy": [] }""", "enemies.json: field \"enemies\" is missing" },
-        { FileOf(CharacterKit, AiKit).Replace("{\"enemies\"", "{\"version\": 2, \"enemies\""), "enemies.json: unknown field \"version\"" },
-        { """{ "enemies": [ { "kind": """, "enemies.json: not valid JSON" },
+        { FileWith([KindOf(EnemyKind.CharacterKit, "rifleman")], [Rifleman]), "enemies.json: field \"kinds\" gives no role to kind \"AiKit\"" },
+        { FileOf(Rifleman, Marksman, Rifleman), "role 2 (\"rifleman\"): field \"role\" \"rifleman\" is already tuned by role 0" },
+        { FileWith([KindOf(EnemyKind.CharacterKit, "rifleman"), KindOf(EnemyKind.AiKit, "sniper")], [Rifleman]), "kind 1 (\"AiKit\"): field \"role\" names no role of this file (found \"sniper\")" },
+        { FileWith([KindOf(EnemyKind.CharacterKit, "rifleman"), KindOf(EnemyKind.CharacterKit, "rifleman")], [Rifleman]), "kind 1 (\"CharacterKit\"): field \"kind\" \"CharacterKit\" is already given a role" },
+        { FileWith([new JsonObject { ["kind"] = "Robot", ["role"] = "rifleman" }], [Rifleman]), "kind 0 (\"Robot\"): field \"kind\" must be one of CharacterKit, AiKit (found \"Robot\")" },
+        { """{ "kinds": [], "roles": [] }""", "enemies.json: field \"roles\" must hold at least one entry" },
+        { """{ "kinds": [], "roles": [ 3 ] }""", "enemies.json: role 0: expected an object" },
+        { """{ "kinds": [] }""", "enemies.json: field \"roles\" is missing" },
+        { FileOf(Rifleman).Replace("{\"kinds\"", "{\"version\": 2, \"kinds\""), "enemies.json: unknown field \"version\"" },
+        { """{ "roles": [ { "role": """, "enemies.json: not valid JSON" },
     };
 
     [Theory]
@@ -109,56 +131,77 @@ public class EnemyLoaderTests
 
     public static TheoryData<string> Fields => new(Tuned.Select(p => p.Name));
 
-    /// <summary>Changing one field of one kind changes that property of that kind and nothing else.</summary>
+    /// <summary>Changing one field of one role changes that property of that role and nothing else.</summary>
     [Theory]
     [MemberData(nameof(Fields))]
-    public void EachFieldTunesItsOwnPropertyOfItsOwnKind(string property)
+    public void EachFieldTunesItsOwnPropertyOfItsOwnRole(string property)
     {
         var p = typeof(EnemyInfo).GetProperty(property)!;
-        object changed = p.GetValue(Shipped.AiKit) switch
+        var before = Shipped.Roles["heavy"];
+        object changed = p.GetValue(before) switch
         {
             Color => Color.FromHex("#102030"),
             float v => v + 0.03f,
             int v => v + 1,
-            string sound => sound == Kits.Sounds.SoundNames.EnemyShot ? "enemy_carbine_shot" : Kits.Sounds.SoundNames.EnemyShot,
+            bool v => !v,
+            string sound when property == nameof(EnemyInfo.ShotSound) => sound == Kits.Sounds.SoundNames.EnemyShot ? "enemy_carbine_shot" : Kits.Sounds.SoundNames.EnemyShot,
+            string call when property == nameof(EnemyInfo.CallSound) => call.Length == 0 ? Kits.Sounds.SoundNames.ChargeCall : "",
+            string v => v + "x",
+            Enum v => Enum.GetValues(v.GetType()).Cast<object>().First(o => !o.Equals(v)),
             var other => throw new InvalidOperationException($"{property} is a {other?.GetType().Name}"),
         };
-        var entry = AiKit;
+        var entry = Heavy;
         entry[FieldOf(p)] = Written(changed);
 
-        var tuning = EnemyLoader.Parse(FileOf(CharacterKit, entry));
+        var tuning = EnemyLoader.Parse(FileOf(Rifleman, entry));
 
-        Assert.Equal(Shipped.CharacterKit, tuning.CharacterKit);
-        Assert.Equal(changed, p.GetValue(tuning.AiKit));
-        Assert.Equal(new[] { property }, Tuned.Where(q => !Equals(q.GetValue(tuning.AiKit), q.GetValue(Shipped.AiKit))).Select(q => q.Name));
+        Assert.Equal(Shipped.Roles["rifleman"], tuning.Roles["rifleman"]);
+        Assert.Same(tuning.Roles["rifleman"], tuning.AiKit);
+        Assert.Equal(changed, p.GetValue(tuning.Roles["heavy"]));
+        Assert.Equal(new[] { property }, Tuned.Where(q => !Equals(q.GetValue(tuning.Roles["heavy"]), q.GetValue(before))).Select(q => q.Name));
     }
 
     [Fact]
     public void TheLevelsEnemiesAreTunedByTheContentFolder()
     {
-        var tougher = Shipped.AiKit with { Health = 55f, ShotDamage = 3f };
-        using var folder = new ContentFolder(FileOf(CharacterKit, Entry(EnemyKind.AiKit, tougher)));
+        var tougher = Shipped.Roles["rifleman"] with { Health = 55f, ShotDamage = 3f };
+        var roles = Shipped.Roles.Select(r => Entry(r.Key, r.Key == "rifleman" ? tougher : r.Value)).ToArray();
+        using var folder = new ContentFolder(FileOf(roles));
         var content = GameContent.Load(folder.Path);
         Assert.Equal(tougher, content.Enemies.AiKit);
 
         using var rig = new LevelRig(content: content);
         var enemies = Battlefield.Current.Enemies;
         Assert.Contains(enemies, brain => brain.GameObject.GetComponent<AiKitEnemy>() is not null);
+        Assert.Contains(enemies, brain => ReferenceEquals(brain.Info, content.Enemies.AiKit));
         Assert.All(enemies, brain =>
         {
             var enemy = brain.GameObject.GetRequiredComponent<Enemy>();
-            var info = content.Enemies[enemy is AiKitEnemy ? EnemyKind.AiKit : EnemyKind.CharacterKit];
-            Assert.Same(info, brain.Info);
-            Assert.Equal(info.Health, enemy.MaxHealth);
+            Assert.Contains(content.Enemies.Roles.Values, info => ReferenceEquals(info, brain.Info));
+            Assert.Equal(brain.Info.Health, enemy.MaxHealth);
         });
     }
 
     [Fact]
     public void ABadEnemiesFileStopsTheContentLoadNamingIt()
     {
-        using var folder = new ContentFolder(FileOf(CharacterKit));
+        using var folder = new ContentFolder(FileWith([KindOf(EnemyKind.CharacterKit, "rifleman")], [Rifleman]));
         var e = Assert.Throws<ContentException>(() => GameContent.Load(folder.Path));
-        Assert.Equal("enemies.json: field \"enemies\" has no entry of kind \"AiKit\"", e.Message);
+        Assert.Equal("enemies.json: field \"kinds\" gives no role to kind \"AiKit\"", e.Message);
+    }
+
+    [Fact]
+    public void ALayoutNamingARoleTheEnemiesFileDoesNotTuneStopsTheContentLoad()
+    {
+        using var folder = new ContentFolder(File.ReadAllText(Path.Combine(GameContent.DefaultFolder, EnemyLoader.FileName)));
+        var campaign = Path.Combine(folder.Path, CampaignLoader.FileName);
+        var text = File.ReadAllText(campaign);
+        const string Kind = "\"kind\": \"CharacterKit\",";
+        int at = text.IndexOf(Kind, StringComparison.Ordinal) + Kind.Length;
+        File.WriteAllText(campaign, text[..at] + " \"role\": \"ghost\"," + text[at..]);
+        var e = Assert.Throws<ContentException>(() => GameContent.Load(folder.Path));
+        Assert.StartsWith("campaign.json story 1 level 1 enemies[", e.Message);
+        Assert.Contains("]: field \"role\" names no role of enemies.json (found \"ghost\"", e.Message);
     }
 
     /// <summary>A copy of the shipped content folder with its own enemies file.</summary>

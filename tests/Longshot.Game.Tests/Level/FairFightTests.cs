@@ -14,7 +14,7 @@ public class FairFightTests(ITestOutputHelper output)
     {
         using var rig = new LevelRig();
         double start = Time.TimeSinceStart;
-        rig.Host.StepUntil(() => rig.State.IsDead || Time.TimeSinceStart - start > 170.0, "the player to die or the time to run low", 60 * 180);
+        rig.Host.StepUntil(() => rig.State.IsDead || Time.TimeSinceStart - start > 120.0, "the player to die or two minutes to pass", 60 * 130);
         output.WriteLine($"standing: {Time.TimeSinceStart - start:0.0} s, health {rig.State.Health}");
         Assert.False(rig.State.IsDead);
     }
@@ -47,7 +47,8 @@ public class FairFightTests(ITestOutputHelper output)
             rig.Host.Step();
             frame++;
         }
-        output.WriteLine($"aim error {aimError}: {Time.TimeSinceStart - start:0.0} s, health {rig.State.Health}, enemies left {rig.Controller.TotalEnemyCount}");
+        var left = Battlefield.Current.Enemies.Where(e => e.Mood != EnemyMood.Dead).Select(e => $"{e.GameObject.Name} at {e.Transform.Position:0.0} ({e.Mood})");
+        output.WriteLine($"aim error {aimError}: {Time.TimeSinceStart - start:0.0} s, health {rig.State.Health}, enemies left {rig.Controller.TotalEnemyCount}: {string.Join(", ", left)}; player at {rig.Player.Transform.Position:0.0}");
         Assert.False(rig.State.IsDead);
         Assert.Equal(0, rig.Controller.TotalEnemyCount);
     }

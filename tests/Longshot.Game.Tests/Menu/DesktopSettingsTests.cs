@@ -83,9 +83,9 @@ public class DesktopSettingsTests
             var r = slider.GameObject.GetRequiredComponent<RectTransform>().ScreenRect;
             rig.Host.ClickAt(new System.Numerics.Vector2(r.X + r.Width * across - (across == 1f ? 0.5f : 0f), r.Center.Y));
         }
-        Assert.Equal(GameSettings.MaxFieldOfView, rig.Game.Store.GetFloat(SettingKey.FieldOfView, -1f));
-        Assert.Equal(GameSettings.MinScoped, rig.Game.Store.GetFloat(SettingKey.ScopedSensitivity, -1f));
-        Assert.Equal((GameSettings.MinStick + GameSettings.MaxStick) / 2f, rig.Game.Store.GetFloat(SettingKey.StickSensitivity, -1f), 2);
+        Assert.Equal(GameSettings.FieldOfView.Max, rig.Game.Store.GetFloat(SettingKey.FieldOfView, -1f));
+        Assert.Equal(GameSettings.Scoped.Min, rig.Game.Store.GetFloat(SettingKey.ScopedSensitivity, -1f));
+        Assert.Equal((GameSettings.Stick.Min + GameSettings.Stick.Max) / 2f, rig.Game.Store.GetFloat(SettingKey.StickSensitivity, -1f), 2);
         Assert.Equal("100\u00b0", d.fieldOfViewText.text);
     }
 
@@ -119,15 +119,19 @@ public class DesktopSettingsTests
     }
 
     [Fact]
-    public void AKeyOnTwoActionsStoredOutsideTheGameIsMarked()
+    public void AKeyOnTwoActionsStoredOutsideTheGameIsShownOnlyOnTheFirstAndTheOtherSlotCanBeBoundAgain()
     {
         using var rig = new MenuRig(s => s.SetInt(SettingKey.KeyBinding(PlayerAction.Grenade, 0), (int)KeyCode.R));
         rig.Host.Click("Settings");
         rig.Host.Click("CONTROLSTab");
-        var marked = Theme.GameUi.Palette.Highlight;
-        Assert.Equal(marked, ScreenKit.CaptionOf(GameObject.FindRequired(Keys + "Reload/Key").GetRequiredComponent<Image>()).color);
-        Assert.Equal(marked, ScreenKit.CaptionOf(GameObject.FindRequired(Keys + "Grenade/Key").GetRequiredComponent<Image>()).color);
-        Assert.NotEqual(marked, ScreenKit.CaptionOf(GameObject.FindRequired(Keys + "Jump/Key").GetRequiredComponent<Image>()).color);
+        Assert.Equal("R", GameObject.FindRequired(Keys + "Reload/Key").GetComponentInChildren<Text>()!.text);
+        Assert.Equal("-", GameObject.FindRequired(Keys + "Grenade/Key").GetComponentInChildren<Text>()!.text);
+
+        ClickKey(rig.Host, "Grenade");
+        rig.Host.Input.Tap(KeyCode.G);
+        rig.Host.Step(2);
+        Assert.Equal(((int)KeyCode.R, (int)KeyCode.G), (rig.Game.Store.GetInt(SettingKey.KeyBinding(PlayerAction.Reload, 0)), rig.Game.Store.GetInt(SettingKey.KeyBinding(PlayerAction.Grenade, 0))));
+        Assert.Equal("G", GameObject.FindRequired(Keys + "Grenade/Key").GetComponentInChildren<Text>()!.text);
     }
 
     [Theory]

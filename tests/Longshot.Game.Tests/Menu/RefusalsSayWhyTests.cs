@@ -1,7 +1,6 @@
 using Longshot.Game.Ads;
 using Longshot.Game.Core;
 using Longshot.Game.Menus;
-using Longshot.Game.Scenes;
 using Longshot.Testing;
 using InventoryGame;
 

@@ -94,6 +94,45 @@ public class WeaponShopTests
     }
 
     [Theory]
+    [InlineData("Cash")]
+    [InlineData("ItemBuyStatus1")]
+    [InlineData("SecondaryWeapon")]
+    [InlineData("ZORVSecondaryWeapon")]
+    public void AGameEndedInTheMiddleOfABuyHasNeitherPaidNorBoughtAndTheNextBuyPaysOnce(string diesAt)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "longshot-test-" + Guid.NewGuid().ToString("N"));
+        int cash = Price(Pistol) + 10;
+        try
+        {
+            DyingStore? dying = null;
+            using (var rig = new MenuRig(s => s.SetInt(StaticKey.Cash, cash), afterFirstRun: true, dataFolder: folder, wrapStore: s => dying = new DyingStore(s)))
+            {
+                rig.Host.Click("Armory");
+                Browse(rig, Pistol);
+                dying!.DiesAt = diesAt;
+                rig.Host.Click(Page + "Content/Detail/Buy");
+                Assert.Contains(rig.Host.Runtime.Errors, e => e.Contains(DyingStore.Death));
+                Assert.Equal((cash, 0, -1), (rig.Game.Store.GetInt(StaticKey.Cash), rig.Game.Store.GetInt(Keys.ItemBuyStatus(Pistol)), rig.Game.Store.GetInt(StaticKey.ZORVSecondaryWeapon)));
+                Assert.False(rig.Shown("MenuCanvas/PopUpSuccessful"));
+            }
+
+            using var relaunched = new MenuRig(dataFolder: folder);
+            var store = relaunched.Game.Store;
+            Assert.Equal((cash, 0, -9, -1), (store.GetInt(StaticKey.Cash), store.GetInt(Keys.ItemBuyStatus(Pistol)), store.GetInt(StaticKey.SecondaryWeapon, -9), store.GetInt(StaticKey.ZORVSecondaryWeapon)));
+            relaunched.Host.Click("Armory");
+            Browse(relaunched, Pistol);
+            Assert.Equal("buy", Panel(relaunched));
+            relaunched.Host.Click(Page + "Content/Detail/Buy");
+            Assert.Equal((10, 1, Pistol, Slot(Pistol)), (store.GetInt(StaticKey.Cash), store.GetInt(Keys.ItemBuyStatus(Pistol)), store.GetInt(StaticKey.SecondaryWeapon), store.GetInt(StaticKey.ZORVSecondaryWeapon)));
+            Assert.Empty(relaunched.Host.Runtime.Errors);
+        }
+        finally
+        {
+            GameHarness.TryDelete(folder);
+        }
+    }
+
+    [Theory]
     [InlineData(Marksman, 50, 5, "Cash Is Low", "Medal Is Low")]                 // the first run's balances
     [InlineData(CombatShotgun, 100_000, 19, "Medal Is Low", "Cash Is Low")]      // one medal short, whatever the cash
     public void WithoutEnoughNothingChangesButALogLineAndThePriceShowsItInAdvance(int item, int cash, int medals, string line, string otherLine)

@@ -233,21 +233,4 @@ public class QuestScreenTests
             }
         }
     }
-
-    /// <summary>A store on which the game ends at the write of one key: the write throws, as the process would stop there.</summary>
-    private sealed class DyingStore(ISettingsStore inner) : ISettingsStore
-    {
-        public const string Death = "the game ended here";
-        public string? DiesAt { get; set; }
-        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
-        public float GetFloat(string key, float defaultValue = 0f) => inner.GetFloat(key, defaultValue);
-        public void SetFloat(string key, float value) => inner.SetFloat(key, value);
-        public void WriteTogether(Action writes) => inner.WriteTogether(writes);
-
-        public void SetInt(string key, int value)
-        {
-            if (key == DiesAt) throw new InvalidOperationException(Death);
-            inner.SetInt(key, value);
-        }
-    }
 }

@@ -43,6 +43,8 @@ public sealed class Slider : Selectable
 
     private void Set(float input, bool notify)
     {
+        // Not a number is no value: the slider stays where it is (a NaN never equals itself, so it would notify forever).
+        if (float.IsNaN(input)) input = _value;
         float lo = MathF.Min(minValue, maxValue), hi = MathF.Max(minValue, maxValue);
         float v = Math.Clamp(input, lo, hi);
         if (wholeNumbers) v = MathF.Round(v);

@@ -1,5 +1,4 @@
 using Longshot.Game.Core;
-using Longshot.Game.Platform;
 using Longshot.Platform.Sound;
 
 namespace Longshot.Game.Audio;
@@ -13,20 +12,22 @@ public static class SoundLevels
 {
     public static readonly MixLevel[] All = [MixLevel.Master, MixLevel.Music, MixLevel.Effects, MixLevel.Interface];
 
-    public static string KeyOf(MixLevel level) => level switch
+    private static readonly StoredFloat Master = new(SettingKey.MasterLevel, 0f, 1f, 1f), Music = new(SettingKey.MusicLevel, 0f, 1f, 1f),
+        Effects = new(SettingKey.EffectsLevel, 0f, 1f, 1f), Interface = new(SettingKey.InterfaceLevel, 0f, 1f, 1f);
+
+    /// <summary>The checked definition of a level's stored float.</summary>
+    public static StoredFloat SettingOf(MixLevel level) => level switch
     {
-        MixLevel.Master => SettingKey.MasterLevel,
-        MixLevel.Music => SettingKey.MusicLevel,
-        MixLevel.Effects => SettingKey.EffectsLevel,
-        _ => SettingKey.InterfaceLevel,
+        MixLevel.Master => Master,
+        MixLevel.Music => Music,
+        MixLevel.Effects => Effects,
+        _ => Interface,
     };
 
-    /// <summary>The stored level; a value outside 0..1 (written by hand) is held to it.</summary>
-    public static float Stored(MixLevel level)
-    {
-        float value = Prefs.GetFloat(KeyOf(level), 1f);
-        return float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
-    }
+    public static string KeyOf(MixLevel level) => SettingOf(level).Key;
+
+    /// <summary>The stored level; one that is not a number from 0 to 1 (written by hand) reads as full, with one log line.</summary>
+    public static float Stored(MixLevel level) => SettingOf(level).Read();
 
     /// <summary>Gives the sound service every stored level.</summary>
     public static void Apply(ISoundService sound)
@@ -37,8 +38,8 @@ public static class SoundLevels
     /// <summary>Writes a level through (rounded to whole percent) and applies it at once.</summary>
     public static void Set(ISoundService sound, MixLevel level, float value)
     {
-        float kept = MathF.Round(Math.Clamp(value, 0f, 1f) * 100f) / 100f;
-        Prefs.SetFloat(KeyOf(level), kept);
+        float kept = MathF.Round(SettingOf(level).Limit(value) * 100f) / 100f;
+        SettingOf(level).Write(kept);
         sound.SetLevel(level, kept);
     }
 }

@@ -62,10 +62,10 @@ public static class SettingScreenBuilder
         d.aimSensitivityField = Kit.NumberFieldAt("AimSensitivityValue", row, TopRight, new Vector2(128f, ChoiceHeight), new Vector2(-Inset, 17f));
         d.aimSensitivityField.maxLength = 5;
         d.aimSensitivityField.onEndEdit.AddListener(menu.AIMSensitivityButtonClicked);
-        (d.scopedSensitivity, d.scopedSensitivityText) = ValueSlider(aim, 1, "ScopedSensitivity", "SCOPED", "Multiplier while a scope is up", GameSettings.MinScoped, GameSettings.MaxScoped, 0.05f, menu.ScopedSensitivityChanged);
-        (d.stickSensitivity, d.stickSensitivityText) = ValueSlider(aim, 2, "StickSensitivity", "GAMEPAD STICK", "Look speed of the right stick", GameSettings.MinStick, GameSettings.MaxStick, 0.1f, menu.StickSensitivityChanged);
+        (d.scopedSensitivity, d.scopedSensitivityText) = ValueSlider(aim, 1, "ScopedSensitivity", "SCOPED", "Multiplier while a scope is up", GameSettings.Scoped.Min, GameSettings.Scoped.Max, 0.05f, menu.ScopedSensitivityChanged);
+        (d.stickSensitivity, d.stickSensitivityText) = ValueSlider(aim, 2, "StickSensitivity", "GAMEPAD STICK", "Look speed of the right stick", GameSettings.Stick.Min, GameSettings.Stick.Max, 0.1f, menu.StickSensitivityChanged);
         (d.invertYOn, d.invertYOff) = Pair(aim, 3, "InvertY", "INVERT LOOK", "Forward looks down", "ON", "OFF", menu.InvertYOnButtonClicked, menu.InvertYOffButtonClicked);
-        (d.fieldOfView, d.fieldOfViewText) = ValueSlider(aim, 4, "FieldOfView", "FIELD OF VIEW", "Degrees, at the hip", GameSettings.MinFieldOfView, GameSettings.MaxFieldOfView, 1f, menu.FieldOfViewChanged);
+        (d.fieldOfView, d.fieldOfViewText) = ValueSlider(aim, 4, "FieldOfView", "FIELD OF VIEW", "Degrees, at the hip", GameSettings.FieldOfView.Min, GameSettings.FieldOfView.Max, 1f, menu.FieldOfViewChanged);
         d.fieldOfView.wholeNumbers = true;
     }
 

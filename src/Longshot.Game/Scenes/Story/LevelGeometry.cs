@@ -42,8 +42,8 @@ public static class LevelGeometry
     }
 
     /// <summary>
-    /// Child L + 1: the level's start marker, its enemies under "LevelEnemy" (each tuned by its kind's entry in
-    /// <paramref name="enemyTuning"/>), and its own boxes, crates and barrels.
+    /// Child L + 1: the level's start marker, its enemies under "LevelEnemy" (each tuned by the role its entry names in
+    /// <paramref name="enemyTuning"/>, or its kit's own), and its own boxes, crates and barrels.
     /// </summary>
     public static GameObject BuildLevel(Transform container, int levelIndex, LevelLayout layout, int seed, EnemyTuning enemyTuning, StoryTheme? theme = null)
     {
@@ -58,7 +58,7 @@ public static class LevelGeometry
         {
             var e = layout.Enemies[i];
             var kind = e.Kind == "CharacterKit" ? EnemyKind.CharacterKit : EnemyKind.AiKit;
-            EnemyFactory.Create(kind, enemyTuning[kind], "Enemy" + (i + 1), e.At, e.Yaw, seed + i * 31, enemies.Transform, e.Patrol);
+            EnemyFactory.Create(kind, enemyTuning.For(kind, e.Role, e.At.Y), "Enemy" + (i + 1), e.At, e.Yaw, seed + i * 31, enemies.Transform, e.Patrol);
         }
         return root;
     }

@@ -26,8 +26,8 @@ public static class PauseSettingsBuilder
         (settings.autoFireOn, settings.autoFireOff) = Pair(card, 2, "AutoFire", "AUTO FIRE", settings.AutoFireOn, settings.AutoFireOff);
         (settings.invertYOn, settings.invertYOff) = Pair(card, 3, "InvertY", "INVERTED LOOK", settings.InvertYOn, settings.InvertYOff);
         (settings.replayOn, settings.replayOff) = Pair(card, 4, "Replay", "SHOT REPLAY", settings.ReplayOn, settings.ReplayOff);
-        (settings.aimSensitivity, settings.aimSensitivityText) = ValueSlider(card, 5, "AimSensitivity", "MOUSE SENSITIVITY", GameSettings.MinAim, GameSettings.MaxAim, 0.05f, settings.AimSensitivityChanged);
-        (settings.fieldOfView, settings.fieldOfViewText) = ValueSlider(card, 6, "FieldOfView", "FIELD OF VIEW", GameSettings.MinFieldOfView, GameSettings.MaxFieldOfView, 1f, settings.FieldOfViewChanged);
+        (settings.aimSensitivity, settings.aimSensitivityText) = ValueSlider(card, 5, "AimSensitivity", "MOUSE SENSITIVITY", GameSettings.Aim.Min, GameSettings.Aim.Max, 0.05f, settings.AimSensitivityChanged);
+        (settings.fieldOfView, settings.fieldOfViewText) = ValueSlider(card, 6, "FieldOfView", "FIELD OF VIEW", GameSettings.FieldOfView.Min, GameSettings.FieldOfView.Max, 1f, settings.FieldOfViewChanged);
         var note = Kit.TextAt("Note", card.Transform, "Saved at once. The music stays muted while paused; aim, view and your own sounds change on RESUME.", 22f, Palette.Muted,
             new Vector2(0.5f, 1f), new Vector2(880f, 60f), new Vector2(0f, -126f));
         note.wrap = true;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Engine.UI;
 
-namespace Longshot.Game.Scenes;
+namespace Longshot.Game.Ads;
 
 /// <summary>
 /// A line of text low in the middle of the screen for a few seconds, saying why a press did nothing (no video ready
@@ -12,7 +12,7 @@ namespace Longshot.Game.Scenes;
 public sealed class PassingNotice : Component
 {
     /// <summary>Above the menu and the promotion of our games, below the ads.</summary>
-    public const int SortOrder = Ads.CrossGamePermotion.SortOrder + 50;
+    public const int SortOrder = CrossGamePermotion.SortOrder + 50;
 
     /// <summary>Seconds of real time a notice stays.</summary>
     public const float ShownSeconds = 4f;
