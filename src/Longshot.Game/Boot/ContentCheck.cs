@@ -1,3 +1,4 @@
+using Longshot.Game.Campaign;
 using Longshot.Game.Content;
 using Longshot.Game.Scenes;
 
@@ -5,7 +6,8 @@ namespace Longshot.Game.Boot;
 
 /// <summary>
 /// A level designer's check of the content files, without a window: every file read and checked as the game reads it
-/// at start (the campaign's layouts with their checks, the story scenes' names among them).
+/// at start (the campaign's layouts with their checks, the story scenes' names among them), and the campaign as a
+/// whole: its levels' starts and sizes spread over its places.
 /// </summary>
 public static class ContentCheck
 {
@@ -17,6 +19,7 @@ public static class ContentCheck
         try
         {
             var content = GameContent.Load(folder);
+            LevelSpread.Check(content.Campaign);
             int levels = 0;
             foreach (var story in content.Campaign.Stories) levels += story._all_Level_Info.Length;
             output.WriteLine($"Content in {folder} is sound: {content.Campaign.Stories.Length} stories, {levels} levels.");

@@ -20,11 +20,14 @@ public static partial class PieceBuild
     /// <summary>A door's width: four walk cells, so a walker passes whatever the door's place on the grid.</summary>
     public const float DoorWidth = 2f;
 
+    /// <summary>A trench's floor between its banks when the file gives no gap: a walker passes with room to turn.</summary>
+    public const float TrenchFloor = 2.4f;
+
     /// <summary>A wall's and a floor's thickness.</summary>
     public const float Thick = 0.3f;
 
     private static readonly PieceKind[] WalkedKinds =
-        [PieceKind.Building, PieceKind.Stairs, PieceKind.Tower, PieceKind.Walkway, PieceKind.Bridge, PieceKind.Terrace, PieceKind.StiltHut, PieceKind.Keep, PieceKind.Wall, PieceKind.Fence];
+        [PieceKind.Building, PieceKind.Stairs, PieceKind.Tower, PieceKind.Walkway, PieceKind.Bridge, PieceKind.Terrace, PieceKind.Trench, PieceKind.StiltHut, PieceKind.Keep, PieceKind.Wall, PieceKind.Fence];
 
     public static IEnumerable<LayoutBox> Boxes(PieceEntry piece, StoryTheme theme, string where)
     {
@@ -46,6 +49,7 @@ public static partial class PieceBuild
             case PieceKind.Bridge: Walkway(b, b.Sized(14f, 1.8f, 3f), piece.Steps, bothEnds: true); break;
             case PieceKind.Hill: Hill(b, b.Sized(24f, 3f, 18f)); break;
             case PieceKind.Terrace: Terrace(b, b.Sized(14f, 1.8f, 10f)); break;
+            case PieceKind.Trench: Trench(b, b.Sized(9f, 1.5f, 16f), piece.Gap > 0f ? piece.Gap : TrenchFloor); break;
             case PieceKind.Container: Container(b, b.Sized(6.1f, 2.6f, 2.45f)); break;
             case PieceKind.Vehicle: Vehicle(b, b.Sized(2.1f, 2.2f, 5f)); break;
             case PieceKind.Boat: Boat(b, b.Sized(4f, 2.4f, 12f)); break;

@@ -25,6 +25,11 @@ public enum PieceKind
     Hill,
     /// <summary>A raised level of ground with a flight of steps up its front.</summary>
     Terrace,
+    /// <summary>
+    /// A trench along its depth: a floor of duckboards <see cref="PieceEntry.Gap"/> wide sunk between two banks of its
+    /// height, open at both ends, each bank climbed by steps on its outer side.
+    /// </summary>
+    Trench,
     Container,
     Vehicle,
     Boat,
@@ -68,7 +73,7 @@ public sealed record PieceEntry
     [Optional, AtLeast(1)]
     public int Floors { get; init; } = 1;
 
-    /// <summary>The width of a wall's gap, in metres.</summary>
+    /// <summary>The width of a wall's gap or of a trench's floor, in metres.</summary>
     [Optional, NotNegative]
     public float Gap { get; init; }
 

@@ -107,6 +107,23 @@ public static partial class PieceBuild
         Flight(b, new Vector3(0f, 0f, -s.Z / 2f - MathF.Ceiling(s.Y / Rise - 1e-4f) * Tread), 2.0f, 0f, s.Y, Vector3.UnitZ, "Stairs");
     }
 
+    /// <summary>
+    /// Two banks of ground either side of a sunken floor of duckboards, so the ground falls away into the trench from
+    /// either bank; the floor is open at both ends and each bank is climbed from outside by a flight of steps.
+    /// </summary>
+    private static void Trench(Builder b, Vector3 s, float floor)
+    {
+        floor = MathF.Min(floor, s.X - 2f);
+        float x = s.X / 2f, z = s.Z / 2f, inner = floor / 2f;
+        var bank = b.Main(Color.Lerp(b.Theme.Ground, b.Theme.Wall, 0.12f));
+        b.Span("TrenchBank", new Vector3(-x, 0f, -z), new Vector3(-inner, s.Y, z), bank);
+        b.Span("TrenchBank", new Vector3(inner, 0f, -z), new Vector3(x, s.Y, z), Color.Lerp(bank, Color.Black, 0.06f));
+        b.Span("Duckboard", new Vector3(-inner + 0.3f, 0f, -z), new Vector3(inner - 0.3f, 0.06f, z), Color.FromHex("#6E5A40"), Surface.Planks);
+        float run = MathF.Ceiling(s.Y / Rise - 1e-4f) * Tread;
+        Flight(b, new Vector3(-x - run, 0f, 0f), 1.6f, 0f, s.Y, Vector3.UnitX, "Stairs");
+        Flight(b, new Vector3(x + run, 0f, 0f), 1.6f, 0f, s.Y, -Vector3.UnitX, "Stairs");
+    }
+
     private static void Container(Builder b, Vector3 s)
     {
         var colour = b.Colour("#9A5B3A");

@@ -13,6 +13,8 @@ namespace Longshot.Game.LevelPlay;
 /// the real clock, for the tuned seconds (at most three), and the struck enemy goes on with its own death motion there.
 /// A click skips it, but only one that begins after the replay did: the press that fired the shot never counts.
 /// Afterwards the game speed is what it was, so the level ends exactly as it would have without the replay.
+/// A kill by a grenade's blast (or anything else that fires no round) shows none: there is no flight to follow, and the
+/// blast was seen as it went off.
 /// </summary>
 public sealed class ShotReplay : Component
 {

@@ -49,6 +49,8 @@ internal sealed class EffectPool
         item.Gravity = 0f;
         item.Fade = false;
         item.FadeFrom = 0f;
+        item.Spin = Vector3.Zero;
+        item.Floor = float.NegativeInfinity;
         item.Renderer.Color = color;
         item.Base = color;
         if (item.Light is not null) item.Light.Intensity = item.LightPower;
@@ -72,8 +74,17 @@ internal sealed class EffectPool
             if (item.Velocity != Vector3.Zero || item.Gravity != 0f)
             {
                 item.Velocity -= new Vector3(0f, item.Gravity * dt, 0f);
-                item.Transform.Position += item.Velocity * dt;
+                var p = item.Transform.Position + item.Velocity * dt;
+                if (p.Y < item.Floor)
+                {
+                    // Bounces off the floor it was thrown over, losing most of its speed, and tumbles slower.
+                    p.Y = item.Floor;
+                    item.Velocity = new Vector3(item.Velocity.X * 0.45f, -item.Velocity.Y * 0.3f, item.Velocity.Z * 0.45f);
+                    item.Spin *= 0.5f;
+                }
+                item.Transform.Position = p;
             }
+            if (item.Spin != Vector3.Zero) item.Transform.Rotate(item.Spin * dt);
             if (item.Grow > 0f)
             {
                 var s = item.Transform.LocalScale;
@@ -98,6 +109,12 @@ internal sealed class EffectPool
         public float Life, Age, Grow, StartSize = 0.5f, Gravity, FadeFrom, LightPower = 3f;
         public bool Fade, FlatGrow;
         public Vector3 Velocity;
+
+        /// <summary>Turn, in degrees a second about each axis.</summary>
+        public Vector3 Spin;
+
+        /// <summary>The height it bounces off, none when below every height.</summary>
+        public float Floor = float.NegativeInfinity;
         public Color Base;
     }
 }

@@ -7,15 +7,19 @@ namespace Longshot.Kits.Effects;
 /// <summary>
 /// Pooled short-lived solids: tracers, bullet holes that fade, sparks and dust that take the colour of what was
 /// struck, blood puffs and drops, and blasts with a fireball and its light, smoke, a shock ring and flying embers, and
-/// a shake of the view near them. Made once, reused, so firing allocates nothing.
+/// a shake of the view near them, and the spent cases the weapons throw. Made once, reused, so firing allocates nothing.
 /// </summary>
 public sealed class ShotEffects : Component
 {
     private static readonly Color TracerColor = new(1f, 0.86f, 0.45f), EnemyTracerColor = new(1f, 0.45f, 0.3f),
         MarkColor = new(0.12f, 0.11f, 0.1f), PuffColor = new(0.75f, 0.08f, 0.06f), BlastColor = new(1f, 0.62f, 0.18f),
-        SparkColor = new(1f, 0.85f, 0.45f), SmokeColor = new(0.22f, 0.21f, 0.2f, 0.75f), RingColor = new(1f, 0.9f, 0.7f, 0.6f);
+        SparkColor = new(1f, 0.85f, 0.45f), SmokeColor = new(0.22f, 0.21f, 0.2f, 0.75f), RingColor = new(1f, 0.9f, 0.7f, 0.6f),
+        CasingColor = new(0.78f, 0.6f, 0.25f);
 
-    private EffectPool _tracers = null!, _marks = null!, _puffs = null!, _blasts = null!, _sparks = null!, _dust = null!, _smoke = null!, _rings = null!;
+    /// <summary>How long a spent case lies before it goes, in seconds.</summary>
+    private const float CasingSeconds = 1.6f;
+
+    private EffectPool _tracers = null!, _marks = null!, _puffs = null!, _blasts = null!, _sparks = null!, _dust = null!, _smoke = null!, _rings = null!, _casings = null!;
     private uint _seed = 0x9E3779B9u;
     private float _shake;
     private Vector3 _shaken;
@@ -48,6 +52,22 @@ public sealed class ShotEffects : Component
         _dust = new EffectPool(Transform, "Dust", 24, MeshShape.Sphere, SmokeColor, lit: true);
         _smoke = new EffectPool(Transform, "Smoke", 16, MeshShape.Sphere, SmokeColor, lit: true);
         _rings = new EffectPool(Transform, "ShockRing", 4, MeshShape.Cylinder, RingColor);
+        _casings = new EffectPool(Transform, "Casing", 32, MeshShape.Box, CasingColor, lit: true);
+    }
+
+    /// <summary>
+    /// A spent case thrown from a weapon's port at <paramref name="at"/> with <paramref name="velocity"/>, tumbling as it
+    /// falls and bouncing off the floor at <paramref name="floor"/>; it lies there a moment and goes.
+    /// </summary>
+    public void Casing(Vector3 at, Vector3 velocity, float length, float floor)
+    {
+        var c = _casings.Spawn(CasingSeconds, CasingColor);
+        c.Transform.Position = at;
+        c.Transform.LocalScale = new Vector3(length * 0.4f, length * 0.4f, length);
+        c.Velocity = velocity + Scatter(0.25f);
+        c.Gravity = 9.81f;
+        c.Floor = floor + length * 0.2f;
+        c.Spin = new Vector3(900f + Random01() * 600f, 300f * (Random01() - 0.5f), 200f);
     }
 
     public void Tracer(Vector3 from, Vector3 to, bool enemy = false)
@@ -184,6 +204,7 @@ public sealed class ShotEffects : Component
         _dust.Step(dt);
         _smoke.Step(dt);
         _rings.Step(dt);
+        _casings.Step(dt);
     }
 
     /// <summary>Shakes the player's view after a near blast: an offset taken back the next frame, so the view never drifts.</summary>

@@ -10,7 +10,7 @@ namespace Longshot.Kits.Hud;
 /// <summary>
 /// Draws the player's display on a canvas, built with the screen kit: the crosshair, the hit marker (white for the
 /// body, red for the head, a wider red cross for a kill), the "HEADSHOT" banner and the line of the latest kill, the
-/// arcs that point where damage came from, the low-health frame, and the <see cref="ScopeView"/>. All but the scope
+/// arcs that point where damage came from, the low-health frame, the <see cref="WindGauge"/> when the level has a wind, and the <see cref="ScopeView"/>. All but the scope
 /// follow the display objects under "FPS Player", so hiding those hides the drawing. Texts change only when their
 /// values do.
 /// </summary>
@@ -25,6 +25,7 @@ public sealed class PlayerHud : Component
 #nullable disable annotations
     [Wired] private PlayerRig _rig;
     [Wired] private ScopeView _scope;
+    [Wired] private WindGauge _wind;
     [Wired] private GameObject _crosshair, _redDot, _hitMarker, _readouts, _banner, _killLine;
     [Wired] private Image _lowHealth, _healthFill;
     [Wired] private Image[] _hitTicks, _arcs;
@@ -92,6 +93,7 @@ public sealed class PlayerHud : Component
         hud._healthFill.rectTransform.Stretch(4f, 4f, 4f, 4f);
         hud._healthFill.type = ImageType.Filled;
         hud._healthFill.fillMethod = FillMethod.Horizontal;
+        hud._wind = new WindGauge(root.Transform);
         root.SetActive(true);
         return hud;
     }
@@ -109,6 +111,8 @@ public sealed class PlayerHud : Component
         if (display.HitShowing) UpdateHitMarker(display.LastMark);
         _scope.Show(_rig.Weapons.ScopeOverlay is { ActiveSelf: true });
         if (_scope.Shown) _scope.Refresh(_rig);
+        // The scope reads the wind itself; the gauge stays off it.
+        _wind.Refresh(_rig.Weapons.Wind, _rig.Camera.Transform.Forward, visible && !_scope.Shown);
         UpdateBanner(display, visible);
         UpdateArcs(display, visible);
         float share = Math.Clamp(_rig.State.Health / PlayerState.MaxHealth, 0f, 1f);

@@ -12,13 +12,36 @@ internal sealed class ViewModel
     /// <summary>The group of the parts that hold the weapon: hands, sleeves, cuffs and watch.</summary>
     public const string HandsName = "Hands";
 
+    private readonly WeaponLook _look;
+    private readonly PointLight? _flashLight;
+    private readonly Transform? _magazine, _port;
+    private readonly Vector3 _magazineRest;
     private float _flashLeft;
 
-    private ViewModel(GameObject root, GameObject muzzle, GameObject? optic = null)
+    private ViewModel(WeaponLook look, GameObject root, GameObject muzzle, GameObject? optic = null, Transform? magazine = null, Transform? port = null)
     {
+        _look = look;
         Root = root;
         Muzzle = muzzle;
         Optic = optic;
+        _flashLight = muzzle.GetComponent<PointLight>();
+        _magazine = magazine;
+        _magazineRest = magazine?.LocalPosition ?? Vector3.Zero;
+        _port = port;
+    }
+
+    /// <summary>Whether the muzzle flash shows now.</summary>
+    public bool Flashing => Muzzle.ActiveSelf;
+
+    /// <summary>The magazine, which drops out and goes back in during a reload; none on a weapon loaded round by round.</summary>
+    public Transform? Magazine => _magazine;
+
+    /// <summary>Where spent cases leave the weapon, in the world, and the way they are thrown (to the weapon's right, up and a little back).</summary>
+    public (Vector3 At, Vector3 Velocity) Ejection()
+    {
+        var t = Root.Transform;
+        var at = _port?.Position ?? t.Position;
+        return (at, t.Right * 2.2f + t.Up * 1.6f - t.Forward * 0.4f);
     }
 
     /// <summary>The scope on the body, looked through (so not drawn) while aimed; none on most weapons.</summary>
@@ -45,14 +68,16 @@ internal sealed class ViewModel
             Part(root, "Lever", MeshShape.Box, new(0.02f, 0.08f, 0.02f), new(0.02f, 0.05f, 0.015f), look.Trim);
             Part(new GameObject(HandsName, root.Transform), "Hand", MeshShape.Box, new(0f, -0.04f, 0f), new(0.1f, 0.07f, 0.12f), Glove);
             var none = new GameObject("Muzzle", root.Transform);
-            return new ViewModel(root, none);
+            none.SetActive(false);
+            return new ViewModel(look, root, none);
         }
         float h = look.BodyHeight, len = look.BodyLength;
         Part(root, "Body", MeshShape.Box, new(0f, 0f, len * 0.5f - 0.1f), new(0.06f, h, len), look.Body, Surface.PaintedSteel);
         if (look.BarrelLength > 0f)
             Part(root, "Barrel", MeshShape.Box, new(0f, h * 0.15f, len - 0.1f + look.BarrelLength * 0.5f), new(0.03f, 0.03f, look.BarrelLength), look.Body);
+        Transform? magazine = null;
         if (look.MagazineLength > 0f)
-            Part(root, "Magazine", MeshShape.Box, new(0f, -h * 0.5f - look.MagazineLength * 0.45f, len * 0.45f - 0.1f), new(0.045f, look.MagazineLength, 0.07f), look.Trim);
+            magazine = Part(root, "Magazine", MeshShape.Box, new(0f, -h * 0.5f - look.MagazineLength * 0.45f, len * 0.45f - 0.1f), new(0.045f, look.MagazineLength, 0.07f), look.Trim).Transform;
         if (look.StockLength > 0f)
             Part(root, "Stock", MeshShape.Box, new(0f, -h * 0.2f, -0.1f - look.StockLength * 0.5f), new(0.05f, h * 1.1f, look.StockLength), look.Trim);
         Part(root, "Grip", MeshShape.Box, new(0f, -h * 0.5f - 0.04f, 0.02f), new(0.04f, 0.09f, 0.05f), look.Trim);
@@ -70,7 +95,7 @@ internal sealed class ViewModel
             Part(root, "MuzzleBrake", MeshShape.Box, new(0f, h * 0.15f, len - 0.1f + look.BarrelLength - 0.02f), new(0.042f, 0.042f, 0.05f), Glove);
         }
         Part(root, "Rail", MeshShape.Box, new(0f, h * 0.5f + 0.004f, len * 0.35f - 0.1f), new(0.03f, 0.008f, len * 0.5f), Glove);
-        Part(root, "Port", MeshShape.Box, new(0.031f, h * 0.12f, len * 0.3f - 0.1f), new(0.004f, h * 0.3f, 0.07f), Watch);
+        var port = Part(root, "Port", MeshShape.Box, new(0.031f, h * 0.12f, len * 0.3f - 0.1f), new(0.004f, h * 0.3f, 0.07f), Watch).Transform;
         // The hands, sleeves and watch hold the weapon; they are one group, so a picture of the weapon can leave them out.
         var hands = new GameObject(HandsName, root.Transform);
         Part(hands, "RightHand", MeshShape.Box, new(0.01f, -h * 0.5f - 0.06f, -0.0f), new(0.08f, 0.07f, 0.1f), Glove, Surface.Fabric);
@@ -87,28 +112,48 @@ internal sealed class ViewModel
             .Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.3f, 0f);
         Part(hands, "LeftWatch", MeshShape.Box, new(-0.03f, -h * 0.5f - 0.005f, len * 0.6f - 0.18f), new(0.05f, 0.02f, 0.035f), Watch)
             .Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.3f, 0f);
-        var flash = Part(root, "Muzzle", MeshShape.Sphere, new(0f, h * 0.15f, len - 0.06f + look.BarrelLength), new(0.09f), FlashColor);
+        var flash = Part(root, "Muzzle", MeshShape.Sphere, new(0f, h * 0.15f, len - 0.06f + look.BarrelLength), new(look.FlashSize), FlashColor);
         flash.Lit = false;
         var muzzle = flash.GameObject;
         // The flash lights the scene around the player for as long as it shows.
         var flashLight = muzzle.AddComponent<PointLight>();
         flashLight.Color = new Color(1f, 0.78f, 0.45f);
-        flashLight.Intensity = 2.5f;
-        flashLight.Range = 9f;
+        // A bigger flash lights farther.
+        float k = look.FlashSize / 0.09f;
+        flashLight.Intensity = 2.5f * MathF.Sqrt(k);
+        flashLight.Range = 9f * MathF.Sqrt(k);
         muzzle.SetActive(false);
-        return new ViewModel(root, muzzle, optic);
+        return new ViewModel(look, root, muzzle, optic, magazine, port);
     }
 
+    /// <summary>Shows the muzzle flash for the weapon's flash time, from this frame (the frame of the shot and its sound).</summary>
     public void Flash()
     {
-        _flashLeft = 0.045f;
+        _flashLeft = _look.FlashSeconds;
         Muzzle.SetActive(true);
+        if (_flashLight is not null) _flashLight.Intensity = 2.5f * MathF.Sqrt(_look.FlashSize / 0.09f);
         Muzzle.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Time.FrameCount * 1.3f);
+        // Stretched along the barrel a little more each frame at random, so no two flashes look the same.
+        Muzzle.Transform.LocalScale = new Vector3(_look.FlashSize, _look.FlashSize, _look.FlashSize * (1.4f + 0.6f * MathF.Sin(Time.FrameCount * 2.1f)));
     }
 
     public void Step(float dt)
     {
         if (_flashLeft > 0f && (_flashLeft -= dt) <= 0f) Muzzle.SetActive(false);
+        if (_flashLight is not null && _flashLeft > 0f) _flashLight.Intensity = MathF.Max(0f, _flashLeft / _look.FlashSeconds) * 2.5f * MathF.Sqrt(_look.FlashSize / 0.09f);
+    }
+
+    /// <summary>
+    /// The magazine at <paramref name="t"/> (0 to 1) of a reload: it slides out and down, is gone a moment (the hand
+    /// fetches the next) and slides back up into the well before the weapon comes back up; at rest otherwise.
+    /// </summary>
+    public void Reloading(float t)
+    {
+        if (_magazine is null) return;
+        float drop = t < 0.15f ? 0f : t < 0.35f ? (t - 0.15f) / 0.2f : t < 0.55f ? 1f : t < 0.8f ? 1f - (t - 0.55f) / 0.25f : 0f;
+        _magazine.LocalPosition = _magazineRest - new Vector3(0f, 0.22f * drop * drop, 0.03f * drop);
+        bool shown = drop < 0.95f;
+        if (_magazine.GameObject.ActiveSelf != shown) _magazine.GameObject.SetActive(shown);
     }
 
     /// <summary>A part of the weapon or the hands: outlined when a box, and casting no shadow, as it is held at the eye.</summary>

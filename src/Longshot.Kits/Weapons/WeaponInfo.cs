@@ -148,6 +148,25 @@ public sealed record WeaponLook
     [Optional]
     public bool HasScope { get; init; }
 
+    /// <summary>The width of the muzzle flash, in metres: a pistol's is small, a heavy rifle's fills the view's corner.</summary>
+    [Optional, Between(0.01f, 0.5f)]
+    public float FlashSize { get; init; } = 0.09f;
+
+    /// <summary>How long the muzzle flash shows, in seconds (from the frame of the shot, as its sound).</summary>
+    [Optional, Between(0.01f, 0.2f)]
+    public float FlashSeconds { get; init; } = 0.045f;
+
+    /// <summary>The length of the spent case thrown from the port, in metres; none (a revolver keeps its cases) at 0.</summary>
+    [Optional, Between(0f, 0.15f)]
+    public float CasingLength { get; init; }
+
+    /// <summary>
+    /// Seconds after the shot the case is thrown: none for a weapon that cycles itself with the shot, the time to
+    /// work the bolt or the pump for one worked by hand.
+    /// </summary>
+    [Optional, Between(0f, 2f)]
+    public float CasingDelay { get; init; }
+
     public required Color Body { get; init; }
 
     public required Color Trim { get; init; }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Kits.Effects;
 
 namespace Longshot.Kits.Weapons;
 
@@ -12,6 +13,9 @@ public sealed partial class WeaponManager
 
     private ViewModel?[] _models = [];
     private float _kick, _bobPhase;
+
+    /// <summary>Seconds until the case of the last shot is thrown, for a weapon worked by hand; none due below 0.</summary>
+    private float _casingDue = -1f;
 
     /// <summary>The "Scope" overlay object under the weapons, shown while a scoped weapon is fully aimed.</summary>
     public GameObject? ScopeOverlay { get; set; }
@@ -28,11 +32,23 @@ public sealed partial class WeaponManager
         _models[slot]!.Root.SetActive(true);
     }
 
+    /// <summary>The weapon's answer to a shot, in the frame of the shot and its sound: the kick, the flash and the case thrown (or due once the bolt or pump is worked).</summary>
     private void Kick()
     {
         _kick = 1f;
         // Aimed down the sights the muzzle sits on the line of sight: its flash would hide the target.
         if (AimAmount < 0.5f) Held?.Flash();
+        var look = HeldWeapon!.Info.Look;
+        if (look.CasingLength <= 0f) return;
+        if (look.CasingDelay <= 0f) ThrowCasing();
+        else _casingDue = look.CasingDelay;
+    }
+
+    private void ThrowCasing()
+    {
+        if (Held is not { } m || HeldWeapon is not { } w) return;
+        var (at, velocity) = m.Ejection();
+        ShotEffects.Current.Casing(at, velocity + (Motor.Velocity with { Y = 0f }), w.Info.Look.CasingLength, Body.Position.Y);
     }
 
     private void AnimateModel(float dt)
@@ -40,6 +56,7 @@ public sealed partial class WeaponManager
         var m = Held;
         if (m is null) return;
         m.Step(dt);
+        if (_casingDue >= 0f && (_casingDue -= dt) < 0f) ThrowCasing();
         _kick = MathF.Max(0f, _kick - dt * 12f);
         float speed = Motor.Grounded ? Motor.Speed : 0f;
         _bobPhase += dt * (4f + speed * 1.6f);
@@ -57,6 +74,7 @@ public sealed partial class WeaponManager
             pitch += 25f * dip;
             roll = 20f * dip;
         }
+        m.Reloading(Reloading ? 1f - _reloadLeft / HeldWeapon!.Info.ReloadSeconds : 1f);
         if (_drawLeft > 0f) offset.Y -= 0.35f * (_drawLeft / 0.35f);
         if (Motor.Sprinting) { offset += new Vector3(-0.05f, -0.04f, 0f); roll += 18f; }
         m.Root.Transform.LocalPosition = offset;

@@ -96,6 +96,7 @@ public sealed partial class WeaponManager : Component
         if (HeldSlot >= 0) _lastSlot = HeldSlot;
         HeldSlot = slot;
         _reloadLeft = 0f;
+        _casingDue = -1f;
         _drawLeft = 0.35f;
         _bloom = 0f;
         ShowModel(slot);

@@ -31,6 +31,8 @@ public class WalkGridTests
         { "beyond a wall across the arena", """{ "kind": "Wall", "at": [0, 0], "size": [84, 4, 0.3] }""", new(0f, 0f, 10f), false },
         { "beyond a fence across the arena", """{ "kind": "Fence", "at": [0, 0], "size": [84, 2.2, 0.1] }""", new(0f, 0f, 10f), false },
         { "through a wall's gap", """{ "kind": "Wall", "at": [0, 0], "size": [84, 4, 0.3], "gap": 2 }""", new(0f, 0f, 10f), true },
+        { "a trench's sunken floor from its open end", """{ "kind": "Trench", "at": [0, 10], "size": [9, 1.5, 16] }""", new(0f, 0f, 10f), true },
+        { "a trench's bank up the steps on its outer side", """{ "kind": "Trench", "at": [0, 10], "size": [9, 1.5, 16] }""", new(3.4f, 0f, 10f), true },
         { "the top of a container", """{ "kind": "Container", "at": [0, 0], "size": [6, 2.6, 2.4] }""", new(0f, 0f, 0f), false },
     };
 
@@ -39,6 +41,17 @@ public class WalkGridTests
     public void AWalkerReachesWhatThePiecesLetItReach(string what, string piece, Vector3 spot, bool expected)
     {
         Assert.True(Reaches(Level(piece), spot, out _) == expected, $"{what}: expected {(expected ? "reached" : "not reached")}");
+    }
+
+    [Fact]
+    public void ATrenchsFloorLiesBelowBothItsBanks()
+    {
+        var trench = Level("""{ "kind": "Trench", "at": [0, 10], "size": [9, 1.5, 16] }""");
+        Assert.True(Reaches(trench, new Vector3(0f, 0f, 10f), out float floor));
+        Assert.True(Reaches(trench, new Vector3(-3.4f, 0f, 10f), out float west));
+        Assert.True(Reaches(trench, new Vector3(3.4f, 0f, 10f), out float east));
+        Assert.InRange(floor, 0f, 0.1f);
+        Assert.Equal((1.5f, 1.5f), (west, east));
     }
 
     [Fact]

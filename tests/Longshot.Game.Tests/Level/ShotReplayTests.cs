@@ -7,6 +7,7 @@ using Longshot.Kits.Damage;
 using Longshot.Kits.Enemies;
 using Longshot.Kits.Reports;
 using Longshot.Kits.Weapons;
+using Longshot.Platform.Store;
 
 namespace Longshot.Game.Tests.LevelPlay;
 
@@ -74,21 +75,50 @@ public class ShotReplayTests
         return boxes.Single(h => h.IsHead).Transform.Position.Y;
     }
 
-    [Theory]
-    [InlineData(false)] // a click: pressed and let go within a frame
-    [InlineData(true)] // held fire, still held as the replay begins
-    public void TheReplayPlaysAfterALastShotFiredByTheTriggerAndOnlyAPressBegunDuringItSkipsIt(bool held)
+    /// <summary>How the last shot is fired.</summary>
+    public enum FireBy { Click, HeldFire, AutoFire }
+
+    private static LevelRig RigFor(FireBy fire, Action<ISettingsStore>? seed = null) =>
+        new(seed: s => { if (fire == FireBy.AutoFire) s.SetInt(StaticKey.AutoFireOnOff, 1); seed?.Invoke(s); });
+
+    /// <summary>Fires at <paramref name="enemy"/>, in the sights, as <paramref name="fire"/> says, and steps until the level's last enemy is down.</summary>
+    private static void FireLastShot(LevelRig rig, Enemy enemy, FireBy fire)
     {
-        using var rig = new LevelRig();
+        if (fire == FireBy.Click) rig.Host.Input.ClickMouse(MouseButton.Left);
+        if (fire == FireBy.HeldFire) rig.Host.Input.PressMouse(MouseButton.Left);
+        // Auto fire takes its own reaction time on the enemy in the sights, which the view keeps on its head; nothing is pressed.
+        rig.Host.StepUntil(() =>
+        {
+            if (fire == FireBy.AutoFire && rig.Controller.TotalEnemyCount > 0) AimAtHead(rig, enemy);
+            return rig.Controller.TotalEnemyCount == 0;
+        }, "the last enemy to fall", 90);
+    }
+
+    private static void AimAtHead(LevelRig rig, Enemy enemy)
+    {
+        var boxes = new List<HitBox>();
+        enemy.GameObject.GetComponentsInChildren(boxes);
+        var head = boxes.Single(h => h.IsHead).Transform.Position;
+        var eye = rig.Player.Transform.FindRequired("FPS Camera").Position;
+        var d = Vector3.Normalize(head - eye);
+        rig.Look.SetView(float.RadiansToDegrees(MathF.Atan2(d.X, d.Z)), float.RadiansToDegrees(-MathF.Asin(d.Y)));
+        Physics.SyncTransforms();
+    }
+
+    [Theory]
+    [InlineData(FireBy.Click)] // pressed and let go within a frame
+    [InlineData(FireBy.HeldFire)] // still held as the replay begins
+    [InlineData(FireBy.AutoFire)] // the game fires on the enemy in the sights
+    public void TheReplayPlaysAfterALastShotHoweverItWasFiredAndOnlyAPressBegunDuringItSkipsIt(FireBy fire)
+    {
+        using var rig = RigFor(fire);
         rig.StepSeconds(1f);
         var last = LastEnemyInSights(rig);
         float standing = HeadHeight(last);
-        if (held) rig.Host.Input.PressMouse(MouseButton.Left);
-        else rig.Host.Input.ClickMouse(MouseButton.Left);
-        rig.Host.StepUntil(() => Replay.Replaying, "the replay to begin", 30);
-        Assert.Equal(0, rig.Controller.TotalEnemyCount);
+        FireLastShot(rig, last, fire);
+        Assert.True(Replay.Replaying, $"no replay after the last shot fired by {fire}");
         rig.StepSeconds(0.3f);
-        if (held) rig.Host.Input.ReleaseMouse(MouseButton.Left);
+        if (fire == FireBy.HeldFire) rig.Host.Input.ReleaseMouse(MouseButton.Left);
         rig.StepSeconds(1.7f);
         Assert.True(Replay.Replaying, "the press that fired the shot skipped its replay");
         Assert.True(HeadHeight(last) < standing - 0.3f, $"the struck enemy stands still in the replay: head at {HeadHeight(last):0.00} m, {standing:0.00} m standing");
@@ -96,6 +126,58 @@ public class ShotReplayTests
         rig.Host.Input.ClickMouse(MouseButton.Left);
         rig.Host.Step(2);
         Assert.False(Replay.Replaying);
+    }
+
+    /// <summary>Plays the level to its end with the last shot fired by <paramref name="fire"/>, the replay on or off.</summary>
+    private static (float TimeLeft, int Bonus, int Stars, int HeadShots, int Cash) FinishWithLastShot(FireBy fire, bool replay)
+    {
+        using var rig = RigFor(fire, replay ? null : s => s.SetInt(SettingKey.ShotReplay, 0));
+        rig.StepSeconds(1f);
+        FireLastShot(rig, LastEnemyInSights(rig), fire);
+        Assert.Equal(replay, Replay.Replaying);
+        rig.Host.Input.ReleaseMouse(MouseButton.Left);
+        var c = rig.Controller;
+        rig.Host.StepUntil(() => c.gameCompleteScreen.ActiveInHierarchy, "the success screen", 600);
+        return (c.levelTime, c.totalBouns, rig.Store.GetInt(Keys.StoryLevelStars(0, 0)), rig.Store.GetInt(StaticKey.LevelHeadShot), rig.Store.GetInt(StaticKey.Cash));
+    }
+
+    [Theory]
+    [InlineData(FireBy.Click)]
+    [InlineData(FireBy.HeldFire)]
+    [InlineData(FireBy.AutoFire)]
+    public void HoweverTheLastShotWasFiredTheOutcomeIsTheSameWithAndWithoutTheReplay(FireBy fire)
+    {
+        var with = FinishWithLastShot(fire, replay: true);
+        Assert.Equal(FinishWithLastShot(fire, replay: false), with);
+        Assert.True(with.HeadShots > 0);
+    }
+
+    /// <summary>
+    /// A grenade's kill of the last enemy shows no replay: there is no round to follow, and the blast has been seen as
+    /// it went off; the level ends at once, as it does with the replay turned off.
+    /// </summary>
+    [Fact]
+    public void AGrenadeKillOfTheLastEnemyShowsNoReplayAndEndsTheLevelAsWithoutOne()
+    {
+        (float TimeLeft, int Stars, bool Replayed) Play(bool replay)
+        {
+            using var rig = new LevelRig(seed: replay ? null : s => s.SetInt(SettingKey.ShotReplay, 0));
+            rig.StepSeconds(1f);
+            var last = LastEnemyInSights(rig);
+            // Far enough off that the blast spares the player.
+            last.Transform.Position = rig.Player.Transform.Position + new Vector3(0f, 0f, 14f);
+            Physics.SyncTransforms();
+            var grenade = rig.Weapons.Weapons[Arsenal.GrenadeSlot].Info;
+            Explosion.Detonate(last.Position + Vector3.UnitY * 0.3f, grenade.Range, grenade.Damage, KillerTags.Explosion);
+            bool replayed = false;
+            rig.Host.StepUntil(() => { replayed |= Replay.Replaying; return rig.Controller.TotalEnemyCount == 0; }, "the grenade's kill", 30);
+            var c = rig.Controller;
+            rig.Host.StepUntil(() => { replayed |= Replay.Replaying; return c.gameCompleteScreen.ActiveInHierarchy; }, "the success screen", 600);
+            return (c.levelTime, rig.Store.GetInt(Keys.StoryLevelStars(0, 0)), replayed);
+        }
+        var with = Play(replay: true);
+        Assert.False(with.Replayed);
+        Assert.Equal(Play(replay: false), with);
     }
 
     private static (float TimeLeft, int Bonus, int Stars, int HeadShots, int Cash) Finish(bool replay, bool settingOff = false)
