@@ -38,12 +38,12 @@ public static class ScaleBench
         Table.Title("every enemy hunting the player (ms; straight at them, or along the yard's walk grid; baseline: every query tests every collider)");
         foreach (var (enemies, colliders) in Sizes)
         {
-            var (straight, _, _) = Measure(enemies, colliders, broadPhase: true, hunt: Hunt.Straight);
+            var (straight, straightBytes, _) = Measure(enemies, colliders, broadPhase: true, hunt: Hunt.Straight);
             var (paths, bytes, count) = Measure(enemies, colliders, broadPhase: true, hunt: Hunt.Paths);
             var (brute, _, _) = Measure(enemies, colliders, broadPhase: false, hunt: Hunt.Paths);
             Table.Row($"{enemies} hunting straight, {count} colliders", straight, brute, "");
             Table.Row($"{enemies} hunting by paths, {count} colliders", paths, brute, "");
-            Table.Note($"by paths: {bytes:0.0} bytes allocated per frame; the field of steps spread {_spreads} times in {Frames} frames");
+            Table.Note($"bytes allocated per frame: {straightBytes:0.0} straight, {bytes:0.0} by paths; the field of steps spread {_spreads} times in {Frames} frames");
         }
         Queries();
     }
