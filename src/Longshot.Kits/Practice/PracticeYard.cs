@@ -12,7 +12,8 @@ public sealed record PracticeYardParts(PlayerRig Player, PracticeController Cont
 
 /// <summary>
 /// A walled yard for trying the kits alone: every weapon in hand, a range lane with targets at marked distances from
-/// its firing line that runs on north past the yard's wall as a long lane marked to 200 m, crates to hide behind, enemies of both kinds on patrol (a fresh squad once they are down), an
+/// its firing line that runs on north past the yard's wall as a long lane marked to 300 m with range boards at 100, 200
+/// and 300 m for learning drop and wind, crates to hide behind, enemies of both kinds on patrol (a fresh squad once they are down), an
 /// explosive barrel, and a stand-in controller that logs the reports and brings a killed player back.
 /// </summary>
 public static class PracticeYard
@@ -134,9 +135,21 @@ public static class PracticeYard
     }
 
     /// <summary>How far the long lane runs north from the firing line, in metres, and its marks along the way.</summary>
-    public const float LongLaneLength = 200f;
+    public const float LongLaneLength = 300f;
 
-    public static readonly float[] LongLaneMarks = [50f, 100f, 150f, 200f];
+    public static readonly float[] LongLaneMarks = [50f, 100f, 150f, 200f, 250f, 300f];
+
+    /// <summary>The distances, in metres from the firing line, at which the long lane's range boards stand.</summary>
+    public static readonly float[] BoardDistances = [100f, 200f, 300f];
+
+    /// <summary>
+    /// The centre of the bullseye of the range board at <paramref name="distance"/>. The boards are staggered across
+    /// the lane, the nearest to the west, so none hides another from the firing line.
+    /// </summary>
+    public static Vector3 BoardCentre(float distance) =>
+        FiringLine + new Vector3(BoardX(distance), RangeBoard.CentreHeight, distance);
+
+    private static float BoardX(float distance) => distance switch { <= 100f => -1.2f, <= 200f => -0.35f, _ => 1f };
 
     private static void BuildGround(Transform parent)
     {
@@ -159,7 +172,8 @@ public static class PracticeYard
 
     /// <summary>
     /// The long lane: the range lane walled on north past the yard to <see cref="LongLaneLength"/> metres from the
-    /// firing line, with a post of bands at each of <see cref="LongLaneMarks"/> and an earth bank at its end.
+    /// firing line, with a post of bands at each of <see cref="LongLaneMarks"/>, a range board at each of
+    /// <see cref="BoardDistances"/> and an earth bank at its end.
     /// </summary>
     private static void BuildLongLane(Transform parent, float gapEast, float h)
     {
@@ -176,6 +190,8 @@ public static class PracticeYard
                 LevelBox.Create("Band", post + new Vector3(0f, 2.2f - b * 0.3f, 0f), new Vector3(0.26f, 0.16f, 0.26f), Band, parent);
             LevelBox.Create("LongMark" + (int)d, FiringLine + new Vector3(0f, 0.01f, d - 0.6f), new Vector3(3.8f, 0.03f, 0.12f), Paint, parent);
         }
+        foreach (float d in BoardDistances)
+            RangeBoard.Create("Board" + (int)d, BoardCentre(d) with { Y = 0f }, parent);
     }
 
     /// <summary>A clear day's sky over the yard, as the day stories have.</summary>
