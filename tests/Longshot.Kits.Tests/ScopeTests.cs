@@ -133,6 +133,21 @@ public class ScopeTests
     }
 
     [Fact]
+    public void AScrollWhileTheScopeIsStillRisingNeitherSwitchesTheWeaponNorZooms()
+    {
+        using var f = new KitFixture();
+        f.Weapons.Weapons[Arsenal.PistolSlot].Owned = true;
+        f.Hold(6, aim: false);
+        f.Host.Input.PressMouse(MouseButton.Right);
+        f.Host.Step();
+        Assert.False(f.Weapons.Scoped);
+        f.Host.Input.Scroll(1f);
+        f.Host.Step();
+        Assert.Equal(6, f.Weapons.HeldSlot);
+        Assert.Equal(0, f.Weapons.ZoomStep);
+    }
+
+    [Fact]
     public void TheZoomKeyTogglesTheStepAndTheAimSpeedFollowsTheZoom()
     {
         using var f = new KitFixture();

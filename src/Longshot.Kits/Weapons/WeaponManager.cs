@@ -115,9 +115,9 @@ public sealed partial class WeaponManager : Component
     {
         float dt = Time.DeltaTime;
         if (dt <= 0f) return;
-        bool scoped = Scoped;
-        if (scoped) ReadZoom();
-        ReadSwitching(wheelSwitches: !scoped);
+        if (Scoped) ReadZoom();
+        // A scoped weapon being raised or lowered keeps the wheel too, so a scroll begun with the aim never swaps the gun.
+        ReadSwitching(wheelSwitches: !(HeldWeapon is { Info.Scoped: true } && AimAmount > 0f));
         FlyRounds(dt);
         var w = HeldWeapon;
         if (w is null) return;
