@@ -18,6 +18,7 @@ public sealed partial class FolderLayersTests
             .Select(f => (Folder: TopFolder(root, f), Text: File.ReadAllText(f)))
             .Where(f => f.Folder is not null)
             .ToList();
+        Assert.True(files.Count > 100, $"Only {files.Count} source files found under {root}: the check would prove nothing");
         var foldersOf = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
         foreach (var (folder, text) in files)
         {
