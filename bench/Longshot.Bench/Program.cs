@@ -1,9 +1,24 @@
 using Longshot.Bench;
 
-// Usage: dotnet run -c Release --project bench/Longshot.Bench -- <mode>
+// Usage: dotnet run -c Release --project bench/Longshot.Bench -- [--load N] <mode>
+// --load N makes the machine busy with N spinning threads (in a child process) while the mode runs.
+MachineLoad? load = null;
+if (args.Length > 1 && args[0] == "--load")
+{
+    if (!int.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out var threads) || threads < 1)
+    {
+        Console.Error.WriteLine("--load needs a number of threads, 1 or more");
+        return 2;
+    }
+    load = MachineLoad.Start(threads);
+    args = args[2..];
+}
+using var busyMachine = load;
 var mode = args.Length > 0 ? args[0] : "";
 switch (mode)
 {
+    case "burn": // burn THREADS: the busy machine's burner; stops when standard input closes
+        return MachineLoad.Burn(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
     case "store":
         StoreBench.Run();
         return 0;
@@ -51,6 +66,7 @@ switch (mode)
         return CampaignBench.Run(args.Skip(1).ToArray());
     default:
         Console.Error.WriteLine("usage: Longshot.Bench <mode>");
+        Console.Error.WriteLine("  --load N before the mode makes the machine busy with N spinning threads while it runs");
         Console.Error.WriteLine("modes:");
         Console.Error.WriteLine("  store   settings store write latency, open time and checkpoint cost");
         Console.Error.WriteLine("  sounds [DIR]  synthesis time of every clip (and WAV files in DIR)");
