@@ -14,19 +14,31 @@ public static class RenderBench
     private const double Seconds = 6;
     private const int Rounds = 2;
 
-    public static int Run()
+    private static readonly string[] States = ["menu", "level", "pause", "low", "long", "long-low"];
+
+    /// <param name="only">The states to measure; all of them when empty.</param>
+    public static int Run(string[] only)
     {
+        foreach (var state in only)
+        {
+            if (Array.IndexOf(States, state) < 0)
+            {
+                Console.Error.WriteLine($"render: no state '{state}' (states: {string.Join(", ", States)})");
+                return 2;
+            }
+        }
         var folder = Path.Combine(Path.GetTempPath(), "longshot-render-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         try
         {
             var (largestStory, largestLevel) = OursRun.Largest(Longshot.Game.Scenes.GameContent.Load(Longshot.Game.Scenes.GameContent.DefaultFolder));
             string largest = $"the largest level (story {largestStory + 1} level {largestLevel + 1})";
-            foreach (var state in new[] { "menu", "level", "pause", "low", "long", "long-low" })
+            foreach (var state in States)
             {
+                if (only.Length > 0 && Array.IndexOf(only, state) < 0) continue;
                 var list = Path.Combine(folder, state + ".draws.json");
                 // Ours and the replay take turns, in rounds, so a machine busy with other work weighs on both alike.
-                WindowResult? oursFree = null, bareFree = null, oursCapped = null, bareCapped = null;
+                WindowResult? oursFree = null, bareFree = null, oursCapped = null, bareCapped = null, textMenu = null;
                 for (int round = 0; round < Rounds; round++)
                 {
                     oursFree = Pool(oursFree, Child(folder, $"window-ours {state} uncapped {Seconds / Rounds} {list}"));
@@ -34,6 +46,7 @@ public static class RenderBench
                     oursCapped = Pool(oursCapped, Child(folder, $"window-ours {state} capped {Seconds / Rounds} {list}"));
                     bareCapped = Pool(bareCapped, Child(folder, $"window-bare {list} capped {Seconds / Rounds}"));
                     if (oursFree is null || bareFree is null || oursCapped is null || bareCapped is null) return 1;
+                    if (state == "menu" && (textMenu = Pool(textMenu, Child(folder, $"window-bare-menu capped {Seconds / Rounds}"))) is null) return 1;
                 }
                 if (oursFree is null || bareFree is null || oursCapped is null || bareCapped is null) return 1;
                 string shown = state switch { "low" => "level on low graphics", "long" => largest, "long-low" => largest + " on low graphics", _ => state };
@@ -50,6 +63,12 @@ public static class RenderBench
                 Table.Row("frame pacing, p99 / median, capped", pacing, barePacing, state is "level" or "long" ? "<= 1.9 and no worse than bare" : "");
                 Table.Row("resident memory at the end", Of("MiB", [oursCapped.ResidentMiB]), Of("MiB", [bareCapped.ResidentMiB]), "within 1.5x");
                 Table.Row("managed allocation per frame", Of("B", [oursCapped.BytesPerFrame]), null, state == "level" ? "0 B" : "");
+                if (textMenu is not null)
+                {
+                    Table.Note("baseline: a bare Raylib-cs window drawing a text menu (a panel, a title, text buttons, counters) over a plain background");
+                    Table.Row("cores used at the default cap", Of("cores", oursCapped.Cores), Of("cores", textMenu.Cores), "within 3x");
+                    Table.Row("resident memory at the end", Of("MiB", [oursCapped.ResidentMiB]), Of("MiB", [textMenu.ResidentMiB]), "");
+                }
             }
         }
         finally
