@@ -85,6 +85,8 @@ internal static class OursRun
             var iconNames = new HashSet<string>(StringComparer.Ordinal);
             foreach (var icon in painted.Icons) iconNames.Add(icon.Name);
             list.Save(drawListPath, iconNames);
+            // The recording's own scratch (the frame's and the pictures' PNGs) goes back, so the memory measured is the game's.
+            Longshot.Desktop.Platform.NativeHeap.Trim();
             using var types = Environment.GetEnvironmentVariable("LONGSHOT_BENCH_ALLOCATIONS") == "1" ? new AllocationTypes() : null;
             var meter = new WindowMeter(seconds);
             while (!meter.Done)

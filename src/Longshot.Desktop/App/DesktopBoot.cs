@@ -20,12 +20,11 @@ internal static class DesktopBoot
     {
         // The scratch of start-up, of scene loads and of the sounds' making is given back once allocation stops.
         // The native heap's free pages are handed back then too, on a worker thread.
-        var collector = new HeapSettle.Heap();
         HeapSettle.Attach(runtime, new HeapSettle.Heap
         {
             Collect = () =>
             {
-                collector.Collect();
+                HeapCompaction.Run();
                 NativeHeap.TrimOnWorker();
             },
         });

@@ -15,7 +15,8 @@ internal sealed class SurfaceTextures : IDisposable
     private const uint Magic = 0x46525553; // "SURF"
     private static readonly Surface[] All = Enum.GetValues<Surface>();
     private readonly Texture2D[] _textures = new Texture2D[All.Length];
-    private readonly Task<byte[][]> _painting;
+    // Let go of once the pixels are on the graphics card.
+    private Task<byte[][]>? _painting;
     private Texture2D _noise;
     private bool _uploaded;
 
@@ -76,15 +77,16 @@ internal sealed class SurfaceTextures : IDisposable
     private bool Ready()
     {
         if (_uploaded) return true;
-        if (!_painting.IsCompleted) return false;
+        if (_painting is not { IsCompleted: true } painting) return false;
         _uploaded = true;
-        if (_painting.IsFaulted)
+        _painting = null;
+        if (painting.IsFaulted)
         {
-            _log?.Invoke($"The surfaces could not be made ({_painting.Exception?.InnerException?.Message}); solids are drawn in their plain colours");
+            _log?.Invoke($"The surfaces could not be made ({painting.Exception?.InnerException?.Message}); solids are drawn in their plain colours");
             return true;
         }
 #pragma warning disable RS0030 // the task has finished (checked above), so reading it does not wait
-        var chains = _painting.Result;
+        var chains = painting.Result;
 #pragma warning restore RS0030
         for (int i = 1; i < chains.Length; i++) _textures[i] = UploadChain(chains[i]);
         _noise = UploadChain(chains[0]);
