@@ -66,6 +66,7 @@ internal static class OursRun
             string settled = SettlePictures(session, pictures);
             // Past the level's briefing, which holds the game still, as a player's key would.
             foreach (var briefing in FindAll<Longshot.Game.LevelPlay.LevelBriefing>()) briefing.Dismiss();
+            if (state == "moments") return Moments.Run(session, resultPath);
             // Settle: the scene's first seconds (fades, the first enemies' moves).
             // Long enough for the background collection that follows a scene load (HeapSettle), which would otherwise
             // fall inside the measurement: the collector's reset of the frame's allocation context reads as kilobytes.

@@ -15,7 +15,8 @@ internal static class FrameLoop
         if (EndingSignals.Notice is { } signals) log.Write(signals);
         var control = new ControlReport(options.ReportControl, log);
         var app = session.App;
-        var shots = new ScreenshotTimer(new Screenshots(options.ScreenshotFolder ?? Path.Combine(game.DataFolder, "screenshots"), log), session, options.ScreenshotEverySeconds);
+        var screenshots = new Screenshots(new ScreenshotWriter(options.ScreenshotFolder ?? Path.Combine(game.DataFolder, "screenshots"), log));
+        var shots = new ScreenshotTimer(screenshots, session, options.ScreenshotEverySeconds);
         var stats = new FrameStats();
         var display = new DisplayApplier();
         var sounds = new SoundsWarmUpTimer();
@@ -43,6 +44,7 @@ internal static class FrameLoop
         if (options.QuitAfterSeconds > 0f && !app.QuitRequested && !Raylib.WindowShouldClose()) log.Write($"Quitting after {options.QuitAfterSeconds:0.##} s as asked");
         if (EndingSignals.Report is { } ending) log.Write(ending);
         log.Write(summary);
+        screenshots.Finish();
         return DesktopApp.ExitOk;
     }
 }

@@ -1,34 +1,40 @@
-using Longshot.Engine;
 using Raylib_cs;
 
 namespace Longshot.Desktop.App;
 
-/// <summary>Saves the frame just drawn as a PNG named after its number and scene.</summary>
-internal sealed class Screenshots(string folder, ILogSink log)
+/// <summary>
+/// Saves the frame just drawn as a PNG named after its number and scene: the pixels are read back here, on the game's
+/// thread (the graphics context lives there), and encoded and written by the <see cref="ScreenshotWriter"/> on a worker.
+/// </summary>
+internal sealed class Screenshots(ScreenshotWriter writer)
 {
-    private int _taken;
-
-    public string Folder => folder;
+    public string Folder => writer.Folder;
 
     /// <summary>Call after drawing and before the frame is presented.</summary>
     public void Take(string sceneName)
     {
-        try
+        // Flush what is still queued so the picture holds the whole frame.
+        Rlgl.DrawRenderBatchActive();
+        writer.Save(new ReadBack(Raylib.LoadImageFromScreen()), sceneName);
+    }
+
+    /// <summary>Waits a little for the screenshots still being written, as the game closes.</summary>
+    public void Finish() => writer.Finish(TimeSpan.FromSeconds(10));
+
+    /// <summary>The screen's pixels as raylib read them back (top row first, opaque), freed on the writer's thread.</summary>
+    private sealed unsafe class ReadBack(Image image) : IScreenPixels
+    {
+        private Image _image = image;
+
+        public int Width => _image.Width;
+        public int Height => _image.Height;
+        public ReadOnlySpan<byte> Rgba => _image.Data == null ? [] : new ReadOnlySpan<byte>(_image.Data, _image.Width * _image.Height * 4);
+
+        public void Dispose()
         {
-            Directory.CreateDirectory(folder);
-            _taken++;
-            var safeScene = string.Concat(sceneName.Select(c => char.IsLetterOrDigit(c) ? c : '-'));
-            var path = Path.Combine(folder, $"shot-{_taken:D4}-{safeScene}.png");
-            // Flush what is still queued so the picture holds the whole frame.
-            Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            bool ok = Raylib.ExportImage(image, path);
-            Raylib.UnloadImage(image);
-            log.Write(ok ? $"Screenshot saved: {path}" : $"Screenshot could not be written to {path}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Write($"Screenshot could not be saved in {folder}: {e.Message}");
+            if (_image.Data == null) return;
+            Raylib.UnloadImage(_image);
+            _image = default;
         }
     }
 }

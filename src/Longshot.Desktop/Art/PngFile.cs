@@ -9,7 +9,12 @@ internal static class PngFile
     private static readonly byte[] Signature = { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A };
     private static readonly uint[] CrcTable = MakeCrcTable();
 
-    public static byte[] Encode(int width, int height, ReadOnlySpan<byte> rgba)
+    /// <summary>The PNG of <paramref name="width"/> x <paramref name="height"/> pixels, <paramref name="rgba"/> row by row from the top.</summary>
+    /// <param name="width">Pixels a row.</param>
+    /// <param name="height">Rows.</param>
+    /// <param name="rgba">Four bytes a pixel.</param>
+    /// <param name="level">How hard zlib works: the icons are made once and kept small, screenshots are made quickly.</param>
+    public static byte[] Encode(int width, int height, ReadOnlySpan<byte> rgba, CompressionLevel level = CompressionLevel.SmallestSize)
     {
         if (width < 1 || height < 1 || rgba.Length != width * height * 4)
             throw new ArgumentException($"{rgba.Length} bytes are not {width} x {height} RGBA pixels");
@@ -23,7 +28,7 @@ internal static class PngFile
         Chunk(png, "IHDR", header);
         using (var data = new MemoryStream())
         {
-            using (var z = new ZLibStream(data, CompressionLevel.SmallestSize, leaveOpen: true))
+            using (var z = new ZLibStream(data, level, leaveOpen: true))
             {
                 int stride = width * 4;
                 for (int y = 0; y < height; y++)
