@@ -41,6 +41,8 @@ switch (mode)
         return RenderBench.Loads();
     case "moments":
         return MomentsBench.Run();
+    case "backdrop": // backdrop DIR
+        return Longshot.Bench.Window.OursRun.Run("backdrop", capped: true, 0, "", args.Length > 1 ? Path.GetFullPath(args[1]) : Path.GetFullPath("shots"));
     case "window-ours": // window-ours STATE capped|uncapped SECONDS DRAWLIST RESULT
         return Longshot.Bench.Window.OursRun.Run(args[1], args[2] == "capped", double.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture), args[4], args[5]);
     case "window-bare": // window-bare DRAWLIST capped|uncapped SECONDS RESULT
@@ -80,6 +82,7 @@ switch (mode)
         Console.Error.WriteLine("  level   a story scene's frame cost and bytes allocated per frame");
         Console.Error.WriteLine("  render [STATE...]  menu, level and pause screen in the window beside a bare Raylib-cs replay: frame time, cores, pacing, memory (needs a display)");
         Console.Error.WriteLine("  startup [--no-publish]  launches of the game, warm and cold, beside a bare Raylib-cs window, published like the packages and as built (needs a display)");
+        Console.Error.WriteLine("  backdrop DIR  the menu with its backdrop drawn every frame and as kept between its redraws, at one moment, saved and compared (needs a display)");
         Console.Error.WriteLine("  moments  the level's frames at the settle after its load, at F12 and as the pause opens and closes (needs a display)");
         Console.Error.WriteLine("  load    click to the first frame of a level, from the menu and for a restart (needs a display)");
         Console.Error.WriteLine("  shot    each weapon's time of flight and drop by distance; the heavy sniper's head hit rate at 100 m and 200 m by stance and breath");

@@ -49,7 +49,7 @@ internal static class OursRun
         try
         {
             using var session = new GameSession(log, app, 1280, 720);
-            using var sound = DesktopBoot.Start(session.Runtime, store, content, state == "menu" || state == "load" ? GameScenes.Menu : level, log);
+            using var sound = DesktopBoot.Start(session.Runtime, store, content, state is "menu" or "load" or "backdrop" ? GameScenes.Menu : level, log);
             var painted = icons.GetAwaiter().GetResult();
             // "low": the level on low graphics (its view drawn at half the resolution, in flat colours).
             var look = state is "low" or "long-low" ? RenderOptions.Default with { ForcedQuality = Longshot.Engine.GraphicsQuality.Low } : RenderOptions.Default;
@@ -67,8 +67,9 @@ internal static class OursRun
             // Past the level's briefing, which holds the game still, as a player's key would.
             foreach (var briefing in FindAll<Longshot.Game.LevelPlay.LevelBriefing>()) briefing.Dismiss();
             if (state == "moments") return Moments.Run(session, resultPath);
+            if (state == "backdrop") return BackdropShots.Run(session, resultPath);
             // Settle: the scene's first seconds (fades, the first enemies' moves).
-            // Long enough for the background collection that follows a scene load (HeapSettle), which would otherwise
+            // Long enough for the collection that follows a scene load (HeapSettle), which would otherwise
             // fall inside the measurement: the collector's reset of the frame's allocation context reads as kilobytes.
             for (var settle = Stopwatch.StartNew(); settle.Elapsed.TotalSeconds < HeapSettle.AfterLoadSeconds + HeapSettle.QuietSeconds + 1.0;) session.Frame(null);
             if (state == "pause") Call("GameController", "PauseGame");

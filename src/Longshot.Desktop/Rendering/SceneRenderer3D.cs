@@ -94,6 +94,7 @@ internal sealed class SceneRenderer3D : IDisposable
         // A view that draws exactly what the last frame drew (the game paused, a still screen) is drawn once into a
         // texture and then only copied to the screen.
         bool still = Unchanged(camera, width, height) && _options.KeepStillView;
+        if (camera.RedrawEvery > 0f && _options.KeepStillView) still = KeptView(camera, width, height, runtime.Clock.RealTime);
         if (_highNow || !_options.LowAtHalf)
         {
             var screen = new Vector3(width, height, (_options.Without & LookParts.Grading) == 0 ? 1f : 0f);
@@ -120,6 +121,25 @@ internal sealed class SceneRenderer3D : IDisposable
         Recorded.NameTarget(_lowTarget);
         Recorded.DrawTexturePro(_lowTarget.Texture, new Rectangle(0f, 0f, lw, -lh), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
+
+    /// <summary>
+    /// A camera drawn every <see cref="EngineCamera.RedrawEvery"/> seconds: its view counts as still, and is drawn
+    /// anew into the kept picture when that is older than the camera asks, or was drawn for another size or quality.
+    /// </summary>
+    private bool KeptView(EngineCamera camera, int width, int height, double now)
+    {
+        bool due = !_stillDrawn || now - _keptAt >= camera.RedrawEvery || _keptSize != (width, height, _highNow);
+        if (due)
+        {
+            _stillDrawn = false;
+            _keptAt = now;
+            _keptSize = (width, height, _highNow);
+        }
+        return true;
+    }
+
+    private double _keptAt;
+    private (int Width, int Height, bool High) _keptSize;
 
     /// <summary>Draws the view into a target of the given size, made or remade to fit.</summary>
     private void DrawInto(ref RenderTexture2D target, int width, int height, EngineCamera camera, Vector3 screen)

@@ -15,6 +15,13 @@ public sealed class Camera : Component
     public float FogStart { get; set; } = 40f;
     public float FogEnd { get; set; } = 160f;
 
+    /// <summary>
+    /// Seconds of real time a drawn view is kept and shown again before it is drawn anew; 0 draws it every frame. For
+    /// a view that moves so slowly that a few frames' change cannot be seen (a title screen's backdrop), it saves
+    /// nearly all of its drawing.
+    /// </summary>
+    public float RedrawEvery { get; set; }
+
     /// <summary>Higher draws in front of lower (the weapon's view model over the world).</summary>
     public int Depth { get; set; }
 }

@@ -17,11 +17,21 @@ public static class MenuSceneBuilder
 {
     private static readonly Vector2 Top = new(0.5f, 0f);
 
+    /// <summary>How fast the backdrop's camera circles, in degrees a second.</summary>
+    private const float BackdropTurn = 2.5f;
+
+    /// <summary>
+    /// The backdrop is drawn anew fifteen times a second and its picture shown in the frames between: at its slow turn
+    /// the picture moves by about two pixels at the edges in that time, under the shade and the band, and nearly all
+    /// of the menu's drawing is saved.
+    /// </summary>
+    public const float BackdropRedrawSeconds = 1f / 15f;
+
     public static void Build(GameContent? content = null)
     {
         if (content is not null) ServicesPrefab.Place(content);
-        if (content is null) BackdropBuilder.Build(turnDegreesPerSecond: 2.5f);
-        else BackdropBuilder.BuildStory(content, turnDegreesPerSecond: 2.5f);
+        var backdrop = content is null ? BackdropBuilder.Build(BackdropTurn) : BackdropBuilder.BuildStory(content, BackdropTurn);
+        backdrop.GetComponentInChildren<Camera>()!.RedrawEvery = BackdropRedrawSeconds;
         var canvas = Kit.Canvas("MenuCanvas");
         Kit.Panel("Shade", canvas.Transform, Palette.Night.WithAlpha(0.2f));
         if (content is null)
