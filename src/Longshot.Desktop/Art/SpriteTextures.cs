@@ -25,11 +25,21 @@ internal sealed class SpriteTextures : IDisposable
 {
     private readonly Dictionary<string, Texture2D> _textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, PreparedIcon> _waiting = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<Texture2D?>> _inFiles = new(StringComparer.Ordinal);
 
-    /// <summary>The sprite's texture; an icon not yet on the graphics card is uploaded now (call on the window's thread).</summary>
+    /// <summary>
+    /// The sprite's texture; an icon or a picture not yet on the graphics card is uploaded now (call on the window's
+    /// thread). A picture whose file no longer holds it is left out until it is drawn again.
+    /// </summary>
     public bool TryGet(Sprite sprite, out Texture2D texture)
     {
         if (_textures.TryGetValue(sprite.Name, out texture)) return true;
+        if (_inFiles.Remove(sprite.Name, out var load))
+        {
+            if (load() is not { } loaded) return false;
+            _textures[sprite.Name] = texture = loaded;
+            return true;
+        }
         if (!_waiting.Remove(sprite.Name, out var icon)) return false;
         texture = Add(icon);
         return true;
@@ -39,13 +49,21 @@ internal sealed class SpriteTextures : IDisposable
     /// True for a sprite that is known at its size but whose pixels are still being made (an icon being painted, a
     /// picture waiting for its turn): it is left out rather than drawn as a plain box.
     /// </summary>
-    public bool IsPending(Sprite sprite) => sprite.Width > 0 && !_textures.ContainsKey(sprite.Name) && !_waiting.ContainsKey(sprite.Name);
+    public bool IsPending(Sprite sprite) => sprite.Width > 0 && !_textures.ContainsKey(sprite.Name) && !_waiting.ContainsKey(sprite.Name) && !_inFiles.ContainsKey(sprite.Name);
 
     /// <summary>Keeps a picture drawn elsewhere under its sprite's name; it is unloaded with the icons.</summary>
     public void AddPicture(string name, Texture2D texture)
     {
         if (_textures.Remove(name, out var old)) Raylib.UnloadTexture(old);
+        _inFiles.Remove(name);
         _textures[name] = texture;
+    }
+
+    /// <summary>A picture kept in a file: <paramref name="load"/> makes its texture the first time it is drawn, or null.</summary>
+    public void AddPictureSource(string name, Func<Texture2D?> load)
+    {
+        if (_textures.Remove(name, out var old)) Raylib.UnloadTexture(old);
+        _inFiles[name] = load;
     }
 
     /// <summary>Tells the engine every icon's name and size, before any is painted.</summary>

@@ -8,7 +8,9 @@ namespace Longshot.Desktop.Rendering;
 /// Draws the pictures the game asks for into offscreen images, a few a frame so the screen never stalls, and keeps
 /// each in a cache folder as a PNG inside a checked cache file (<see cref="PixelCache"/>) named and keyed by what made
 /// it (the game's content key, this renderer's look and the size), so a later run loads it instead of drawing it
-/// again; a file that is damaged or holds another picture is drawn again and replaced.
+/// again; a file that is damaged or holds another picture is drawn again and replaced. A picture kept in its file goes
+/// to the graphics card only when a screen first shows it, read from the file again then, so the pictures of screens
+/// not opened hold no memory.
 /// </summary>
 internal sealed class PictureRenderer(string cacheFolder, SceneRenderer3D world, SpriteTextures textures, ILogSink log)
 {
@@ -22,10 +24,12 @@ internal sealed class PictureRenderer(string cacheFolder, SceneRenderer3D world,
     private const int DrawsPerFrame = 1, LoadsPerFrame = 4;
 
     private bool _cacheWarned, _readWarned;
+    private PictureStudio? _studio;
 
     public void Process(GameRuntime runtime)
     {
         var studio = runtime.GetSystem<PictureStudio>();
+        _studio = studio;
         // Pictures wait for the surface textures, so that none is drawn (and kept) without them.
         if (studio is null || !world.TexturesReady) return;
         int draws = 0, loads = 0;
@@ -52,19 +56,42 @@ internal sealed class PictureRenderer(string cacheFolder, SceneRenderer3D world,
 
     private bool TryLoad(PictureRequest request, string path)
     {
+        var image = Read(request, path, warn: true);
+        if (image is not { } found) return false;
+        Raylib.UnloadImage(found);
+        KeepInFile(request, path);
+        return true;
+    }
+
+    /// <summary>The picture its cache file holds, or null (with one warning a run, when asked) when it holds none that fits.</summary>
+    private Image? Read(PictureRequest request, string path, bool warn)
+    {
         var read = PixelCache.TryRead(path, Magic, KeyOf(request), [(Entry, -MostBytes(request))]);
         if (read.Buffers is not [var png])
         {
-            if (read.Problem is { } why) WarnRead($"{path} was not used ({why})");
-            return false;
+            if (warn && read.Problem is { } why) WarnRead($"{path} was not used ({why})");
+            return null;
         }
         var image = Raylib.LoadImageFromMemory(".png", png);
-        bool fits = image.Width == request.Width && image.Height == request.Height;
-        if (fits) Keep(request.Name, image);
-        else WarnRead($"{path} does not hold a {request.Width} x {request.Height} picture");
+        if (image.Width == request.Width && image.Height == request.Height) return image;
+        if (warn) WarnRead($"{path} does not hold a {request.Width} x {request.Height} picture");
         Raylib.UnloadImage(image);
-        return fits;
+        return null;
     }
+
+    /// <summary>Leaves the picture in its file until a screen first shows it.</summary>
+    private void KeepInFile(PictureRequest request, string path) => textures.AddPictureSource(request.Name, () =>
+    {
+        if (Read(request, path, warn: false) is { } image)
+        {
+            var texture = Upload(image);
+            Raylib.UnloadImage(image);
+            return texture;
+        }
+        // The file changed since it was made or checked: the picture is drawn again.
+        _studio?.Request(request);
+        return null;
+    });
 
     private void Draw(PictureRequest request, string path)
     {
@@ -81,8 +108,8 @@ internal sealed class PictureRenderer(string cacheFolder, SceneRenderer3D world,
             // A render target's rows run bottom-up.
             Raylib.ImageFlipVertical(ref image);
             Raylib.ImageResize(ref image, request.Width, request.Height);
-            Save(request, image, path);
-            Keep(request.Name, image);
+            if (Save(request, image, path)) KeepInFile(request, path);
+            else textures.AddPicture(request.Name, Upload(image));
             Raylib.UnloadImage(image);
         }
         finally
@@ -91,22 +118,25 @@ internal sealed class PictureRenderer(string cacheFolder, SceneRenderer3D world,
         }
     }
 
-    private void Keep(string name, Image image)
+    private static Texture2D Upload(Image image)
     {
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        textures.AddPicture(name, texture);
+        return texture;
     }
 
-    private void Save(PictureRequest request, Image image, string path)
+    /// <summary>Keeps the picture in its cache file; false when it could not be kept.</summary>
+    private bool Save(PictureRequest request, Image image, string path)
     {
         if (Png(image) is not { } png)
         {
             Warn($"a picture could not be made into a PNG for {path}");
-            return;
+            return false;
         }
         // Old pictures kept as bare PNGs, before they carried their key and checksum, go with the first save.
-        if (PixelCache.Save(path, "*.png", Magic, KeyOf(request), [Entry], [png]) is { } failed) Warn($"the picture cache {cacheFolder} cannot be written ({failed})");
+        if (PixelCache.Save(path, "*.png", Magic, KeyOf(request), [Entry], [png]) is not { } failed) return true;
+        Warn($"the picture cache {cacheFolder} cannot be written ({failed})");
+        return false;
     }
 
     private static unsafe byte[]? Png(Image image)

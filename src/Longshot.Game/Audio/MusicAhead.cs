@@ -6,8 +6,9 @@ namespace Longshot.Game.Audio;
 /// Keeps rendered, on a worker thread, the music the game is about to play and lets go of the other tracks' samples:
 /// the menu theme (the splash, the menu and the practice yard play it) and the track of the story the player has
 /// chosen (every level opened is in it). The tracks are made one at a time, the one that sounds first first, so a
-/// run holds two tracks and never renders them all at once. A track asked for before it is ready is made when it
-/// first sounds, as it would be without this.
+/// run holds two tracks and never renders them all at once. A story track's fight layer is heard only in its levels:
+/// it is made when the story's scene is the one that plays next and let go in the menu. A track asked for before it is
+/// ready is made when it first sounds, as it would be without this.
 /// </summary>
 public sealed class MusicAhead
 {
@@ -44,7 +45,7 @@ public sealed class MusicAhead
         story = Math.Clamp(story, 0, _storyTracks.Length - 1);
         lock (_gate)
         {
-            if (story == _story) return _work;
+            if (story == _story && storyFirst == _storyFirst) return _work;
             _story = story;
             _storyFirst = storyFirst;
             if (!_working)
@@ -73,7 +74,7 @@ public sealed class MusicAhead
                 Keep(_storyTracks[story], storyFirst);
                 lock (_gate)
                 {
-                    if (_story != story) continue;
+                    if (_story != story || _storyFirst != storyFirst) continue;
                     _working = false;
                     return;
                 }
@@ -93,7 +94,14 @@ public sealed class MusicAhead
             var other = _storyTracks[i];
             if (!ReferenceEquals(other, track) && !ReferenceEquals(other, _menuTheme)) other.Release();
         }
-        (trackFirst ? track : _menuTheme).Prepare();
-        (trackFirst ? _menuTheme : track).Prepare();
+        if (trackFirst)
+        {
+            track.Prepare();
+            _menuTheme.Prepare();
+            return;
+        }
+        if (!ReferenceEquals(track, _menuTheme)) track.Layer?.Release();
+        _menuTheme.Prepare();
+        _ = track.Pcm16;
     }
 }

@@ -69,6 +69,33 @@ public sealed class MusicAheadTests
     }
 
     [Fact]
+    public async Task AStorysFightLayerIsMadeOnlyForItsScenesAndLetGoInTheMenu()
+    {
+        var rendered = new ConcurrentQueue<string>();
+        AudioClip Clip(string name) => AudioClip.Deferred(name, 8000, 4, () =>
+        {
+            rendered.Enqueue(name);
+            return [0.1f, 0.2f, 0.3f, 0.4f];
+        });
+        var story = Clip("story").WithLayer(Clip("fight"));
+        var ahead = new MusicAhead(Clip("menu"), [story]);
+
+        await ahead.Expect(0, storyFirst: false);
+        Assert.Equal(["menu", "story"], rendered);
+        Assert.False(story.Layer!.IsRendered);
+
+        await ahead.Expect(0, storyFirst: true);
+        Assert.Equal(["menu", "story", "fight"], rendered);
+        Assert.True(story.Layer.IsRendered);
+
+        // Back in the menu: the track stays ready for PLAY, its layer goes.
+        await ahead.Expect(0, storyFirst: false);
+        Assert.True(story.HasPcm16);
+        Assert.False(story.Layer.IsRendered);
+        Assert.Equal(["menu", "story", "fight"], rendered);
+    }
+
+    [Fact]
     public async Task ATrackAskedForBeforeItIsReadyIsMadeWhenFirstHeardAsWithoutRenderingAhead()
     {
         var tracks = new Tracks();
