@@ -49,7 +49,13 @@ internal sealed class SpriteTextures : IDisposable
     /// True for a sprite that is known at its size but whose pixels are still being made (an icon being painted, a
     /// picture waiting for its turn): it is left out rather than drawn as a plain box.
     /// </summary>
-    public bool IsPending(Sprite sprite) => sprite.Width > 0 && !_textures.ContainsKey(sprite.Name) && !_waiting.ContainsKey(sprite.Name) && !_inFiles.ContainsKey(sprite.Name);
+    public bool IsPending(Sprite sprite)
+    {
+        if (sprite.Width <= 0) return false;
+        // A picture kept in a file is read now: one its file no longer holds is pending until it is drawn again.
+        if (_inFiles.ContainsKey(sprite.Name)) TryGet(sprite, out _);
+        return !_textures.ContainsKey(sprite.Name) && !_waiting.ContainsKey(sprite.Name);
+    }
 
     /// <summary>Keeps a picture drawn elsewhere under its sprite's name; it is unloaded with the icons.</summary>
     public void AddPicture(string name, Texture2D texture)

@@ -95,6 +95,7 @@ internal sealed class SceneRenderer3D : IDisposable
         // texture and then only copied to the screen.
         bool still = Unchanged(camera, width, height) && _options.KeepStillView;
         if (camera.RedrawEvery > 0f && _options.KeepStillView) still = KeptView(camera, width, height, runtime.Clock.RealTime);
+        else _keptCamera = null;
         if (_highNow || !_options.LowAtHalf)
         {
             var screen = new Vector3(width, height, (_options.Without & LookParts.Grading) == 0 ? 1f : 0f);
@@ -128,17 +129,19 @@ internal sealed class SceneRenderer3D : IDisposable
     /// </summary>
     private bool KeptView(EngineCamera camera, int width, int height, double now)
     {
-        bool due = !_stillDrawn || now - _keptAt >= camera.RedrawEvery || _keptSize != (width, height, _highNow);
+        bool due = !_stillDrawn || now - _keptAt >= camera.RedrawEvery || _keptSize != (width, height, _highNow) || !ReferenceEquals(_keptCamera, camera);
         if (due)
         {
             _stillDrawn = false;
             _keptAt = now;
             _keptSize = (width, height, _highNow);
+            _keptCamera = camera;
         }
         return true;
     }
 
     private double _keptAt;
+    private EngineCamera? _keptCamera;
     private (int Width, int Height, bool High) _keptSize;
 
     /// <summary>Draws the view into a target of the given size, made or remade to fit.</summary>
