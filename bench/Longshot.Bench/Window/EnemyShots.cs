@@ -19,7 +19,7 @@ namespace Longshot.Bench.Window;
 /// and at 50 m by day (the first story) and at night (the second), and in the dark foundry, each with the figures'
 /// rim light and without it (the "-flat" pictures); the dark stories' fifth levels down their longest sight line
 /// through the scope, with and without; and a marksman's line of light seen through the scope. Saved as
-/// enemies2-*.png into the folder given.
+/// enemies2-*.png into the folder given; then the pictures of enemies in motion (<see cref="EnemyReactionShots"/>).
 /// </summary>
 internal static class EnemyShots
 {
@@ -68,6 +68,7 @@ internal static class EnemyShots
                 Telegraph(content, 0, 40f);
                 FramesFor(session, 0.3);
                 Shot(session, Path.Combine(folder, "enemies2-marksman-telegraph-scope.png"));
+                EnemyReactionShots.Run(session, content, folder);
                 return 0;
             }
             finally { Raylib.CloseWindow(); }
@@ -133,8 +134,8 @@ internal static class EnemyShots
         marksman.Transform.Position = layout.Start + ahead * metres;
         marksman.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw + MathF.PI);
         var figure = EnemyFigure.Build(marksman.Transform, content.Enemies.Roles["marksman"]);
-        var eye = FindAll<Longshot.Kits.Player.LookControl>()[0].Transform.Position;
-        figure.ShowTelegraph(eye, 0.66f);
         Aim(marksman.Transform.Position + new Vector3(0f, 1.2f, 0f), ScopeFieldOfView * 2f);
+        var eye = FindAll<Longshot.Kits.Player.LookControl>()[0].Transform.Position;
+        figure.ShowTelegraph(eye, 0.66f, new TelegraphView(eye, ScopeFieldOfView * 2f));
     }
 }
