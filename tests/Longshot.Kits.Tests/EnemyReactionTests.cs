@@ -154,7 +154,7 @@ public class EnemyReactionTests
         figure.ShowTelegraph(eye + new Vector3(0f, -0.4f, 4f), progress, view);
 
         float glint = figure.GlintSize / view.HeightAt(Vector3.Distance(eye, figure.Muzzle.Position));
-        float expected = info.GlintFrom + (info.GlintTo - info.GlintFrom) * progress;
+        float expected = info.GlintFrom * (1f + (info.GlintGrowth - 1f) * progress);
         Assert.InRange(glint, expected * 0.85f, expected * 1.15f);
         for (int i = 0; i < EnemyFigure.LineSegments; i++)
         {

@@ -52,12 +52,15 @@ internal static class EnemyReactionShots
     {
         HideLevelEnemies();
         var (start, ahead, yaw) = StartOf(content);
-        var rusher = EnemyFactory.Create(EnemyKind.AiKit, content.Enemies.Roles["rusher"] with { BlastDamage = 0f }, "Rusher", start + ahead * 40f + new Vector3(1.5f, 0f, 0f), yaw + 180f, 3);
+        var rusher = EnemyFactory.Create(EnemyKind.AiKit, content.Enemies.Roles["rusher"] with { BlastDamage = 0f }, "Rusher", start + ahead * 40f - new Vector3(ahead.Z, 0f, -ahead.X) * 2.5f, yaw + 180f, 3);
         Aim(start + ahead * 20f + new Vector3(0f, 1.2f, 0f), 70f);
         foreach (float metres in new[] { 30f, 18f, 8f })
         {
-            for (int i = 0; i < 1200 && Vector3.Distance(rusher.Position, start) > metres; i++) session.Frame(null);
+            var eye = Eye();
+            int frames = 0;
+            for (; frames < 1200 && Vector3.Distance(rusher.Position, eye with { Y = rusher.Position.Y }) > metres; frames++) session.Frame(null);
             Shot(session, Path.Combine(folder, $"enemies3-rusher-charge-{metres:0}m.png"));
+            Console.WriteLine($"  the rusher {Vector3.Distance(rusher.Position, eye with { Y = rusher.Position.Y }):0.0} m out after {frames} frames, {rusher.Brain!.Mood}");
         }
         GameObject.Destroy(rusher.GameObject);
     }
@@ -130,8 +133,9 @@ internal static class EnemyReactionShots
             figure.Animate(0.016f, 0f, false, false);
             foreach (var (look, fov) in new[] { ("scope", top), ("eye", WeaponManager.BaseFieldOfView) })
             {
-                // The reticle on its belt, so the glint at its muzzle shows clear of the cross hairs.
-                Aim(marksman.Transform.Position + new Vector3(0f, 0.9f, 0f), fov);
+                // Through the scope the reticle on its belt, by eye the view a little aside, so the glint shows clear of the cross hairs.
+                var aside = look == "eye" ? Vector3.Cross(Vector3.UnitY, Vector3.Normalize(post - start)) * (metres * 0.1f) : Vector3.Zero;
+                Aim(marksman.Transform.Position + new Vector3(0f, 0.9f, 0f) + aside, fov);
                 weapons.ScopeOverlay!.SetActive(look == "scope");
                 foreach (float progress in look == "scope" && metres == 200f ? new[] { 0.1f, 0.9f } : new[] { 0.9f })
                 {

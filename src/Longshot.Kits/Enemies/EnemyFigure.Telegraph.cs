@@ -83,7 +83,7 @@ public sealed partial class EnemyFigure
             u0 = u1;
         }
         float pulse = 1f + 0.12f * MathF.Sin(_time * 30f);
-        float core = (_info.GlintFrom + (_info.GlintTo - _info.GlintFrom) * progress) * view.HeightAt(far) * pulse;
+        float core = _info.GlintFrom * (1f + (_info.GlintGrowth - 1f) * progress) * view.HeightAt(far) * pulse;
         _glint.LookAt(view.Eye);
         _glintCore!.LocalScale = new Vector3(core);
         _glintWide!.LocalScale = new Vector3(core * 5f, core * 0.12f, core * 0.12f);

@@ -38,7 +38,7 @@ public sealed partial record EnemyInfo
     [Between(0.001f, 0.1f)]
     public required float GlintFrom { get; init; }
 
-    /// <summary>Size of that glint the moment before the shot; it swells from <see cref="GlintFrom"/> to this.</summary>
-    [Between(0.001f, 0.1f), NotBelow(nameof(GlintFrom))]
-    public required float GlintTo { get; init; }
+    /// <summary>Times the glint has grown from <see cref="GlintFrom"/> the moment before the shot.</summary>
+    [Between(1f, 10f)]
+    public required float GlintGrowth { get; init; }
 }
