@@ -47,12 +47,12 @@ internal static class EnemyReactionShots
 
     private static Vector3 Eye() => FindAll<Longshot.Kits.Player.LookControl>()[0].Transform.Position;
 
-    /// <summary>A rusher set 40 m out runs at the player; a frame each time it comes within 30, 18 and 8 m.</summary>
+    /// <summary>A rusher set 40 m out and off to one side runs at the player, seen a little from the side; a frame each time it comes within 30, 18 and 8 m.</summary>
     private static void Charge(GameSession session, GameContent content, string folder)
     {
         HideLevelEnemies();
         var (start, ahead, yaw) = StartOf(content);
-        var rusher = EnemyFactory.Create(EnemyKind.AiKit, content.Enemies.Roles["rusher"] with { BlastDamage = 0f }, "Rusher", start + ahead * 40f - new Vector3(ahead.Z, 0f, -ahead.X) * 2.5f, yaw + 180f, 3);
+        var rusher = EnemyFactory.Create(EnemyKind.AiKit, content.Enemies.Roles["rusher"] with { BlastDamage = 0f }, "Rusher", start + ahead * 40f - new Vector3(ahead.Z, 0f, -ahead.X) * 9f, yaw + 180f, 3);
         Aim(start + ahead * 20f + new Vector3(0f, 1.2f, 0f), 70f);
         foreach (float metres in new[] { 30f, 18f, 8f })
         {

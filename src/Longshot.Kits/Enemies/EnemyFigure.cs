@@ -18,6 +18,7 @@ public sealed partial class EnemyFigure
 
     private readonly List<BoxCollider> _colliders = new(6);
     private float _walkPhase, _crouch, _fall, _time, _kick;
+    private bool _armsFree;
     private Transform? _head;
     private EnemyInfo _info = null!; // set by Build
 
@@ -41,7 +42,7 @@ public sealed partial class EnemyFigure
     /// </summary>
     public static EnemyFigure Build(Transform root, EnemyInfo info)
     {
-        var f = new EnemyFigure { _info = info };
+        var f = new EnemyFigure { _info = info, _armsFree = EnemyGear.LeavesArmsFree(info.Weapon) };
         Color uniform = info.Uniform, accent = info.Accent;
         float bulk = info.Bulk, armour = info.ArmourFactor;
         var trousers = uniform * 0.8f;
@@ -131,8 +132,12 @@ public sealed partial class EnemyFigure
         if (_head is not null) _head.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.7f * _headSnap - _reelHead);
         // The rifle is held in both hands; aiming raises it to the shoulder, a shot kicks it back.
         float raise = 1.15f + 0.3f * aim + _kick * 0.15f - _reelAimDrop;
-        RightShoulder.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.1f, -raise, 0f);
-        LeftShoulder.LocalRotation = Quaternion.CreateFromYawPitchRoll(-0.45f, -raise - 0.15f, 0.2f);
+        // Hands free of a long gun, a runner pumps its arms against its stride.
+        float run = _armsFree ? Math.Clamp((gait - 1f) / 0.3f, 0f, 1f) : 0f;
+        float pump = step * 0.8f * run;
+        float right = raise + (0.45f + pump - raise) * run, left = raise + 0.15f + (0.45f - pump - raise - 0.15f) * run;
+        RightShoulder.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.1f * (1f - run), -right, 0f);
+        LeftShoulder.LocalRotation = Quaternion.CreateFromYawPitchRoll(-0.45f * (1f - run), -left, 0.2f * (1f - run));
     }
 
     public float CurrentEyeHeight => EyeHeight - 0.42f * _crouch;
