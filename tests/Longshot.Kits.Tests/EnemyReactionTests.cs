@@ -94,6 +94,43 @@ public class EnemyReactionTests
         else Assert.True(covered > full * 0.8f, $"it covered only {covered:0.0} m of a full {full:0.0} m after a chest hit");
     }
 
+    /// <summary>
+    /// A figure shot from ahead at the part named: how far its weapon's muzzle is thrown from the aim while it reacts
+    /// (a stagger or a stumble throws it well off, armour barely moves it), and that it comes back to the aim after.
+    /// </summary>
+    [Theory]
+    [InlineData("rifleman", "Chest", 0.15f, 10f)]
+    [InlineData("officer", "LeftArm", 0.15f, 10f)]
+    [InlineData("heavy", "Chest", 0f, 0.06f)]
+    [InlineData("heavy", "LeftLeg", 0f, 0.06f)]
+    [InlineData("rusher", "RightLeg", 0.15f, 10f)]
+    public void AHitShowsInTheFigureAsItsKindTakesItAndItRecovers(string role, string part, float least, float most)
+    {
+        var info = Role(role);
+        EnemyFigure figure = null!;
+        using var f = new KitFixture(_ =>
+        {
+            var root = new GameObject("Figure");
+            root.Transform.Position = new Vector3(0f, 0f, 10f);
+            root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+            figure = EnemyFigure.Build(root.Transform, info);
+        });
+        const float dt = 1f / 60f;
+        for (int i = 0; i < 30; i++) figure.Animate(dt, 0f, false, false);
+        var rest = figure.Muzzle.Position;
+        figure.React(part, new Vector3(0f, 1.6f, 0f), new Vector3(0.1f, 1.2f, 9.8f));
+        float thrown = 0f;
+        float seconds = MathF.Max(info.StaggerSeconds, info.StumbleSeconds) + 0.5f;
+        for (float t = 0f; t < seconds; t += dt)
+        {
+            figure.Animate(dt, 0f, false, false);
+            thrown = MathF.Max(thrown, Vector3.Distance(figure.Muzzle.Position, rest));
+        }
+        Assert.InRange(thrown, least, most);
+        // Back to the aim but for its breathing, which lifts the chest a centimetre or so.
+        Assert.True(Vector3.Distance(figure.Muzzle.Position, rest) < 0.03f, $"the weapon is still {Vector3.Distance(figure.Muzzle.Position, rest):0.00} m off the aim");
+    }
+
     /// <summary>The player's rifle fired at a chest: armour shows sparks and the armour mark and draws no blood; flesh bleeds and shows a body mark.</summary>
     [Theory]
     [InlineData("heavy", HitMark.Armour, false)]
