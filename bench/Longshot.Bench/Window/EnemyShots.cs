@@ -106,7 +106,7 @@ internal static class EnemyShots
     private static void Row(GameContent content, int story, float metres)
     {
         foreach (var old in SceneManager.GetActiveScene().RootObjects.Where(o => o.Name == "RoleRow").ToArray()) GameObject.Destroy(old);
-        foreach (var t in FindAll<Transform>().Where(t => t.GameObject.Name == "LevelEnemy").ToArray()) t.GameObject.SetActive(false);
+        foreach (var e in FindAll<Enemy>()) e.GameObject.SetActive(false);
         var layout = content.Campaign.LayoutOf(story, 0);
         float yaw = float.DegreesToRadians(layout.StartYaw);
         var ahead = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
@@ -126,7 +126,7 @@ internal static class EnemyShots
     /// <summary>A marksman <paramref name="metres"/> ahead on a post, its line of light drawn two thirds of the way to the shot, seen through the scope.</summary>
     private static void Telegraph(GameContent content, int story, float metres)
     {
-        foreach (var t in FindAll<Transform>().Where(t => t.GameObject.Name == "LevelEnemy").ToArray()) t.GameObject.SetActive(false);
+        foreach (var e in FindAll<Enemy>()) e.GameObject.SetActive(false);
         var layout = content.Campaign.LayoutOf(story, 0);
         float yaw = float.DegreesToRadians(layout.StartYaw);
         var ahead = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
