@@ -184,6 +184,7 @@ internal sealed class SceneRenderer3D : IDisposable
         k.Add(camera.FogColor);
         k.Add(camera.FogStart);
         k.Add(camera.FogEnd);
+        k.Add(camera.Overlay);
         for (int i = 0; i < _items.Meshes.Count; i++)
         {
             var m = _items.Meshes[i];
@@ -331,6 +332,11 @@ internal sealed class SceneRenderer3D : IDisposable
         if (drawSky && !(toScreen && _options.SkyAtThird)) DrawSky(sky!, eye, camera.FarClip * 0.9f, high, fogColor, screen);
         Recorded.EndMode3D();
         Bind(_white);
+        if (toScreen && camera.Overlay.A > 0f)
+        {
+            Recorded.DrawRectangle(0, 0, (int)screen.X, (int)screen.Y, camera.Overlay.ToRaylib());
+            Recorded.DrawRenderBatchActive();
+        }
     }
 
     private MeshRenderer? FindGround()

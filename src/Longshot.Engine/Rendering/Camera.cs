@@ -22,6 +22,12 @@ public sealed class Camera : Component
     /// </summary>
     public float RedrawEvery { get; set; }
 
+    /// <summary>
+    /// A colour laid over the whole view as part of it (a dim layer over a title screen's backdrop); transparent by
+    /// default. Kept with the view, it costs nothing in the frames that show a kept picture.
+    /// </summary>
+    public Color Overlay { get; set; } = new(0f, 0f, 0f, 0f);
+
     /// <summary>Higher draws in front of lower (the weapon's view model over the world).</summary>
     public int Depth { get; set; }
 }

@@ -21,19 +21,21 @@ public static class MenuSceneBuilder
     private const float BackdropTurn = 2.5f;
 
     /// <summary>
-    /// The backdrop is drawn anew fifteen times a second and its picture shown in the frames between: at its slow turn
-    /// the picture moves by about two pixels at the edges in that time, under the shade and the band, and nearly all
-    /// of the menu's drawing is saved.
+    /// The backdrop is drawn anew ten times a second and its picture shown in the frames between: at its slow turn
+    /// the picture moves by at most three pixels at the edges in that time, under the shade and the band, and most of
+    /// the menu's drawing is saved.
     /// </summary>
-    public const float BackdropRedrawSeconds = 1f / 15f;
+    public const float BackdropRedrawSeconds = 1f / 10f;
 
     public static void Build(GameContent? content = null)
     {
         if (content is not null) ServicesPrefab.Place(content);
         var backdrop = content is null ? BackdropBuilder.Build(BackdropTurn) : BackdropBuilder.BuildStory(content, BackdropTurn);
-        backdrop.GetComponentInChildren<Camera>()!.RedrawEvery = BackdropRedrawSeconds;
+        var eye = backdrop.GetComponentInChildren<Camera>()!;
+        eye.RedrawEvery = BackdropRedrawSeconds;
+        // The dim layer over the backdrop is drawn with it, into its kept picture, not over it in every frame.
+        eye.Overlay = Palette.Night.WithAlpha(0.2f);
         var canvas = Kit.Canvas("MenuCanvas");
-        Kit.Panel("Shade", canvas.Transform, Palette.Night.WithAlpha(0.2f));
         if (content is null)
         {
             TitleBlock.Build(MainScreenBuilder.Band(canvas.Transform), new Vector2(0.5f, 0.5f), scale: 0.5f, position: new Vector2(0f, -40f));
