@@ -5,7 +5,7 @@ using Longshot.Kits.Weapons;
 
 namespace Longshot.Kits.Tests;
 
-/// <summary>The practice yard's long lane: its range boards stand in clear sight of the firing line and take a well-held shot.</summary>
+/// <summary>The practice yard's long lane: its range boards stand in clear sight of the firing line and take a shot held for drop and wind.</summary>
 public sealed class LongLaneTests : IDisposable
 {
     private const int HeavySniper = 7;
@@ -40,7 +40,9 @@ public sealed class LongLaneTests : IDisposable
         weapons.Draw(HeavySniper);
         _host.StepSeconds(0.5f);
         var eye = rig.Camera.Transform.Position;
-        var aim = bull + new Vector3(0f, Ballistics.BelowSight(info, bull.Z - eye.Z), 0f);
+        // Held over for the drop and off into the lane's crosswind for the drift.
+        float range = bull.Z - eye.Z;
+        var aim = bull + new Vector3(-Ballistics.WindDrift(info, range, weapons.Wind.X), Ballistics.BelowSight(info, range), 0f);
         var d = Vector3.Normalize(aim - eye);
         rig.Look.SetView(float.RadiansToDegrees(MathF.Atan2(d.X, d.Z)), float.RadiansToDegrees(-MathF.Asin(d.Y)));
         Physics.SyncTransforms();
