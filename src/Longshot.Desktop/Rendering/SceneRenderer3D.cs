@@ -429,7 +429,7 @@ internal sealed class SceneRenderer3D : IDisposable
         float tanY = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) * 0.5f), aspect = screen.X / MathF.Max(1f, screen.Y);
         // The cone through the view's corners holds the whole frustum.
         _viewHalfAngle = MathF.Atan(tanY * MathF.Sqrt(1f + aspect * aspect));
-        _viewReach = camera.Fog ? MathF.Min(camera.FarClip, camera.FogEnd) : camera.FarClip;
+        _viewReach = camera.Reach;
     }
 
     /// <summary>

@@ -72,6 +72,9 @@ public static class PracticeYard
         var player = PlayerFactory.Create(Start, weapons, scope);
         Equip(player.Weapons);
         player.Weapons.Wind = new Vector3(scope.PracticeCrosswind, 0f, 0f);
+        // Clear air, so the long lane's far boards are seen as sharply as a story's far enemies.
+        player.Camera.FogStart = ClearAirFrom;
+        player.Camera.FogEnd = ClearAirTo;
         Hud.PlayerHud.Create(player);
         controller.Player = player;
         controller.SpawnPoint = Start;
@@ -146,17 +149,21 @@ public static class PracticeYard
 
     public static readonly float[] LongLaneMarks = [50f, 100f, 150f, 200f, 250f, 300f];
 
+    /// <summary>Where the yard's fog begins and where it hides everything, in metres from the eye.</summary>
+    public const float ClearAirFrom = 150f, ClearAirTo = 600f;
+
     /// <summary>The distances, in metres from the firing line, at which the long lane's range boards stand.</summary>
     public static readonly float[] BoardDistances = [100f, 200f, 300f];
 
     /// <summary>
-    /// The centre of the bullseye of the range board at <paramref name="distance"/>. The boards are staggered across
-    /// the lane, the nearest to the west, so none hides another from the firing line.
+    /// The centre of the bullseye of the range board at <paramref name="distance"/>. Each board stands up a line of its
+    /// own across the lane, so that from the firing line in front of it nothing hides it: the 100 m board east of the
+    /// head-shot dummy, the 200 m board between the dummy and the short lane's targets, the 300 m board west of them.
     /// </summary>
     public static Vector3 BoardCentre(float distance) =>
         FiringLine + new Vector3(BoardX(distance), RangeBoard.CentreHeight, distance);
 
-    private static float BoardX(float distance) => distance switch { <= 100f => -1.2f, <= 200f => -0.35f, _ => 1f };
+    private static float BoardX(float distance) => distance switch { <= 100f => 1.3f, <= 200f => -0.47f, _ => -1.6f };
 
     private static void BuildGround(Transform parent)
     {
