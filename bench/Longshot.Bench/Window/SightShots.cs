@@ -57,6 +57,7 @@ internal static class SightShots
                 Xdo("mousemove", "640", "360");
                 OpenScene(session, GameScenes.Practice);
                 Console.WriteLine("picture                                  sight (px)       mean hit (px)    apart (px, each hit in the view of its shot)");
+                Gate(session, folder);
                 ScopeAt200(session, folder);
                 foreach (var w in Weapons().Weapons)
                 {
@@ -73,6 +74,15 @@ internal static class SightShots
             }
         }
         finally { try { Directory.Delete(data, recursive: true); } catch (IOException) { } }
+    }
+
+    /// <summary>The gate from the range lane into the yard, seen from the lane's west side behind the firing line.</summary>
+    private static void Gate(GameSession session, string folder)
+    {
+        StandAt(PracticeYard.Gate with { X = -23.1f, Z = PracticeYard.Gate.Z + 0.3f });
+        LookAt(PracticeYard.InTheYard + new Vector3(0f, 1.5f, 0f));
+        FramesFor(session, 0.5);
+        Shot(session, Path.Combine(folder, "yard-gate.png"));
     }
 
     /// <summary>The heavy sniper down the long lane at the 200 m board: the view held up and off by the 200 m mark, then the shot.</summary>
