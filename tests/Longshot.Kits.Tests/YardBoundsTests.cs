@@ -92,6 +92,18 @@ public sealed class YardBoundsTests : IDisposable
     }
 
     [Fact]
+    public void TheNextSceneFightsEverywhereAgain()
+    {
+        var lane = PracticeYard.FiringLine;
+        Assert.False(Battlefield.Current.InFight(lane));
+        _host.Register("Plain", _ => LevelBox.Create("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f), Color.Gray));
+        _host.Open("Plain");
+        _host.Step(2);
+        Assert.Null(Battlefield.Current.Area);
+        Assert.True(Battlefield.Current.InFight(lane));
+    }
+
+    [Fact]
     public void TheGateBehindTheFiringLineTakesAPlayerWhoWalksThroughItIntoTheYardAndBack()
     {
         Player.Root.Transform.Position = PracticeYard.Gate with { X = -21.5f };
