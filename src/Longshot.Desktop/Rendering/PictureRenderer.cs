@@ -23,11 +23,12 @@ internal sealed class PictureRenderer(string cacheFolder, SceneRenderer3D world,
 
     private bool _cacheWarned, _readWarned;
 
-    public void Process(GameRuntime runtime)
+    /// <summary>Draws or reads the next few pictures asked for; how many it drew or read.</summary>
+    public int Process(GameRuntime runtime)
     {
         var studio = runtime.GetSystem<PictureStudio>();
         // Pictures wait for the surface textures, so that none is drawn (and kept) without them.
-        if (studio is null || !world.TexturesReady) return;
+        if (studio is null || !world.TexturesReady) return 0;
         int draws = 0, loads = 0;
         while (draws < DrawsPerFrame && loads < LoadsPerFrame && studio.TryTake(out var request))
         {
@@ -40,6 +41,7 @@ internal sealed class PictureRenderer(string cacheFolder, SceneRenderer3D world,
             Draw(request, path);
             draws++;
         }
+        return draws + loads;
     }
 
     /// <summary>Everything a picture is made from, the key its cache file holds.</summary>
