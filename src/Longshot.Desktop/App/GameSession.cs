@@ -72,8 +72,8 @@ internal sealed class GameSession : IDisposable
     /// <summary>How many pictures the last frame drew or read from the cache.</summary>
     public int PicturesMade { get; private set; }
 
-    /// <summary>Whether pictures asked for wait to be drawn.</summary>
-    public bool PicturesWaiting => Runtime.GetSystem<PictureStudio>() is { Waiting: > 0 };
+    /// <summary>Whether pictures asked for wait to be drawn, read or uploaded.</summary>
+    public bool PicturesWaiting => Runtime.GetSystem<PictureStudio>() is { Waiting: > 0 } || _pictures is { Busy: true };
     public ILogSink Log { get; }
     public DesktopAppServices App { get; }
 
