@@ -36,10 +36,13 @@ internal static class StartupWorkers
 #pragma warning restore RS0030
         var verdicts = new CampaignVerdictCache(dataFolder is null ? null : IconCacheFolder(dataFolder));
         var content = Task.Run(() => LoadContent(options.FirstScene, verdicts));
-        _ = Task.Run(SqliteSettingsStore.WarmUp); // a first launch opens its store only after the content's check
         // An existing data folder opens beside the content's check; a new one is made only once the content is known
         // good, so a game that cannot start leaves nothing behind.
-        var opened = dataFolder is not null && Directory.Exists(dataFolder)
+        bool folderThere = dataFolder is not null && Directory.Exists(dataFolder);
+        // A first launch opens its store only after the content's check, so SQLite is made ready meanwhile; an existing
+        // folder's store opens at once, which would only do the same work twice.
+        if (!folderThere) _ = Task.Run(SqliteSettingsStore.WarmUp);
+        var opened = folderThere
             ? Task.Run<OpenedFolder?>(() => OpenedFolder.Open(dataFolder, folderError))
             : content.ContinueWith(t => t.IsCompletedSuccessfully ? OpenedFolder.Open(dataFolder, folderError) : null, TaskScheduler.Default);
         var booting = Task.Run(() => Boot(options, content, opened));
