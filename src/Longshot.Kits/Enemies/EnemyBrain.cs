@@ -67,6 +67,7 @@ public sealed partial class EnemyBrain : Component
     public void OnHurt(Vector3 from)
     {
         if (Mood == EnemyMood.Dead) return;
+        if (!Battlefield.Current.InFight(from)) { DuckFrom(from); return; }
         _lastSeen = from;
         _lastSeenTime = Time.TimeSinceStart;
         if (Mood != EnemyMood.TakeCover && _random.Value() < _info.HurtCoverChance && TryPickCover()) return;
