@@ -29,7 +29,7 @@ public sealed class LongLaneTests : IDisposable
     [Theory]
     [InlineData(100f, 0f)]
     [InlineData(200f, 0f)]
-    [InlineData(300f, 0.4f)] // a little east: the line held off west of the bull passes the 100 m post
+    [InlineData(300f, 0f)]
     public void AShotFromTheFiringLineHeldOverForTheDropAndOffForTheWindStrikesTheBoardsBull(float distance, float east)
     {
         var (info, weapons, bull, range) = StandInFrontOf(distance, east);
