@@ -52,7 +52,7 @@ public static class LevelGeometry
         start.Transform.Position = layout.Start;
         start.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(layout.StartYaw));
         Fill(root.Transform, layout, layout.Start, theme ?? StoryTheme.Default);
-        LevelBounds.Build(root.Transform, layout.AreaIn(theme ?? StoryTheme.Default), theme ?? StoryTheme.Default, levelIndex);
+        LevelBounds.Build(root.Transform, layout.AreaIn(theme ?? StoryTheme.Default), theme ?? StoryTheme.Default, levelIndex, layout.Water);
         var enemies = new GameObject("LevelEnemy", root.Transform);
         for (int i = 0; i < layout.Enemies.Length; i++)
         {
@@ -86,6 +86,7 @@ public static class LevelGeometry
         }
         foreach (var p in layout.Cover) Cover(parent, p);
         foreach (var p in layout.Barrels) ExplosiveBarrel.Create(p, parent);
+        foreach (var w in layout.Water) LevelWater.Build(parent, w, theme);
     }
 
     /// <summary>A layout's box standing on its point, of the surface its name and the story give it unless told.</summary>
