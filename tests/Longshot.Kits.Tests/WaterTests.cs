@@ -59,6 +59,26 @@ public class WaterTests
     }
 
     [Fact]
+    public void ABomberChargingFromTheFarBankStopsAtTheWatersEdge()
+    {
+        Enemy bomber = null!;
+        var rusher = ShippedContent.Enemies.Roles["rusher"] with { HuntWhenLeft = 5, BlastDamage = 0f, OpeningCalmSeconds = 0f };
+        using var f = new KitFixture(_ =>
+        {
+            River();
+            bomber = EnemyFactory.Create(EnemyKind.AiKit, rusher, "Bomber", new Vector3(0f, 0f, Far + 8f), 180f, 5);
+        });
+        float nearest = float.MaxValue;
+        for (int i = 0; i < 60 * 10; i++)
+        {
+            f.Host.Step();
+            nearest = MathF.Min(nearest, bomber.Position.Z);
+        }
+        Assert.True(nearest < Far + 4f, $"the bomber never ran at the river: nearest z {nearest:0.00}");
+        Assert.True(nearest > Far + EnemyBrain.Radius - 0.02f, $"the bomber went into the water: nearest z {nearest:0.00}");
+    }
+
+    [Fact]
     public void AShotIntoTheWaterStrikesTheBedUnderItAndTheMoversAloneMeetTheColumn()
     {
         using var f = new KitFixture(_ => River());

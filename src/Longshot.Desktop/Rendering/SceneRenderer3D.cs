@@ -458,6 +458,7 @@ internal sealed class SceneRenderer3D : IDisposable
         bool box = m.Shape == MeshShape.Box;
         _shader.SetSolid(new Vector4(c.R, c.G, c.B, c.A), m.Lit, SurfacePainter.MetresPerRepeat(m.Surface), ScaleOf(world, m.Shape),
             box && m.Outline, m.Lit && !m.IsGround, m.Lit && m.Rim);
+        _shader.SetFlow(m.Surface == Surface.Water ? WaterFlow.At(_skyTime) : Vector2.Zero);
         Submit(m.Shape, world);
     }
 
