@@ -79,6 +79,20 @@ public class WaterTests
     }
 
     [Fact]
+    public void ABodyShotOnTheBankFallsBesideTheWaterNotIntoIt()
+    {
+        Enemy enemy = null!;
+        using var f = new KitFixture(_ =>
+        {
+            River();
+            enemy = KitFixture.EnemyAhead(EnemyKind.AiKit, Near - 0.6f);
+        });
+        // Shot from the player's side, so falling away from the shot would lay it in the river.
+        enemy.Brain!.Die(Vector3.Zero);
+        Assert.True(enemy.Brain.Figure.LyingCentre.Z <= Near, $"the body lies in the water at {enemy.Brain.Figure.LyingCentre}");
+    }
+
+    [Fact]
     public void AShotIntoTheWaterStrikesTheBedUnderItAndTheMoversAloneMeetTheColumn()
     {
         using var f = new KitFixture(_ => River());
