@@ -26,4 +26,13 @@ public sealed class MeshRenderer : Component
     /// against dark walls and at night (the enemies' figures are).
     /// </summary>
     public bool Rim { get; set; }
+
+    /// <summary>
+    /// The range of the many-part solid it belongs to: a part is drawn only while the eye is within it, and a solid
+    /// that is the <see cref="StandIn"/> only while the eye is beyond it. Null for a solid drawn alike at any distance.
+    /// </summary>
+    public DetailRange? Detail { get; set; }
+
+    /// <summary>Whether it is the plain stand-in for its <see cref="Detail"/>'s parts, drawn far off in their place.</summary>
+    public bool StandIn { get; set; }
 }

@@ -31,7 +31,11 @@ public static class LayoutReader
         if (pieces.Length > 0)
         {
             var all = new List<LayoutBox>(boxes);
-            for (int i = 0; i < pieces.Length; i++) all.AddRange(PieceBuild.Boxes(pieces[i], theme, $"{where} pieces[{i}]"));
+            for (int i = 0; i < pieces.Length; i++)
+            {
+                // A piece's group is known by its place in the list, so each building of a layout is a group of its own.
+                foreach (var box in PieceBuild.Boxes(pieces[i], theme, $"{where} pieces[{i}]")) all.Add(box.Group == LayoutBox.NoGroup ? box : box with { Group = i });
+            }
             water = all.Where(b => b.Water).ToArray();
             boxes = all.Where(b => !b.Water).ToArray();
         }

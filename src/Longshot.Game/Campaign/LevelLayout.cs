@@ -8,8 +8,13 @@ namespace Longshot.Game.Campaign;
 /// its bounds, of <see cref="Surface"/> when given (else the one its name and the story give it). A box that is
 /// <see cref="Water"/> is a reach of water, its surface at its bottom and its bounds the column bodies cannot enter:
 /// the reader keeps it apart in <see cref="LevelLayout.Water"/>, so nothing that meets solids meets it by mistake.
+/// Boxes of one <see cref="Group"/> (a building's walls, floors and stairs) are drawn far off as one plain block.
 /// </summary>
-public sealed record LayoutBox(string Name, Vector3 At, Vector3 Size, Color Color, float Yaw, Surface? Surface = null, MeshShape Shape = MeshShape.Box, bool Water = false);
+public sealed record LayoutBox(string Name, Vector3 At, Vector3 Size, Color Color, float Yaw, Surface? Surface = null, MeshShape Shape = MeshShape.Box, bool Water = false,
+    int Group = LayoutBox.NoGroup)
+{
+    public const int NoGroup = -1;
+}
 
 /// <summary>The ground plan a level is played on, inside its bounds: from (MinX, MinZ) to (MaxX, MaxZ).</summary>
 public sealed record PlayArea(float MinX, float MinZ, float MaxX, float MaxZ)

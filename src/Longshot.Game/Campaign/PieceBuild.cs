@@ -87,10 +87,13 @@ public static partial class PieceBuild
 
         public Color Main(Color fallback) => piece.Color ?? fallback;
 
+        /// <summary>Whether the boxes added now belong to the piece's group, drawn far off as one block.</summary>
+        public bool Grouped { get; set; }
+
         public void Add(string name, Vector3 bottom, Vector3 size, Color color, Surface? surface = null, MeshShape shape = MeshShape.Box, float yaw = 0f, bool water = false)
         {
             if (size.X <= 0.001f || size.Y <= 0.001f || size.Z <= 0.001f) return;
-            Made.Add(new LayoutBox(name, piece.At + Vector3.Transform(bottom, _turn), size, color, piece.Yaw + yaw, surface, shape, water));
+            Made.Add(new LayoutBox(name, piece.At + Vector3.Transform(bottom, _turn), size, color, piece.Yaw + yaw, surface, shape, water, Grouped ? 0 : LayoutBox.NoGroup));
         }
 
         /// <summary>A box given by its two corners in the piece's frame.</summary>
@@ -188,6 +191,7 @@ public static partial class PieceBuild
     /// </summary>
     private static void Building(Builder b, Vector3 size, int floors, Vector3 baseAt, string name)
     {
+        b.Grouped = true;
         var wallColour = b.Main(b.Theme.Wall);
         var floorColour = Color.Lerp(wallColour, Color.FromHex("#6E6A62"), 0.5f);
         var surface = name == "Keep" ? Surface.Rock : b.Theme.Night ? Surface.Brick : StoryWalls(b.Theme);
@@ -228,6 +232,7 @@ public static partial class PieceBuild
                 b.Span(name + "Parapet", new Vector3(baseAt.X + x - 0.25f, p, baseAt.Z - z + 0.25f), new Vector3(baseAt.X + x, p + ph, baseAt.Z + z - 0.25f), wallColour, surface);
             }
         }
+        b.Grouped = false;
     }
 
     private static Surface StoryWalls(StoryTheme theme) => theme.WallSurface is Surface.Rock or Surface.Plain ? Surface.Concrete : theme.WallSurface;

@@ -69,9 +69,15 @@ public static class LevelGeometry
     private static void Fill(Transform parent, LevelLayout layout, Vector3 start, StoryTheme theme)
     {
         var windows = new System.Random(99);
+        var groups = new Dictionary<int, List<(LayoutBox Box, MeshRenderer Mesh)>>();
         foreach (var b in layout.Boxes)
         {
             var box = Box(parent, b, theme);
+            if (b.Group != LayoutBox.NoGroup)
+            {
+                if (!groups.TryGetValue(b.Group, out var parts)) groups[b.Group] = parts = [];
+                parts.Add((b, box.GetRequiredComponent<MeshRenderer>()));
+            }
             if (theme.Night && b.Shape == MeshShape.Box && b.Surface is null && StoryLook.SurfaceOf(b.Name, theme) is Surface.Brick or Surface.Corrugated) StoryLook.LightWindows(box, windows);
             if (b.Name == "LampHead") LampLight(box, theme);
         }
@@ -87,6 +93,37 @@ public static class LevelGeometry
         foreach (var p in layout.Cover) Cover(parent, p);
         foreach (var p in layout.Barrels) ExplosiveBarrel.Create(p, parent);
         foreach (var w in layout.Water) LevelWater.Build(parent, w, theme);
+        foreach (var parts in groups.Values) StandIn(parent, parts, theme);
+    }
+
+    /// <summary>How near a building is drawn in full, in metres; beyond, its walls, floors and stairs are one plain block.</summary>
+    public const float PieceDetailReach = 110f;
+
+    /// <summary>The fewest parts a group needs to be worth a stand-in.</summary>
+    private const int StandInParts = 8;
+
+    /// <summary>
+    /// A group's parts share one detail range, and one plain block over their bounds stands in for them beyond it, in
+    /// the colour and surface of the first part (a wall); it has no collider, since the parts keep theirs.
+    /// </summary>
+    private static void StandIn(Transform parent, List<(LayoutBox Box, MeshRenderer Mesh)> parts, StoryTheme theme)
+    {
+        if (parts.Count < StandInParts) return;
+        var (min, max) = LayoutChecks.UprightBounds(parts[0].Box);
+        foreach (var (b, _) in parts)
+        {
+            var (lo, hi) = LayoutChecks.UprightBounds(b);
+            min = Vector3.Min(min, lo);
+            max = Vector3.Max(max, hi);
+        }
+        var centre = (min + max) * 0.5f;
+        var range = new DetailRange(centre, PieceDetailReach);
+        foreach (var (_, mesh) in parts) mesh.Detail = range;
+        var first = parts[0].Box;
+        var block = SolidBuild.Solid(first.Name + "Far", parent, parent.InverseTransformPoint(centre), max - min, first.Color,
+            first.Surface ?? StoryLook.SurfaceOf(first.Name, theme), outline: true, castsShadow: false);
+        block.Detail = range;
+        block.StandIn = true;
     }
 
     /// <summary>A layout's box standing on its point, of the surface its name and the story give it unless told.</summary>
