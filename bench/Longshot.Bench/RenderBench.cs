@@ -41,8 +41,8 @@ public static class RenderBench
                     "low" => "level on low graphics",
                     "long" => largest,
                     "long-low" => largest + " on low graphics",
-                    "long-full" => largest + ", far buildings drawn in full",
-                    "long-low-full" => largest + " on low graphics, far buildings drawn in full",
+                    "long-full" => largest + ", far buildings drawn with their insides",
+                    "long-low-full" => largest + " on low graphics, far buildings drawn with their insides",
                     _ => state,
                 };
                 Table.Title($"{shown}: 1280x720; baseline: a bare Raylib-cs replay of the frame the game drew, call by call; load average {Machine.LoadAverage()}");

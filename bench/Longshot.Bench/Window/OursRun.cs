@@ -38,7 +38,7 @@ internal static class OursRun
         var log = new MemoryLog();
         var app = new DesktopAppServices(log);
         // "long" and "long-low": the campaign's largest level, chosen as the missions screen would choose it.
-        // "long-full" and "long-low-full": the same with far buildings drawn in full, for the stand-ins' saving.
+        // "long-full" and "long-low-full": the same with far buildings drawn with their insides, for what leaving them out saves.
         bool largest = state is "long" or "long-low" or "long-full" or "long-low-full";
         var (story, chosen) = largest ? Largest(content) : (0, 0);
         if (largest)

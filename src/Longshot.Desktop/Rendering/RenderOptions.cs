@@ -26,6 +26,6 @@ internal sealed record RenderOptions
     /// <summary>Whether a view that is drawn exactly as the last frame's is kept in a texture and copied (else drawn anew).</summary>
     public bool KeepStillView { get; init; } = true;
 
-    /// <summary>Whether a many-part solid far off is drawn as its one stand-in (else in full at every distance).</summary>
+    /// <summary>Whether a building far off is drawn without its insides (else in full at every distance).</summary>
     public bool SimplifyFar { get; init; } = true;
 }

@@ -270,10 +270,7 @@ internal sealed class SceneRenderer3D : IDisposable
         if ((_options.Without & LookParts.Bare) != 0)
         {
             Recorded.BeginMode3D(view);
-            for (int i = 0; i < _items.Meshes.Count; i++)
-            {
-                if (!_items.Meshes[i].StandIn) DrawBare(_items.Meshes[i]);
-            }
+            for (int i = 0; i < _items.Meshes.Count; i++) DrawBare(_items.Meshes[i]);
             Recorded.EndMode3D();
             return;
         }
@@ -442,9 +439,7 @@ internal sealed class SceneRenderer3D : IDisposable
     private bool InView(MeshRenderer m)
     {
         if (m.IsGround) return true;
-        // A many-part solid far off is drawn as its one stand-in, near as its parts.
-        bool far = m.Detail is { } detail && _options.SimplifyFar && detail.Far(_viewEye);
-        if (far != m.StandIn) return false;
+        if (m.Detail is { } detail && _options.SimplifyFar && detail.Far(_viewEye)) return false;
         var world = m.Transform.LocalToWorld;
         float radius = 0.5f * ScaleOf(world, MeshShape.Box).Length();
         var to = world.Translation - _viewEye;

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Longshot.Engine;
 
 /// <summary>
-/// Where a many-part solid (a building) is drawn in full: its parts nearer than <see cref="Reach"/> to the eye, and one
-/// plain stand-in beyond it. Every part and the stand-in share one range, so they change over together.
+/// How near the details of a larger solid (a building's insides) are drawn: within <see cref="Reach"/> of
+/// <see cref="Centre"/>; beyond it the solid is drawn without them. Every detail of one solid shares one range.
 /// </summary>
 public sealed class DetailRange(Vector3 centre, float reach)
 {
@@ -12,6 +12,6 @@ public sealed class DetailRange(Vector3 centre, float reach)
 
     public float Reach { get; } = reach;
 
-    /// <summary>Whether an eye at <paramref name="eye"/> sees the stand-in rather than the parts.</summary>
+    /// <summary>Whether an eye at <paramref name="eye"/> is too far off to be shown the details.</summary>
     public bool Far(Vector3 eye) => Vector3.DistanceSquared(eye, Centre) > Reach * Reach;
 }

@@ -28,11 +28,8 @@ public sealed class MeshRenderer : Component
     public bool Rim { get; set; }
 
     /// <summary>
-    /// The range of the many-part solid it belongs to: a part is drawn only while the eye is within it, and a solid
-    /// that is the <see cref="StandIn"/> only while the eye is beyond it. Null for a solid drawn alike at any distance.
+    /// For a detail of a larger solid (a building's stairs and floors, seen only through its openings): the range it
+    /// is drawn within, shared by every detail of that solid so they go together. Null for a solid drawn at any distance.
     /// </summary>
     public DetailRange? Detail { get; set; }
-
-    /// <summary>Whether it is the plain stand-in for its <see cref="Detail"/>'s parts, drawn far off in their place.</summary>
-    public bool StandIn { get; set; }
 }

@@ -93,22 +93,19 @@ public static class LevelGeometry
         foreach (var p in layout.Cover) Cover(parent, p);
         foreach (var p in layout.Barrels) ExplosiveBarrel.Create(p, parent);
         foreach (var w in layout.Water) LevelWater.Build(parent, w, theme);
-        foreach (var parts in groups.Values) StandIn(parent, parts, theme);
+        foreach (var parts in groups.Values) FarWithoutInsides(parts);
     }
 
-    /// <summary>How near a building is drawn in full, in metres; beyond, its walls, floors and stairs are one plain block.</summary>
-    public const float PieceDetailReach = 110f;
-
-    /// <summary>The fewest parts a group needs to be worth a stand-in.</summary>
-    private const int StandInParts = 8;
+    /// <summary>How near a building's insides (its stairs and floors, seen only through its door and windows) are drawn, in metres.</summary>
+    public const float InsidesReach = 90f;
 
     /// <summary>
-    /// A group's parts share one detail range, and one plain block over their bounds stands in for them beyond it, in
-    /// the colour and surface of the first part (a wall); it has no collider, since the parts keep theirs.
+    /// A building far off is drawn without its insides: they cost a draw each and show as little more than a shade
+    /// through a window, while its walls, roof and openings, and whoever stands at them, stay in view. The insides
+    /// keep their colliders.
     /// </summary>
-    private static void StandIn(Transform parent, List<(LayoutBox Box, MeshRenderer Mesh)> parts, StoryTheme theme)
+    private static void FarWithoutInsides(List<(LayoutBox Box, MeshRenderer Mesh)> parts)
     {
-        if (parts.Count < StandInParts) return;
         var (min, max) = LayoutChecks.UprightBounds(parts[0].Box);
         foreach (var (b, _) in parts)
         {
@@ -116,15 +113,14 @@ public static class LevelGeometry
             min = Vector3.Min(min, lo);
             max = Vector3.Max(max, hi);
         }
-        var centre = (min + max) * 0.5f;
-        var range = new DetailRange(centre, PieceDetailReach);
-        foreach (var (_, mesh) in parts) mesh.Detail = range;
-        var first = parts[0].Box;
-        var block = SolidBuild.Solid(first.Name + "Far", parent, parent.InverseTransformPoint(centre), max - min, first.Color,
-            first.Surface ?? StoryLook.SurfaceOf(first.Name, theme), outline: true, castsShadow: false);
-        block.Detail = range;
-        block.StandIn = true;
+        var range = new DetailRange((min + max) * 0.5f, InsidesReach);
+        foreach (var (b, mesh) in parts)
+        {
+            if (IsInside(b.Name)) mesh.Detail = range;
+        }
     }
+
+    private static bool IsInside(string name) => name.EndsWith("Stairs", StringComparison.Ordinal) || name.EndsWith("Floor", StringComparison.Ordinal);
 
     /// <summary>A layout's box standing on its point, of the surface its name and the story give it unless told.</summary>
     private static GameObject Box(Transform parent, LayoutBox b, StoryTheme theme, Surface? surface = null) =>
