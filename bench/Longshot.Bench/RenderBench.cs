@@ -22,7 +22,7 @@ public static class RenderBench
         {
             var (largestStory, largestLevel) = OursRun.Largest(Longshot.Game.Scenes.GameContent.Load(Longshot.Game.Scenes.GameContent.DefaultFolder));
             string largest = $"the largest level (story {largestStory + 1} level {largestLevel + 1})";
-            foreach (var state in new[] { "menu", "level", "pause", "low", "long", "long-low" })
+            foreach (var state in new[] { "menu", "level", "pause", "low", "long", "long-low", "long-full", "long-low-full" })
             {
                 var list = Path.Combine(folder, state + ".draws.json");
                 // Ours and the replay take turns, in rounds, so a machine busy with other work weighs on both alike.
@@ -36,7 +36,15 @@ public static class RenderBench
                     if (oursFree is null || bareFree is null || oursCapped is null || bareCapped is null) return 1;
                 }
                 if (oursFree is null || bareFree is null || oursCapped is null || bareCapped is null) return 1;
-                string shown = state switch { "low" => "level on low graphics", "long" => largest, "long-low" => largest + " on low graphics", _ => state };
+                string shown = state switch
+                {
+                    "low" => "level on low graphics",
+                    "long" => largest,
+                    "long-low" => largest + " on low graphics",
+                    "long-full" => largest + ", far buildings drawn with their insides",
+                    "long-low-full" => largest + " on low graphics, far buildings drawn with their insides",
+                    _ => state,
+                };
                 Table.Title($"{shown}: 1280x720; baseline: a bare Raylib-cs replay of the frame the game drew, call by call; load average {Machine.LoadAverage()}");
                 Table.Note(oursFree.Note);
                 Table.Note(SamePicture(list));

@@ -38,7 +38,8 @@ internal static class OursRun
         var log = new MemoryLog();
         var app = new DesktopAppServices(log);
         // "long" and "long-low": the campaign's largest level, chosen as the missions screen would choose it.
-        bool largest = state is "long" or "long-low";
+        // "long-full" and "long-low-full": the same with far buildings drawn with their insides, for what leaving them out saves.
+        bool largest = state is "long" or "long-low" or "long-full" or "long-low-full";
         var (story, chosen) = largest ? Largest(content) : (0, 0);
         if (largest)
         {
@@ -52,7 +53,8 @@ internal static class OursRun
             using var sound = DesktopBoot.Start(session.Runtime, store, content, state == "menu" || state == "load" ? GameScenes.Menu : level, log);
             var painted = icons.GetAwaiter().GetResult();
             // "low": the level on low graphics (its view drawn at half the resolution, in flat colours).
-            var look = state is "low" or "long-low" ? RenderOptions.Default with { ForcedQuality = Longshot.Engine.GraphicsQuality.Low } : RenderOptions.Default;
+            var look = state is "low" or "long-low" or "long-low-full" ? RenderOptions.Default with { ForcedQuality = Longshot.Engine.GraphicsQuality.Low } : RenderOptions.Default;
+            if (state.EndsWith("-full", StringComparison.Ordinal)) look = look with { SimplifyFar = false };
             session.AttachWindow(icons, fonts, look);
             // Pictures are drawn and kept in the data folder's cache, as the game does.
             var pictures = Path.Combine(data, "cache", "pictures");
