@@ -152,8 +152,8 @@ public sealed class PlayerHud : Component
         Show(_killLine, line);
         if (!line || display.KillsShown == _shownKills) return;
         _shownKills = display.KillsShown;
-        // Built once per kill, never per frame.
-        _killText.text = (display.KillWasHeadShot ? "HEADSHOT KILL  \u00b7  " : "KILL  \u00b7  ") + NumberText.Of((int)MathF.Round(display.KillDistance)) + " m";
+        // Written once per kill into the text's own buffer, so a kill builds no string either.
+        _killText.Compose().Add(display.KillWasHeadShot ? "HEADSHOT KILL  \u00b7  " : "KILL  \u00b7  ").Add((int)MathF.Round(display.KillDistance)).Add(" m").Show();
         _killText.color = display.KillWasHeadShot ? HeadRed : Color.White;
     }
 

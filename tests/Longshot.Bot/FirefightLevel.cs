@@ -1,0 +1,39 @@
+using Longshot.Game.Core;
+using Longshot.Game.Scenes;
+using Longshot.Platform.Store;
+
+namespace Longshot.Bot;
+
+/// <summary>
+/// The level a scripted firefight is played in: the campaign's level with the most enemies, with every enemy role
+/// dealt out among them in turn, so each role fights and falls.
+/// </summary>
+public static class FirefightLevel
+{
+    /// <summary>
+    /// Deals the roles out among the level's enemies in <paramref name="content"/> (its layout is changed in memory) and
+    /// marks the level chosen in <paramref name="store"/>, as the missions screen would; returns the story's scene name.
+    /// </summary>
+    public static string Prepare(GameContent content, ISettingsStore store, out int enemies)
+    {
+        var campaign = content.Campaign;
+        (int Story, int Level) best = (0, 0);
+        int most = -1;
+        for (int s = 0; s < campaign.Stories.Length; s++)
+        {
+            for (int l = 0; l < campaign.Stories[s]._all_Level_Info.Length; l++)
+            {
+                int n = campaign.LayoutOf(s, l).Enemies.Length;
+                if (n > most) (most, best) = (n, (s, l));
+            }
+        }
+        var layout = campaign.LayoutOf(best.Story, best.Level).Enemies;
+        var roles = content.Enemies.Roles.Keys.Order(StringComparer.Ordinal).ToArray();
+        for (int i = 0; i < layout.Length; i++) layout[i] = layout[i] with { Role = roles[i % roles.Length] };
+        store.SetInt(Keys.StoryLevelCompleted(best.Story), best.Level);
+        store.SetInt(Keys.LastLevelIndex(best.Story), best.Level);
+        store.SetInt(StaticKey.AutoFireOnOff, 0); // the script holds the trigger
+        enemies = most;
+        return campaign.Stories[best.Story].storySceneName;
+    }
+}
