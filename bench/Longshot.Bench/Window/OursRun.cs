@@ -103,7 +103,8 @@ internal static class OursRun
             while (!meter.Done)
             {
                 if (types is not null) types.Recording = true;
-                if (threads is not null) threads.Recording = true;
+                // From the meter's first measured frame: samples of what start-up and the capture allocated arrive late.
+                if (threads is not null) threads.Recording = meter.MeasuredSeconds > 0;
                 fight?.Step();
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 session.Frame(null);
