@@ -8,13 +8,10 @@ namespace Longshot.Bot;
 /// The level a scripted firefight is played in: the campaign's level with the most enemies, with every enemy role
 /// dealt out among them in turn, so each role fights and falls.
 /// </summary>
-public static class FirefightLevel
+public sealed record FirefightLevel(string Scene, int Story, int Level, int Enemies)
 {
-    /// <summary>
-    /// Deals the roles out among the level's enemies in <paramref name="content"/> (its layout is changed in memory) and
-    /// marks the level chosen in <paramref name="store"/>, as the missions screen would; returns the story's scene name.
-    /// </summary>
-    public static string Prepare(GameContent content, ISettingsStore store, out int enemies)
+    /// <summary>Finds the level and deals the roles out among its enemies in <paramref name="content"/> (its layout is changed in memory).</summary>
+    public static FirefightLevel Prepare(GameContent content)
     {
         var campaign = content.Campaign;
         (int Story, int Level) best = (0, 0);
@@ -30,10 +27,14 @@ public static class FirefightLevel
         var layout = campaign.LayoutOf(best.Story, best.Level).Enemies;
         var roles = content.Enemies.Roles.Keys.Order(StringComparer.Ordinal).ToArray();
         for (int i = 0; i < layout.Length; i++) layout[i] = layout[i] with { Role = roles[i % roles.Length] };
-        store.SetInt(Keys.StoryLevelCompleted(best.Story), best.Level);
-        store.SetInt(Keys.LastLevelIndex(best.Story), best.Level);
-        store.SetInt(StaticKey.AutoFireOnOff, 0); // the script holds the trigger
-        enemies = most;
-        return campaign.Stories[best.Story].storySceneName;
+        return new FirefightLevel(campaign.Stories[best.Story].storySceneName, best.Story, best.Level, most);
+    }
+
+    /// <summary>Marks the level chosen in <paramref name="store"/>, as the missions screen would, with auto fire off: the script holds the trigger.</summary>
+    public void Choose(ISettingsStore store)
+    {
+        store.SetInt(Keys.StoryLevelCompleted(Story), Level);
+        store.SetInt(Keys.LastLevelIndex(Story), Level);
+        store.SetInt(StaticKey.AutoFireOnOff, 0);
     }
 }

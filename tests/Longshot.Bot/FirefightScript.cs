@@ -56,6 +56,21 @@ public sealed class FirefightScript
         for (int i = 0; i < _enemies.Length; i++) _enemies[i].Health = _enemies[i].MaxHealth * (1 + i % spread);
     }
 
+    /// <summary>
+    /// Plays the fight, <paramref name="tick"/> running each frame of <paramref name="dt"/> seconds, until every pool has
+    /// been used and two enemies have fallen and lain still (what a first kill does once, among it): at least 600
+    /// frames, and 120 past the second fall or past 7,200 frames.
+    /// </summary>
+    public void WarmUp(Action tick, float dt)
+    {
+        for (int i = 0, since = 0; i < 600 || since < 120; i++)
+        {
+            Step(dt);
+            tick();
+            if (Fallen >= 2 || i >= 7200) since++;
+        }
+    }
+
     /// <summary>Sets this frame's input; call before each tick with the frame's game time.</summary>
     public void Step(float dt)
     {

@@ -62,7 +62,7 @@ public sealed partial class GameController
         }
         var weapons = Weapons();
         // A level without grenades leaves the kit's grenade unowned with its start reserve, which is none to throw.
-        TotalGrenadeCountText.text = NumberText.Of(weapons.IsOwned(Arsenal.GrenadeSlot) ? weapons.GetReserve(Arsenal.GrenadeSlot) : 0);
+        TotalGrenadeCountText.Compose().Add(weapons.IsOwned(Arsenal.GrenadeSlot) ? weapons.GetReserve(Arsenal.GrenadeSlot) : 0).Show();
         int held = weapons.HeldSlot;
         if (held != Arsenal.GrenadeSlot) TotalGunAmoCountText.Compose().Add(weapons.GetReserve(held)).Add(" / ").Add(weapons.GetLoaded(held)).Show();
         float health = PlayerHealthPoints();

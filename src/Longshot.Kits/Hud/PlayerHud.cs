@@ -192,8 +192,10 @@ public sealed class PlayerHud : Component
         _shownLoaded = w.Loaded;
         _shownReserve = w.Reserve;
         bool grenade = w.Info.Kind == WeaponKind.Grenade;
-        _reserve.text = NumberText.Of(w.Reserve);
-        _loaded.text = grenade ? "" : NumberText.Of(w.Loaded);
+        // Written into the texts' own buffers: a count never shown before builds no string either.
+        _reserve.Compose().Add(w.Reserve).Show();
+        if (grenade) _loaded.text = "";
+        else _loaded.Compose().Add(w.Loaded).Show();
     }
 
     private static void Show(GameObject go, bool on)
