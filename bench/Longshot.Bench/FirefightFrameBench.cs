@@ -16,10 +16,19 @@ public static class FirefightFrameBench
         using var host = new HeadlessHost();
         var content = GameContent.Load(GameContent.DefaultFolder);
         var store = new InMemorySettingsStore();
-        string scene = FirefightLevel.Prepare(content, store, out int enemies);
+        var level = FirefightLevel.Prepare(content);
+        level.Choose(store);
         // The ads' consent answered, as an earlier launch would have, so no question holds the level still.
         var data = Path.Combine(Path.GetTempPath(), "longshot-firefight-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
+        try { Play(host, store, content, level, data); }
+        finally { try { Directory.Delete(data, recursive: true); } catch (IOException) { } }
+    }
+
+    private static void Play(HeadlessHost host, InMemorySettingsStore store, GameContent content, FirefightLevel level, string data)
+    {
+        string scene = level.Scene;
+        int enemies = level.Enemies;
         Longshot.Game.Platform.AdPlatform.UseDataFolder(host.Runtime, data);
         new Longshot.Platform.Ads.ConsentFile(data, _ => { }).Write(Longshot.Platform.Ads.AdConsent.Granted);
         using var sound = GameBoot.Start(host.Runtime, store, content, scene);
@@ -32,11 +41,13 @@ public static class FirefightFrameBench
         PlayerParts.State(player).Health = 1e7f;
         var script = new FirefightScript(host.Input, player);
         script.Toughen(12);
-        for (int i = 0; i < 600; i++) { script.Step(host.FrameSeconds); host.Step(); }
+        script.WarmUp(() => host.Step(), host.FrameSeconds);
 
         const int frames = 3600;
         var samples = new Samples("ms");
         int fallenBefore = script.Fallen;
+        // The headless log keeps its lines in a list: emptied now (keeping its room), a kill's line does not grow it.
+        host.Log.Clear();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {

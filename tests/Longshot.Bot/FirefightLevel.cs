@@ -30,11 +30,15 @@ public sealed record FirefightLevel(string Scene, int Story, int Level, int Enem
         return new FirefightLevel(campaign.Stories[best.Story].storySceneName, best.Story, best.Level, most);
     }
 
-    /// <summary>Marks the level chosen in <paramref name="store"/>, as the missions screen would, with auto fire off: the script holds the trigger.</summary>
+    /// <summary>
+    /// Marks the level chosen in <paramref name="store"/>, as the missions screen would, with auto fire off (the script
+    /// holds the trigger) and the replay of a telling shot off (it would stop the fight being measured).
+    /// </summary>
     public void Choose(ISettingsStore store)
     {
         store.SetInt(Keys.StoryLevelCompleted(Story), Level);
         store.SetInt(Keys.LastLevelIndex(Story), Level);
         store.SetInt(StaticKey.AutoFireOnOff, 0);
+        store.SetInt(SettingKey.ShotReplay, 0);
     }
 }

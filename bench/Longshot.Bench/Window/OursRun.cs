@@ -48,7 +48,12 @@ internal static class OursRun
         string level = content.Campaign.Stories[story].storySceneName;
         // "firefight": the level with the most enemies, every role among them, played by a script through the input.
         bool firefight = state == "firefight";
-        if (firefight) level = Longshot.Bot.FirefightLevel.Prepare(content, store, out _);
+        if (firefight)
+        {
+            var fightLevel = Longshot.Bot.FirefightLevel.Prepare(content);
+            fightLevel.Choose(store);
+            level = fightLevel.Scene;
+        }
         var scripted = firefight ? new ScriptedInput { CursorCaptured = true } : null;
         try
         {

@@ -1,6 +1,5 @@
 using Longshot.Bot;
 using Longshot.Engine;
-using Longshot.Game.Core;
 using Longshot.Game.LevelPlay;
 using Longshot.Game.Scenes;
 using Longshot.Kits.Player;
@@ -22,7 +21,6 @@ public class FirefightTests
         {
             var memory = new InMemorySettingsStore();
             level.Choose(memory);
-            memory.SetInt(SettingKey.ShotReplay, 0); // a replay would stop the fight it measures
             return memory;
         });
         game.Step();
