@@ -41,7 +41,7 @@ public static class FirefightFrameBench
         PlayerParts.State(player).Health = 1e7f;
         var script = new FirefightScript(host.Input, player);
         script.Toughen(12);
-        script.WarmUp(() => host.Step(), host.FrameSeconds);
+        script.WarmUp(() => host.Step(), () => host.FrameSeconds);
 
         const int frames = 3600;
         var samples = new Samples("ms");

@@ -57,15 +57,15 @@ public sealed class FirefightScript
     }
 
     /// <summary>
-    /// Plays the fight, <paramref name="tick"/> running each frame of <paramref name="dt"/> seconds, until every pool has
+    /// Plays the fight, <paramref name="tick"/> running each frame (of <paramref name="dt"/> seconds), until every pool has
     /// been used and two enemies have fallen and lain still (what a first kill does once, among it): at least 600
     /// frames, and 120 past the second fall or past 7,200 frames.
     /// </summary>
-    public void WarmUp(Action tick, float dt)
+    public void WarmUp(Action tick, Func<float> dt)
     {
         for (int i = 0, since = 0; i < 600 || since < 120; i++)
         {
-            Step(dt);
+            Step(dt());
             tick();
             if (Fallen >= 2 || i >= 7200) since++;
         }

@@ -32,7 +32,7 @@ public class FirefightTests
         state.Health = 1e7f;
         var script = new FirefightScript(game.Host.Input, player);
         script.Toughen(12);
-        script.WarmUp(() => game.Step(), game.Host.FrameSeconds);
+        script.WarmUp(() => game.Step(), () => game.Host.FrameSeconds);
         game.Host.Log.Clear(); // the headless log keeps its lines in a list: emptied, keeping its room, a kill's line does not grow it
         int fallen = script.Fallen, grenades = script.Grenades, reloads = script.Reloads;
 
