@@ -76,8 +76,6 @@ internal static class OursRun
             // Past the level's briefing, which holds the game still, as a player's key would.
             foreach (var briefing in FindAll<Longshot.Game.LevelPlay.LevelBriefing>()) briefing.Dismiss();
             var fight = scripted is null ? null : Firefight.Begin(scripted);
-            // The fight played until its pools are used and two enemies lie still, as the headless test warms it up.
-            fight?.Script.WarmUp(() => session.Frame(null), Firefight.FrameSeconds);
             // Settle: the scene's first seconds (fades, the first enemies' moves).
             // Long enough for the background collection that follows a scene load (HeapSettle), which would otherwise
             // fall inside the measurement: the collector's reset of the frame's allocation context reads as kilobytes.
@@ -158,10 +156,7 @@ internal static class OursRun
             return new Firefight(script);
         }
 
-        public void Step() => script.Step(FrameSeconds());
-
-        /// <summary>The last frame's time, as the session's frame takes it.</summary>
-        public static float FrameSeconds() => MathF.Min(Raylib.GetFrameTime(), 0.1f);
+        public void Step() => script.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
     }
 
     private static List<T> FindAll<T>() where T : class
