@@ -69,6 +69,12 @@ internal sealed class GameSession : IDisposable
     }
 
     public GameRuntime Runtime { get; }
+
+    /// <summary>How many pictures the last frame drew or read from the cache.</summary>
+    public int PicturesMade { get; private set; }
+
+    /// <summary>Whether pictures asked for wait to be drawn, read or uploaded.</summary>
+    public bool PicturesWaiting => Runtime.GetSystem<PictureStudio>() is { Waiting: > 0 } || _pictures is { Busy: true };
     public ILogSink Log { get; }
     public DesktopAppServices App { get; }
 
@@ -83,7 +89,7 @@ internal sealed class GameSession : IDisposable
         _world!.Quality = Runtime.Display.Quality;
         Runtime.Tick(dt);
         App.FlushReports();
-        _pictures?.Process(Runtime);
+        PicturesMade = _pictures?.Process(Runtime) ?? 0;
 
         Raylib.BeginDrawing();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();

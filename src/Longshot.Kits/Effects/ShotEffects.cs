@@ -9,7 +9,7 @@ namespace Longshot.Kits.Effects;
 /// struck, blood puffs and drops, and blasts with a fireball and its light, smoke, a shock ring and flying embers, and
 /// a shake of the view near them, and the spent cases the weapons throw. Made once, reused, so firing allocates nothing.
 /// </summary>
-public sealed class ShotEffects : Component
+public sealed partial class ShotEffects : Component
 {
     private static readonly Color TracerColor = new(1f, 0.86f, 0.45f), EnemyTracerColor = new(1f, 0.45f, 0.3f),
         MarkColor = new(0.12f, 0.11f, 0.1f), PuffColor = new(0.75f, 0.08f, 0.06f), BlastColor = new(1f, 0.62f, 0.18f),
@@ -193,9 +193,19 @@ public sealed class ShotEffects : Component
         }
     }
 
-    protected override void Update()
+    /// <summary>
+    /// Clears the streaks and splashes of the moment, as a replay of a shot begins: with the game still they would
+    /// hang in the air, and the replay draws its own round and its own hit.
+    /// </summary>
+    public void ClearForReplay()
     {
-        float dt = Time.DeltaTime;
+        _tracers.HideAll();
+        _puffs.HideAll();
+    }
+
+    /// <summary>Plays <paramref name="dt"/> seconds of every effect: the frames run them, and so does a replay while the level stands still.</summary>
+    public void Play(float dt)
+    {
         _tracers.Step(dt);
         _marks.Step(dt);
         _puffs.Step(dt);
@@ -206,6 +216,8 @@ public sealed class ShotEffects : Component
         _rings.Step(dt);
         _casings.Step(dt);
     }
+
+    protected override void Update() => Play(Time.DeltaTime);
 
     /// <summary>Shakes the player's view after a near blast: an offset taken back the next frame, so the view never drifts.</summary>
     protected override void LateUpdate()

@@ -52,7 +52,7 @@ public sealed partial class EnemyBrain
         var player = Battlefield.Current.Player;
         if (player is null || player.IsDead || _fuse > 0f) return;
         float sinceSeen = (float)(Time.TimeSinceStart - _lastSeenTime);
-        if (!SeesPlayer && !Hunting && sinceSeen > _info.GiveUpSeconds) { SetMood(EnemyMood.Investigate); return; }
+        if ((!SeesPlayer && !Hunting && sinceSeen > _info.GiveUpSeconds) || !Battlefield.Current.InFight(PlayerFeet(player))) { SetMood(EnemyMood.Investigate); return; }
         // Once it has seen the player it knows where they are: it makes for them, not for where they were.
         _lastSeen = PlayerFeet(player);
         MoveTo(_lastSeen, _info.ChaseSpeed);

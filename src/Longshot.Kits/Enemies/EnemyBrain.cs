@@ -67,6 +67,7 @@ public sealed partial class EnemyBrain : Component
     public void OnHurt(Vector3 from)
     {
         if (Mood == EnemyMood.Dead) return;
+        if (!Battlefield.Current.InFight(from)) { DuckFrom(from); return; }
         _lastSeen = from;
         _lastSeenTime = Time.TimeSinceStart;
         if (Mood != EnemyMood.TakeCover && _random.Value() < _info.HurtCoverChance && TryPickCover()) return;
@@ -163,7 +164,7 @@ public sealed partial class EnemyBrain : Component
             }
             else
             {
-                step = to / d * MathF.Min(_speed * dt, d);
+                step = to / d * MathF.Min(_speed * Figure.Pace * dt, d);
                 TurnTowards(float.RadiansToDegrees(MathF.Atan2(to.X, to.Z)), dt);
             }
         }

@@ -58,7 +58,7 @@ public sealed partial class WeaponManager
     {
         if (_tally.Count == 0) return;
         var attacker = Body.Position;
-        bool any = false, head = false, kill = false;
+        bool any = false, head = false, kill = false, flesh = false;
         for (int i = 0; i < _tally.Count; i++)
         {
             ref var e = ref _tally[i];
@@ -68,18 +68,21 @@ public sealed partial class WeaponManager
             if (result == HitResult.Ignored) continue;
             any = true;
             head |= headPart;
+            flesh |= whole || e.Part is not { Armoured: true };
             if (result != HitResult.Killed) continue;
             kill = true;
             if (e.Target is Enemy enemy)
             {
-                LastKill = new KillShot(++_kills, e.Origin, e.Point, enemy, headPart, e.LaunchVelocity, e.FlightSeconds, e.Info.Gravity, e.Info.Drag, Wind);
+                LastKill = new KillShot(++_kills, e.Origin, e.Point, enemy, headPart, e.LaunchVelocity, e.FlightSeconds, e.Info.Gravity, e.Info.Drag, e.Info.WindPush, Wind);
                 Display.ShowKill(Vector3.Distance(attacker, enemy.Position), headPart);
             }
         }
         _tally.Clear();
         if (!any) return;
-        Display.ShowHit(kill ? HitMark.Kill : head ? HitMark.Head : HitMark.Body);
-        Emitter.Play(head ? SoundNames.Headshot : SoundNames.HitMarker);
+        // A shot that struck nothing but armour says so: its own mark and a dull knock in place of the tick.
+        var mark = kill ? HitMark.Kill : head ? HitMark.Head : flesh ? HitMark.Body : HitMark.Armour;
+        Display.ShowHit(mark);
+        Emitter.Play(mark switch { HitMark.Head => SoundNames.Headshot, HitMark.Armour => SoundNames.ArmourMarker, _ => SoundNames.HitMarker });
     }
 
     /// <summary>The latest shot that killed an enemy: from the muzzle to the point struck.</summary>
@@ -142,7 +145,7 @@ public sealed partial class WeaponManager
 /// velocity it set out with, its seconds in the air and what bent it), so a replay can fly it again. A value, so a
 /// kill allocates nothing; <paramref name="Number"/> counts the weapons' kills from 1 and tells one kill from the next.
 /// </summary>
-public readonly record struct KillShot(int Number, Vector3 From, Vector3 To, Enemy Enemy, bool HeadShot, Vector3 LaunchVelocity, float FlightSeconds, float Gravity, float Drag, Vector3 Wind)
+public readonly record struct KillShot(int Number, Vector3 From, Vector3 To, Enemy Enemy, bool HeadShot, Vector3 LaunchVelocity, float FlightSeconds, float Gravity, float Drag, float WindPush, Vector3 Wind)
 {
     /// <summary>Where the round was <paramref name="seconds"/> into its flight.</summary>
     public Vector3 At(float seconds)
@@ -150,7 +153,7 @@ public readonly record struct KillShot(int Number, Vector3 From, Vector3 To, Ene
         if (seconds >= FlightSeconds) return To;
         var p = From;
         var v = LaunchVelocity;
-        Ballistics.Advance(ref p, ref v, MathF.Max(0f, seconds), Gravity, Drag, Wind);
+        Ballistics.Advance(ref p, ref v, MathF.Max(0f, seconds), Gravity, Drag, WindPush, Wind);
         return p;
     }
 }
