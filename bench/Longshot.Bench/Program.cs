@@ -31,8 +31,8 @@ switch (mode)
     case "fight-mix": // fight-mix [FILE.wav]
         FightMixBench.Run(args.Length > 1 ? args[1] : "fight.wav");
         return 0;
-    case "render":
-        return RenderBench.Run();
+    case "render": // render [STATE]
+        return RenderBench.Run(args.Length > 1 ? args[1] : null);
     case "look":
         return LookBench.Run();
     case "startup": // startup [--no-publish]
@@ -43,6 +43,9 @@ switch (mode)
         return Longshot.Bench.Window.OursRun.Run(args[1], args[2] == "capped", double.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture), args[4], args[5]);
     case "window-bare": // window-bare DRAWLIST capped|uncapped SECONDS RESULT
         return Longshot.Bench.Window.BareReplay.Run(args[1], args[2] == "capped", double.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture), args[4]);
+    case "firefight":
+        FirefightFrameBench.Run();
+        return 0;
     case "level":
         LevelFrameBench.Run();
         return 0;
@@ -76,7 +79,8 @@ switch (mode)
         Console.Error.WriteLine("  fight-mix [FILE.wav]  a scripted fight rendered offline through the game's mixer: its levels, and the WAV to listen to");
         Console.Error.WriteLine("  frame   engine frame cost and bytes allocated per frame");
         Console.Error.WriteLine("  level   a story scene's frame cost and bytes allocated per frame");
-        Console.Error.WriteLine("  render  menu, level and pause screen in the window beside a bare Raylib-cs replay: frame time, cores, pacing, memory (needs a display)");
+        Console.Error.WriteLine("  firefight  the scripted firefight played headless: logic time, longest frame and bytes allocated per frame");
+        Console.Error.WriteLine("  render [STATE]  menu, level, pause screen and a scripted firefight in the window beside a bare Raylib-cs replay: frame time, cores, pacing, memory, allocation (needs a display)");
         Console.Error.WriteLine("  startup [--no-publish]  launches of the game, warm and cold, beside a bare Raylib-cs window, published like the packages and as built (needs a display)");
         Console.Error.WriteLine("  load    click to the first frame of a level, from the menu and for a restart (needs a display)");
         Console.Error.WriteLine("  shot    each weapon's time of flight and drop by distance; the heavy sniper's head hit rate at 100 m and 200 m by stance and breath");

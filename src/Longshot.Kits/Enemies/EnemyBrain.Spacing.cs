@@ -22,11 +22,15 @@ public sealed partial class EnemyBrain
     /// </summary>
     private void Separate()
     {
-        var all = Battlefield.Current.Enemies;
+        var field = Battlefield.Current;
+        var all = field.Enemies;
         var me = Transform.Position;
         var push = Vector3.Zero;
-        for (int i = 0; i < all.Count; i++)
+        var near = field.Crowd.Near(all, me, EnemyFigure.LyingLength * 0.5f + BodyRoom, out bool everyone);
+        int count = everyone ? all.Count : near.Length;
+        for (int k = 0; k < count; k++)
         {
+            int i = everyone ? k : near[k];
             var other = all[i];
             if (other == this) continue;
             bool dead = other.Mood == EnemyMood.Dead;
