@@ -31,7 +31,7 @@ switch (mode)
     case "fight-mix": // fight-mix [FILE.wav]
         FightMixBench.Run(args.Length > 1 ? args[1] : "fight.wav");
         return 0;
-    case "render": // render [STATE...]: menu, level, pause, low, long, long-low (all when none is named)
+    case "render": // render [STATE...]: the states to measure (all when none is named)
         return RenderBench.Run(args[1..]);
     case "look":
         return LookBench.Run();
@@ -49,6 +49,9 @@ switch (mode)
         return Longshot.Bench.Window.BareReplay.Run(args[1], args[2] == "capped", double.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture), args[4]);
     case "window-bare-menu": // window-bare-menu capped|uncapped SECONDS RESULT
         return Longshot.Bench.Window.BareMenu.Run(args[1] == "capped", double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args[3]);
+    case "firefight":
+        FirefightFrameBench.Run();
+        return 0;
     case "level":
         LevelFrameBench.Run();
         return 0;
@@ -82,7 +85,8 @@ switch (mode)
         Console.Error.WriteLine("  fight-mix [FILE.wav]  a scripted fight rendered offline through the game's mixer: its levels, and the WAV to listen to");
         Console.Error.WriteLine("  frame   engine frame cost and bytes allocated per frame");
         Console.Error.WriteLine("  level   a story scene's frame cost and bytes allocated per frame");
-        Console.Error.WriteLine("  render [STATE...]  menu, level and pause screen in the window beside a bare Raylib-cs replay: frame time, cores, pacing, memory (needs a display)");
+        Console.Error.WriteLine("  firefight  the scripted firefight played headless: logic time, longest frame and bytes allocated per frame");
+        Console.Error.WriteLine("  render [STATE...]  menu, level, pause screen and a scripted firefight in the window beside a bare Raylib-cs replay: frame time, cores, pacing, memory, allocation (needs a display)");
         Console.Error.WriteLine("  startup [--no-publish]  launches of the game, warm and cold, beside a bare Raylib-cs window, published like the packages and as built (needs a display)");
         Console.Error.WriteLine("  backdrop DIR  the menu with its backdrop drawn every frame and as kept between its redraws, at one moment, saved and compared (needs a display)");
         Console.Error.WriteLine("  moments  the level's frames at the settle after its load, at F12 and as the pause opens and closes (needs a display)");

@@ -20,6 +20,9 @@ public sealed class Battlefield : IEngineSystem
 
     public PlayerState? Player { get; set; }
     public List<EnemyBrain> Enemies { get; } = new();
+
+    /// <summary>Where the enemies stand, for finding those near one without looking at every other.</summary>
+    public EnemyCrowd Crowd { get; } = new();
     public List<CoverPoint> CoverPoints { get; } = new();
     public ShotEffects? Effects { get; set; }
 

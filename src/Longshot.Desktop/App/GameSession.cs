@@ -22,12 +22,13 @@ internal sealed class GameSession : IDisposable
     private TextDrawer? _texts;
     private readonly Raylib_cs.Color _emptyBackground = new(6, 20, 23, 255);
 
-    public GameSession(ILogSink log, DesktopAppServices app, int width, int height)
+    /// <summary>The runtime, reading <paramref name="input"/> when given (a bench's script) and otherwise the window's keyboard, mouse and gamepad.</summary>
+    public GameSession(ILogSink log, DesktopAppServices app, int width, int height, IInputSource? input = null)
     {
         Log = log;
         App = app;
 #pragma warning disable RS0030 // each launch plays with a new seed; headless runs and replays give their own
-        Runtime = new GameRuntime(new RuntimeOptions { Input = _input, Log = log, App = app, Random = new SeededRandom(Environment.TickCount) });
+        Runtime = new GameRuntime(new RuntimeOptions { Input = input ?? _input, Log = log, App = app, Random = new SeededRandom(Environment.TickCount) });
 #pragma warning restore RS0030
         EventSystem.EnsureFor(Runtime);
         Screen.SetSize(width, height);

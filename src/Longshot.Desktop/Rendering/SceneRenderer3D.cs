@@ -469,6 +469,7 @@ internal sealed class SceneRenderer3D : IDisposable
     private bool InView(MeshRenderer m)
     {
         if (m.IsGround) return true;
+        if (m.Detail is { } detail && _options.SimplifyFar && detail.Far(_viewEye)) return false;
         var world = m.Transform.LocalToWorld;
         float radius = 0.5f * ScaleOf(world, MeshShape.Box).Length();
         var to = world.Translation - _viewEye;
@@ -488,6 +489,7 @@ internal sealed class SceneRenderer3D : IDisposable
         bool box = m.Shape == MeshShape.Box;
         _shader.SetSolid(new Vector4(c.R, c.G, c.B, c.A), m.Lit, SurfacePainter.MetresPerRepeat(m.Surface), ScaleOf(world, m.Shape),
             box && m.Outline, m.Lit && !m.IsGround, m.Lit && m.Rim);
+        _shader.SetFlow(m.Surface == Surface.Water ? WaterFlow.At(_skyTime) : Vector2.Zero);
         Submit(m.Shape, world);
     }
 

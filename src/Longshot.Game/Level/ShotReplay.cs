@@ -35,7 +35,8 @@ public sealed class ShotReplay : Component
     [Wired] public GameObject playerHud;
 #nullable restore annotations
 
-    private KillShot? _seen, _shown;
+    private KillShot? _shown;
+    private int _seen;
     private Camera? _playerCamera;
     private float _elapsed, _length, _savedScale = 1f;
     private bool _hudWasShown, _levelUiWasShown, _skipArmed, _struck;
@@ -60,9 +61,8 @@ public sealed class ShotReplay : Component
         }
         if (controller.Player is not { } player) return;
         var weapons = PlayerParts.Weapons(player);
-        var kill = weapons.LastKill;
-        if (kill is null || ReferenceEquals(kill, _seen)) return;
-        _seen = kill;
+        if (weapons.LastKill is not { } kill || kill.Number == _seen) return;
+        _seen = kill.Number;
         var info = weapons.ScopeHandling;
         if (info.ReplaySeconds <= 0f || Time.TimeScale <= 0f || !GameSettings.On(SettingKey.ShotReplay)) return;
         bool last = controller.TotalEnemyCount <= 0;
@@ -131,7 +131,7 @@ public sealed class ShotReplay : Component
     /// <summary>The bullet and the camera at <paramref name="t"/> (0 to 1) of the replay: the flight slows as it nears the hit.</summary>
     private void Place(float t)
     {
-        var kill = _shown!;
+        var kill = _shown!.Value;
         float f = Math.Clamp(t / FlightShare, 0f, 1f);
         float along = 1f - (1f - f) * (1f - f) * 0.3f - (1f - f) * 0.7f;
         float seconds = kill.FlightSeconds * along;

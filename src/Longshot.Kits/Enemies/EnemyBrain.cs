@@ -172,7 +172,7 @@ public sealed partial class EnemyBrain : Component
         if (!FloorAhead(pos, step)) { step = Vector3.Zero; _moving = false; }
         _gravityVelocity -= Gravity * dt;
         step.Y = _gravityVelocity * dt;
-        var after = Physics.MoveCapsule(pos, Radius, Height, step, KitLayers.WorldMask, out bool grounded);
+        var after = Physics.MoveCapsule(pos, Radius, Height, step, KitLayers.BodyMask, out bool grounded);
         if (grounded) _gravityVelocity = -1f;
         Transform.Position = after;
         WatchProgress(step, after - pos, dt);

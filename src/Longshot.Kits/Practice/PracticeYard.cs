@@ -126,7 +126,8 @@ public static class PracticeYard
         {
             var at = FiringLine + new Vector3(-1.1f, 0f, d);
             LevelBox.Create("Mark" + (int)d, FiringLine + new Vector3(0f, 0.01f, d - 0.6f), new Vector3(3.8f, 0.03f, 0.12f), Paint, parent);
-            var post = FiringLine + new Vector3(-1.85f, 0f, d - 0.6f);
+            // Against the west wall, clear of a long shot held off west into the crosswind.
+            var post = FiringLine + new Vector3(-2.3f, 0f, d - 0.6f);
             LevelBox.Create("Post" + (int)d, post + new Vector3(0f, 0.9f, 0f), new Vector3(0.14f, 1.8f, 0.14f), Paint, parent);
             for (int b = 0; b < (int)(d / 10f); b++)
                 LevelBox.Create("Band", post + new Vector3(0f, 1.7f - b * 0.22f, 0f), new Vector3(0.18f, 0.12f, 0.18f), Band, parent);
@@ -221,7 +222,8 @@ public static class PracticeYard
         LevelBox.Create("LongLaneBank", new Vector3((west + gapEast) / 2f, 2f, HalfSize + length), new Vector3(gapEast - west + 1f, 4f, 2f), Sand, parent, surface: Surface.Sand);
         foreach (float d in LongLaneMarks)
         {
-            var post = FiringLine + new Vector3(-1.85f, 0f, d - 0.6f);
+            // Against the west wall, clear of a long shot held off west into the crosswind.
+            var post = FiringLine + new Vector3(-2.3f, 0f, d - 0.6f);
             LevelBox.Create("LongPost" + (int)d, post + new Vector3(0f, 1.2f, 0f), new Vector3(0.2f, 2.4f, 0.2f), Paint, parent);
             for (int b = 0; b < (int)(d / 50f); b++)
                 LevelBox.Create("Band", post + new Vector3(0f, 2.2f - b * 0.3f, 0f), new Vector3(0.26f, 0.16f, 0.26f), Band, parent);
