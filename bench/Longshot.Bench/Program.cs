@@ -35,8 +35,8 @@ switch (mode)
         return RenderBench.Run(args[1..]);
     case "look":
         return LookBench.Run();
-    case "startup": // startup [--no-publish]
-        return StartupBench.Run(publish: !args.Contains("--no-publish"));
+    case "startup": // startup [--no-publish | --packages-only]
+        return StartupBench.Run(publish: !args.Contains("--no-publish"), packagesOnly: args.Contains("--packages-only"));
     case "load":
         return RenderBench.Loads();
     case "moments":
@@ -87,7 +87,7 @@ switch (mode)
         Console.Error.WriteLine("  level   a story scene's frame cost and bytes allocated per frame");
         Console.Error.WriteLine("  firefight  the scripted firefight played headless: logic time, longest frame and bytes allocated per frame");
         Console.Error.WriteLine("  render [STATE...]  menu, level, pause screen and a scripted firefight in the window beside a bare Raylib-cs replay: frame time, cores, pacing, memory, allocation (needs a display)");
-        Console.Error.WriteLine("  startup [--no-publish]  launches of the game, warm and cold, beside a bare Raylib-cs window, published like the packages and as built (needs a display)");
+        Console.Error.WriteLine("  startup [--no-publish | --packages-only]  launches of the game, warm and cold, beside a bare Raylib-cs window, published like the packages and as built (needs a display)");
         Console.Error.WriteLine("  backdrop DIR  the menu with its backdrop drawn every frame and as kept between its redraws, at one moment, saved and compared (needs a display)");
         Console.Error.WriteLine("  moments  the level's frames at the settle after its load, at F12 and as the pause opens and closes (needs a display)");
         Console.Error.WriteLine("  load    click to the first frame of a level, from the menu and for a restart (needs a display)");

@@ -22,7 +22,7 @@ public static class StartupBench
     private const int Rounds = 20, MenuRounds = 6;
     private const double QuitAfterSafety = 60;
 
-    public static int Run(bool publish)
+    public static int Run(bool publish, bool packagesOnly = false)
     {
         var work = Path.Combine(Path.GetTempPath(), "longshot-startup-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(work);
@@ -37,6 +37,7 @@ public static class StartupBench
                 Compare("as a player starts it (published packages)", work, new Launcher(Path.Combine(game, "Longshot"), []),
                     new Launcher(Path.Combine(bare, "Longshot.BareWindow"), []));
             }
+            if (publish && packagesOnly) return 0;
             Compare("as a developer starts it (Release build through dotnet)", work,
                 new Launcher("dotnet", [Path.Combine(AppContext.BaseDirectory, "Longshot.dll")]),
                 new Launcher("dotnet", [Path.Combine(AppContext.BaseDirectory, "Longshot.BareWindow.dll")]));
