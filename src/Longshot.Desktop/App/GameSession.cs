@@ -21,6 +21,7 @@ internal sealed class GameSession : IDisposable
     private UiRenderer? _ui;
     private TextDrawer? _texts;
     private readonly Raylib_cs.Color _emptyBackground = new(6, 20, 23, 255);
+    private readonly ViewScaler _scaler = new();
 
     public GameSession(ILogSink log, DesktopAppServices app, int width, int height)
     {
@@ -77,9 +78,12 @@ internal sealed class GameSession : IDisposable
         UploadIconsWhenPainted();
         // The first frame uploads only the icons it shows; the rest follow one a frame.
         if (_firstFrameDrawn) _sprites.UploadOneWaiting();
-        float dt = MathF.Min(Raylib.GetFrameTime(), LongestFrame);
+        float frame = Raylib.GetFrameTime(), dt = MathF.Min(frame, LongestFrame);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        _world!.Quality = Runtime.Display.Quality;
+        var display = Runtime.Display;
+        _world!.Quality = display.Quality;
+        _scaler.FrameEnded(frame, 1.0 / CapRate(display.FrameCap), display.DynamicResolution && display.Quality == GraphicsQuality.High);
+        _world.ViewScale = _scaler.Scale;
         Runtime.Tick(dt);
         App.FlushReports();
         _pictures?.Process(Runtime);
@@ -98,6 +102,12 @@ internal sealed class GameSession : IDisposable
             _fonts!.StartMostUsed();
         }
     }
+
+    /// <summary>The share of the window's resolution the 3D view is drawn at (dynamic resolution).</summary>
+    public float ViewScale => _scaler.Scale;
+
+    /// <summary>The frames a second the cap allows; with no cap, the display's rate is what a frame is held to.</summary>
+    private static int CapRate(int cap) => cap > 0 ? cap : DisplayApplier.DisplayRate();
 
     /// <summary>Draws the pictures the game asks for, keeping them in <paramref name="cacheFolder"/> across runs.</summary>
     public void UsePictureCache(string cacheFolder) => _pictures = new PictureRenderer(cacheFolder, _world!, _sprites, Log);

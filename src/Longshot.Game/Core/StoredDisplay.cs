@@ -34,6 +34,15 @@ public static class StoredDisplay
         return fallback;
     }
 
+    /// <summary>"DynamicResolution": on (1, the default) or off (0); any other value reads as on.</summary>
+    public static bool DynamicResolution()
+    {
+        int on = Prefs.GetInt(SettingKey.DynamicResolution, 1);
+        if (on is 0 or 1) return on == 1;
+        StoredChoice.Report(SettingKey.DynamicResolution, on, "is neither 0 nor 1", "on");
+        return true;
+    }
+
     /// <summary>"FrameCap", or the display's rate when it is not one of the caps the settings offer.</summary>
     public static int FrameCap()
     {

@@ -1,0 +1,102 @@
+namespace Longshot.Desktop.Rendering;
+
+/// <summary>
+/// Dynamic resolution: the share of the window's resolution the 3D view is drawn at, stepped down while frames keep
+/// missing the cap and back up once they have held it a while. One late frame is not a reason to step (a step down
+/// needs <see cref="MissesToStepDown"/> of the last <see cref="Window"/> frames late); a step up waits for
+/// <see cref="CalmSeconds"/> of frames on time, twice as long again each time a step up had to be taken back soon after
+/// (up to <see cref="LongestCalmSeconds"/>), so the view does not flicker between two sizes. Never below
+/// <see cref="Steps"/>' last, the share low graphics draws at.
+/// </summary>
+internal sealed class ViewScaler
+{
+    /// <summary>The shares of the resolution, sharpest first.</summary>
+    public static readonly float[] Steps = [1f, 0.85f, 0.72f, 0.6f, SceneRenderer3D.LowResolutionScale];
+
+    public const int Window = 30, MissesToStepDown = 8;
+
+    /// <summary>A frame is late when it takes this much longer than the cap allows.</summary>
+    public const double Slack = 1.15;
+
+    public const double CalmSeconds = 3, LongestCalmSeconds = 24;
+
+    /// <summary>A step down this soon after a step up means the step up came too early.</summary>
+    public const double TakenBackWithinSeconds = 5;
+
+    /// <summary>Frames after a step that are not counted: the new size's first frames make new targets.</summary>
+    public const int SettleFrames = 10;
+
+    private readonly bool[] _late = new bool[Window];
+    private int _at, _lateCount, _counted, _settle, _step;
+    private double _calm, _calmNeeded = CalmSeconds, _sinceStepUp = double.MaxValue;
+
+    /// <summary>The share of the window's resolution to draw the 3D view at now.</summary>
+    public float Scale => Steps[_step];
+
+    /// <summary>Which of <see cref="Steps"/> is in use.</summary>
+    public int Step => _step;
+
+    /// <summary>
+    /// Called once a frame with how long the last frame took and how long the cap allows one; while
+    /// <paramref name="enabled"/> is false the view is drawn at the full resolution and nothing is counted.
+    /// </summary>
+    public void FrameEnded(double frameSeconds, double capSeconds, bool enabled)
+    {
+        if (!enabled || !(capSeconds > 0) || !double.IsFinite(frameSeconds))
+        {
+            if (!enabled) Reset();
+            return;
+        }
+        if (_sinceStepUp < double.MaxValue)
+        {
+            _sinceStepUp += frameSeconds;
+            // A step up that has held well past the time it could be taken back has earned a shorter wait next time.
+            if (_sinceStepUp > 2 * TakenBackWithinSeconds) _calmNeeded = CalmSeconds;
+        }
+        if (_settle > 0)
+        {
+            _settle--;
+            return;
+        }
+        bool late = frameSeconds > capSeconds * Slack;
+        if (_counted == Window && _late[_at]) _lateCount--;
+        _late[_at] = late;
+        if (late) _lateCount++;
+        _at = (_at + 1) % Window;
+        _counted = Math.Min(_counted + 1, Window);
+
+        if (_lateCount >= MissesToStepDown && _step < Steps.Length - 1)
+        {
+            if (_sinceStepUp <= TakenBackWithinSeconds) _calmNeeded = Math.Min(_calmNeeded * 2, LongestCalmSeconds);
+            _sinceStepUp = double.MaxValue;
+            Change(_step + 1);
+            return;
+        }
+        // Calm while at most one frame of the window was late: a lone spike does not hold a step up back.
+        _calm = _lateCount <= 1 ? _calm + frameSeconds : 0;
+        if (_calm >= _calmNeeded && _step > 0)
+        {
+            _sinceStepUp = 0;
+            Change(_step - 1);
+        }
+    }
+
+    private void Change(int step)
+    {
+        _step = step;
+        _settle = SettleFrames;
+        _calm = 0;
+        Array.Clear(_late);
+        _lateCount = 0;
+        _counted = 0;
+        _at = 0;
+    }
+
+    private void Reset()
+    {
+        Change(0);
+        _settle = 0;
+        _calmNeeded = CalmSeconds;
+        _sinceStepUp = double.MaxValue;
+    }
+}
