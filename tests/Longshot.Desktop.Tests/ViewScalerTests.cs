@@ -32,14 +32,42 @@ public sealed class ViewScalerTests
         Assert.True(step == scaler.Step, what);
     }
 
+    /// <summary>A machine whose frames are drawing-bound: a frame takes <paramref name="full"/> seconds at full resolution, less with fewer pixels.</summary>
+    private static double PixelBound(ViewScaler scaler, double full) => full * (0.2 + 0.8 * scaler.Scale * scaler.Scale);
+
     [Fact]
-    public void AMachineThatStaysBusyStepsDownToTheFloorAndNoFurther()
+    public void AMachineTooSlowToDrawEvenTheSmallestViewStepsDownToTheFloorAndNoFurther()
     {
         var scaler = new ViewScaler();
-        Run(scaler, 3000, Late);
+        for (int i = 0; i < 3000; i++) scaler.FrameEnded(PixelBound(scaler, 0.1), Cap, true);
         Assert.Equal(ViewScaler.Steps.Length - 1, scaler.Step);
         Assert.Equal(SceneRenderer3D.LowResolutionScale, scaler.Scale);
         Assert.All(ViewScaler.Steps, s => Assert.InRange(s, SceneRenderer3D.LowResolutionScale, 1f));
+    }
+
+    [Fact]
+    public void ADrawingBoundMachineSettlesAtTheSharpestShareThatHoldsTheCap()
+    {
+        var scaler = new ViewScaler();
+        // Full resolution takes 30 ms and 0.72 of it 18.4 ms, the first share within the cap and its slack.
+        double full = 0.030;
+        int firstOnTime = Array.FindIndex(ViewScaler.Steps, s => full * (0.2 + 0.8 * s * s) <= Cap * ViewScaler.Slack);
+        for (int i = 0; i < 60 * 60; i++) scaler.FrameEnded(PixelBound(scaler, full), Cap, true);
+        // It may be trying the sharper share above now and then, never anything blurrier.
+        Assert.InRange(scaler.Step, firstOnTime - 1, firstOnTime);
+    }
+
+    [Fact]
+    public void LateFramesThatASmallerViewDoesNotShortenLeaveTheViewSharp()
+    {
+        var scaler = new ViewScaler();
+        int sharpFrames = 0;
+        for (int i = 0; i < 60 * 30; i++)
+        {
+            scaler.FrameEnded(Late, Cap, true);
+            if (scaler.Step == 0) sharpFrames++;
+        }
+        Assert.True(sharpFrames > 0.9 * 60 * 30, $"full resolution for {sharpFrames} of {60 * 30} frames");
     }
 
     [Fact]
@@ -65,7 +93,7 @@ public sealed class ViewScalerTests
         int stepUps = 0, last = 0;
         for (int frame = 0; frame < (int)(60 / OnTime); frame++)
         {
-            scaler.FrameEnded(scaler.Step == 0 ? Late : OnTime, Cap, true);
+            scaler.FrameEnded(scaler.Step == 0 ? Late : OnTime * 0.8, Cap, true);
             if (scaler.Step < last) stepUps++;
             last = scaler.Step;
         }
@@ -77,7 +105,7 @@ public sealed class ViewScalerTests
     public void SwitchedOffTheViewIsAtFullResolutionAndNothingIsCounted()
     {
         var scaler = new ViewScaler();
-        Run(scaler, 100, Late);
+        for (int i = 0; i < 100; i++) scaler.FrameEnded(PixelBound(scaler, 0.1), Cap, true);
         Assert.True(scaler.Step > 0);
         Run(scaler, 1, Late, enabled: false);
         Assert.Equal(1f, scaler.Scale);

@@ -5,8 +5,10 @@ namespace Longshot.Desktop.Rendering;
 /// missing the cap and back up once they have held it a while. One late frame is not a reason to step (a step down
 /// needs <see cref="MissesToStepDown"/> of the last <see cref="Window"/> frames late); a step up waits for
 /// <see cref="CalmSeconds"/> of frames on time, twice as long again each time a step up had to be taken back soon after
-/// (up to <see cref="LongestCalmSeconds"/>), so the view does not flicker between two sizes. Never below
-/// <see cref="Steps"/>' last, the share low graphics draws at.
+/// (up to <see cref="LongestCalmSeconds"/>), so the view does not flicker between two sizes. A step down that does not
+/// make frames shorter (the machine is busy with something other than drawing pixels) is taken back, and no step down
+/// is tried for <see cref="NoGainHoldSeconds"/>, twice as long after each such step in a row (up to
+/// <see cref="LongestHoldSeconds"/>). Never below <see cref="Steps"/>' last, the share low graphics draws at.
 /// </summary>
 internal sealed class ViewScaler
 {
@@ -23,12 +25,20 @@ internal sealed class ViewScaler
     /// <summary>A step down this soon after a step up means the step up came too early.</summary>
     public const double TakenBackWithinSeconds = 5;
 
+    /// <summary>A step down must make the mean frame at least this much shorter to be kept.</summary>
+    public const double LeastGain = 0.08;
+
+    public const double NoGainHoldSeconds = 10, LongestHoldSeconds = 80;
+
     /// <summary>Frames after a step that are not counted: the new size's first frames make new targets.</summary>
     public const int SettleFrames = 10;
 
     private readonly bool[] _late = new bool[Window];
+    private readonly double[] _seconds = new double[Window];
     private int _at, _lateCount, _counted, _settle, _step;
-    private double _calm, _calmNeeded = CalmSeconds, _sinceStepUp = double.MaxValue;
+    private double _windowSeconds, _calm, _calmNeeded = CalmSeconds, _sinceStepUp = double.MaxValue, _hold, _nextHold = NoGainHoldSeconds;
+    // The mean frame of the window that made the last step down, until the step has shown what it gained.
+    private double _meanBeforeStepDown = double.NaN;
 
     /// <summary>The share of the window's resolution to draw the 3D view at now.</summary>
     public float Scale => Steps[_step];
@@ -42,11 +52,12 @@ internal sealed class ViewScaler
     /// </summary>
     public void FrameEnded(double frameSeconds, double capSeconds, bool enabled)
     {
-        if (!enabled || !(capSeconds > 0) || !double.IsFinite(frameSeconds))
+        if (!enabled || !(capSeconds > 0) || !double.IsFinite(frameSeconds) || frameSeconds < 0)
         {
             if (!enabled) Reset();
             return;
         }
+        _hold = Math.Max(0, _hold - frameSeconds);
         if (_sinceStepUp < double.MaxValue)
         {
             _sinceStepUp += frameSeconds;
@@ -58,17 +69,27 @@ internal sealed class ViewScaler
             _settle--;
             return;
         }
-        bool late = frameSeconds > capSeconds * Slack;
-        if (_counted == Window && _late[_at]) _lateCount--;
-        _late[_at] = late;
-        if (late) _lateCount++;
-        _at = (_at + 1) % Window;
-        _counted = Math.Min(_counted + 1, Window);
+        Count(frameSeconds, frameSeconds > capSeconds * Slack);
 
-        if (_lateCount >= MissesToStepDown && _step < Steps.Length - 1)
+        if (_counted == Window && !double.IsNaN(_meanBeforeStepDown))
+        {
+            bool gained = _windowSeconds / Window <= _meanBeforeStepDown * (1 - LeastGain);
+            _meanBeforeStepDown = double.NaN;
+            if (!gained)
+            {
+                _hold = _nextHold;
+                _nextHold = Math.Min(_nextHold * 2, LongestHoldSeconds);
+                Change(_step - 1);
+                return;
+            }
+            _nextHold = NoGainHoldSeconds;
+        }
+        // The next step down waits until the last one has shown what it gained.
+        if (_lateCount >= MissesToStepDown && _step < Steps.Length - 1 && _hold <= 0 && double.IsNaN(_meanBeforeStepDown))
         {
             if (_sinceStepUp <= TakenBackWithinSeconds) _calmNeeded = Math.Min(_calmNeeded * 2, LongestCalmSeconds);
             _sinceStepUp = double.MaxValue;
+            _meanBeforeStepDown = _windowSeconds / _counted;
             Change(_step + 1);
             return;
         }
@@ -81,13 +102,30 @@ internal sealed class ViewScaler
         }
     }
 
+    private void Count(double seconds, bool late)
+    {
+        if (_counted == Window)
+        {
+            if (_late[_at]) _lateCount--;
+            _windowSeconds -= _seconds[_at];
+        }
+        _late[_at] = late;
+        _seconds[_at] = seconds;
+        if (late) _lateCount++;
+        _windowSeconds += seconds;
+        _at = (_at + 1) % Window;
+        _counted = Math.Min(_counted + 1, Window);
+    }
+
     private void Change(int step)
     {
         _step = step;
         _settle = SettleFrames;
         _calm = 0;
         Array.Clear(_late);
+        Array.Clear(_seconds);
         _lateCount = 0;
+        _windowSeconds = 0;
         _counted = 0;
         _at = 0;
     }
@@ -96,6 +134,9 @@ internal sealed class ViewScaler
     {
         Change(0);
         _settle = 0;
+        _hold = 0;
+        _nextHold = NoGainHoldSeconds;
+        _meanBeforeStepDown = double.NaN;
         _calmNeeded = CalmSeconds;
         _sinceStepUp = double.MaxValue;
     }
