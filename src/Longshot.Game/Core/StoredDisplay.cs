@@ -4,8 +4,8 @@ using Longshot.Game.Platform;
 namespace Longshot.Game.Core;
 
 /// <summary>
-/// Checked reads of the stored window size and frame cap, the two display settings that are numbers: a size the menus
-/// cannot be used in, or one the monitor cannot show, and a cap the settings never offer, read as the defaults with
+/// Checked reads of the stored window size, frame cap and dynamic resolution: a size the menus cannot be used in, or
+/// one the monitor cannot show, a cap the settings never offer and a flag neither 0 nor 1, read as the defaults with
 /// one log line (see <see cref="StoredChoice"/>), and are never written back.
 /// </summary>
 public static class StoredDisplay

@@ -152,9 +152,18 @@ internal sealed class CommitThread : IDisposable
             if (_stopping) return;
             lock (_gate)
             {
-                Take();
-                CommitPending();
-                if (_checkpointAsked) Checkpoint();
+                try
+                {
+                    Take();
+                    CommitPending();
+                    if (_checkpointAsked) Checkpoint();
+                }
+                catch (Exception ex) when (ex is InvalidOperationException or ObjectDisposedException or IOException)
+                {
+                    // Never lets a fault end the game: the values stay in memory and the next step tries again.
+                    ReleaseTaken();
+                    _lines.Enqueue($"The store's thread could not commit ({ex.GetType().Name}: {ex.Message}); {_pending.Count} value(s) kept in memory, retrying");
+                }
             }
         }
     }
