@@ -22,6 +22,7 @@ internal sealed class GameSession : IDisposable
     private TextDrawer? _texts;
     private readonly Raylib_cs.Color _emptyBackground = new(6, 20, 23, 255);
     private readonly ViewScaler _scaler = new();
+    private readonly SceneChangeQuiet _sceneChange;
 
     public GameSession(ILogSink log, DesktopAppServices app, int width, int height)
     {
@@ -31,6 +32,7 @@ internal sealed class GameSession : IDisposable
         Runtime = new GameRuntime(new RuntimeOptions { Input = _input, Log = log, App = app, Random = new SeededRandom(Environment.TickCount) });
 #pragma warning restore RS0030
         EventSystem.EnsureFor(Runtime);
+        _sceneChange = new SceneChangeQuiet(Runtime.Scenes);
         Screen.SetSize(width, height);
         // The icons' names and sizes are known before their pixels, so scenes built now lay them out right.
         SpriteTextures.RegisterNames();
@@ -86,7 +88,7 @@ internal sealed class GameSession : IDisposable
         _world.ViewScale = _scaler.Scale;
         Runtime.Tick(dt);
         App.FlushReports();
-        _pictures?.Process(Runtime);
+        if (_sceneChange.AllowsPictures(Runtime.Scenes, Raylib.GetTime())) _pictures?.Process(Runtime);
 
         Raylib.BeginDrawing();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
