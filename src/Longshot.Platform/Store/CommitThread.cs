@@ -145,6 +145,7 @@ internal sealed class CommitThread : IDisposable
 
     private void Run()
     {
+        BackgroundThreadNice.Lower();
         while (true)
         {
             _wake.Wait();
