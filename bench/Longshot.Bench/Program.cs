@@ -86,7 +86,7 @@ switch (mode)
         Console.Error.WriteLine("  kits    kits' cost and bytes per frame with 30 enemies and the player firing; physics query cost");
         Console.Error.WriteLine("  scale   game logic per frame with 30/100/300 enemies and 200/800/3,200 colliders; query cost, beside testing every collider");
         Console.Error.WriteLine("  places DIR  pictures of each story's first and fifth level and its longest sight line, at 1280x720 (needs a display)");
-        Console.Error.WriteLine("  enemies DIR  pictures of every enemy role at 10 m and 50 m by day, at night and in the foundry, with and without their rim light, the dark stories down the scope and a marksman's line of light (needs a display)");
+        Console.Error.WriteLine("  enemies DIR  pictures of every enemy role at 10 m and 50 m by day, at night and in the foundry, with and without their rim light, the dark stories down the scope, a marksman's line of light, a rusher's charge, a heavy and a rifleman shot and the telegraph at 150-250 m (needs a display)");
         Console.Error.WriteLine("  campaign [--seed N] [--story S] [--level L] [--record DIR] [--replay FILE]  the bot plays every level: the difficulty table");
         return 2;
 }

@@ -32,7 +32,8 @@ public class DeathReportTests
     public void HitBoxMultiplierScalesDamageButShotgunHitIsUnscaledWholeBody()
     {
         Enemy enemy = null!;
-        using var f = new KitFixture(x => enemy = KitFixture.EnemyAhead(EnemyKind.AiKit, 6f));
+        // A kind a head shot does not drop at once, so the head's multiplier shows.
+        using var f = new KitFixture(x => enemy = KitFixture.EnemyAhead(EnemyKind.AiKit, 6f, info: ShippedContent.Enemies.AiKit with { HeadShotKills = false }));
         var head = enemy.Transform.Position + new Vector3(0f, 1.73f, 0f);
         var box = enemy.GameObject.Transform.Find("Body/Upper/NeckHead")!.GameObject.GetComponent<HitBox>()!;
         enemy.TakeHit(new Hit(10f, Vector3.Zero, Vector3.Zero, "Player", box, false, head));

@@ -26,7 +26,8 @@ public class EnemyRoleTests
     public void AHeavysArmourTakesMostOfABodyShotButNotAHeadShot(string role, string part, float share)
     {
         Enemy enemy = null!;
-        using var f = new KitFixture(_ => enemy = Place(role, new Vector3(0f, 0f, 20f)));
+        // A head shot that drops it would hide the multiplier, so this one does not.
+        using var f = new KitFixture(_ => enemy = Place(role, new Vector3(0f, 0f, 20f), info: Role(role) with { HeadShotKills = false }));
         float before = enemy.Health;
         enemy.TakeHit(new Hit(40f, Vector3.Zero, Vector3.Zero, KillerTags.Player, Part(enemy, part), false, enemy.Position));
         Assert.Equal(40f * share, before - enemy.Health, 3);

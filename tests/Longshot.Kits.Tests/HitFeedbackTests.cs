@@ -20,7 +20,8 @@ public class HitFeedbackTests
         Enemy enemy = null!;
         using var f = new KitFixture(fx =>
         {
-            enemy = KitFixture.EnemyAhead(EnemyKind.AiKit, 15f, info: ShippedContent.Enemies.AiKit with { Health = health });
+            // A head hit marks a head only where it does not kill at once.
+            enemy = KitFixture.EnemyAhead(EnemyKind.AiKit, 15f, info: ShippedContent.Enemies.AiKit with { Health = health, HeadShotKills = false });
             PlayerHud.Create(fx.Player);
         });
         // Held still: the round takes a few frames to get there, and a stepping target would take it elsewhere.

@@ -19,7 +19,7 @@ namespace Longshot.Bench.Window;
 /// and at 50 m by day (the first story) and at night (the second), and in the dark foundry, each with the figures'
 /// rim light and without it (the "-flat" pictures); the dark stories' fifth levels down their longest sight line
 /// through the scope, with and without; and a marksman's line of light seen through the scope. Saved as
-/// enemies2-*.png into the folder given.
+/// enemies2-*.png into the folder given; then the pictures of enemies in motion (<see cref="EnemyReactionShots"/>).
 /// </summary>
 internal static class EnemyShots
 {
@@ -68,6 +68,7 @@ internal static class EnemyShots
                 Telegraph(content, 0, 40f);
                 FramesFor(session, 0.3);
                 Shot(session, Path.Combine(folder, "enemies2-marksman-telegraph-scope.png"));
+                EnemyReactionShots.Run(session, content, folder);
                 return 0;
             }
             finally { Raylib.CloseWindow(); }
@@ -105,7 +106,7 @@ internal static class EnemyShots
     private static void Row(GameContent content, int story, float metres)
     {
         foreach (var old in SceneManager.GetActiveScene().RootObjects.Where(o => o.Name == "RoleRow").ToArray()) GameObject.Destroy(old);
-        foreach (var t in FindAll<Transform>().Where(t => t.GameObject.Name == "LevelEnemy").ToArray()) t.GameObject.SetActive(false);
+        foreach (var e in FindAll<Enemy>()) e.GameObject.SetActive(false);
         var layout = content.Campaign.LayoutOf(story, 0);
         float yaw = float.DegreesToRadians(layout.StartYaw);
         var ahead = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
@@ -125,7 +126,7 @@ internal static class EnemyShots
     /// <summary>A marksman <paramref name="metres"/> ahead on a post, its line of light drawn two thirds of the way to the shot, seen through the scope.</summary>
     private static void Telegraph(GameContent content, int story, float metres)
     {
-        foreach (var t in FindAll<Transform>().Where(t => t.GameObject.Name == "LevelEnemy").ToArray()) t.GameObject.SetActive(false);
+        foreach (var e in FindAll<Enemy>()) e.GameObject.SetActive(false);
         var layout = content.Campaign.LayoutOf(story, 0);
         float yaw = float.DegreesToRadians(layout.StartYaw);
         var ahead = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
@@ -133,8 +134,8 @@ internal static class EnemyShots
         marksman.Transform.Position = layout.Start + ahead * metres;
         marksman.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw + MathF.PI);
         var figure = EnemyFigure.Build(marksman.Transform, content.Enemies.Roles["marksman"]);
-        var eye = FindAll<Longshot.Kits.Player.LookControl>()[0].Transform.Position;
-        figure.ShowTelegraph(eye, 0.66f);
         Aim(marksman.Transform.Position + new Vector3(0f, 1.2f, 0f), ScopeFieldOfView * 2f);
+        var eye = FindAll<Longshot.Kits.Player.LookControl>()[0].Transform.Position;
+        figure.ShowTelegraph(eye, 0.66f, new TelegraphView(eye, ScopeFieldOfView * 2f));
     }
 }

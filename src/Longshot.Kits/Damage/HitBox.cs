@@ -9,6 +9,9 @@ public sealed class HitBox : Component
 
     public float Multiplier { get; set; } = 1f;
 
+    /// <summary>True for armour plate: a shot strikes sparks off it rather than drawing blood, and tells the player it did little.</summary>
+    public bool Armoured { get; set; }
+
     /// <summary>Who takes the hit; found up the parents when not set.</summary>
     public IHittable? Owner { get; set; }
 

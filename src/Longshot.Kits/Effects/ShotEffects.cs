@@ -9,7 +9,7 @@ namespace Longshot.Kits.Effects;
 /// struck, blood puffs and drops, and blasts with a fireball and its light, smoke, a shock ring and flying embers, and
 /// a shake of the view near them, and the spent cases the weapons throw. Made once, reused, so firing allocates nothing.
 /// </summary>
-public sealed class ShotEffects : Component
+public sealed partial class ShotEffects : Component
 {
     private static readonly Color TracerColor = new(1f, 0.86f, 0.45f), EnemyTracerColor = new(1f, 0.45f, 0.3f),
         MarkColor = new(0.12f, 0.11f, 0.1f), PuffColor = new(0.75f, 0.08f, 0.06f), BlastColor = new(1f, 0.62f, 0.18f),

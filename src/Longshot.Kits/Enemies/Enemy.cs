@@ -5,8 +5,8 @@ using Longshot.Kits.Damage;
 namespace Longshot.Kits.Enemies;
 
 /// <summary>
-/// An enemy's health. The hit that takes it from above 0 to 0 or below kills it: its own death handling runs, then
-/// the kind of enemy reports the death to the level. Hits on a dead enemy do nothing and report nothing.
+/// An enemy's health. The hit that takes it from above 0 to 0 or below kills it (a head shot does, for a kind a head
+/// shot drops): its own death handling runs, then the kind of enemy reports the death to the level. Hits on a dead enemy do nothing and report nothing.
 /// </summary>
 public abstract class Enemy : Component, IHittable
 {
@@ -23,8 +23,11 @@ public abstract class Enemy : Component, IHittable
     public HitResult TakeHit(in Hit hit)
     {
         if (Health <= 0f || !Accepts(hit)) return HitResult.Ignored;
-        Health -= Scaled(hit);
-        Brain?.Figure.React(hit.WholeBody ? null : hit.HitBox?.Name);
+        float damage = Scaled(hit);
+        // A kind that a head shot drops takes at least its whole health from one.
+        if (!hit.WholeBody && hit.HitBox is { IsHead: true } && Brain is { Info.HeadShotKills: true }) damage = MathF.Max(damage, MaxHealth);
+        Health -= damage;
+        Brain?.Figure.React(hit.WholeBody ? null : hit.HitBox?.Name, hit.Origin, hit.Point);
         if (Health > 0f)
         {
             Brain?.OnHurt(hit.Attacker);

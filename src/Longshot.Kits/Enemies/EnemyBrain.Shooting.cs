@@ -3,12 +3,14 @@ using Longshot.Engine;
 using Longshot.Kits.Damage;
 using Longshot.Kits.Effects;
 using Longshot.Kits.Player;
+using Longshot.Kits.Weapons;
 
 namespace Longshot.Kits.Enemies;
 
 public sealed partial class EnemyBrain
 {
     private float _shotTimer, _flashLeft, _aimHeld;
+    private Camera? _playerCamera;
     private int _burstLeft, _shotsHere;
 
     /// <summary>
@@ -38,7 +40,8 @@ public sealed partial class EnemyBrain
         var player = Battlefield.Current.Player;
         // It fires while it engages, and from cover once there while it still sees the player.
         bool firing = Mood == EnemyMood.Engage || (Mood == EnemyMood.TakeCover && !_moving);
-        if (!firing || !SeesPlayer || player is null || player.IsDead) { EndAim(); return; }
+        // A stagger throws its aim off: a telegraphed shot must be aimed afresh.
+        if (!firing || !SeesPlayer || player is null || player.IsDead || Figure.AimThrown) { EndAim(); return; }
         var to = _lastSeen - Transform.Position;
         if (!_moving) TurnTowards(float.RadiansToDegrees(MathF.Atan2(to.X, to.Z)), dt);
         _shotTimer -= dt;
@@ -56,7 +59,9 @@ public sealed partial class EnemyBrain
             var muzzle = Figure.Muzzle.Position;
             var aim = ShotTarget(player) - muzzle;
             float length = aim.Length();
-            Figure.ShowTelegraph(muzzle + aim * (MathF.Max(0.5f, length - TelegraphShortOfTarget) / MathF.Max(length, 0.01f)), _aimHeld / _info.TelegraphSeconds);
+            _playerCamera ??= player.Transform.Parent?.GameObject.GetComponentInChildren<Camera>();
+            var view = _playerCamera is null ? new TelegraphView(PlayerEye(player), WeaponManager.BaseFieldOfView) : new TelegraphView(_playerCamera.Transform.Position, _playerCamera.FieldOfView);
+            Figure.ShowTelegraph(muzzle + aim * (MathF.Max(0.5f, length - TelegraphShortOfTarget) / MathF.Max(length, 0.01f)), _aimHeld / _info.TelegraphSeconds, view);
             return;
         }
         EndAim();

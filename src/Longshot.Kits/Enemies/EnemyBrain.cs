@@ -163,7 +163,7 @@ public sealed partial class EnemyBrain : Component
             }
             else
             {
-                step = to / d * MathF.Min(_speed * dt, d);
+                step = to / d * MathF.Min(_speed * Figure.Pace * dt, d);
                 TurnTowards(float.RadiansToDegrees(MathF.Atan2(to.X, to.Z)), dt);
             }
         }

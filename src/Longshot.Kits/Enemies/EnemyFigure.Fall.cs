@@ -32,13 +32,6 @@ public sealed partial class EnemyFigure
     /// <summary>Seconds from the killing hit until the body lies still.</summary>
     public float FallSeconds => 1f / _info.FallRate;
 
-    /// <summary>A hit on <paramref name="part"/> (null for a blast): the head snaps back, a body shot staggers it, by as much as its armour lets through.</summary>
-    public void React(string? part)
-    {
-        if (part == HitBox.HeadName) _headSnap = 1f;
-        else if (part == "Chest" || part is null) _stagger = _info.ArmourFactor;
-    }
-
     /// <summary>
     /// Chooses where the body falls the moment it dies: away from <paramref name="from"/> where it can, on a side
     /// with room to lie flat on a floor without entering a solid or another body, or, with no such side, slumped

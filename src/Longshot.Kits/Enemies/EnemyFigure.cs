@@ -8,8 +8,8 @@ namespace Longshot.Kits.Enemies;
 /// An enemy's low-poly figure: legs with boots, a torso with vest, belt and pack, arms from the shoulders with gloved
 /// hands, a head with a helmet and goggles, and a rifle held in both hands. The legs, chest, arms and "NeckHead" are its
 /// hit boxes, so they move with the animated body. It breathes standing, swings its arms walking, leans into a run,
-/// raises the rifle to aim and kicks back firing, flinches when hit, crouches, and when it dies falls and lies on the
-/// ground.
+/// raises the rifle to aim and kicks back firing, reacts to hits as its kind does (a jolt, a stagger, a stumble, the
+/// head snapping back), crouches, and when it dies falls and lies on the ground.
 /// </summary>
 public sealed partial class EnemyFigure
 {
@@ -17,11 +17,10 @@ public sealed partial class EnemyFigure
     private static readonly Color Boots = Color.FromHex("#2A2522"), Gloves = Color.FromHex("#1E1E1C");
 
     private readonly List<BoxCollider> _colliders = new(6);
-    private float _walkPhase, _crouch, _fall, _time, _flinch, _kick, _stagger, _headSnap, _lastHealth = float.NaN;
+    private float _walkPhase, _crouch, _fall, _time, _kick;
+    private bool _armsFree;
     private Transform? _head;
     private EnemyInfo _info = null!; // set by Build
-    private Enemy? _owner;
-    private bool _ownerLooked;
 
     public Transform Body { get; private set; } = null!;
     public Transform Upper { get; private set; } = null!;
@@ -43,7 +42,7 @@ public sealed partial class EnemyFigure
     /// </summary>
     public static EnemyFigure Build(Transform root, EnemyInfo info)
     {
-        var f = new EnemyFigure { _info = info };
+        var f = new EnemyFigure { _info = info, _armsFree = EnemyGear.LeavesArmsFree(info.Weapon) };
         Color uniform = info.Uniform, accent = info.Accent;
         float bulk = info.Bulk, armour = info.ArmourFactor;
         var trousers = uniform * 0.8f;
@@ -54,11 +53,11 @@ public sealed partial class EnemyFigure
         f.Upper = Pivot("Upper", f.Body, new(0f, TorsoY, 0f));
         foreach (var (hip, name) in new[] { (f.LeftHip, "LeftLeg"), (f.RightHip, "RightLeg") })
         {
-            var leg = f.Part(name, hip, new(0f, -0.42f, 0f), new(0.2f * bulk, 0.84f, 0.24f * bulk), trousers with { A = 1f }, 0.7f * armour);
+            var leg = f.Part(name, hip, new(0f, -0.42f, 0f), new(0.2f * bulk, 0.84f, 0.24f * bulk), trousers with { A = 1f }, 0.7f * armour, info.ArmouredBody);
             Attach("Boot", leg, new(0f, -0.4f, 0.04f), new(0.22f * bulk, 0.12f, 0.32f), Boots);
             Attach("KneePad", leg, new(0f, -0.05f, 0.12f * bulk), new(0.16f, 0.12f, 0.04f), Color.Lerp(accent, Color.Black, 0.3f));
         }
-        f.Part("Chest", f.Upper, new(0f, 0.29f, 0f), new(0.5f * bulk, 0.62f, 0.3f * bulk), uniform, armour);
+        f.Part("Chest", f.Upper, new(0f, 0.29f, 0f), new(0.5f * bulk, 0.62f, 0.3f * bulk), uniform, armour, info.ArmouredBody);
         Piece("Vest", f.Upper, new(0f, 0.34f, 0.01f), new(0.54f * bulk, 0.42f, 0.34f * bulk), accent, Surface.Fabric);
         Piece("Belt", f.Upper, new(0f, 0.0f, 0f), new(0.52f * bulk, 0.09f, 0.32f * bulk), Boots);
         Piece("Pack", f.Upper, new(0f, 0.34f, -0.24f * bulk), new(0.36f, 0.4f, 0.16f), (uniform * 0.7f) with { A = 1f }, Surface.Fabric);
@@ -67,7 +66,7 @@ public sealed partial class EnemyFigure
         f.RightShoulder = Pivot("RightShoulder", f.Upper, new(0.33f * bulk, 0.54f, 0f));
         foreach (var (shoulder, name) in new[] { (f.LeftShoulder, "LeftArm"), (f.RightShoulder, "RightArm") })
         {
-            var arm = f.Part(name, shoulder, new(0f, -0.29f, 0f), new(0.15f * bulk, 0.6f, 0.17f * bulk), uniform, 0.6f * armour);
+            var arm = f.Part(name, shoulder, new(0f, -0.29f, 0f), new(0.15f * bulk, 0.6f, 0.17f * bulk), uniform, 0.6f * armour, info.ArmouredBody);
             Attach("Glove", arm, new(0f, -0.33f, 0f), new(0.13f, 0.13f, 0.15f), Gloves);
             EnemyGear.ArmBand(arm, info.Mark);
         }
@@ -83,7 +82,7 @@ public sealed partial class EnemyFigure
         flashLight.Intensity = 2f;
         flashLight.Range = 6f;
         f.Flash.SetActive(false);
-        f.BuildTelegraph(root, info.TelegraphColor);
+        f.BuildTelegraph(root, info);
         f.Pose(0f, 0f, 0f, 1f);
         return f;
     }
@@ -92,7 +91,6 @@ public sealed partial class EnemyFigure
     public void Animate(float dt, float speed, bool crouch, bool dead)
     {
         _time += dt;
-        WatchHealth();
         if (dead)
         {
             _fall = MathF.Min(1f, _fall + dt * _info.FallRate);
@@ -103,9 +101,7 @@ public sealed partial class EnemyFigure
         }
         _crouch += ((crouch ? 1f : 0f) - _crouch) * MathF.Min(1f, _info.CrouchRate * dt);
         _walkPhase += dt * speed * 3.2f;
-        _flinch = MathF.Max(0f, _flinch - dt * 5f);
-        _stagger = MathF.Max(0f, _stagger - dt * 3f);
-        _headSnap = MathF.Max(0f, _headSnap - dt * 4f);
+        StepReactions(dt);
         if (Flash.ActiveSelf) _kick = 1f;
         _kick = MathF.Max(0f, _kick - dt * 9f);
         float gait = MathF.Min(speed / 3f, 1.4f);
@@ -118,37 +114,30 @@ public sealed partial class EnemyFigure
         float swing = step * MathF.Min(gait, 1f) * 0.6f;
         // Crouched: hips drop and thighs come forward.
         float fold = crouch * 1.1f;
-        LeftHip.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -swing - fold);
-        RightHip.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, swing - fold * 0.3f);
+        LeftHip.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -swing - fold - _reelLeftThigh);
+        RightHip.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, swing - fold * 0.3f - _reelRightThigh);
+        // A hit's reaction moves the whole body (a step back, a buckled knee) without moving the enemy itself.
+        Body.LocalPosition = new Vector3(_reelShift.X, -_reelDrop, _reelShift.Y);
         float drop = 0.42f * crouch;
         float bounce = MathF.Abs(step) * 0.04f * MathF.Min(gait, 1f);
         float breath = MathF.Sin(_time * 1.7f) * 0.012f * (1f - MathF.Min(gait, 1f));
         LeftHip.LocalPosition = new Vector3(-0.12f * _info.Bulk, 0.88f - drop, 0f);
         RightHip.LocalPosition = new Vector3(0.12f * _info.Bulk, 0.88f - drop, 0f);
         Upper.LocalPosition = new Vector3(0f, TorsoY - drop + bounce + breath, 0f);
-        float lean = MathF.Max(0f, gait - 1f) * 0.35f + crouch * 0.15f - _kick * 0.06f - _stagger * 0.45f;
-        float twist = _flinch * 0.5f * MathF.Sin(_time * 40f) + step * 0.08f * MathF.Min(gait, 1f);
-        Upper.LocalRotation = Quaternion.CreateFromYawPitchRoll(twist, lean - _flinch * 0.3f, _flinch * 0.2f);
+        float lean = MathF.Max(0f, gait - 1f) * 0.8f + crouch * 0.15f - _kick * 0.06f + _reelPitch;
+        float twist = step * 0.08f * MathF.Min(gait, 1f) + _reelTwist;
+        Upper.LocalRotation = Quaternion.CreateFromYawPitchRoll(twist, lean, _reelRoll);
         // The head snaps back from a hit on it.
         _head ??= Upper.Find(HitBox.HeadName);
-        if (_head is not null) _head.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.7f * _headSnap);
+        if (_head is not null) _head.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.7f * _headSnap - _reelHead);
         // The rifle is held in both hands; aiming raises it to the shoulder, a shot kicks it back.
-        float raise = 1.15f + 0.3f * aim + _kick * 0.15f;
-        RightShoulder.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.1f, -raise, 0f);
-        LeftShoulder.LocalRotation = Quaternion.CreateFromYawPitchRoll(-0.45f, -raise - 0.15f, 0.2f);
-    }
-
-    /// <summary>A drop in the owner's health since the last frame makes the body flinch.</summary>
-    private void WatchHealth()
-    {
-        if (!_ownerLooked)
-        {
-            _ownerLooked = true;
-            _owner = Body.Parent?.GameObject.GetComponent<Enemy>();
-        }
-        if (_owner is null) return;
-        if (_owner.Health < _lastHealth) _flinch = 0.3f + 0.7f * _info.ArmourFactor;
-        _lastHealth = _owner.Health;
+        float raise = 1.15f + 0.3f * aim + _kick * 0.15f - _reelAimDrop;
+        // Hands free of a long gun, a runner pumps its arms against its stride.
+        float run = _armsFree ? Math.Clamp((gait - 1f) / 0.3f, 0f, 1f) : 0f;
+        float pump = step * 0.8f * run;
+        float right = raise + (0.45f + pump - raise) * run, left = raise + 0.15f + (0.45f - pump - raise - 0.15f) * run;
+        RightShoulder.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.1f * (1f - run), -right, 0f);
+        LeftShoulder.LocalRotation = Quaternion.CreateFromYawPitchRoll(-0.45f * (1f - run), -left, 0.2f * (1f - run));
     }
 
     public float CurrentEyeHeight => EyeHeight - 0.42f * _crouch;
@@ -159,12 +148,14 @@ public sealed partial class EnemyFigure
         for (int i = 0; i < _colliders.Count; i++) _colliders[i].Enabled = solid;
     }
 
-    /// <summary>A limb, the chest or the head: a hit box that moves with the body, its damage scaled by <paramref name="multiplier"/>.</summary>
-    private GameObject Part(string name, Transform parent, Vector3 at, Vector3 size, Color color, float multiplier)
+    /// <summary>A limb, the chest or the head: a hit box that moves with the body, its damage scaled by <paramref name="multiplier"/>, armour plate where <paramref name="armoured"/>.</summary>
+    private GameObject Part(string name, Transform parent, Vector3 at, Vector3 size, Color color, float multiplier, bool armoured = false)
     {
         var part = Piece(name, parent, at, size, color, Surface.Fabric);
         _colliders.Add(part.WithCollider(KitLayers.HitBoxes, isStatic: false));
-        part.GameObject.AddComponent<HitBox>().Multiplier = multiplier;
+        var box = part.GameObject.AddComponent<HitBox>();
+        box.Multiplier = multiplier;
+        box.Armoured = armoured;
         return part.GameObject;
     }
 

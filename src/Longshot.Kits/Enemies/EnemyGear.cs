@@ -43,6 +43,9 @@ internal static class EnemyGear
         }
     }
 
+    /// <summary>True for what is carried in one hand at the chest (a charge's detonator), not a long gun held in both, so the arms swing free at a run.</summary>
+    public static bool LeavesArmsFree(EnemyWeapon kind) => kind == EnemyWeapon.Charge;
+
     /// <summary>The weapon under <paramref name="gun"/>, the hands' pivot; returns the muzzle's place in it.</summary>
     public static Vector3 Weapon(Transform gun, EnemyWeapon kind, Color metal)
     {

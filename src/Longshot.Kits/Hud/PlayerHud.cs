@@ -129,10 +129,11 @@ public sealed class PlayerHud : Component
     {
         if (mark == _shownMark) return;
         _shownMark = mark;
-        bool kill = mark == HitMark.Kill;
-        float at = kill ? 20f : 14f;
-        var size = kill ? new Vector2(5f, 24f) : new Vector2(4f, 14f);
-        var color = mark == HitMark.Body ? Color.White : HeadRed;
+        bool kill = mark == HitMark.Kill, armour = mark == HitMark.Armour;
+        // Armour's mark is short, close in and grey: the shot told, but did little.
+        float at = kill ? 20f : armour ? 11f : 14f;
+        var size = kill ? new Vector2(5f, 24f) : armour ? new Vector2(4f, 7f) : new Vector2(4f, 14f);
+        var color = mark switch { HitMark.Body => Color.White, HitMark.Armour => ArmourGrey, _ => HeadRed };
         for (int i = 0; i < _hitTicks.Length; i++)
         {
             var r = _hitTicks[i].rectTransform;

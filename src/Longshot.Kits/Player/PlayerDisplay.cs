@@ -3,8 +3,8 @@ using Longshot.Engine;
 
 namespace Longshot.Kits.Player;
 
-/// <summary>What a hit of the player's did, for its marker: a body hit, a head hit, or a kill (head kills are kills).</summary>
-public enum HitMark { Body, Head, Kill }
+/// <summary>What a hit of the player's did, for its marker: a body hit, a head hit, a kill (head kills are kills), or a hit that only struck armour.</summary>
+public enum HitMark { Body, Head, Kill, Armour }
 
 /// <summary>
 /// The player's display objects on "FPS Player": the pain flash (shown briefly on damage), the crosshair and the hit

@@ -16,6 +16,15 @@ internal static class BodySounds
         return Finish(c, "hit_marker", 0.7f);
     }
 
+    /// <summary>A shot that only struck armour: a dull, low knock where the tick would be, so it plainly did little.</summary>
+    public static AudioClip ArmourMarker()
+    {
+        var c = new ClipCanvas(Rate, 0.12, loops: false);
+        new Instrument { Wave = Wave.Sine, PitchDrop = 1.3f, PitchDropTime = 0.03f, Attack = 0.0005f, Decay = 0.05f, Sustain = 0f, Release = 0.04f }.Play(c, 0, 0.05, 520, 1f);
+        new Instrument { Wave = Wave.Noise, Cutoff = 1800, Attack = 0.0005f, Decay = 0.012f, Sustain = 0f, Release = 0.01f }.Play(c, 0, 0.012, 1, 0.4f);
+        return Finish(c, SoundNames.ArmourMarker, 0.6f);
+    }
+
     public static AudioClip HeadshotDing()
     {
         var c = new ClipCanvas(Rate, 0.7, loops: false);

@@ -37,6 +37,8 @@ internal static class EffectRecipes
             [SoundNames.Pain] = BodySounds.Pain,
             [SoundNames.Death] = BodySounds.Death,
             [SoundNames.ChargeCall] = BodySounds.ChargeCall,
+            [SoundNames.ArmourMarker] = BodySounds.ArmourMarker,
+            [SoundNames.ArmourImpact] = ImpactSounds.Armour,
         };
         foreach (var ground in Enum.GetValues<StepGround>())
         {

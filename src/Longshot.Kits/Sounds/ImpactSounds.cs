@@ -58,6 +58,19 @@ internal static class ImpactSounds
         return c.ToClip(name);
     }
 
+    /// <summary>A round striking armour plate: a hard crack and a heavy, short clank, lower and duller than a ping off thin metal.</summary>
+    public static AudioClip Armour()
+    {
+        var c = new ClipCanvas(Rate, 0.35, loops: false);
+        Burst(c, 0, 0.008f, 0, 2000, 0.8f, 11);
+        var plate = new Instrument { Wave = Wave.Sine, FmRatio = 1.73f, FmIndex = 2.2f, FmDecay = 0.06f, Attack = 0.0005f, Decay = 0.12f, Sustain = 0f, Release = 0.12f };
+        plate.Play(c, 0, 0.12, 640, 0.7f, 3);
+        plate.Play(c, 0.004, 0.08, 1180, 0.3f, 4);
+        c.Normalize(0.8f);
+        c.FadeEdges(0.002);
+        return c.ToClip(SoundNames.ArmourImpact);
+    }
+
     private static void Burst(ClipCanvas c, double at, float decay, float cutoff, float highpass, float gain, uint seed) =>
         new Instrument { Wave = Wave.Noise, Cutoff = cutoff, Highpass = highpass, Attack = 0.0005f, Decay = decay, Sustain = 0f, Release = decay * 1.5f }
             .Play(c, at, decay, 1, gain, seed);

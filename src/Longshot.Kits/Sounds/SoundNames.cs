@@ -19,4 +19,6 @@ public static class SoundNames
     public const string Pain = "pain";
     public const string Death = "death";
     public const string ChargeCall = "charge_call";
+    public const string ArmourImpact = "impact_armour";
+    public const string ArmourMarker = "armour_marker";
 }

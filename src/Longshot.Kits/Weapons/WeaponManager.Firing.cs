@@ -58,7 +58,7 @@ public sealed partial class WeaponManager
     {
         if (_tally.Count == 0) return;
         var attacker = Body.Position;
-        bool any = false, head = false, kill = false;
+        bool any = false, head = false, kill = false, flesh = false;
         for (int i = 0; i < _tally.Count; i++)
         {
             ref var e = ref _tally[i];
@@ -68,6 +68,7 @@ public sealed partial class WeaponManager
             if (result == HitResult.Ignored) continue;
             any = true;
             head |= headPart;
+            flesh |= whole || e.Part is not { Armoured: true };
             if (result != HitResult.Killed) continue;
             kill = true;
             if (e.Target is Enemy enemy)
@@ -78,8 +79,10 @@ public sealed partial class WeaponManager
         }
         _tally.Clear();
         if (!any) return;
-        Display.ShowHit(kill ? HitMark.Kill : head ? HitMark.Head : HitMark.Body);
-        Emitter.Play(head ? SoundNames.Headshot : SoundNames.HitMarker);
+        // A shot that struck nothing but armour says so: its own mark and a dull knock in place of the tick.
+        var mark = kill ? HitMark.Kill : head ? HitMark.Head : flesh ? HitMark.Body : HitMark.Armour;
+        Display.ShowHit(mark);
+        Emitter.Play(mark switch { HitMark.Head => SoundNames.Headshot, HitMark.Armour => SoundNames.ArmourMarker, _ => SoundNames.HitMarker });
     }
 
     /// <summary>The latest shot that killed an enemy: from the muzzle to the point struck.</summary>

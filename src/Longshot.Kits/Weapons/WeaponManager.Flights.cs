@@ -79,7 +79,8 @@ public sealed partial class WeaponManager
         {
             var box = hit.Collider.GameObject.GetComponent<HitBox>();
             var target = box?.Owner ?? hit.Collider.GameObject.GetComponentInParent<IHittable>();
-            ShotEffects.Current.Impact(hit.Point, hit.Normal, box is not null, hit.Collider.GameObject);
+            if (box is { Armoured: true }) ShotEffects.Current.ArmourStrike(hit.Point, hit.Normal);
+            else ShotEffects.Current.Impact(hit.Point, hit.Normal, box is not null, hit.Collider.GameObject);
             if (target is not null)
             {
                 _tally.Add(target, box, hit.Point, info.Damage, f.Shot, info, f.Origin, f.LaunchVelocity, f.Seconds - dt * (1f - hit.Distance / length));
