@@ -61,6 +61,58 @@ public class HandOffReplayTests
         Assert.Equal(expected[0], again.GetInt("Star1"));
     }
 
+    [Fact]
+    public void SlotsOfAnEarlierRunThatAPowerCutBringsBackAreNeverTakenForNewerSets()
+    {
+        using var folder = new TempFolder();
+        var pending = Path.Combine(folder.Path, SqliteSettingsStore.FileName + ".pending");
+        using (var first = SqliteSettingsStore.Open(folder.Path, _ => { }))
+        {
+            first.SetInt("Cash", 1);
+            first.SetInt("Cash", 2);
+        }
+        var earlier = File.ReadAllBytes(pending);
+        using (var second = SqliteSettingsStore.Open(folder.Path, _ => { }))
+            second.SetInt("Cash", 3);
+        // The disk kept the earlier run's slots and lost the later run's write into them; SQLite has the later run.
+        File.WriteAllBytes(pending, earlier);
+
+        using var reopened = SqliteSettingsStore.Open(folder.Path, _ => { });
+        Assert.Equal(3, reopened.GetInt("Cash"));
+    }
+
+    [Fact]
+    public void NumberingNearItsLimitStartsAgainWithNothingLost()
+    {
+        using var folder = new TempFolder();
+        using (var store = SqliteSettingsStore.Open(folder.Path, _ => { }))
+            store.SetInt("Cash", 5);
+        SetApplied(folder.Path, HandOff.RenumberAfter + 7);
+
+        using (var store = SqliteSettingsStore.Open(folder.Path, _ => { }))
+        {
+            Assert.Equal(5, store.GetInt("Cash"));
+            store.SetInt("Cash", 6);
+        }
+        using var reopened = SqliteSettingsStore.Open(folder.Path, _ => { });
+        Assert.Equal(6, reopened.GetInt("Cash"));
+        Assert.InRange(Applied(folder.Path), 1, 10);
+    }
+
+    private static void SetApplied(string folder, long applied) =>
+        Sql(folder, $"UPDATE settings SET value = {applied} WHERE key = '{HandOff.AppliedKey}'");
+
+    private static long Applied(string folder) => (long)Sql(folder, $"SELECT value FROM settings WHERE key = '{HandOff.AppliedKey}'")!;
+
+    private static object? Sql(string folder, string sql)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(folder, SqliteSettingsStore.FileName)};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
     /// <summary>Flips a byte of a slot (numbered from 1, as the store numbers its sets), as a write cut short would leave it.</summary>
     private static void Tear(string path, int slot)
     {

@@ -34,6 +34,8 @@ internal sealed class CommitThread : IDisposable
     {
         _connection = connection;
         _handOff = handOff;
+        // The numbering goes on from the last run's: everything up to here is in SQLite already.
+        _taken = handOff.Published;
         _log = log;
         _setInt = new SettingUpsert(connection, SettingKind.Integer);
         _setFloat = new SettingUpsert(connection, SettingKind.Float);

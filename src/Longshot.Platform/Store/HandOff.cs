@@ -11,6 +11,8 @@ namespace Longshot.Platform.Store;
 /// thread commits it to SQLite soon after. A slot is used again only once the writer is done with what it carried.
 /// The newest slot SQLite holds is stored in SQLite with the values (<see cref="AppliedKey"/>), so opening the store
 /// again replays exactly the sets after it, in order; sets made together are replayed only when all of them are there.
+/// The numbering goes on from run to run, so a slot a power cut brings back from an earlier run is never taken for a
+/// newer one; only when it nears the stored number's limit does it start again, from a file emptied on the disk first.
 /// </summary>
 internal sealed class HandOff : IDisposable
 {
@@ -21,6 +23,9 @@ internal sealed class HandOff : IDisposable
     public const string AppliedKey = "\u0001store.appliedThrough";
 
     public const int SlotSize = 128, SlotCount = 2048;
+
+    /// <summary>Past this the numbering starts again at 0 (the stored number is a 32-bit value).</summary>
+    public const long RenumberAfter = 1L << 30;
     private const int HeaderSize = 28, MaxKeyBytes = SlotSize - HeaderSize, BatchSlots = 32;
 
     public readonly record struct Entry(string Key, SettingKind Kind, int Bits);
@@ -104,17 +109,19 @@ internal sealed class HandOff : IDisposable
 
     /// <summary>
     /// Reads the sets the file beside <paramref name="storePath"/> holds after <paramref name="applied"/>, oldest
-    /// first, only whole groups.
+    /// first, only whole groups; returns the newest number the file or <paramref name="applied"/> holds.
     /// </summary>
-    public static void ReadAfter(string storePath, long applied, List<Entry> replay)
+    public static long ReadAfter(string storePath, long applied, List<Entry> replay)
     {
         var path = storePath + Suffix;
         var bytes = File.Exists(path) ? File.ReadAllBytes(path) : [];
         var found = new SortedDictionary<long, (int Size, int Index, Entry Entry)>();
+        long newest = applied;
         for (int at = 0; at + SlotSize <= bytes.Length; at += SlotSize)
         {
-            if (TryDecode(bytes.AsSpan(at, SlotSize), out var seq, out var size, out var index, out var entry) && seq > applied)
-                found[seq] = (size, index, entry);
+            if (!TryDecode(bytes.AsSpan(at, SlotSize), out var seq, out var size, out var index, out var entry)) continue;
+            newest = Math.Max(newest, seq);
+            if (seq > applied) found[seq] = (size, index, entry);
         }
         foreach (var (seq, slot) in found)
         {
@@ -125,27 +132,39 @@ internal sealed class HandOff : IDisposable
             if (!whole) continue;
             for (int i = 0; i < slot.Size; i++) replay.Add(found[seq + i].Entry);
         }
+        return newest;
     }
 
     /// <summary>
-    /// Starts the file beside <paramref name="storePath"/> empty, numbering from 1; call once SQLite holds what
-    /// <see cref="ReadAfter"/> found and records 0 as applied. The whole ring is written now, so the game thread's
-    /// writes never have to find room on the disk.
+    /// Opens the file beside <paramref name="storePath"/> to number on from <paramref name="newest"/>, once SQLite
+    /// holds what <see cref="ReadAfter"/> found and records <paramref name="newest"/> as applied. A new file is written
+    /// whole at once, so the game thread's writes never have to find room on the disk.
     /// </summary>
-    public static HandOff Start(string storePath)
+    public static HandOff Start(string storePath, long newest)
     {
         var file = File.OpenHandle(storePath + Suffix, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
         try
         {
-            RandomAccess.Write(file, new byte[SlotSize * SlotCount], 0);
-            RandomAccess.SetLength(file, SlotSize * SlotCount);
-            return new HandOff(file, 0);
+            if (RandomAccess.GetLength(file) != (long)SlotSize * SlotCount)
+            {
+                RandomAccess.Write(file, new byte[SlotSize * SlotCount], 0);
+                RandomAccess.SetLength(file, SlotSize * SlotCount);
+            }
+            return new HandOff(file, newest);
         }
         catch
         {
             file.Dispose();
             throw;
         }
+    }
+
+    /// <summary>Empties the file beside <paramref name="storePath"/> on the disk itself, before the numbering starts again.</summary>
+    public static void Empty(string storePath)
+    {
+        using var file = new FileStream(storePath + Suffix, FileMode.Create, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        file.Write(new byte[SlotSize * SlotCount]);
+        file.Flush(flushToDisk: true);
     }
 
     public void Dispose() => _file.Dispose();

@@ -304,10 +304,10 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             ApplyPragmas(connection);
             if (isEmpty)
                 StoreSchema.Create(connection);
-            Replay(connection, mirror, path);
+            long newest = Replay(connection, mirror, path);
             // Start each run with an empty log, so a WAL left by a killed run does not keep growing.
             StoreSchema.Execute(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
-            var handOff = HandOff.Start(path);
+            var handOff = HandOff.Start(path, newest);
             return new SqliteSettingsStore(connection, mirror, handOff, path, log);
         }
         catch
@@ -318,17 +318,28 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     }
 
     /// <summary>
-    /// Commits the sets a killed run handed off that SQLite did not hold yet, in the order they were made, and starts
-    /// the hand-off's numbering again; the mirror gets them too, and never sees the hand-off's own record.
+    /// Commits the sets a killed run handed off that SQLite did not hold yet, in the order they were made, with the
+    /// newest number the hand-off holds, which the new run numbers on from (see <see cref="HandOff"/>); the mirror gets
+    /// them too, and never sees the hand-off's own record.
     /// </summary>
-    private static void Replay(SqliteConnection connection, SettingsMirror mirror, string path)
+    private static long Replay(SqliteConnection connection, SettingsMirror mirror, string path)
     {
         long applied = mirror.TryGet(HandOff.AppliedKey, out var kind, out var bits) && kind == SettingKind.Integer ? bits : 0;
         mirror.Restore(HandOff.AppliedKey, had: false, default, 0);
         var replay = new List<HandOff.Entry>();
-        HandOff.ReadAfter(path, applied, replay);
-        if (replay.Count == 0 && applied == 0)
-            return;
+        long newest = HandOff.ReadAfter(path, applied, replay);
+        if (replay.Count > 0 || newest != applied)
+            Commit(connection, mirror, replay, newest);
+        if (newest < HandOff.RenumberAfter)
+            return newest;
+        // Numbered from 0 again only once the disk holds the emptied file, so no old slot can come back as new.
+        HandOff.Empty(path);
+        Commit(connection, mirror, [], 0);
+        return 0;
+    }
+
+    private static void Commit(SqliteConnection connection, SettingsMirror mirror, List<HandOff.Entry> replay, long applied)
+    {
         StoreSchema.Execute(connection, "BEGIN IMMEDIATE");
         using var upsert = new SettingUpsert(connection, SettingKind.Integer);
         using var upsertFloat = new SettingUpsert(connection, SettingKind.Float);
@@ -337,7 +348,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             (e.Kind == SettingKind.Integer ? upsert : upsertFloat).Run(e.Key, e.Bits);
             mirror.Set(e.Key, e.Kind, e.Bits);
         }
-        upsert.Run(HandOff.AppliedKey, 0);
+        upsert.Run(HandOff.AppliedKey, checked((int)applied));
         StoreSchema.Execute(connection, "COMMIT");
     }
 
