@@ -108,8 +108,22 @@ internal sealed class GameSession : IDisposable
     /// <summary>The share of the window's resolution the 3D view is drawn at (dynamic resolution).</summary>
     public float ViewScale => _scaler.Scale;
 
+    private int _displayRate, _displayRateAge = int.MaxValue;
+
     /// <summary>The frames a second the cap allows; with no cap, the display's rate is what a frame is held to.</summary>
-    private static int CapRate(int cap) => cap > 0 ? cap : DisplayApplier.DisplayRate();
+    private int CapRate(int cap)
+    {
+        if (cap > 0) return cap;
+        // Asking the window system for the monitor's rate costs a round trip, so it is asked about once a second.
+        if (++_displayRateAge >= DisplayRateFrames)
+        {
+            _displayRate = DisplayApplier.DisplayRate();
+            _displayRateAge = 0;
+        }
+        return _displayRate;
+    }
+
+    private const int DisplayRateFrames = 60;
 
     /// <summary>Draws the pictures the game asks for, keeping them in <paramref name="cacheFolder"/> across runs.</summary>
     public void UsePictureCache(string cacheFolder) => _pictures = new PictureRenderer(cacheFolder, _world!, _sprites, Log);
