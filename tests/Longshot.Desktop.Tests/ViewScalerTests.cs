@@ -61,13 +61,15 @@ public sealed class ViewScalerTests
     public void LateFramesThatASmallerViewDoesNotShortenLeaveTheViewSharp()
     {
         var scaler = new ViewScaler();
+        // A minute of frames, a few of them much longer (collections), none shorter for a smaller view.
+        const int Frames = 60 * 33;
         int sharpFrames = 0;
-        for (int i = 0; i < 60 * 30; i++)
+        for (int i = 0; i < Frames; i++)
         {
-            scaler.FrameEnded(Late, Cap, true);
+            scaler.FrameEnded(i % 17 == 0 ? 3 * Late : Late, Cap, true);
             if (scaler.Step == 0) sharpFrames++;
         }
-        Assert.True(sharpFrames > 0.9 * 60 * 30, $"full resolution for {sharpFrames} of {60 * 30} frames");
+        Assert.True(sharpFrames > 0.9 * Frames, $"full resolution for {sharpFrames} of {Frames} frames");
     }
 
     [Fact]

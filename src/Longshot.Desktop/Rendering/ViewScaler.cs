@@ -25,20 +25,20 @@ internal sealed class ViewScaler
     /// <summary>A step down this soon after a step up means the step up came too early.</summary>
     public const double TakenBackWithinSeconds = 5;
 
-    /// <summary>A step down must make the mean frame at least this much shorter to be kept.</summary>
-    public const double LeastGain = 0.08;
+    /// <summary>A step down must make the median frame at least this much shorter to be kept.</summary>
+    public const double LeastGain = 0.05;
 
-    public const double NoGainHoldSeconds = 10, LongestHoldSeconds = 80;
+    public const double NoGainHoldSeconds = 5, LongestHoldSeconds = 80;
 
     /// <summary>Frames after a step that are not counted: the new size's first frames make new targets.</summary>
     public const int SettleFrames = 10;
 
     private readonly bool[] _late = new bool[Window];
-    private readonly double[] _seconds = new double[Window];
+    private readonly double[] _seconds = new double[Window], _sorted = new double[Window];
     private int _at, _lateCount, _counted, _settle, _step;
-    private double _windowSeconds, _calm, _calmNeeded = CalmSeconds, _sinceStepUp = double.MaxValue, _hold, _nextHold = NoGainHoldSeconds;
-    // The mean frame of the window that made the last step down, until the step has shown what it gained.
-    private double _meanBeforeStepDown = double.NaN;
+    private double _calm, _calmNeeded = CalmSeconds, _sinceStepUp = double.MaxValue, _hold, _nextHold = NoGainHoldSeconds;
+    // The median frame of the window that made the last step down, until the step has shown what it gained.
+    private double _medianBeforeStepDown = double.NaN;
 
     /// <summary>The share of the window's resolution to draw the 3D view at now.</summary>
     public float Scale => Steps[_step];
@@ -71,10 +71,11 @@ internal sealed class ViewScaler
         }
         Count(frameSeconds, frameSeconds > capSeconds * Slack);
 
-        if (_counted == Window && !double.IsNaN(_meanBeforeStepDown))
+        if (_counted == Window && !double.IsNaN(_medianBeforeStepDown))
         {
-            bool gained = _windowSeconds / Window <= _meanBeforeStepDown * (1 - LeastGain);
-            _meanBeforeStepDown = double.NaN;
+            // The median, so a collection or a spike in either window does not decide it.
+            bool gained = Median() <= _medianBeforeStepDown * (1 - LeastGain);
+            _medianBeforeStepDown = double.NaN;
             if (!gained)
             {
                 _hold = _nextHold;
@@ -85,11 +86,11 @@ internal sealed class ViewScaler
             _nextHold = NoGainHoldSeconds;
         }
         // The next step down waits until the last one has shown what it gained.
-        if (_lateCount >= MissesToStepDown && _step < Steps.Length - 1 && _hold <= 0 && double.IsNaN(_meanBeforeStepDown))
+        if (_lateCount >= MissesToStepDown && _step < Steps.Length - 1 && _hold <= 0 && double.IsNaN(_medianBeforeStepDown))
         {
             if (_sinceStepUp <= TakenBackWithinSeconds) _calmNeeded = Math.Min(_calmNeeded * 2, LongestCalmSeconds);
             _sinceStepUp = double.MaxValue;
-            _meanBeforeStepDown = _windowSeconds / _counted;
+            _medianBeforeStepDown = Median();
             Change(_step + 1);
             return;
         }
@@ -104,17 +105,20 @@ internal sealed class ViewScaler
 
     private void Count(double seconds, bool late)
     {
-        if (_counted == Window)
-        {
-            if (_late[_at]) _lateCount--;
-            _windowSeconds -= _seconds[_at];
-        }
+        if (_counted == Window && _late[_at]) _lateCount--;
         _late[_at] = late;
         _seconds[_at] = seconds;
         if (late) _lateCount++;
-        _windowSeconds += seconds;
         _at = (_at + 1) % Window;
         _counted = Math.Min(_counted + 1, Window);
+    }
+
+    private double Median()
+    {
+        var sorted = _sorted.AsSpan(0, _counted);
+        _seconds.AsSpan(0, _counted).CopyTo(sorted);
+        sorted.Sort();
+        return sorted[_counted / 2];
     }
 
     private void Change(int step)
@@ -125,7 +129,6 @@ internal sealed class ViewScaler
         Array.Clear(_late);
         Array.Clear(_seconds);
         _lateCount = 0;
-        _windowSeconds = 0;
         _counted = 0;
         _at = 0;
     }
@@ -136,7 +139,7 @@ internal sealed class ViewScaler
         _settle = 0;
         _hold = 0;
         _nextHold = NoGainHoldSeconds;
-        _meanBeforeStepDown = double.NaN;
+        _medianBeforeStepDown = double.NaN;
         _calmNeeded = CalmSeconds;
         _sinceStepUp = double.MaxValue;
     }
