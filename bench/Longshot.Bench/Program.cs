@@ -45,8 +45,8 @@ switch (mode)
         return Longshot.Bench.Window.BareReplay.Run(args[1], args[2] == "capped", double.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture), args[4]);
     case "dynres":
         return DynamicResolutionBench.Run();
-    case "window-scaled": // window-scaled WIDTH HEIGHT on|off SECONDS RESULT
-        return Longshot.Bench.Window.ScaledRun.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture), int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args[3] == "on", double.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture), args[5]);
+    case "window-scaled": // window-scaled WIDTH HEIGHT on|off|half SECONDS RESULT
+        return Longshot.Bench.Window.ScaledRun.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture), int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args[3], double.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture), args[5]);
     case "level":
         LevelFrameBench.Run();
         return 0;

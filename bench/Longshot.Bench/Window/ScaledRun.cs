@@ -11,15 +11,15 @@ using Raylib_cs;
 namespace Longshot.Bench.Window;
 
 /// <summary>
-/// The campaign's largest level on high graphics in a window of a given size, with dynamic resolution on or off, its
-/// frames measured at the default cap; the note says the share of the resolution the view ended at and how the frames
-/// were spread over the shares.
+/// The campaign's largest level on high graphics in a window of a given size, with dynamic resolution on or off, or off
+/// with the view held at half the resolution (what the smallest view could buy), its frames measured at the default
+/// cap; the note says the share of the resolution the view ended at and how the frames were spread over the shares.
 /// </summary>
 internal static class ScaledRun
 {
     private const double SettleSeconds = 4;
 
-    public static int Run(int width, int height, bool dynamic, double seconds, string resultPath)
+    public static int Run(int width, int height, string mode, double seconds, string resultPath)
     {
         var data = Path.Combine(Path.GetTempPath(), "longshot-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
@@ -34,14 +34,14 @@ internal static class ScaledRun
             store.SetInt(Keys.StoryLevelCompleted(story), chosen);
             store.SetInt(Keys.LastLevelIndex(story), chosen);
             store.SetInt(StaticKey.GraphicHighLow, 1);
-            store.SetInt(SettingKey.DynamicResolution, dynamic ? 1 : 0);
+            store.SetInt(SettingKey.DynamicResolution, mode == "on" ? 1 : 0);
             if (!GameWindow.Open(new DesktopOptions { Width = width, Height = height })) return 2;
             try
             {
                 var log = new MemoryLog();
                 using var session = new GameSession(log, new DesktopAppServices(log), width, height);
                 using var sound = DesktopBoot.Start(session.Runtime, store, content, content.Campaign.Stories[story].storySceneName, log);
-                session.AttachWindow(icons, fonts, RenderOptions.Default);
+                session.AttachWindow(icons, fonts, mode == "half" ? RenderOptions.Default with { FixedViewScale = SceneRenderer3D.LowResolutionScale } : RenderOptions.Default);
                 session.UsePictureCache(Path.Combine(data, "cache", "pictures"));
                 session.Frame(null);
                 DesktopBoot.WarmUpSounds();
@@ -65,7 +65,7 @@ internal static class ScaledRun
                 }
                 int frames = Math.Max(1, atShare.Values.Sum());
                 var spread = string.Join(", ", atShare.OrderByDescending(p => p.Key).Select(p => $"{p.Key:0.00}: {100.0 * p.Value / frames:0} %"));
-                meter.Note = $"ended at {session.ViewScale:0.00} of the resolution; frames at each share: {spread}";
+                meter.Note = mode == "half" ? "held at half the resolution" : $"ended at {session.ViewScale:0.00} of the resolution; frames at each share: {spread}";
                 meter.Save(resultPath);
                 return 0;
             }

@@ -99,7 +99,7 @@ internal sealed class SceneRenderer3D : IDisposable
         _skyTime = (float)runtime.Clock.GameTime;
         // A view that draws exactly what the last frame drew (the game paused, a still screen) is drawn once into a
         // texture and then only copied to the screen.
-        float scale = _highNow ? Math.Clamp(ViewScale, LowResolutionScale, 1f) : 1f;
+        float scale = _highNow ? Math.Clamp(_options.FixedViewScale ?? ViewScale, LowResolutionScale, 1f) : 1f;
         bool still = Unchanged(camera, width, height, scale) && _options.KeepStillView;
         if ((_highNow || !_options.LowAtHalf) && scale >= 1f)
         {
