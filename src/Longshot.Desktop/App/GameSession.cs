@@ -22,6 +22,7 @@ internal sealed class GameSession : IDisposable
     private TextDrawer? _texts;
     private readonly Raylib_cs.Color _emptyBackground = new(6, 20, 23, 255);
     private readonly ViewScaler _scaler = new();
+    private readonly CapRate _capRate = new(DisplayApplier.DisplayRate);
     private readonly SceneChangeQuiet _sceneChange;
 
     public GameSession(ILogSink log, DesktopAppServices app, int width, int height)
@@ -84,7 +85,7 @@ internal sealed class GameSession : IDisposable
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var display = Runtime.Display;
         _world!.Quality = display.Quality;
-        _scaler.FrameEnded(frame, 1.0 / CapRate(display.FrameCap), display.DynamicResolution && display.Quality == GraphicsQuality.High);
+        _scaler.FrameEnded(frame, 1.0 / _capRate.For(display.FrameCap), display.DynamicResolution && display.Quality == GraphicsQuality.High);
         _world.ViewScale = _scaler.Scale;
         Runtime.Tick(dt);
         App.FlushReports();
@@ -108,22 +109,6 @@ internal sealed class GameSession : IDisposable
     /// <summary>The share of the window's resolution the 3D view is drawn at (dynamic resolution).</summary>
     public float ViewScale => _scaler.Scale;
 
-    private int _displayRate, _displayRateAge = int.MaxValue;
-
-    /// <summary>The frames a second the cap allows; with no cap, the display's rate is what a frame is held to.</summary>
-    private int CapRate(int cap)
-    {
-        if (cap > 0) return cap;
-        // Asking the window system for the monitor's rate costs a round trip, so it is asked about once a second.
-        if (++_displayRateAge >= DisplayRateFrames)
-        {
-            _displayRate = DisplayApplier.DisplayRate();
-            _displayRateAge = 0;
-        }
-        return _displayRate;
-    }
-
-    private const int DisplayRateFrames = 60;
 
     /// <summary>Draws the pictures the game asks for, keeping them in <paramref name="cacheFolder"/> across runs.</summary>
     public void UsePictureCache(string cacheFolder) => _pictures = new PictureRenderer(cacheFolder, _world!, _sprites, Log);
