@@ -9,6 +9,7 @@ internal sealed class Samples(string unit)
     public int Count => _values.Count;
 
     public void Add(double value) => _values.Add(value);
+    public IReadOnlyList<double> Values => _values;
 
     public double P50 => Percentile(0.50);
     public double P99 => Percentile(0.99);

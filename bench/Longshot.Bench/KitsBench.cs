@@ -19,6 +19,7 @@ public static class KitsBench
         host.Open("Yard");
         // Nobody dies, so all thirty keep thinking, moving and shooting.
         yard.Player.State.Health = 1e7f;
+        yard.Player.Root.Transform.Position = PracticeYard.InTheYard; // the squad fights only a player in the yard
         foreach (var e in yard.Enemies) e.Health = float.MaxValue;
         var rifle = yard.Player.Weapons.Weapons[Arsenal.StarterRifleSlot];
         rifle.Reserve = 9999;

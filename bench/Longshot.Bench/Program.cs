@@ -31,12 +31,12 @@ switch (mode)
     case "fight-mix": // fight-mix [FILE.wav]
         FightMixBench.Run(args.Length > 1 ? args[1] : "fight.wav");
         return 0;
-    case "render":
-        return RenderBench.Run();
+    case "render": // render [STATE]
+        return RenderBench.Run(args.Length > 1 ? args[1] : null);
     case "look":
         return LookBench.Run();
-    case "startup": // startup [--no-publish]
-        return StartupBench.Run(publish: !args.Contains("--no-publish"));
+    case "startup": // startup [--no-publish | --packages-only]
+        return StartupBench.Run(publish: !args.Contains("--no-publish"), packagesOnly: args.Contains("--packages-only"));
     case "load":
         return RenderBench.Loads();
     case "window-ours": // window-ours STATE capped|uncapped SECONDS DRAWLIST RESULT
@@ -47,6 +47,9 @@ switch (mode)
         return DynamicResolutionBench.Run();
     case "window-scaled": // window-scaled WIDTH HEIGHT on|off|half SECONDS RESULT
         return Longshot.Bench.Window.ScaledRun.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture), int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args[3], double.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture), args[5]);
+    case "firefight":
+        FirefightFrameBench.Run();
+        return 0;
     case "level":
         LevelFrameBench.Run();
         return 0;
@@ -68,6 +71,8 @@ switch (mode)
         return Longshot.Bench.Window.EnemyShots.Run(args.Length > 1 ? args[1] : "shots");
     case "campaign":
         return CampaignBench.Run(args.Skip(1).ToArray());
+    case "sights": // sights DIR
+        return Longshot.Bench.Window.SightShots.Run(args.Length > 1 ? args[1] : "shots");
     default:
         Console.Error.WriteLine("usage: Longshot.Bench <mode>");
         Console.Error.WriteLine("  --load N before the mode makes the machine busy with N spinning threads while it runs");
@@ -78,15 +83,17 @@ switch (mode)
         Console.Error.WriteLine("  fight-mix [FILE.wav]  a scripted fight rendered offline through the game's mixer: its levels, and the WAV to listen to");
         Console.Error.WriteLine("  frame   engine frame cost and bytes allocated per frame");
         Console.Error.WriteLine("  level   a story scene's frame cost and bytes allocated per frame");
-        Console.Error.WriteLine("  render  menu, level and pause screen in the window beside a bare Raylib-cs replay: frame time, cores, pacing, memory (needs a display)");
-        Console.Error.WriteLine("  startup [--no-publish]  launches of the game, warm and cold, beside a bare Raylib-cs window, published like the packages and as built (needs a display)");
+        Console.Error.WriteLine("  firefight  the scripted firefight played headless: logic time, longest frame and bytes allocated per frame");
+        Console.Error.WriteLine("  render [STATE]  menu, level, pause screen and a scripted firefight in the window beside a bare Raylib-cs replay: frame time, cores, pacing, memory, allocation (needs a display)");
+        Console.Error.WriteLine("  startup [--no-publish | --packages-only]  launches of the game, warm and cold, beside a bare Raylib-cs window, published like the packages and as built (needs a display)");
         Console.Error.WriteLine("  load    click to the first frame of a level, from the menu and for a restart, and the longest frame around it (needs a display)");
-        Console.Error.WriteLine("  dynres  the largest level on high graphics at 1280x720 and 1920x1080 with dynamic resolution off and on: frame times and the share it settled at (run with --load N; needs a 1920x1080 display)");
+        Console.Error.WriteLine("  dynres  the largest level on high graphics at 1280x720 and 1920x1080 with dynamic resolution off, on and held at half: frame times and the share it settled at (run with --load N; needs a 1920x1080 display)");
         Console.Error.WriteLine("  shot    each weapon's time of flight and drop by distance; the heavy sniper's head hit rate at 100 m and 200 m by stance and breath");
         Console.Error.WriteLine("  kits    kits' cost and bytes per frame with 30 enemies and the player firing; physics query cost");
         Console.Error.WriteLine("  scale   game logic per frame with 30/100/300 enemies and 200/800/3,200 colliders; query cost, beside testing every collider");
         Console.Error.WriteLine("  places DIR  pictures of each story's first and fifth level and its longest sight line, at 1280x720 (needs a display)");
         Console.Error.WriteLine("  enemies DIR  pictures of every enemy role at 10 m and 50 m by day, at night and in the foundry, with and without their rim light, the dark stories down the scope, a marksman's line of light, a rusher's charge, a heavy and a rifleman shot and the telegraph at 150-250 m (needs a display)");
+        Console.Error.WriteLine("  sights DIR  pictures of the heavy sniper's scope on the 200 m range board, every weapon's sight picture on a board at its zero distance with its hit, and the replay of a level's last shot, at 1280x720 (needs a display and xdotool)");
         Console.Error.WriteLine("  campaign [--seed N] [--story S] [--level L] [--record DIR] [--replay FILE]  the bot plays every level: the difficulty table");
         return 2;
 }

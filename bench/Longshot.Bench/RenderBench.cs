@@ -14,7 +14,10 @@ public static class RenderBench
     private const double Seconds = 6;
     private const int Rounds = 2;
 
-    public static int Run()
+    private static readonly string[] States = { "menu", "level", "pause", "low", "long", "long-low", "long-full", "long-low-full", "firefight" };
+
+    /// <param name="only">One state to measure (for example "firefight"), or null for all.</param>
+    public static int Run(string? only = null)
     {
         var folder = Path.Combine(Path.GetTempPath(), "longshot-render-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -22,8 +25,9 @@ public static class RenderBench
         {
             var (largestStory, largestLevel) = OursRun.Largest(Longshot.Game.Scenes.GameContent.Load(Longshot.Game.Scenes.GameContent.DefaultFolder));
             string largest = $"the largest level (story {largestStory + 1} level {largestLevel + 1})";
-            foreach (var state in new[] { "menu", "level", "pause", "low", "long", "long-low" })
+            foreach (var state in States)
             {
+                if (only is not null && state != only) continue;
                 var list = Path.Combine(folder, state + ".draws.json");
                 // Ours and the replay take turns, in rounds, so a machine busy with other work weighs on both alike.
                 WindowResult? oursFree = null, bareFree = null, oursCapped = null, bareCapped = null;
@@ -36,7 +40,16 @@ public static class RenderBench
                     if (oursFree is null || bareFree is null || oursCapped is null || bareCapped is null) return 1;
                 }
                 if (oursFree is null || bareFree is null || oursCapped is null || bareCapped is null) return 1;
-                string shown = state switch { "low" => "level on low graphics", "long" => largest, "long-low" => largest + " on low graphics", _ => state };
+                string shown = state switch
+                {
+                    "low" => "level on low graphics",
+                    "long" => largest,
+                    "long-low" => largest + " on low graphics",
+                    "long-full" => largest + ", far buildings drawn with their insides",
+                    "long-low-full" => largest + " on low graphics, far buildings drawn with their insides",
+                    "firefight" => "a scripted firefight in the level with the most enemies (moving, turning, firing, reloading, a grenade; every role firing back and falling)",
+                    _ => state,
+                };
                 Table.Title($"{shown}: 1280x720; baseline: a bare Raylib-cs replay of the frame the game drew, call by call; load average {Machine.LoadAverage()}");
                 Table.Note(oursFree.Note);
                 Table.Note(SamePicture(list));
@@ -49,7 +62,13 @@ public static class RenderBench
                 barePacing.Add(Ms(bareCapped.FrameMs).P99 / Ms(bareCapped.FrameMs).P50);
                 Table.Row("frame pacing, p99 / median, capped", pacing, barePacing, state is "level" or "long" ? "<= 1.9 and no worse than bare" : "");
                 Table.Row("resident memory at the end", Of("MiB", [oursCapped.ResidentMiB]), Of("MiB", [bareCapped.ResidentMiB]), "within 1.5x");
-                Table.Row("managed allocation per frame", Of("B", [oursCapped.BytesPerFrame]), null, state == "level" ? "0 B" : "");
+                Table.Row("managed allocation per frame, game thread", Of("B", [oursCapped.BytesPerFrame]), null, state is "level" or "firefight" ? "0 B" : "");
+                if (state == "firefight")
+                {
+                    Table.Row("managed allocation a second, every other thread", Of("B", [oursCapped.OtherThreadsBytesPerSecond]), null, "");
+                    var longest = Of("ms", [Math.Max(Ms(oursCapped.FrameMs).Max, Ms(oursFree.FrameMs).Max)]);
+                    Table.Row("longest frame, capped or not", longest, Of("ms", [Math.Max(Ms(bareCapped.FrameMs).Max, Ms(bareFree.FrameMs).Max)]), "<= 50 ms");
+                }
             }
         }
         finally
@@ -121,6 +140,7 @@ public static class RenderBench
         later.FrameMs.InsertRange(0, earlier.FrameMs);
         later.Cores.InsertRange(0, earlier.Cores);
         later.BytesPerFrame = (earlier.BytesPerFrame + later.BytesPerFrame) / 2;
+        later.OtherThreadsBytesPerSecond = (earlier.OtherThreadsBytesPerSecond + later.OtherThreadsBytesPerSecond) / 2;
         return later;
     }
 

@@ -35,7 +35,7 @@ public static class ScaleBench
             Table.Row($"{enemies} enemies, {count} colliders", broad, brute, enemies == 300 ? "< 1 ms at 300 enemies and 3,000 colliders" : "");
             Table.Note($"{broad.P50 * 1000.0 / enemies:0.0} us per enemy at the median; {bytes:0.0} bytes allocated per frame");
         }
-        Table.Title("every enemy hunting the player (ms; straight at them, or along the yard's walk grid; baseline: every query tests every collider)");
+        Table.Title($"every enemy hunting the player (ms; straight at them, or along the yard's walk grid; baseline: every query tests every collider); load average {Machine.LoadAverage()}");
         foreach (var (enemies, colliders) in Sizes)
         {
             var (straight, straightBytes, _) = Measure(enemies, colliders, broadPhase: true, hunt: Hunt.Straight);
@@ -45,14 +45,19 @@ public static class ScaleBench
             Table.Row($"{enemies} hunting by paths, {count} colliders", paths, brute, "");
             Table.Note($"bytes allocated per frame: {straightBytes:0.0} straight, {bytes:0.0} by paths; the field of steps spread {_spreads} times in {Frames} frames");
         }
+        // The player walking to and fro: the field is spread afresh every couple of metres, a share of the grid a frame.
+        var (walking, walkingBytes, walkingCount) = Measure(300, 3200, broadPhase: true, hunt: Hunt.Paths, walking: true);
+        var (walkingBrute, _, _) = Measure(300, 3200, broadPhase: false, hunt: Hunt.Paths, walking: true);
+        Table.Row($"300 hunting by paths, player walking, {walkingCount} colliders", walking, walkingBrute, "p99 < 1 ms");
+        Table.Note($"{walkingBytes:0.0} bytes allocated per frame; the field of steps spread {_spreads} times in {Frames} frames, each over frames at most {Longshot.Game.Campaign.WalkGridPaths.CellsPerFrame} cells a frame; {_spreadingFrames} frames spreading");
         Queries();
     }
 
     private enum Hunt { None, Straight, Paths }
 
-    private static int _spreads;
+    private static int _spreads, _spreadingFrames;
 
-    private static (Samples Frame, double Bytes, int Colliders) Measure(int enemyCount, int colliderCount, bool broadPhase, Hunt hunt = Hunt.None)
+    private static (Samples Frame, double Bytes, int Colliders) Measure(int enemyCount, int colliderCount, bool broadPhase, Hunt hunt = Hunt.None, bool walking = false)
     {
         int perEnemy = CollidersPerEnemy();
         using var host = new HeadlessHost();
@@ -81,23 +86,28 @@ public static class ScaleBench
         var rifle = player.Weapons.Weapons[Arsenal.StarterRifleSlot];
         rifle.Reserve = 9999;
         host.Input.PressMouse(MouseButton.Left);
-        for (int i = 0; i < WarmUp; i++) Frame(host, i, rifle);
+        for (int i = 0; i < WarmUp; i++) Frame(host, i, rifle, walking);
 
         var samples = new Samples("ms");
+        int spreading = 0;
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < Frames; i++)
         {
             long start = Stopwatch.GetTimestamp();
-            Frame(host, WarmUp + i, rifle);
+            Frame(host, WarmUp + i, rifle, walking);
             samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (walk is { Spreading: true }) spreading++;
         }
         double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
-        if (walk is not null) _spreads = walk.Spreads;
+        if (walk is not null) (_spreads, _spreadingFrames) = (walk.Spreads, spreading);
         return (samples, bytes, PhysicsWorld.Of(host.Runtime).Count);
     }
 
-    private static void Frame(HeadlessHost host, int i, WeaponSlot rifle)
+    private static void Frame(HeadlessHost host, int i, WeaponSlot rifle, bool walk = false)
     {
+        // Walking: a step to the left and back again, two seconds each way.
+        if (walk && i % 240 == 0) { host.Input.Release(KeyCode.D); host.Input.Press(KeyCode.A); }
+        if (walk && i % 240 == 120) { host.Input.Release(KeyCode.A); host.Input.Press(KeyCode.D); }
         // Turn slowly round while firing, so shots cross the whole yard.
         host.Input.MovePointer(new Vector2(6f, MathF.Sin(i * 0.01f) * 2f));
         if (rifle.Reserve < 5000) rifle.Reserve = 9999;

@@ -3,13 +3,13 @@ using Longshot.Kits.Weapons;
 namespace Longshot.Bench;
 
 /// <summary>
-/// The shot at range: each weapon's time of flight and fall below the sights by distance, and the heavy sniper's hit
+/// The shot at range: each weapon's time of flight and fall below the sights by distance, its drift in a crosswind, and the heavy sniper's hit
 /// rate on a head at 100 m and 200 m at its top zoom, standing, crouched, braced and with the breath held, aimed by a
 /// script that holds the reticle on the head (held over by the drop) and fires at a moment of its own choosing.
 /// </summary>
 public static class ShotBench
 {
-    private const float Frame = 1f / 60f, HeadHalfWidth = 0.135f, HeadHalfHeight = 0.155f;
+    private const float Frame = 1f / 60f, HeadHalfWidth = 0.135f, HeadHalfHeight = 0.155f, CrossWind = 4f;
 
     public static void Run()
     {
@@ -22,6 +22,15 @@ public static class ShotBench
             if (w.Kind == WeaponKind.Grenade) continue;
             var cells = distances.Select(d => d > w.Range ? $"{"-",15}" : $"{Ballistics.FlightSeconds(w, d),6:0.000}s {Ballistics.BelowSight(w, d),6:0.00}m");
             Console.WriteLine($"  {w.Name,-18} {w.ZeroDistance,5:0} " + string.Join(" ", cells));
+        }
+        float[] windRanges = [100f, 200f, 300f];
+        Console.WriteLine($"wind drift by weapon: metres sideways in a {CrossWind:0} m/s crosswind (what to hold off by), windPush in m/s\u00b2 per m/s");
+        Console.WriteLine($"  {"weapon",-18} {"push",5} " + string.Join(" ", windRanges.Select(d => $"{d,7:0} m")));
+        foreach (var w in content.Armory.Weapons)
+        {
+            if (w.Kind == WeaponKind.Grenade) continue;
+            var cells = windRanges.Select(d => d > w.Range || !float.IsFinite(Ballistics.FlightSeconds(w, d)) ? $"{"-",9}" : $"{Ballistics.WindDrift(w, d, CrossWind),8:0.00}m");
+            Console.WriteLine($"  {w.Name,-18} {w.WindPush,5:0.0} " + string.Join(" ", cells));
         }
 
         var heavy = content.Armory.Weapons.First(w => w.Name == "Heavy Sniper");

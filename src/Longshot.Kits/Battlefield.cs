@@ -20,17 +20,27 @@ public sealed class Battlefield : IEngineSystem
 
     public PlayerState? Player { get; set; }
     public List<EnemyBrain> Enemies { get; } = new();
+
+    /// <summary>Where the enemies stand, for finding those near one without looking at every other.</summary>
+    public EnemyCrowd Crowd { get; } = new();
     public List<CoverPoint> CoverPoints { get; } = new();
     public ShotEffects? Effects { get; set; }
 
     /// <summary>The level's paths, which the last enemies hunt the player along; none where the level supplies none.</summary>
     public IEnemyPaths? Paths { get; set; }
 
+    /// <summary>The ground the enemies fight over; none where they fight everywhere.</summary>
+    public FightArea? Area { get; set; }
+
     public static Battlefield Current => KitServices.Get<Battlefield>();
 
-    /// <summary>A sound enemies may hear within <paramref name="radius"/>.</summary>
+    /// <summary>True when <paramref name="at"/> is inside the fight: within the <see cref="Area"/>, or anywhere when there is none.</summary>
+    public bool InFight(Vector3 at) => Area is not { } area || area.Holds(at);
+
+    /// <summary>A sound enemies may hear within <paramref name="radius"/>; one made outside the fight goes unheard.</summary>
     public void MakeNoise(Vector3 position, float radius)
     {
+        if (!InFight(position)) return;
         _noises[_nextNoise] = new Noise(position, radius, Time.TimeSinceStart);
         _nextNoise = (_nextNoise + 1) % _noises.Length;
     }
@@ -64,9 +74,10 @@ public sealed class Battlefield : IEngineSystem
         return n;
     }
 
-    /// <summary>A shot of the player's, fired from where <paramref name="shooter"/> stands, flew from <paramref name="from"/> to <paramref name="to"/>: the enemies it passed near come under fire.</summary>
+    /// <summary>A shot of the player's, fired from where <paramref name="shooter"/> stands, flew from <paramref name="from"/> to <paramref name="to"/>: the enemies it passed near come under fire (unless it was fired from outside the fight).</summary>
     public void ShotPassed(Vector3 shooter, Vector3 from, Vector3 to)
     {
+        if (!InFight(shooter)) return;
         for (int i = 0; i < Enemies.Count; i++)
         {
             var e = Enemies[i];

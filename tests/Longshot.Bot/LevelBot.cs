@@ -130,7 +130,7 @@ public sealed class LevelBot
         if (weapons.HeldWeapon is { Info: { Kind: not WeaponKind.Grenade } info })
         {
             float flight = Ballistics.FlightSeconds(info, distance);
-            if (float.IsFinite(flight)) point += Vector3.UnitY * Ballistics.BelowSight(info, distance) + (pace with { Y = 0f }) * flight;
+            if (float.IsFinite(flight)) point += Vector3.UnitY * Ballistics.BelowSight(info, distance) + (pace with { Y = 0f }) * flight - WindHold(info, point - eye, distance, weapons.Wind);
         }
         if (_clock - _aimDrawnAt >= _limits.AimDrawSeconds)
         {
@@ -143,6 +143,15 @@ public sealed class LevelBot
             _aimOffset = (right * Gaussian() + up * Gaussian()) * spread;
         }
         return point + _aimOffset;
+    }
+
+    /// <summary>How far the round drifts with the wind across the line of fire, as the scope's wind read-out lets a player hold off by.</summary>
+    private static Vector3 WindHold(WeaponInfo info, Vector3 toTarget, float distance, Vector3 wind)
+    {
+        var right = Vector3.Cross(Vector3.UnitY, toTarget with { Y = 0f });
+        if (right.LengthSquared() < 1e-8f) return Vector3.Zero;
+        right = Vector3.Normalize(right);
+        return right * Ballistics.WindDrift(info, distance, Vector3.Dot(wind with { Y = 0f }, right));
     }
 
     /// <summary>Turns the view toward a point at no more than the turn rate; true when the turn this frame reaches it.</summary>

@@ -4,7 +4,8 @@ namespace Longshot.Engine.Tests;
 
 /// <summary>
 /// The broad phase answers every query exactly as testing every collider does, on random yards of boxes: small and
-/// large, turned, on several layers, some moving, leaving and coming back between frames.
+/// large, turned, on several layers, some moving, leaving and coming back between frames, and a crowd of them
+/// gathering on one spot, which allocates nothing.
 /// </summary>
 public class BroadPhaseTests
 {
@@ -82,6 +83,50 @@ public class BroadPhaseTests
         Assert.True(pushedMoves > 300, $"{pushedMoves} capsule moves were pushed");
 
         float Range(float lo, float hi) => lo + (float)random.NextDouble() * (hi - lo);
+    }
+
+    [Fact]
+    public void ACrowdGatheringOnOneSpotAllocatesNothingAndIsFoundAsTestingEveryColliderFindsIt()
+    {
+        const int Count = 400, Frames = 60;
+        using var host = new HeadlessHost();
+        var random = new System.Random(5);
+        var crowd = new GameObject[Count];
+        var from = new Vector3[Count];
+        var to = new Vector3[Count];
+        host.Register("Yard", _ =>
+        {
+            for (int i = 0; i < Count; i++)
+            {
+                float a = i * 2.39996f;
+                from[i] = new Vector3(MathF.Cos(a) * 40f, 1f, MathF.Sin(a) * 40f);
+                to[i] = new Vector3((float)random.NextDouble() * 4f - 2f, 1f, (float)random.NextDouble() * 4f - 2f);
+                crowd[i] = Box(from[i], new Vector3(0.5f, 1.8f, 0.5f), 0f, layer: 0, isStatic: false);
+            }
+        });
+        host.Open("Yard");
+        host.Step();
+        Physics.Raycast(Vector3.Zero, Vector3.UnitX, 1f, out _); // placed where they stand
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 1; frame <= Frames; frame++)
+        {
+            float t = frame / (float)Frames;
+            for (int i = 0; i < Count; i++) crowd[i].Transform.Position = Vector3.Lerp(from[i], to[i], t);
+            host.Step();
+            Physics.Raycast(new Vector3(-50f, 1f, 0f), Vector3.UnitX, 100f, out _);
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var world = PhysicsWorld.Of(host.Runtime);
+        var broad = new List<BoxCollider>();
+        var every = new List<BoxCollider>();
+        Physics.OverlapSphere(Vector3.Zero, 4f, broad);
+        world.UseBroadPhase = false;
+        Physics.OverlapSphere(Vector3.Zero, 4f, every);
+        Assert.Equal(Count, every.Count);
+        Assert.Equal(every, broad);
+        Assert.Equal(0, bytes);
     }
 
     [Theory]

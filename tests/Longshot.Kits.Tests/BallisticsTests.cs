@@ -76,6 +76,49 @@ public class BallisticsTests
         Assert.Equal(hits, enemy.Health < enemy.MaxHealth);
     }
 
+    /// <summary>
+    /// A round fired level into a crosswind, flown frame by frame to the moment it covers the distance (the last step
+    /// cut short), is aside by <see cref="Ballistics.WindDrift"/> and below by <see cref="Ballistics.FallAt"/> at any frame rate.
+    /// </summary>
+    [Theory]
+    [InlineData(7, false, 200f, 30)] // the heavy sniper
+    [InlineData(7, false, 300f, 144)]
+    [InlineData(7, false, 400f, 60)]
+    [InlineData(6, false, 300f, 30)] // the marksman rifle
+    [InlineData(2, false, 150f, 60)] // the assault rifle
+    [InlineData(4, false, 80f, 144)] // the pistol
+    [InlineData(7, true, 300f, 30)] // without drag the round gathers the wind's push alone
+    [InlineData(7, true, 300f, 144)]
+    public void AFlightSteppedFrameByFrameDriftsAndFallsByTheExactFigures(int slot, bool dragless, float distance, int framesPerSecond)
+    {
+        var info = ShippedWeapons.Table[slot];
+        if (dragless) info = info with { Drag = 0f };
+        const float Across = -4f;
+        var wind = new Vector3(Across, 0f, 0f);
+        float seconds = Ballistics.FlightSeconds(info, distance), dt = 1f / framesPerSecond;
+        var position = Vector3.Zero;
+        var velocity = new Vector3(0f, 0f, info.MuzzleVelocity);
+        for (float left = seconds; left > 0f; left -= dt)
+            Ballistics.Advance(ref position, ref velocity, MathF.Min(dt, left), info.Gravity, info.Drag, info.WindPush, wind);
+
+        float drift = Ballistics.WindDrift(info, distance, Across);
+        Assert.Equal(distance, position.Z, 0.02f);
+        Assert.Equal(drift, position.X, 0.002f + MathF.Abs(drift) * 0.01f);
+        Assert.Equal(-Ballistics.FallAt(info, distance), position.Y, 0.002f);
+    }
+
+    /// <summary>A crosswind tells at range: the heavy sniper must be held off a head at 200 m, the marksman rifle more, a rifle more again.</summary>
+    [Fact]
+    public void AFourMetreCrosswindCarriesALongShotOffAHead()
+    {
+        const float Wind = 4f, HeadWidth = 0.27f;
+        float heavy = Ballistics.WindDrift(ShippedWeapons.Table[7], 200f, Wind);
+        float marksman = Ballistics.WindDrift(ShippedWeapons.Table[6], 200f, Wind);
+        Assert.InRange(heavy, HeadWidth / 2f, 0.4f);
+        Assert.True(marksman > heavy, $"the marksman rifle drifts {marksman:0.00} m, the heavy sniper {heavy:0.00} m");
+        Assert.True(Ballistics.WindDrift(ShippedWeapons.Table[2], 100f, Wind) > Ballistics.WindDrift(ShippedWeapons.Table[6], 100f, Wind), "the assault rifle drifts less than the marksman rifle");
+    }
+
     [Fact]
     public void HeldFireWithRoundsInTheAirAllocatesNothingPerFrame()
     {

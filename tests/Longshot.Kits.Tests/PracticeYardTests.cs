@@ -44,6 +44,22 @@ public sealed class PracticeYardTests : IDisposable
     }
 
     [Fact]
+    public void TheHeadShotDummyKeepsItsSpotWhenWoundedAndShotAtFromTheLane()
+    {
+        var dummy = _yard.Controller.Dummy!;
+        var spot = dummy.Position;
+        var shooter = PracticeYard.FiringLine + new Vector3(0.5f, 1.6f, 0f);
+        for (int i = 0; i < 6; i++)
+        {
+            dummy.TakeHit(new Hit(1f, shooter, shooter, "Player", null, true, dummy.Position + Vector3.UnitY));
+            Battlefield.Current.ShotPassed(shooter, shooter, dummy.Position + new Vector3(0.4f, 1.4f, 0f));
+            _host.StepSeconds(1f);
+        }
+        Assert.True(dummy.CanBeHurt);
+        Assert.True(Vector3.Distance(spot, dummy.Position) < 0.05f, $"the dummy moved from {spot} to {dummy.Position}");
+    }
+
+    [Fact]
     public void TheHeadShotDummyStandsUpAgainAfterItFalls()
     {
         var dummy = _yard.Controller.Dummy!;

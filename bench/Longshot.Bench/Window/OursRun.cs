@@ -38,7 +38,8 @@ internal static class OursRun
         var log = new MemoryLog();
         var app = new DesktopAppServices(log);
         // "long" and "long-low": the campaign's largest level, chosen as the missions screen would choose it.
-        bool largest = state is "long" or "long-low";
+        // "long-full" and "long-low-full": the same with far buildings drawn with their insides, for what leaving them out saves.
+        bool largest = state is "long" or "long-low" or "long-full" or "long-low-full";
         var (story, chosen) = largest ? Largest(content) : (0, 0);
         if (largest)
         {
@@ -46,13 +47,23 @@ internal static class OursRun
             store.SetInt(Keys.LastLevelIndex(story), chosen);
         }
         string level = content.Campaign.Stories[story].storySceneName;
+        // "firefight": the level with the most enemies, every role among them, played by a script through the input.
+        bool firefight = state == "firefight";
+        if (firefight)
+        {
+            var fightLevel = Longshot.Bot.FirefightLevel.Prepare(content);
+            fightLevel.Choose(store);
+            level = fightLevel.Scene;
+        }
+        var scripted = firefight ? new ScriptedInput { CursorCaptured = true } : null;
         try
         {
-            using var session = new GameSession(log, app, 1280, 720);
+            using var session = new GameSession(log, app, 1280, 720, scripted);
             using var sound = DesktopBoot.Start(session.Runtime, store, content, state == "menu" || state == "load" ? GameScenes.Menu : level, log);
             var painted = icons.GetAwaiter().GetResult();
             // "low": the level on low graphics (its view drawn at half the resolution, in flat colours).
-            var look = state is "low" or "long-low" ? RenderOptions.Default with { ForcedQuality = Longshot.Engine.GraphicsQuality.Low } : RenderOptions.Default;
+            var look = state is "low" or "long-low" or "long-low-full" ? RenderOptions.Default with { ForcedQuality = Longshot.Engine.GraphicsQuality.Low } : RenderOptions.Default;
+            if (state.EndsWith("-full", StringComparison.Ordinal)) look = look with { SimplifyFar = false };
             session.AttachWindow(icons, fonts, look);
             // Pictures are drawn and kept in the data folder's cache, as the game does.
             var pictures = Path.Combine(data, "cache", "pictures");
@@ -66,14 +77,21 @@ internal static class OursRun
             string settled = SettlePictures(session, pictures);
             // Past the level's briefing, which holds the game still, as a player's key would.
             foreach (var briefing in FindAll<Longshot.Game.LevelPlay.LevelBriefing>()) briefing.Dismiss();
+            var fight = scripted is null ? null : Firefight.Begin(scripted);
             // Settle: the scene's first seconds (fades, the first enemies' moves).
             // Long enough for the background collection that follows a scene load (HeapSettle), which would otherwise
             // fall inside the measurement: the collector's reset of the frame's allocation context reads as kilobytes.
-            for (var settle = Stopwatch.StartNew(); settle.Elapsed.TotalSeconds < HeapSettle.AfterLoadSeconds + HeapSettle.QuietSeconds + 1.0;) session.Frame(null);
+            for (var settle = Stopwatch.StartNew(); settle.Elapsed.TotalSeconds < HeapSettle.AfterLoadSeconds + HeapSettle.QuietSeconds + 1.0;)
+            {
+                fight?.Step();
+                session.Frame(null);
+            }
             if (state == "pause") Call("GameController", "PauseGame");
+            fight?.Step();
             session.Frame(null);
             // One frame recorded call by call as the renderers draw it, and its picture kept for the comparison.
             Recorded.Start(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            fight?.Step();
             session.Frame(() =>
             {
                 Rlgl.DrawRenderBatchActive();
@@ -86,15 +104,23 @@ internal static class OursRun
             foreach (var icon in painted.Icons) iconNames.Add(icon.Name);
             list.Save(drawListPath, iconNames);
             using var types = Environment.GetEnvironmentVariable("LONGSHOT_BENCH_ALLOCATIONS") == "1" ? new AllocationTypes() : null;
+            using var threads = firefight ? new ThreadAllocations() : null;
+            int fallenBefore = fight?.Script.Fallen ?? 0;
             var meter = new WindowMeter(seconds);
             while (!meter.Done)
             {
                 if (types is not null) types.Recording = true;
+                // From the meter's first measured frame: samples of what start-up and the capture allocated arrive late.
+                if (threads is not null) threads.Recording = meter.MeasuredSeconds > 0;
+                fight?.Step();
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 session.Frame(null);
                 meter.FrameEnded(GC.GetAllocatedBytesForCurrentThread() - before);
             }
-            meter.Note = list.Describe() + "; " + settled + (types is null ? "" : "; allocated: " + types.Report());
+            if (threads is not null) threads.Recording = false;
+            meter.Note = list.Describe() + "; " + settled + (types is null ? "" : "; allocated: " + types.Report())
+                + (fight is null ? "" : $"; the fight: {fight.Script.Enemies.Count} enemies, {fight.Script.Fallen - fallenBefore} fell while measured ({fight.Script.Fallen} in all), {fight.Script.Reloads} reloads and {fight.Script.Grenades} grenades in all")
+                + (threads is null ? "" : "; sampled allocation by thread: " + threads.Report(meter.MeasuredSeconds));
             meter.Save(resultPath);
             return 0;
         }
@@ -118,6 +144,21 @@ internal static class OursRun
         }
         int drawn = Directory.Exists(pictures) ? Directory.GetFiles(pictures, "picture-*.bin").Length : 0;
         return $"settled: the picture studio reported nothing pending after {clock.Elapsed.TotalSeconds:0.0} s ({drawn} pictures drawn into the fresh data folder's cache before measuring)";
+    }
+
+    /// <summary>The scripted firefight in the window: the player made unkillable, the enemies tougher so they fall one by one.</summary>
+    private sealed class Firefight(Longshot.Bot.FirefightScript script)
+    {
+        public Longshot.Bot.FirefightScript Script => script;
+
+        public static Firefight Begin(ScriptedInput input)
+        {
+            var script = new Longshot.Bot.FirefightScript(input, GameObject.FindRequired("Player"));
+            script.Toughen(12);
+            return new Firefight(script);
+        }
+
+        public void Step() => script.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
     }
 
     private static List<T> FindAll<T>() where T : class

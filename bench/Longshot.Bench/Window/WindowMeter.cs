@@ -10,6 +10,9 @@ public sealed class WindowResult
     public List<double> Cores { get; set; } = new();
     public double ResidentMiB { get; set; }
     public double BytesPerFrame { get; set; }
+
+    /// <summary>Bytes allocated a second by every thread but the game's while measured.</summary>
+    public double OtherThreadsBytesPerSecond { get; set; }
     public string Note { get; set; } = "";
 
     /// <summary>The load case's longest frames: one a click, from the click through the new scene's first second.</summary>
@@ -24,9 +27,9 @@ internal sealed class WindowMeter(double seconds)
     private const double Settle = 1.0;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly WindowResult _result = new() { FrameMs = new List<double>(1 << 16) };
-    private double _lastFrame = -1, _windowStart = -1;
+    private double _lastFrame = -1, _windowStart = -1, _measuredFrom = -1;
     private TimeSpan _cpuAtWindow;
-    private long _allocated;
+    private long _allocated, _allThreadsAtStart;
     private int _frames;
 
     public bool Done => _clock.Elapsed.TotalSeconds >= Settle + seconds;
@@ -41,7 +44,9 @@ internal sealed class WindowMeter(double seconds)
         if (_windowStart < 0)
         {
             _windowStart = now;
+            _measuredFrom = now;
             _cpuAtWindow = Environment.CpuUsage.TotalTime;
+            _allThreadsAtStart = GC.GetTotalAllocatedBytes(precise: true);
         }
         else
         {
@@ -59,9 +64,14 @@ internal sealed class WindowMeter(double seconds)
         }
     }
 
+    /// <summary>Seconds measured so far.</summary>
+    public double MeasuredSeconds => _measuredFrom < 0 ? 0 : _lastFrame - _measuredFrom;
+
     public void Save(string path)
     {
         _result.BytesPerFrame = _frames == 0 ? 0 : _allocated / (double)_frames;
+        double seconds = _lastFrame - _measuredFrom;
+        if (_measuredFrom >= 0 && seconds > 0) _result.OtherThreadsBytesPerSecond = (GC.GetTotalAllocatedBytes(precise: true) - _allThreadsAtStart - _allocated) / seconds;
         _result.ResidentMiB = Environment.WorkingSet / (1024.0 * 1024.0);
         File.WriteAllText(path, JsonSerializer.Serialize(_result));
     }

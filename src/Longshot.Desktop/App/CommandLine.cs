@@ -16,6 +16,12 @@ public sealed record DesktopOptions
     public string? ScreenshotFolder { get; init; }
     public float ScreenshotEverySeconds { get; init; }
     public float QuitAfterSeconds { get; init; }
+
+    /// <summary>Quit at the first frame that shows this scene with no picture waiting to be drawn (for measuring a start).</summary>
+    public string? QuitAtScene { get; init; }
+
+    /// <summary>Log the longest frame of each scene and of the pictures' drawing (see <see cref="FrameStretches"/>).</summary>
+    public bool LogFrames { get; init; }
     public bool ShowHelp { get; init; }
 
     /// <summary>Graphics high (true) or low (false) from the start, whatever the saved setting says; null leaves it to the game.</summary>
@@ -53,6 +59,8 @@ public static class CommandLine
           --screenshots DIR          save screenshots (F12) into DIR (default: <data>/screenshots)
           --screenshot-every SECONDS also save a screenshot every SECONDS of real time
           --quit-after SECONDS       quit by itself after SECONDS of real time
+          --quit-at-scene NAME       quit once the scene NAME shows with every picture it asked for drawn
+          --log-frames               log the longest frame of each scene and of the pictures' drawing
           --graphics high|low        draw with high or low graphics from the start
           --look-without LIST        leave parts of the look out, to measure them (Sky,Textures,Shadows,Lamps,Grading)
           --check-content            check every content file, print what is wrong and exit (0 when all are sound)
@@ -83,6 +91,8 @@ public static class CommandLine
                 "--screenshots" => o with { ScreenshotFolder = Folder(a, Value()) },
                 "--screenshot-every" => o with { ScreenshotEverySeconds = Seconds(a, Value()) },
                 "--quit-after" => o with { QuitAfterSeconds = Seconds(a, Value()) },
+                "--quit-at-scene" => o with { QuitAtScene = Value() },
+                "--log-frames" => o with { LogFrames = true },
                 "--report-control" => o with { ReportControl = Value() },
                 "--windowed" => WithSize(o, Value()),
                 "--graphics" => Value() switch

@@ -13,7 +13,7 @@ namespace Longshot.Desktop.App;
 /// <summary>Hands the runtime to the game's composition root with the desktop's sound, the store, the content and the first scene.</summary>
 internal static class DesktopBoot
 {
-    private static Action? _renderMusicAhead;
+    private static Action? _renderMusicAhead, _makePictureKeys;
 
     /// <summary>Starts the game; dispose the returned service (it closes the audio device) before the window closes.</summary>
     public static SoundService Start(GameRuntime runtime, ISettingsStore store, GameContent content, string? firstScene, ILogSink log)
@@ -30,9 +30,13 @@ internal static class DesktopBoot
             },
         });
         _renderMusicAhead = () => AudioPrefab.RenderAhead(runtime.Scenes, content.Campaign.Stories);
+        _makePictureKeys = () => PictureKeys.MakeAhead(content);
         // A story named on the command line is entered as the player would enter it: first run, consent, PLAY's writes.
         return GameBoot.Start(runtime, store, content, firstScene, RaylibSoundBackend.TryCreate(log.Write), asPlayersChoice: true, reloadFrom: GameContent.DefaultFolder);
     }
+
+    /// <summary>Makes the keys of the menu's pictures on a worker, so the menu's first frame does not; called once the first frame is on screen.</summary>
+    public static void MakePictureKeys() => Interlocked.Exchange(ref _makePictureKeys, null)?.Invoke();
 
     /// <summary>
     /// Renders the music about to play and the effects on worker threads ahead of their first play, so no frame waits

@@ -19,7 +19,9 @@ internal static class FrameLoop
         var stats = new FrameStats();
         var display = new DisplayApplier();
         var sounds = new SoundsWarmUpTimer();
+        var stretches = options.LogFrames ? new FrameStretches(log.Write) : null;
         int frames = 0;
+        bool timeUp = false;
         // The first frame always runs (its scene's starts make a first launch's writes), even if a signal came first.
         while (!Raylib.WindowShouldClose() && !app.QuitRequested && (frames == 0 || !EndingSignals.Received))
         {
@@ -36,11 +38,16 @@ internal static class FrameLoop
                 sounds.FirstFramePresented(Raylib.GetTime());
             }
             sounds.Tick(now);
-            if (options.QuitAfterSeconds > 0f && now >= options.QuitAfterSeconds) break;
+            string scene = session.Runtime.Scenes.Active.Name;
+            stretches?.FramePresented(scene, session.PicturesMade > 0);
+            timeUp = options.QuitAfterSeconds > 0f && now >= options.QuitAfterSeconds;
+            if (timeUp) break;
+            if (scene == options.QuitAtScene && !session.PicturesWaiting) break;
         }
+        stretches?.Ended();
         // Summarised before anything else is written, so the figures hold the frames only.
         var summary = stats.Summary();
-        if (options.QuitAfterSeconds > 0f && !app.QuitRequested && !Raylib.WindowShouldClose()) log.Write($"Quitting after {options.QuitAfterSeconds:0.##} s as asked");
+        if (timeUp && !app.QuitRequested && !Raylib.WindowShouldClose()) log.Write($"Quitting after {options.QuitAfterSeconds:0.##} s as asked");
         if (EndingSignals.Report is { } ending) log.Write(ending);
         log.Write(summary);
         return DesktopApp.ExitOk;

@@ -25,12 +25,13 @@ internal sealed class GameSession : IDisposable
     private readonly CapRate _capRate = new(DisplayApplier.DisplayRate);
     private readonly SceneChangeQuiet _sceneChange;
 
-    public GameSession(ILogSink log, DesktopAppServices app, int width, int height)
+    /// <summary>The runtime, reading <paramref name="input"/> when given (a bench's script) and otherwise the window's keyboard, mouse and gamepad.</summary>
+    public GameSession(ILogSink log, DesktopAppServices app, int width, int height, IInputSource? input = null)
     {
         Log = log;
         App = app;
 #pragma warning disable RS0030 // each launch plays with a new seed; headless runs and replays give their own
-        Runtime = new GameRuntime(new RuntimeOptions { Input = _input, Log = log, App = app, Random = new SeededRandom(Environment.TickCount) });
+        Runtime = new GameRuntime(new RuntimeOptions { Input = input ?? _input, Log = log, App = app, Random = new SeededRandom(Environment.TickCount) });
 #pragma warning restore RS0030
         EventSystem.EnsureFor(Runtime);
         _sceneChange = new SceneChangeQuiet(Runtime.Scenes);
@@ -72,6 +73,12 @@ internal sealed class GameSession : IDisposable
     }
 
     public GameRuntime Runtime { get; }
+
+    /// <summary>How many pictures the last frame drew or read from the cache.</summary>
+    public int PicturesMade { get; private set; }
+
+    /// <summary>Whether pictures asked for wait to be drawn, read or uploaded.</summary>
+    public bool PicturesWaiting => Runtime.GetSystem<PictureStudio>() is { Waiting: > 0 } || _pictures is { Busy: true };
     public ILogSink Log { get; }
     public DesktopAppServices App { get; }
 
@@ -89,7 +96,7 @@ internal sealed class GameSession : IDisposable
         _world.ViewScale = _scaler.Scale;
         Runtime.Tick(dt);
         App.FlushReports();
-        if (_sceneChange.AllowsPictures(Runtime.Scenes, Raylib.GetTime())) _pictures?.Process(Runtime);
+        PicturesMade = _sceneChange.AllowsPictures(Runtime.Scenes, Raylib.GetTime()) ? _pictures?.Process(Runtime) ?? 0 : 0;
 
         Raylib.BeginDrawing();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();

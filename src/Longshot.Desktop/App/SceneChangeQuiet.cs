@@ -3,9 +3,9 @@ using Longshot.Engine;
 namespace Longshot.Desktop.App;
 
 /// <summary>
-/// Keeps the drawing of pictures (tens of milliseconds each on the first launch) off the frames of a scene change:
-/// none while a load is pending, in the frame a scene is activated, or in the new scene's first
-/// <see cref="Seconds"/>, so a level's start is not lengthened by a picture drawn meanwhile.
+/// Keeps the pictures' work on the window's thread (a picture's drawing, the upload of finished ones) off the frames of
+/// a scene change: none while a load is pending, in the frame a scene is activated, or in the new scene's first
+/// <see cref="Seconds"/>, so a level's start is not lengthened by a picture made meanwhile.
 /// </summary>
 internal sealed class SceneChangeQuiet
 {

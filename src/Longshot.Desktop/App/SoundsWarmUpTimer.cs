@@ -1,7 +1,8 @@
 namespace Longshot.Desktop.App;
 
 /// <summary>
-/// When the music and effects begin to be rendered: a quarter second after the first frame. Made at once, their work
+/// When the music and effects begin to be rendered, and the keys of the menu's pictures made: a quarter second after
+/// the first frame. Made at once, their work
 /// and memory compete with the window's first moments (and with closing it, when the game is quit at once); the
 /// splash shows for seconds, and music not made yet keeps time silently.
 /// </summary>
@@ -18,6 +19,7 @@ internal sealed class SoundsWarmUpTimer
     {
         if (now < _at) return;
         DesktopBoot.WarmUpSounds();
+        DesktopBoot.MakePictureKeys();
         _at = double.MaxValue;
     }
 }

@@ -24,7 +24,7 @@ internal static class Startup
         bool windowOpen = GameWindow.Open(options, () => Taken(Taken(starting).WindowIcon));
         asked.Dispose();
         StartupTimeline.Mark("window");
-        var (_, fonts, icons, booting, signals, dataFolder) = Taken(starting);
+        var (_, fonts, icons, booting, signals, dataFolder, verdicts) = Taken(starting);
         IDisposable? listening = signals; // the running game's from the moment it is made
         try
         {
@@ -49,7 +49,12 @@ internal static class Startup
 
             var game = new WindowedGame(booted, signals, dataFolder!);
             listening = null;
-            try { AttachRenderers(game, options, fonts, icons); }
+            try
+            {
+                AttachRenderers(game, options, fonts, icons);
+                // The folder is known good and ours now: a verdict of this launch's layout checks may be kept.
+                _ = Task.Run(() => verdicts.Keep(game.Log.Write));
+            }
             catch
             {
                 game.Dispose();

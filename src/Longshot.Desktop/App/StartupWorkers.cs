@@ -14,7 +14,8 @@ namespace Longshot.Desktop.App;
 internal static class StartupWorkers
 {
     /// <summary>What the start-up thread started, for the window's thread to wait on.</summary>
-    public sealed record Started(Task<byte[]> WindowIcon, Task<FontSet> Fonts, Task<IconSet> Icons, Task<Booted> Booting, IDisposable Signals, string? DataFolder);
+    public sealed record Started(Task<byte[]> WindowIcon, Task<FontSet> Fonts, Task<IconSet> Icons, Task<Booted> Booting, IDisposable Signals, string? DataFolder,
+        CampaignVerdictCache Verdicts);
 
     public static Started Start(DesktopOptions options)
     {
@@ -33,25 +34,29 @@ internal static class StartupWorkers
 #pragma warning disable RS0030 // a continuation: the task has finished, so reading it does not wait
         _ = icons.ContinueWith(t => StartupTimeline.Mark(t.Result.FromCache ? "icons read" : "icons painted"), TaskScheduler.Default);
 #pragma warning restore RS0030
-        var content = Task.Run(() => LoadContent(options.FirstScene));
-        _ = Task.Run(SqliteSettingsStore.WarmUp); // a first launch opens its store only after the content's check
+        var verdicts = new CampaignVerdictCache(dataFolder is null ? null : IconCacheFolder(dataFolder));
+        var content = Task.Run(() => LoadContent(options.FirstScene, verdicts));
         // An existing data folder opens beside the content's check; a new one is made only once the content is known
         // good, so a game that cannot start leaves nothing behind.
-        var opened = dataFolder is not null && Directory.Exists(dataFolder)
+        bool folderThere = dataFolder is not null && Directory.Exists(dataFolder);
+        // A first launch opens its store only after the content's check, so SQLite is made ready meanwhile; an existing
+        // folder's store opens at once, which would only do the same work twice.
+        if (!folderThere) _ = Task.Run(SqliteSettingsStore.WarmUp);
+        var opened = folderThere
             ? Task.Run<OpenedFolder?>(() => OpenedFolder.Open(dataFolder, folderError))
             : content.ContinueWith(t => t.IsCompletedSuccessfully ? OpenedFolder.Open(dataFolder, folderError) : null, TaskScheduler.Default);
         var booting = Task.Run(() => Boot(options, content, opened));
-        return new Started(windowIcon, fonts, icons, booting, signals, dataFolder);
+        return new Started(windowIcon, fonts, icons, booting, signals, dataFolder, verdicts);
     }
 
     /// <summary>Where the icons and the other pictures painted in code are kept across launches.</summary>
     public static string IconCacheFolder(string dataFolder) => Path.Combine(dataFolder, "cache");
 
     /// <summary>The content, checked; and a scene asked for on the command line checked against it, before any folder is made.</summary>
-    private static GameContent LoadContent(string? firstScene)
+    private static GameContent LoadContent(string? firstScene, CampaignVerdictCache verdicts)
     {
         GameContent content;
-        try { content = GameContent.Load(GameContent.DefaultFolder); }
+        try { content = GameContent.Load(GameContent.DefaultFolder, verdicts); }
         catch (ContentException e) { throw new StartupFailure(e.Message, DesktopApp.ExitStartupFailed); }
         finally { StartupTimeline.Mark("content"); }
         return Longshot.Game.Boot.SceneNames.Refusal(content, firstScene) is { } why ? throw new StartupFailure(why, DesktopApp.ExitUsage) : content;

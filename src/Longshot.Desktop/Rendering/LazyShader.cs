@@ -31,6 +31,9 @@ internal abstract class LazyShader : IDisposable
         }
     }
 
+    /// <summary>Whether the program was compiled already (whether or not the driver took it).</summary>
+    public bool IsMade => _compiled;
+
     /// <summary>The vertex and fragment sources of this variant.</summary>
     protected abstract (string Vertex, string Fragment) Sources();
 

@@ -44,6 +44,7 @@ internal sealed class LitShader : LazyShader
         uniform float contact;
         uniform float rim;
         uniform vec2 uvOrigin;
+        uniform vec2 flow;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 skyAmbient;
@@ -81,6 +82,7 @@ internal sealed class LitShader : LazyShader
             if (ln.x > ln.y && ln.x > ln.z) { uv = sp.zy; edge = min(d.y, d.z); }
             else if (ln.y > ln.z) { uv = sp.xz; edge = min(d.x, d.z); }
             else { uv = sp.xy; edge = min(d.x, d.y); }
+            uv += flow;
         #endif
             vec3 toEye = eye - worldPos;
             if (dot(n, toEye) < 0.0) n = -n;
@@ -132,7 +134,8 @@ internal sealed class LitShader : LazyShader
         }
         """;
 
-    private int _baseColor, _lit, _repeat, _objScale, _isBox, _contact, _rim, _uvOrigin;
+    private int _baseColor, _lit, _repeat, _objScale, _isBox, _contact, _rim, _uvOrigin, _flow;
+    private Vector2 _flowSent = new(float.NaN);
     private int _lightDir, _lightColor, _skyAmbient, _groundAmbient, _fogColor, _fogRange, _eye, _groundY;
     private int _lampCount, _lampPos, _lampColor, _lampRange, _gradeTint, _gradeSatContrast, _screen;
     private readonly string _defines;
@@ -160,6 +163,8 @@ internal sealed class LitShader : LazyShader
         _contact = Loc("contact");
         _rim = Loc("rim");
         _uvOrigin = Loc("uvOrigin");
+        _flow = Loc("flow");
+        _flowSent = new Vector2(float.NaN);
         _lightDir = Loc("lightDir");
         _lightColor = Loc("lightColor");
         _skyAmbient = Loc("skyAmbient");
@@ -218,6 +223,14 @@ internal sealed class LitShader : LazyShader
         Recorded.SetShaderValue(Shader, _isBox, box ? 1f : 0f, ShaderUniformDataType.Float);
         Recorded.SetShaderValue(Shader, _contact, contact ? 1f : 0f, ShaderUniformDataType.Float);
         Recorded.SetShaderValue(Shader, _rim, rim ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>How far a solid's texture has drifted, in metres (water's slow current); sent only when it changes.</summary>
+    public void SetFlow(Vector2 flow)
+    {
+        if (flow == _flowSent) return;
+        _flowSent = flow;
+        Recorded.SetShaderValue(Shader, _flow, flow, ShaderUniformDataType.Vec2);
     }
 
     public void SetUvOrigin(Vector2 uvOrigin) => Recorded.SetShaderValue(Shader, _uvOrigin, uvOrigin, ShaderUniformDataType.Vec2);

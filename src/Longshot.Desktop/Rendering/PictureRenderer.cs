@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Longshot.Desktop.Art;
 using Longshot.Engine;
 using Raylib_cs;
@@ -5,7 +6,8 @@ using Raylib_cs;
 namespace Longshot.Desktop.Rendering;
 
 /// <summary>
-/// Draws the pictures the game asks for into offscreen images, a few a frame so the screen never stalls, and keeps
+/// Draws the pictures the game asks for into offscreen images, one a frame, with the reading, scaling and packing of
+/// their pixels on workers, so the screen never stalls, and keeps
 /// each in a cache folder as a PNG inside a checked cache file (<see cref="PixelCache"/>) named and keyed by what made
 /// it (the game's content key, this renderer's look and the size), so a later run loads it instead of drawing it
 /// again; a file that is damaged or holds another picture is drawn again and replaced.
@@ -19,27 +21,66 @@ internal sealed class PictureRenderer(string cacheFolder, SceneRenderer3D world,
 
     /// <summary>Pictures are drawn at this many times their size and scaled down, for smooth edges.</summary>
     private const int Supersample = 2;
-    private const int DrawsPerFrame = 1, LoadsPerFrame = 4;
 
-    private bool _cacheWarned, _readWarned;
+    /// <summary>At most this many pictures are on workers at once, and this many are drawn or uploaded a frame.</summary>
+    private const int OnWorkers = 2, DrawsPerFrame = 1, UploadsPerFrame = 2;
 
-    public void Process(GameRuntime runtime)
+    /// <summary>What a worker hands back: the picture's pixels at its size, or none when it must be drawn.</summary>
+    private readonly record struct Finished(PictureRequest Request, Image? Pixels);
+
+    private readonly ConcurrentQueue<Finished> _finished = new();
+    private readonly Queue<PictureRequest> _toDraw = new();
+    private int _onWorkers;
+    private int _cacheWarned, _readWarned;
+
+    /// <summary>Whether pictures taken from the game are still being read, drawn or finished.</summary>
+    public bool Busy => Volatile.Read(ref _onWorkers) > 0 || _toDraw.Count > 0 || !_finished.IsEmpty;
+
+    /// <summary>
+    /// Takes the pictures asked for: a worker reads each from the cache (the file and its PNG), and one the cache does
+    /// not hold is drawn here, on the window's thread, and finished (flipped, scaled, made a PNG and kept) on a worker;
+    /// what the workers finish is uploaded here a few a frame. How many pictures this frame drew or uploaded.
+    /// </summary>
+    public int Process(GameRuntime runtime)
     {
+        int made = 0;
+        for (int i = 0; i < UploadsPerFrame && _finished.TryDequeue(out var done); i++)
+        {
+            if (done.Pixels is { } pixels)
+            {
+                Keep(done.Request.Name, pixels);
+                Raylib.UnloadImage(pixels);
+                made++;
+            }
+            else
+            {
+                _toDraw.Enqueue(done.Request);
+            }
+        }
         var studio = runtime.GetSystem<PictureStudio>();
         // Pictures wait for the surface textures, so that none is drawn (and kept) without them.
-        if (studio is null || !world.TexturesReady) return;
-        int draws = 0, loads = 0;
-        while (draws < DrawsPerFrame && loads < LoadsPerFrame && studio.TryTake(out var request))
+        if (studio is null || !world.TexturesReady) return made;
+        if (_toDraw.Count > 0 && Volatile.Read(ref _onWorkers) < OnWorkers)
         {
-            var path = CachePath(request);
-            if (TryLoad(request, path))
+            for (int i = 0; i < DrawsPerFrame && _toDraw.TryDequeue(out var request); i++)
             {
-                loads++;
-                continue;
+                Draw(request);
+                made++;
             }
-            Draw(request, path);
-            draws++;
         }
+        while (Volatile.Read(ref _onWorkers) < OnWorkers && studio.TryTake(out var asked))
+            OnWorker(() => new Finished(asked, TryLoad(asked)));
+        return made;
+    }
+
+    private void OnWorker(Func<Finished> work)
+    {
+        Interlocked.Increment(ref _onWorkers);
+        _ = Task.Run(() =>
+        {
+            try { _finished.Enqueue(work()); }
+            finally { Interlocked.Decrement(ref _onWorkers); }
+        });
     }
 
     /// <summary>Everything a picture is made from, the key its cache file holds.</summary>
@@ -50,25 +91,28 @@ internal sealed class PictureRenderer(string cacheFolder, SceneRenderer3D world,
     /// <summary>The most bytes a picture's PNG may have: its pixels stored without compression, and room for the PNG's own parts.</summary>
     private static int MostBytes(PictureRequest request) => request.Width * request.Height * 5 + 4096;
 
-    private bool TryLoad(PictureRequest request, string path)
+    /// <summary>The picture's pixels from its cache file, on a worker; null when it must be drawn.</summary>
+    private Image? TryLoad(PictureRequest request)
     {
+        var path = CachePath(request);
         var read = PixelCache.TryRead(path, Magic, KeyOf(request), [(Entry, -MostBytes(request))]);
         if (read.Buffers is not [var png])
         {
             if (read.Problem is { } why) WarnRead($"{path} was not used ({why})");
-            return false;
+            return null;
         }
         var image = Raylib.LoadImageFromMemory(".png", png);
-        bool fits = image.Width == request.Width && image.Height == request.Height;
-        if (fits) Keep(request.Name, image);
-        else WarnRead($"{path} does not hold a {request.Width} x {request.Height} picture");
+        if (image.Width == request.Width && image.Height == request.Height) return image;
+        WarnRead($"{path} does not hold a {request.Width} x {request.Height} picture");
         Raylib.UnloadImage(image);
-        return fits;
+        return null;
     }
 
-    private void Draw(PictureRequest request, string path)
+    /// <summary>Draws the picture's stage offscreen and reads it back; a worker finishes it.</summary>
+    private void Draw(PictureRequest request)
     {
         var stage = request.BuildStage();
+        Image image;
         try
         {
             var target = Raylib.LoadRenderTexture(request.Width * Supersample, request.Height * Supersample);
@@ -76,19 +120,22 @@ internal sealed class PictureRenderer(string cacheFolder, SceneRenderer3D world,
             Raylib.ClearBackground(stage.Camera.Background.ToRaylib());
             world.DrawStage(stage, request.Width * Supersample, request.Height * Supersample);
             Raylib.EndTextureMode();
-            var image = Raylib.LoadImageFromTexture(target.Texture);
+            image = Raylib.LoadImageFromTexture(target.Texture);
             Raylib.UnloadRenderTexture(target);
-            // A render target's rows run bottom-up.
-            Raylib.ImageFlipVertical(ref image);
-            Raylib.ImageResize(ref image, request.Width, request.Height);
-            Save(request, image, path);
-            Keep(request.Name, image);
-            Raylib.UnloadImage(image);
         }
         finally
         {
             GameObject.Destroy(stage.Root);
         }
+        OnWorker(() =>
+        {
+            var pixels = image;
+            // A render target's rows run bottom-up.
+            Raylib.ImageFlipVertical(ref pixels);
+            Raylib.ImageResize(ref pixels, request.Width, request.Height);
+            Save(request, pixels, CachePath(request));
+            return new Finished(request, pixels);
+        });
     }
 
     private void Keep(string name, Image image)
@@ -121,16 +168,14 @@ internal sealed class PictureRenderer(string cacheFolder, SceneRenderer3D world,
 
     private void Warn(string what)
     {
-        if (_cacheWarned) return;
-        _cacheWarned = true;
+        if (Interlocked.Exchange(ref _cacheWarned, 1) != 0) return;
         log.Write($"Pictures are drawn afresh each run: {what}");
     }
 
     /// <summary>One line a run for cached pictures that could not be used; each is drawn again and its file replaced.</summary>
     private void WarnRead(string what)
     {
-        if (_readWarned) return;
-        _readWarned = true;
+        if (Interlocked.Exchange(ref _readWarned, 1) != 0) return;
         log.Write($"A cached picture {what}; it is drawn again and replaced");
     }
 }

@@ -28,4 +28,7 @@ internal sealed record RenderOptions
 
     /// <summary>Whether a view that is drawn exactly as the last frame's is kept in a texture and copied (else drawn anew).</summary>
     public bool KeepStillView { get; init; } = true;
+
+    /// <summary>Whether a building far off is drawn without its insides (else in full at every distance).</summary>
+    public bool SimplifyFar { get; init; } = true;
 }

@@ -215,20 +215,21 @@ internal sealed class SceneRenderer3D : IDisposable
     }
 
     /// <summary>
-    /// Compiles every shader variant with the first view drawn (not with the window's first frame, which draws none),
-    /// so that a lamp or a muzzle flash appearing in play never stops a frame to compile one.
+    /// Compiles one more shader variant with each view drawn (not with the window's first frame, which draws none), on
+    /// top of those the view itself uses, which compile as it first uses them: within a few frames of the first view
+    /// every variant is ready, so that a lamp or a muzzle flash appearing in play never stops a frame to compile one,
+    /// and no one frame compiles them all.
     /// </summary>
     private void CompileAllOnce()
     {
         if (_allCompiled) return;
+        foreach (var shader in (ReadOnlySpan<LazyShader>)[_high, _highLamps, _low, _lowLamps, _shadows, _skyHigh, _skyLow])
+        {
+            if (shader.IsMade) continue;
+            _ = shader.IsReady;
+            return;
+        }
         _allCompiled = true;
-        _ = _high.IsReady;
-        _ = _highLamps.IsReady;
-        _ = _low.IsReady;
-        _ = _lowLamps.IsReady;
-        _ = _shadows.IsReady;
-        _ = _skyHigh.IsReady;
-        _ = _skyLow.IsReady;
     }
 
     private bool _allCompiled;
@@ -439,7 +440,7 @@ internal sealed class SceneRenderer3D : IDisposable
         float tanY = MathF.Tan(float.DegreesToRadians(camera.FieldOfView) * 0.5f), aspect = screen.X / MathF.Max(1f, screen.Y);
         // The cone through the view's corners holds the whole frustum.
         _viewHalfAngle = MathF.Atan(tanY * MathF.Sqrt(1f + aspect * aspect));
-        _viewReach = camera.Fog ? MathF.Min(camera.FarClip, camera.FogEnd) : camera.FarClip;
+        _viewReach = camera.Reach;
     }
 
     /// <summary>
@@ -449,6 +450,7 @@ internal sealed class SceneRenderer3D : IDisposable
     private bool InView(MeshRenderer m)
     {
         if (m.IsGround) return true;
+        if (m.Detail is { } detail && _options.SimplifyFar && detail.Far(_viewEye)) return false;
         var world = m.Transform.LocalToWorld;
         float radius = 0.5f * ScaleOf(world, MeshShape.Box).Length();
         var to = world.Translation - _viewEye;
@@ -468,6 +470,7 @@ internal sealed class SceneRenderer3D : IDisposable
         bool box = m.Shape == MeshShape.Box;
         _shader.SetSolid(new Vector4(c.R, c.G, c.B, c.A), m.Lit, SurfacePainter.MetresPerRepeat(m.Surface), ScaleOf(world, m.Shape),
             box && m.Outline, m.Lit && !m.IsGround, m.Lit && m.Rim);
+        _shader.SetFlow(m.Surface == Surface.Water ? WaterFlow.At(_skyTime) : Vector2.Zero);
         Submit(m.Shape, world);
     }
 

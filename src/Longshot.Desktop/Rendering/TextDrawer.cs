@@ -12,7 +12,7 @@ internal sealed class TextDrawer(FontSet fonts)
 
     public unsafe void Draw(UiText text, float canvasScale)
     {
-        if (text.text.Length == 0) return;
+        if (text.Chars.Length == 0) return;
         var rt = text.rectTransform;
         var rect = rt.ScreenRect;
         float size = text.fontSize * canvasScale * rt.LossyScale.Y;
@@ -20,7 +20,7 @@ internal sealed class TextDrawer(FontSet fonts)
         var font = fonts.For(size, text.bold);
         float spacing = text.letterSpacing * canvasScale * rt.LossyScale.X;
         if (!_layouts.TryGetValue(text, out var layout)) _layouts[text] = layout = new TextLayout();
-        if (!layout.Matches(text.text, font, size, rect.Width, spacing, text.wrap)) layout.Build(text.text, font, size, rect.Width, spacing, text.wrap);
+        if (!layout.Matches(text.Revision, font, size, rect.Width, spacing, text.wrap)) layout.Build(text.Chars, text.Revision, font, size, rect.Width, spacing, text.wrap);
 
         int column = (int)text.alignment % 3, row = (int)text.alignment / 3;
         float lineStep = size * LineHeight;

@@ -5,7 +5,7 @@ namespace Longshot.Desktop.Rendering;
 
 /// <summary>
 /// The lines of one text as laid out for one font, size and width, kept as ready-to-draw UTF-8 (each line ends in a
-/// zero byte) so drawing an unchanged text allocates nothing. Rebuilt only when the text, its size or its width
+/// zero byte) so drawing an unchanged text allocates nothing. Rebuilt only when the text (its revision), its size or its width
 /// changes, into buffers kept from the last time: once they have grown to the text, a rebuild allocates nothing either.
 /// </summary>
 internal sealed class TextLayout
@@ -13,7 +13,7 @@ internal sealed class TextLayout
     private byte[] _source = new byte[64], _lines = new byte[80];
     private int[] _starts = new int[4];
     private float[] _widths = new float[4];
-    private string? _text;
+    private int _revision = -1;
     private float _size, _width, _spacing;
     private bool _wrap;
     private Font _font;
@@ -27,12 +27,13 @@ internal sealed class TextLayout
 
     public byte[] Bytes => _lines;
 
-    public bool Matches(string text, Font font, float size, float width, float spacing, bool wrap) =>
-        ReferenceEquals(text, _text) && size == _size && width == _width && spacing == _spacing && wrap == _wrap && font.Texture.Id == _font.Texture.Id;
+    /// <summary>Whether the layout is of the text's characters at <paramref name="revision"/>, in this font, size and width.</summary>
+    public bool Matches(int revision, Font font, float size, float width, float spacing, bool wrap) =>
+        revision == _revision && size == _size && width == _width && spacing == _spacing && wrap == _wrap && font.Texture.Id == _font.Texture.Id;
 
-    public void Build(string text, Font font, float size, float width, float spacing, bool wrap)
+    public void Build(ReadOnlySpan<char> text, int revision, Font font, float size, float width, float spacing, bool wrap)
     {
-        (_text, _font, _size, _width, _spacing, _wrap) = (text, font, size, width, spacing, wrap);
+        (_revision, _font, _size, _width, _spacing, _wrap) = (revision, font, size, width, spacing, wrap);
         int length = Encoding.UTF8.GetByteCount(text);
         if (_source.Length < length) _source = new byte[Math.Max(length, _source.Length * 2)];
         Encoding.UTF8.GetBytes(text, _source);

@@ -27,6 +27,60 @@ internal sealed class BroadPhase
         for (int i = 0; i < BucketCount; i++) _buckets[i] = new List<BoxCollider>(BucketRoom);
     }
 
+    // A crowd can outgrow a bucket's room (three hundred hunters round one player). A full bucket then swaps its list
+    // for a spare of twice the room and leaves its own as a spare for the next bucket of that size, so a crowd
+    // gathering allocates nothing. Spares are made as moving colliders join (Reserve), enough for all of them to
+    // crowd into buckets of any one size: _spares[k] holds spares of BucketRoom << (k + 1), _made[k] counts those made.
+    private const int CellsPerMover = 4;
+    private readonly List<List<BoxCollider>>[] _spares = new List<List<BoxCollider>>[24];
+    private readonly int[] _made = new int[24];
+
+    /// <summary>Makes spare bucket lists for <paramref name="moving"/> moving colliders, so no crowd of them makes a bucket allocate.</summary>
+    public void Reserve(int moving)
+    {
+        long entries = (long)moving * CellsPerMover;
+        for (int k = 0; k < _spares.Length; k++)
+        {
+            int room = BucketRoom << (k + 1);
+            if (room / 2 > entries) break; // no bucket of the size below can fill
+            var spares = _spares[k] ??= new List<List<BoxCollider>>();
+            int wanted = (int)Math.Min((entries + room / 2 - 1) / (room / 2), BucketCount);
+            spares.EnsureCapacity(wanted); // every list of this size can come back as a spare without the list growing
+            for (; _made[k] < wanted; _made[k]++) spares.Add(new List<BoxCollider>(room));
+        }
+    }
+
+    private void AddTo(int bucket, BoxCollider c)
+    {
+        var list = _buckets[bucket];
+        if (list.Count == list.Capacity) list = _buckets[bucket] = Roomier(list);
+        list.Add(c);
+    }
+
+    /// <summary>A spare list of twice <paramref name="full"/>'s room holding its colliders; <paramref name="full"/> becomes a spare.</summary>
+    private List<BoxCollider> Roomier(List<BoxCollider> full)
+    {
+        int k = System.Numerics.BitOperations.Log2((uint)(full.Capacity / BucketRoom));
+        if (k >= _spares.Length) return full;
+        var spares = _spares[k];
+        List<BoxCollider> roomier;
+        if (spares is { Count: > 0 })
+        {
+            roomier = spares[^1];
+            spares.RemoveAt(spares.Count - 1);
+        }
+        else
+        {
+            // More than reserved for (colliders spanning many cells): made now, and room kept for its return.
+            roomier = new List<BoxCollider>(full.Capacity * 2);
+            (_spares[k] ??= new List<List<BoxCollider>>()).EnsureCapacity(++_made[k]);
+        }
+        roomier.AddRange(full);
+        full.Clear();
+        if (k > 0) _spares[k - 1].Add(full);
+        return roomier;
+    }
+
     /// <summary>The cells every gridded collider has ever covered (it only grows), which bounds a ray's walk.</summary>
     private int _minX = int.MaxValue, _minZ = int.MaxValue, _maxX = int.MinValue, _maxZ = int.MinValue;
 
@@ -46,7 +100,7 @@ internal sealed class BroadPhase
         }
         for (int x = x0; x <= x1; x++)
         {
-            for (int z = z0; z <= z1; z++) _buckets[Bucket(x, z)].Add(c);
+            for (int z = z0; z <= z1; z++) AddTo(Bucket(x, z), c);
         }
         _minX = Math.Min(_minX, x0);
         _minZ = Math.Min(_minZ, z0);

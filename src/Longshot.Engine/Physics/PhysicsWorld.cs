@@ -98,6 +98,7 @@ public sealed class PhysicsWorld : IEngineSystem
             _grid.Place(c);
             if (!c.IsStatic) _moving.Add(c);
         }
+        if (_fresh.Count > 0) _grid.Reserve(_moving.Count);
         _fresh.Clear();
         for (int i = 0; i < _moving.Count; i++)
         {

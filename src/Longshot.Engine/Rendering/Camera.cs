@@ -15,6 +15,12 @@ public sealed class Camera : Component
     public float FogStart { get; set; } = 40f;
     public float FogEnd { get; set; } = 160f;
 
+    /// <summary>How far anything is drawn: to the far clip, or to the fog's end where fog hides all beyond it.</summary>
+    public float Reach => Fog ? MathF.Min(FarClip, FogEnd) : FarClip;
+
+    /// <summary>How much of a point <paramref name="distance"/> metres away the fog hides, from 0 (clear) to 1.</summary>
+    public float FogAt(float distance) => !Fog ? 0f : Math.Clamp((distance - FogStart) / MathF.Max(FogEnd - FogStart, 1e-3f), 0f, 1f);
+
     /// <summary>Higher draws in front of lower (the weapon's view model over the world).</summary>
     public int Depth { get; set; }
 }

@@ -26,4 +26,10 @@ public sealed class MeshRenderer : Component
     /// against dark walls and at night (the enemies' figures are).
     /// </summary>
     public bool Rim { get; set; }
+
+    /// <summary>
+    /// For a detail of a larger solid (a building's stairs and floors, seen only through its openings): the range it
+    /// is drawn within, shared by every detail of that solid so they go together. Null for a solid drawn at any distance.
+    /// </summary>
+    public DetailRange? Detail { get; set; }
 }

@@ -9,9 +9,21 @@ public static class CampaignLoader
 {
     public const string FileName = "campaign.json";
 
-    public static Campaign LoadFile(string path) => Parse(ContentJson.ReadFile(path), Path.GetFileName(path));
+    /// <summary>
+    /// Reads and checks the campaign file; the layout checks are left out for a text <paramref name="verdicts"/> says
+    /// passed them before, and it is told of a text that passes them now.
+    /// </summary>
+    public static Campaign LoadFile(string path, ICampaignVerdicts? verdicts = null)
+    {
+        var text = ContentJson.ReadFile(path);
+        bool checkLayouts = verdicts?.PassedBefore(text) != true;
+        var campaign = Parse(text, Path.GetFileName(path), checkLayouts);
+        if (checkLayouts) verdicts?.Passed(text);
+        return campaign;
+    }
 
-    public static Campaign Parse(string json, string fileName = FileName)
+    /// <summary>Reads a campaign; with <paramref name="checkLayouts"/> every level's layout is checked as well (<see cref="LayoutChecks"/>).</summary>
+    public static Campaign Parse(string json, string fileName = FileName, bool checkLayouts = true)
     {
         var doc = ContentJson.Parse(json, fileName);
         using (doc)
@@ -22,6 +34,7 @@ public static class CampaignLoader
             var shared = new List<LevelLayout>();
             var themes = new List<StoryTheme>();
             var scenes = new HashSet<string>(StringComparer.Ordinal);
+            var checks = new List<(LevelLayout Layout, LevelLayout Shared, StoryTheme Theme, string Where)>();
             int s = 0;
             foreach (var storyElement in root.Array("stories"))
             {
@@ -51,7 +64,7 @@ public static class CampaignLoader
                 {
                     var where = $"{f.Where} level {l}";
                     var (level, layout) = ReadLevel(new JsonFields(levelElement, where), l, storyTheme);
-                    LayoutChecks.CheckLevel(layout, storyShared, storyTheme, $"{where} layout");
+                    checks.Add((layout, storyShared, storyTheme, $"{where} layout"));
                     levels.Add(level);
                     levelLayouts.Add(layout);
                     l++;
@@ -62,8 +75,25 @@ public static class CampaignLoader
                 s++;
             }
             root.RejectUnknown();
+            if (checkLayouts) CheckLayouts(checks);
             return new Campaign(stories.ToArray(), layouts.ToArray(), shared.ToArray(), themes.ToArray());
         }
+    }
+
+    /// <summary>
+    /// Checks the levels' layouts side by side, each on its own, and reports the first level's fault in the file's
+    /// order, as checking them one after another would.
+    /// </summary>
+    private static void CheckLayouts(List<(LevelLayout Layout, LevelLayout Shared, StoryTheme Theme, string Where)> checks)
+    {
+        var faults = new System.Runtime.ExceptionServices.ExceptionDispatchInfo?[checks.Count];
+        Parallel.For(0, checks.Count, i =>
+        {
+            var (layout, shared, theme, where) = checks[i];
+            try { LayoutChecks.CheckLevel(layout, shared, theme, where); }
+            catch (Exception e) { faults[i] = System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e); }
+        });
+        foreach (var fault in faults) fault?.Throw();
     }
 
     private static (_Level_Information, LevelLayout) ReadLevel(JsonFields f, int index, StoryTheme theme)

@@ -7,8 +7,8 @@ namespace Longshot.Game.Campaign;
 /// What a level designer can get wrong in a layout that the reader alone cannot see: a start point or an enemy inside
 /// a box (every piece is made of boxes) or beyond the level's bounds, and an enemy or a patrol point standing on
 /// nothing (floating above the ground or the top of a box, or sunk into the ground), and an enemy that no place a
-/// player walks to from the start sees, so that it can be shot. Boxes are taken as the movers see them, by their
-/// upright bounds.
+/// player walks to from the start sees, so that it can be shot (across water too, which stops bodies and not sight),
+/// and a start, an enemy or a patrol point in water. Boxes are taken as the movers see them, by their upright bounds.
 /// </summary>
 public static class LayoutChecks
 {
@@ -26,8 +26,12 @@ public static class LayoutChecks
         var solids = new List<(string Name, Vector3 Min, Vector3 Max)>();
         AddSolids(solids, shared, "shared ");
         AddSolids(solids, level, "");
+        var wet = new List<(string Name, Vector3 Min, Vector3 Max)>();
+        for (int i = 0; i < shared.Water.Length; i++) wet.Add(Solid(shared.Water[i], $"shared water[{i}]"));
+        for (int i = 0; i < level.Water.Length; i++) wet.Add(Solid(level.Water[i], $"water[{i}]"));
         var area = level.AreaIn(theme);
         CheckBody(level.Start, solids, area, where, "start", "the start point");
+        CheckDry(level.Start, wet, where, "start", "the start point");
         var grid = new WalkGrid(level, shared, theme);
         var reached = grid.Reached(level.Start);
         for (int i = 0; i < level.Enemies.Length; i++)
@@ -35,8 +39,13 @@ public static class LayoutChecks
             var e = level.Enemies[i];
             var here = $"{where} enemies[{i}]";
             CheckBody(e.At, solids, area, here, "at", "the enemy");
+            CheckDry(e.At, wet, here, "at", "the enemy");
             CheckStanding(e.At, solids, here, "at");
-            for (int p = 0; p < e.Patrol.Length; p++) CheckStanding(e.Patrol[p], solids, here, $"patrol[{p}]");
+            for (int p = 0; p < e.Patrol.Length; p++)
+            {
+                CheckStanding(e.Patrol[p], solids, here, $"patrol[{p}]");
+                CheckDry(e.Patrol[p], wet, here, $"patrol[{p}]", "a patrol point");
+            }
             if (!SeenFromSomewhere(e.At, level.Start, solids, grid, reached))
                 throw Fail(here, "at", "puts the enemy where no place a player walks to from the start sees it");
         }
@@ -147,6 +156,18 @@ public static class LayoutChecks
             float dz = MathF.Max(0f, MathF.Max(min.Z - feet.Z, feet.Z - max.Z));
             if (dx * dx + dz * dz < (BodyRadius - skin) * (BodyRadius - skin))
                 throw Fail(where, field, $"puts {what} inside {name}");
+        }
+    }
+
+    /// <summary>A body's footprint keeps out of every reach of water, whatever its height under the water's column.</summary>
+    private static void CheckDry(Vector3 feet, List<(string Name, Vector3 Min, Vector3 Max)> wet, string where, string field, string what)
+    {
+        foreach (var (name, min, max) in wet)
+        {
+            if (feet.Y >= max.Y) continue;
+            float dx = MathF.Max(0f, MathF.Max(min.X - feet.X, feet.X - max.X));
+            float dz = MathF.Max(0f, MathF.Max(min.Z - feet.Z, feet.Z - max.Z));
+            if (dx * dx + dz * dz < BodyRadius * BodyRadius) throw Fail(where, field, $"puts {what} in {name}");
         }
     }
 

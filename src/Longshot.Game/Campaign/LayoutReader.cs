@@ -27,11 +27,17 @@ public static class LayoutReader
         var area = isLevel ? Area(f) : null;
         var boxes = Boxes(f, "boxes");
         var pieces = f.ValueOr<PieceEntry[]>("pieces", []);
+        LayoutBox[] water = [];
         if (pieces.Length > 0)
         {
             var all = new List<LayoutBox>(boxes);
-            for (int i = 0; i < pieces.Length; i++) all.AddRange(PieceBuild.Boxes(pieces[i], theme, $"{where} pieces[{i}]"));
-            boxes = all.ToArray();
+            for (int i = 0; i < pieces.Length; i++)
+            {
+                // A piece's group is known by its place in the list, so each building of a layout is a group of its own.
+                foreach (var box in PieceBuild.Boxes(pieces[i], theme, $"{where} pieces[{i}]")) all.Add(box.Group == LayoutBox.NoGroup ? box : box with { Group = i });
+            }
+            water = all.Where(b => b.Water).ToArray();
+            boxes = all.Where(b => !b.Water).ToArray();
         }
         var crates = Boxes(f, "crates");
         var cover = f.ValueOr<Vector3[]>("cover", []);
@@ -39,10 +45,10 @@ public static class LayoutReader
         var enemies = isLevel ? Enemies(f) : [];
         if (isLevel && enemies.Length == 0) throw f.Fail("enemies", "must hold at least one enemy");
         if (enemies.Length > MaxEnemies) throw f.Fail("enemies", $"must hold at most {MaxEnemies} enemies (found {enemies.Length})");
-        int solids = boxes.Length + crates.Length + barrels.Length;
+        int solids = boxes.Length + crates.Length + barrels.Length + water.Length;
         if (solids > MaxColliders) throw new ContentException($"{where}: fields \"boxes\", \"pieces\", \"crates\" and \"barrels\" together must hold at most {MaxColliders} colliders (found {solids})");
         f.RejectUnknown();
-        return new LevelLayout(start, startYaw, boxes, crates, cover, barrels, enemies, area);
+        return new LevelLayout(start, startYaw, boxes, crates, cover, barrels, enemies, area) { Water = water };
     }
 
     /// <summary>The level's ground plan, [minX, minZ, maxX, maxZ], at least 8 m each way; none when the file gives none.</summary>

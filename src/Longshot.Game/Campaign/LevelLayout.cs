@@ -5,9 +5,16 @@ namespace Longshot.Game.Campaign;
 
 /// <summary>
 /// A solid box standing on the ground at <see cref="At"/> (its bottom centre); drawn as <see cref="Shape"/> within
-/// its bounds, of <see cref="Surface"/> when given (else the one its name and the story give it).
+/// its bounds, of <see cref="Surface"/> when given (else the one its name and the story give it). A box that is
+/// <see cref="Water"/> is a reach of water, its surface at its bottom and its bounds the column bodies cannot enter:
+/// the reader keeps it apart in <see cref="LevelLayout.Water"/>, so nothing that meets solids meets it by mistake.
+/// Boxes of one <see cref="Group"/> (a building's walls, floors and stairs) are drawn far off as one plain block.
 /// </summary>
-public sealed record LayoutBox(string Name, Vector3 At, Vector3 Size, Color Color, float Yaw, Surface? Surface = null, MeshShape Shape = MeshShape.Box);
+public sealed record LayoutBox(string Name, Vector3 At, Vector3 Size, Color Color, float Yaw, Surface? Surface = null, MeshShape Shape = MeshShape.Box, bool Water = false,
+    int Group = LayoutBox.NoGroup)
+{
+    public const int NoGroup = -1;
+}
 
 /// <summary>The ground plan a level is played on, inside its bounds: from (MinX, MinZ) to (MaxX, MaxZ).</summary>
 public sealed record PlayArea(float MinX, float MinZ, float MaxX, float MaxZ)
@@ -46,6 +53,9 @@ public sealed record LevelLayout(
     PlayArea? Area = null)
 {
     public static readonly LevelLayout Empty = new(Vector3.Zero, 0f, [], [], [], [], []);
+
+    /// <summary>The reaches of water: walls to every body, nothing to shots and sight.</summary>
+    public LayoutBox[] Water { get; init; } = [];
 
     /// <summary>The level's ground plan: its own area, or the story's square arena when it gives none.</summary>
     public PlayArea AreaIn(StoryTheme theme) => Area ?? PlayArea.Square(theme.HalfSize);

@@ -27,7 +27,7 @@ public static partial class PieceBuild
     public const float Thick = 0.3f;
 
     private static readonly PieceKind[] WalkedKinds =
-        [PieceKind.Building, PieceKind.Stairs, PieceKind.Tower, PieceKind.Walkway, PieceKind.Bridge, PieceKind.Terrace, PieceKind.Trench, PieceKind.StiltHut, PieceKind.Keep, PieceKind.Wall, PieceKind.Fence];
+        [PieceKind.Building, PieceKind.Stairs, PieceKind.Tower, PieceKind.Walkway, PieceKind.Bridge, PieceKind.Terrace, PieceKind.Trench, PieceKind.StiltHut, PieceKind.Keep, PieceKind.Wall, PieceKind.Fence, PieceKind.Water];
 
     public static IEnumerable<LayoutBox> Boxes(PieceEntry piece, StoryTheme theme, string where)
     {
@@ -66,6 +66,7 @@ public static partial class PieceBuild
             case PieceKind.Fountain: Fountain(b, b.Sized(6f, 3f, 6f)); break;
             case PieceKind.Furnace: Furnace(b, b.Sized(7f, 16f, 7f)); break;
             case PieceKind.Keep: Keep(b, b.Sized(16f, 12f, 14f)); break;
+            case PieceKind.Water: Water(b, b.Sized(24f, WaterColumn, 16f)); break;
         }
         return b.Made;
     }
@@ -86,10 +87,13 @@ public static partial class PieceBuild
 
         public Color Main(Color fallback) => piece.Color ?? fallback;
 
-        public void Add(string name, Vector3 bottom, Vector3 size, Color color, Surface? surface = null, MeshShape shape = MeshShape.Box, float yaw = 0f)
+        /// <summary>Whether the boxes added now belong to the piece's group, drawn far off as one block.</summary>
+        public bool Grouped { get; set; }
+
+        public void Add(string name, Vector3 bottom, Vector3 size, Color color, Surface? surface = null, MeshShape shape = MeshShape.Box, float yaw = 0f, bool water = false)
         {
             if (size.X <= 0.001f || size.Y <= 0.001f || size.Z <= 0.001f) return;
-            Made.Add(new LayoutBox(name, piece.At + Vector3.Transform(bottom, _turn), size, color, piece.Yaw + yaw, surface, shape));
+            Made.Add(new LayoutBox(name, piece.At + Vector3.Transform(bottom, _turn), size, color, piece.Yaw + yaw, surface, shape, water, Grouped ? 0 : LayoutBox.NoGroup));
         }
 
         /// <summary>A box given by its two corners in the piece's frame.</summary>
@@ -187,6 +191,7 @@ public static partial class PieceBuild
     /// </summary>
     private static void Building(Builder b, Vector3 size, int floors, Vector3 baseAt, string name)
     {
+        b.Grouped = true;
         var wallColour = b.Main(b.Theme.Wall);
         var floorColour = Color.Lerp(wallColour, Color.FromHex("#6E6A62"), 0.5f);
         var surface = name == "Keep" ? Surface.Rock : b.Theme.Night ? Surface.Brick : StoryWalls(b.Theme);
@@ -227,6 +232,7 @@ public static partial class PieceBuild
                 b.Span(name + "Parapet", new Vector3(baseAt.X + x - 0.25f, p, baseAt.Z - z + 0.25f), new Vector3(baseAt.X + x, p + ph, baseAt.Z + z - 0.25f), wallColour, surface);
             }
         }
+        b.Grouped = false;
     }
 
     private static Surface StoryWalls(StoryTheme theme) => theme.WallSurface is Surface.Rock or Surface.Plain ? Surface.Concrete : theme.WallSurface;

@@ -46,6 +46,11 @@ public enum PieceKind
     Fountain,
     Furnace,
     Keep,
+    /// <summary>
+    /// A river's reach or a harbour's basin, its surface at the piece's height above the ground: bodies never enter it,
+    /// shots and sight pass over and into it. Only its width and depth are read; it turns in quarter turns only.
+    /// </summary>
+    Water,
 }
 
 /// <summary>

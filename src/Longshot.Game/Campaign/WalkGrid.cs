@@ -6,7 +6,7 @@ namespace Longshot.Game.Campaign;
 /// The ground of a level as a walker meets it, on a grid of half-metre cells over its area: each cell's floor is the
 /// ground or the top of the boxes stacked on it from the ground (steps, terraces, hills), and a cell is open when a
 /// body stands there under no lower box and beside no floor a step higher or lower; a walker passes between
-/// neighbours whose floors differ by a step at most. Paths run between open neighbours
+/// neighbours whose floors differ by a step at most. A cell in or beside water is never open. Paths run between open neighbours
 /// over A*. The layout checks find the places a player reaches with it, and the level player walks it; it reads only
 /// the layout, so whatever moves a body over a level's ground can use it.
 /// </summary>
@@ -48,6 +48,20 @@ public sealed class WalkGrid
         // floor is what stands under its middle; its top is the highest stacked box touching it anywhere, so that a
         // thin wall or fence still closes the cells it stands in.
         var top = new float[n];
+        var wet = new bool[n];
+        foreach (var layout in new[] { shared, level })
+        {
+            foreach (var w in layout.Water)
+            {
+                var (min, max) = LayoutChecks.UprightBounds(w);
+                int x0 = Math.Max(0, (int)MathF.Floor((min.X - _originX) / Cell)), x1 = Math.Min(_width - 1, (int)MathF.Floor((max.X - _originX) / Cell));
+                int z0 = Math.Max(0, (int)MathF.Floor((min.Z - _originZ) / Cell)), z1 = Math.Min(_depth - 1, (int)MathF.Floor((max.Z - _originZ) / Cell));
+                for (int z = z0; z <= z1; z++)
+                {
+                    for (int x = x0; x <= x1; x++) wet[z * _width + x] = true;
+                }
+            }
+        }
         solids.Sort((a, b) => a.Min.Y.CompareTo(b.Min.Y));
         foreach (var (min, max) in solids)
         {
@@ -88,7 +102,7 @@ public sealed class WalkGrid
                     for (int dx = -1; dx <= 1 && open; dx++)
                     {
                         int m = (z + dz) * _width + x + dx;
-                        if (top[m] > floor + Step || _floor[m] < floor - Step || ceiling[m] < floor + Headroom) open = false;
+                        if (wet[m] || top[m] > floor + Step || _floor[m] < floor - Step || ceiling[m] < floor + Headroom) open = false;
                     }
                 }
                 _open[c] = open;

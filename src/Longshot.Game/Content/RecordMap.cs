@@ -11,7 +11,7 @@ internal sealed class RecordMap
     private readonly Field[] _fields;
     private readonly (int Field, int Other)[] _notBelow;
 
-    private sealed record Field(string Name, PropertyInfo Property, bool Optional, FieldValues.Reader Read, Action<object, object> Set);
+    private sealed record Field(string Name, bool Optional, FieldValues.Reader Read, Action<object, object> Set, Func<object, object?> Get);
 
     public RecordMap(Type type)
     {
@@ -29,7 +29,8 @@ internal sealed class RecordMap
             bool optional = p.IsDefined(typeof(OptionalAttribute));
             if (required == optional) throw Wrong($"{type.Name}.{p.Name} must be either required or [Optional]");
             var limits = p.GetCustomAttributes<FieldLimitAttribute>().Where(a => a is not NotBelowAttribute).ToArray();
-            _fields[i] = new Field(FieldName(p.Name), p, optional, FieldValues.ReaderOf(p.PropertyType, limits, $"{type.Name}.{p.Name}"), SetterOf(p));
+            var (set, get) = AccessorsOf(p);
+            _fields[i] = new Field(FieldName(p.Name), optional, FieldValues.ReaderOf(p.PropertyType, limits, $"{type.Name}.{p.Name}"), set, get);
         }
         var notBelow = new List<(int, int)>();
         for (int i = 0; i < properties.Length; i++)
@@ -62,7 +63,7 @@ internal sealed class RecordMap
             if (f.Optional(field.Name) is not { } e)
             {
                 if (!field.Optional) throw f.Fail(field.Name, "is missing");
-                values[i] = field.Property.GetValue(record);
+                values[i] = field.Get(record);
                 continue;
             }
             var value = field.Read(e, f, field.Name);
@@ -79,16 +80,20 @@ internal sealed class RecordMap
         return record;
     }
 
-    // A typed delegate per property: reflection's own SetValue would make an invoker of its own for every property,
-    // where these share their code between record types and cost start-up one compiled setter per kind of value.
-    private static Action<object, object> SetterOf(PropertyInfo p) =>
-        (Action<object, object>)typeof(RecordMap).GetMethod(nameof(Setter), BindingFlags.NonPublic | BindingFlags.Static)!
-            .MakeGenericMethod(p.DeclaringType!, p.PropertyType).Invoke(null, [p.SetMethod!])!;
+    // Typed delegates per property: reflection's own SetValue and GetValue would make and compile an invoker of their
+    // own for every property used twice, where these share their code between record types and cost start-up one
+    // compiled accessor per kind of value. The generic maker is reached through a delegate, not invoked by
+    // reflection, for the same reason.
+    private static (Action<object, object> Set, Func<object, object?> Get) AccessorsOf(PropertyInfo p) =>
+        typeof(RecordMap).GetMethod(nameof(Accessors), BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(p.DeclaringType!, p.PropertyType)
+            .CreateDelegate<Func<PropertyInfo, (Action<object, object>, Func<object, object?>)>>()(p);
 
-    private static Action<object, object> Setter<TRecord, TValue>(MethodInfo set)
+    private static (Action<object, object>, Func<object, object?>) Accessors<TRecord, TValue>(PropertyInfo p)
     {
-        var typed = set.CreateDelegate<Action<TRecord, TValue>>();
-        return (record, value) => typed((TRecord)record, (TValue)value);
+        var set = p.SetMethod!.CreateDelegate<Action<TRecord, TValue>>();
+        var get = p.GetMethod!.CreateDelegate<Func<TRecord, TValue>>();
+        return ((record, value) => set((TRecord)record, (TValue)value), record => get((TRecord)record));
     }
 
     private static InvalidOperationException Wrong(string problem) => new($"A content record cannot be read: {problem}");

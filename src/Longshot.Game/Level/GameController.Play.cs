@@ -19,10 +19,9 @@ public sealed partial class GameController
     private const float FreeHealthOfferBelow = 30f;
 
     private readonly LevelTimerFormat _timer = new();
-    private readonly CachedNumberText _enemyCounter = new(" / ");
-    private readonly CachedNumberText _ammoCounter = new(" / ");
-    private readonly CachedNumberText _grenadeCounter = new(null);
     private int _objectiveCount = int.MinValue;
+    // The objective's line for each count of enemies left, made at the start so a kill builds no string.
+    private string[] _objectiveLines = [];
     private Image? _healthBar;
 
     /// <summary>When the scene has started: banner off, volumes and the story's music, fresh kill counts, the timer.</summary>
@@ -41,26 +40,31 @@ public sealed partial class GameController
         _healthBar = PlayerHealth.GetRequiredComponent<Image>();
         levelBouns = healthBouns = timeBouns = headShotBouns = totalBouns = 0;
         levelTime = CurrentLevel._time_To_CompleteLevel;
+        _objectiveLines = new string[TotalEnemyCount + 1];
+        for (int n = 0; n <= TotalEnemyCount; n++) _objectiveLines[n] = ObjectiveLine(n);
     }
+
+    private string ObjectiveLine(int left) =>
+        CurrentLevel._level_Title + " : Kill " + left.ToString(CultureInfo.InvariantCulture) + " More Enemey To Complete Level.";
 
     /// <summary>Every frame, at any game speed: counters, objective, health bar, the timer and the reward offers.</summary>
     protected override void Update()
     {
-        TotalEnemyCountText.text = _enemyCounter.Format(TotalEnemyCount, TotalEnemy);
+        TotalEnemyCountText.Compose().Add(TotalEnemyCount).Add(" / ").Add(TotalEnemy).Show();
         UpdateKillTick();
         if (_objectiveCount != TotalEnemyCount)
         {
             _objectiveCount = TotalEnemyCount;
-            var line = CurrentLevel._level_Title + " : Kill " + TotalEnemyCount.ToString(CultureInfo.InvariantCulture) + " More Enemey To Complete Level.";
+            var line = (uint)TotalEnemyCount < (uint)_objectiveLines.Length ? _objectiveLines[TotalEnemyCount] : ObjectiveLine(TotalEnemyCount);
             levelText2.text = line;
             levelText1.text = line;
             levelText.text = line;
         }
         var weapons = Weapons();
         // A level without grenades leaves the kit's grenade unowned with its start reserve, which is none to throw.
-        TotalGrenadeCountText.text = _grenadeCounter.Format(weapons.IsOwned(Arsenal.GrenadeSlot) ? weapons.GetReserve(Arsenal.GrenadeSlot) : 0);
+        TotalGrenadeCountText.Compose().Add(weapons.IsOwned(Arsenal.GrenadeSlot) ? weapons.GetReserve(Arsenal.GrenadeSlot) : 0).Show();
         int held = weapons.HeldSlot;
-        if (held != Arsenal.GrenadeSlot) TotalGunAmoCountText.text = _ammoCounter.Format(weapons.GetReserve(held), weapons.GetLoaded(held));
+        if (held != Arsenal.GrenadeSlot) TotalGunAmoCountText.Compose().Add(weapons.GetReserve(held)).Add(" / ").Add(weapons.GetLoaded(held)).Show();
         float health = PlayerHealthPoints();
         Found(_healthBar).fillAmount = health / PlayerState.MaxHealth;
         levelTime -= Time.DeltaTime;

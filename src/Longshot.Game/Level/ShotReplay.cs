@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Core;
+using Longshot.Kits.Effects;
 using Longshot.Kits.Player;
 using Longshot.Kits.Weapons;
 
@@ -10,7 +11,8 @@ namespace Longshot.Game.LevelPlay;
 /// Replays a telling shot: when a shot of the player's kills the level's last enemy, or is a head shot from far
 /// enough, the hit has already been resolved; then, with the game speed at 0 so that the level's timer and its
 /// waits stand still, a camera follows the bullet's real flight (its curve, its time in the air slowed) to the hit on
-/// the real clock, for the tuned seconds (at most three), and the struck enemy goes on with its own death motion there.
+/// the real clock, for the tuned seconds (at most three); there the round strikes and the view draws back to the
+/// struck enemy, which goes on with its own death motion.
 /// A click skips it, but only one that begins after the replay did: the press that fired the shot never counts.
 /// Afterwards the game speed is what it was, so the level ends exactly as it would have without the replay.
 /// A kill by a grenade's blast (or anything else that fires no round) shows none: there is no flight to follow, and the
@@ -33,10 +35,11 @@ public sealed class ShotReplay : Component
     [Wired] public GameObject playerHud;
 #nullable restore annotations
 
-    private KillShot? _seen, _shown;
+    private KillShot? _shown;
+    private int _seen;
     private Camera? _playerCamera;
     private float _elapsed, _length, _savedScale = 1f;
-    private bool _hudWasShown, _levelUiWasShown, _skipArmed;
+    private bool _hudWasShown, _levelUiWasShown, _skipArmed, _struck;
 
     /// <summary>True while a shot is being replayed.</summary>
     public bool Replaying { get; private set; }
@@ -58,9 +61,8 @@ public sealed class ShotReplay : Component
         }
         if (controller.Player is not { } player) return;
         var weapons = PlayerParts.Weapons(player);
-        var kill = weapons.LastKill;
-        if (kill is null || ReferenceEquals(kill, _seen)) return;
-        _seen = kill;
+        if (weapons.LastKill is not { } kill || kill.Number == _seen) return;
+        _seen = kill.Number;
         var info = weapons.ScopeHandling;
         if (info.ReplaySeconds <= 0f || Time.TimeScale <= 0f || !GameSettings.On(SettingKey.ShotReplay)) return;
         bool last = controller.TotalEnemyCount <= 0;
@@ -89,6 +91,9 @@ public sealed class ShotReplay : Component
         overlay.SetActive(true);
         bullet.GameObject.SetActive(true);
         _shown = kill;
+        _struck = false;
+        // The shot's own streaks and splash would hang still in the air; the replay shows its round and its hit.
+        ShotEffects.Current.ClearForReplay();
         // A button already down (or clicked) in the frame of the shot must first be let go.
         _skipArmed = !Input.GetMouseButton(MouseButton.Left) && !Input.GetMouseButtonDown(MouseButton.Left);
         Place(0f);
@@ -106,15 +111,27 @@ public sealed class ShotReplay : Component
             End();
             return;
         }
-        // Once the bullet has arrived, the enemy falls as it does when killed, on the real clock.
-        if (_elapsed >= _length * FlightShare) _shown?.Enemy.Brain?.StepDeath(dt);
+        // Once the bullet has arrived it strikes, and the enemy falls as it does when killed, on the real clock.
+        if (_elapsed >= _length * FlightShare && _shown is { } kill)
+        {
+            var effects = ShotEffects.Current;
+            if (!_struck)
+            {
+                _struck = true;
+                bullet.GameObject.SetActive(false);
+                var back = kill.From - kill.To;
+                effects.Impact(kill.To, back.LengthSquared() > 1e-8f ? Vector3.Normalize(back) : Vector3.UnitY, flesh: true);
+            }
+            effects.Play(dt);
+            kill.Enemy.Brain?.StepDeath(dt);
+        }
         Place(_elapsed / _length);
     }
 
     /// <summary>The bullet and the camera at <paramref name="t"/> (0 to 1) of the replay: the flight slows as it nears the hit.</summary>
     private void Place(float t)
     {
-        var kill = _shown!;
+        var kill = _shown!.Value;
         float f = Math.Clamp(t / FlightShare, 0f, 1f);
         float along = 1f - (1f - f) * (1f - f) * 0.3f - (1f - f) * 0.7f;
         float seconds = kill.FlightSeconds * along;
@@ -127,8 +144,21 @@ public sealed class ShotReplay : Component
         var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, dir) + new Vector3(0.0001f, 0f, 0f));
         var cam = replayCamera.Transform;
         float back = MathF.Min(1.8f, length * 0.5f);
-        cam.Position = at - dir * back + side * 0.45f + Vector3.UnitY * 0.22f;
-        cam.LookAt(at + dir * 4f);
+        var eye = at - dir * back + side * 0.45f + Vector3.UnitY * 0.22f;
+        var look = at + dir * 4f;
+        // After the hit the view draws back and turns down to the struck enemy, so its fall is seen whole.
+        float hold = Math.Clamp((t - FlightShare) / (1f - FlightShare) * 2.5f, 0f, 1f);
+        if (hold > 0f)
+        {
+            float ease = hold * hold * (3f - 2f * hold);
+            var level = new Vector3(dir.X, 0f, dir.Z);
+            level = level.LengthSquared() > 1e-6f ? Vector3.Normalize(level) : Vector3.UnitZ;
+            var body = kill.Enemy.Transform.Position + Vector3.UnitY * 0.7f;
+            eye = Vector3.Lerp(eye, body - level * MathF.Min(4f, length * 0.7f) + side * 1.2f + Vector3.UnitY * 1.1f, ease);
+            look = Vector3.Lerp(look, body, ease);
+        }
+        cam.Position = eye;
+        cam.LookAt(look);
     }
 
     private void End()

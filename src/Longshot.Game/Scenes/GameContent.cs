@@ -56,9 +56,11 @@ public sealed class GameContent
     public GameContent WithQuests(QuestsInformation[] quests) => new(Campaign, Links, Promos, Enemies, Armory, quests, Scope) { Sound = Sound };
 
     /// <summary>Loads and checks every content file; a bad file throws a message naming the file, entry and field.</summary>
-    public static GameContent Load(string folder)
+    /// <param name="folder">The content folder.</param>
+    /// <param name="verdicts">What the layout checks said of campaign texts before (see <see cref="CampaignLoader.LoadFile"/>); null checks every layout.</param>
+    public static GameContent Load(string folder, ICampaignVerdicts? verdicts = null)
     {
-        var campaign = CampaignLoader.LoadFile(Path.Combine(folder, CampaignLoader.FileName));
+        var campaign = CampaignLoader.LoadFile(Path.Combine(folder, CampaignLoader.FileName), verdicts);
         var enemies = EnemyLoader.LoadFile(Path.Combine(folder, EnemyLoader.FileName));
         EnemyRoleCheck.Check(campaign, enemies);
         return new(campaign,

@@ -25,6 +25,7 @@ public static class PracticeScene
         var chip = Kit.ChipAt("Leave", canvas.Transform, new Vector2(0f, 0f), new Vector2(300f, 64f), new Vector2(36f, 26f));
         Kit.Label("Hint", chip.Transform, "ESC  BACK TO MENU", 22f, Palette.Ink, TextAnchor.MiddleCenter, bold: true);
         canvas.AddComponent<PracticeKeys>();
+        canvas.AddComponent<PracticeBanner>();
         canvas.AddComponent<PracticeMusic>().StoryCount = content.Campaign.Stories.Length;
     });
 }
@@ -37,6 +38,20 @@ public sealed class PracticeKeys : Component
         if (!Input.BackPressed && !(Input.GamepadAvailable && Input.GetGamepadButtonDown(GamepadButton.Select))) return;
         Time.TimeScale = 1f;
         SceneManager.LoadScene(GameScenes.Menu);
+    }
+}
+
+/// <summary>
+/// Takes the menu's banner away while the yard is played, as a level does: it would sit over the ammunition and the
+/// grenades. The menu shows it again on the way back.
+/// </summary>
+public sealed class PracticeBanner : Component
+{
+    protected override void Start()
+    {
+        if (Longshot.Game.Ads.AdsManager.instance is not { } ads) return;
+        ads.dontShowBannerInGamePlay = true;
+        ads.HideBanner();
     }
 }
 

@@ -58,6 +58,15 @@ internal sealed class EffectPool
         return item;
     }
 
+    /// <summary>Hides every item at once, whatever its age.</summary>
+    public void HideAll()
+    {
+        for (int i = 0; i < _items.Length; i++)
+        {
+            if (_items[i].GameObject.ActiveSelf) _items[i].GameObject.SetActive(false);
+        }
+    }
+
     public void Step(float dt)
     {
         for (int i = 0; i < _items.Length; i++)

@@ -193,9 +193,19 @@ public sealed partial class ShotEffects : Component
         }
     }
 
-    protected override void Update()
+    /// <summary>
+    /// Clears the streaks and splashes of the moment, as a replay of a shot begins: with the game still they would
+    /// hang in the air, and the replay draws its own round and its own hit.
+    /// </summary>
+    public void ClearForReplay()
     {
-        float dt = Time.DeltaTime;
+        _tracers.HideAll();
+        _puffs.HideAll();
+    }
+
+    /// <summary>Plays <paramref name="dt"/> seconds of every effect: the frames run them, and so does a replay while the level stands still.</summary>
+    public void Play(float dt)
+    {
         _tracers.Step(dt);
         _marks.Step(dt);
         _puffs.Step(dt);
@@ -206,6 +216,8 @@ public sealed partial class ShotEffects : Component
         _rings.Step(dt);
         _casings.Step(dt);
     }
+
+    protected override void Update() => Play(Time.DeltaTime);
 
     /// <summary>Shakes the player's view after a near blast: an offset taken back the next frame, so the view never drifts.</summary>
     protected override void LateUpdate()

@@ -52,7 +52,7 @@ public sealed partial class EnemyBrain
         var player = Battlefield.Current.Player;
         if (player is null || player.IsDead || _fuse > 0f) return;
         float sinceSeen = (float)(Time.TimeSinceStart - _lastSeenTime);
-        if (!SeesPlayer && !Hunting && sinceSeen > _info.GiveUpSeconds) { SetMood(EnemyMood.Investigate); return; }
+        if ((!SeesPlayer && !Hunting && sinceSeen > _info.GiveUpSeconds) || !Battlefield.Current.InFight(PlayerFeet(player))) { SetMood(EnemyMood.Investigate); return; }
         // Once it has seen the player it knows where they are: it makes for them, not for where they were.
         _lastSeen = PlayerFeet(player);
         MoveTo(_lastSeen, _info.ChaseSpeed);
@@ -112,11 +112,11 @@ public sealed partial class EnemyBrain
             float reach = _info.RelocateRange * (0.4f + 0.6f * _random.Value());
             var spot = _post + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * reach;
             if (Vector3.Distance(spot, here) < 1.5f) continue;
-            if (!Physics.Raycast(spot + Vector3.UnitY * 1.2f, -Vector3.UnitY, 1.8f, out var floor, KitLayers.WorldMask)) continue;
+            if (!Footing.Under(spot + Vector3.UnitY * 1.2f, 1.8f, out var floor)) continue;
             if (MathF.Abs(floor.Point.Y - _post.Y) > 0.4f || floor.Distance < 0.2f) continue;
             var lift = Vector3.UnitY * 1f;
-            if (!Physics.LineOfSight(here + lift, floor.Point + lift, KitLayers.WorldMask)) continue;
-            if (!Physics.Raycast((here + floor.Point) * 0.5f + Vector3.UnitY * 0.6f, -Vector3.UnitY, 1.2f, out _, KitLayers.WorldMask)) continue;
+            if (!Physics.LineOfSight(here + lift, floor.Point + lift, KitLayers.BodyMask)) continue;
+            if (!Footing.Under((here + floor.Point) * 0.5f + Vector3.UnitY * 0.6f, 1.2f)) continue;
             MoveTo(floor.Point, _info.CoverRunSpeed);
             return;
         }

@@ -22,11 +22,15 @@ public sealed partial class EnemyBrain
     /// </summary>
     private void Separate()
     {
-        var all = Battlefield.Current.Enemies;
+        var field = Battlefield.Current;
+        var all = field.Enemies;
         var me = Transform.Position;
         var push = Vector3.Zero;
-        for (int i = 0; i < all.Count; i++)
+        var near = field.Crowd.Near(all, me, EnemyFigure.LyingLength * 0.5f + BodyRoom, out bool everyone);
+        int count = everyone ? all.Count : near.Length;
+        for (int k = 0; k < count; k++)
         {
+            int i = everyone ? k : near[k];
             var other = all[i];
             if (other == this) continue;
             bool dead = other.Mood == EnemyMood.Dead;
@@ -52,7 +56,7 @@ public sealed partial class EnemyBrain
         float length = flat.Length();
         if (length < 1e-5f) return true;
         var probe = feet + flat / length * (Radius + 0.2f) + Vector3.UnitY * 0.6f;
-        return Physics.Raycast(probe, -Vector3.UnitY, 0.6f + MaxStepDown, out _, KitLayers.WorldMask);
+        return Footing.Under(probe, 0.6f + MaxStepDown);
     }
 
     /// <summary>Nearest, in metres, it comes to a player it has lost sight of, to see them again round a corner.</summary>
@@ -130,14 +134,14 @@ public sealed partial class EnemyBrain
             for (int s = -1; s <= 1; s += 2)
             {
                 var dir = side * s;
-                if (Physics.Raycast(knee, dir, reach + Radius, out _, KitLayers.WorldMask)) continue;
+                if (Physics.Raycast(knee, dir, reach + Radius, out _, KitLayers.BodyMask)) continue;
                 // Clear of the solid's end by a body's width, seen from the side it walks along.
                 var spot = pos + dir * (reach + Radius * 2f);
                 var towards = _goal - spot;
                 towards.Y = 0f;
                 float left = towards.Length();
-                if (left < 0.1f || Physics.Raycast(spot + Vector3.UnitY * 0.5f, towards / left, MathF.Min(left, DetourStep * 2f), out _, KitLayers.WorldMask)) continue;
-                if (!Physics.Raycast(spot + Vector3.UnitY * 0.6f, -Vector3.UnitY, 0.6f + MaxStepDown, out _, KitLayers.WorldMask)) continue;
+                if (left < 0.1f || Physics.Raycast(spot + Vector3.UnitY * 0.5f, towards / left, MathF.Min(left, DetourStep * 2f), out _, KitLayers.BodyMask)) continue;
+                if (!Footing.Under(spot + Vector3.UnitY * 0.6f, 0.6f + MaxStepDown)) continue;
                 _detourGoal = _goal;
                 _detouring = true;
                 _goal = spot;
@@ -147,9 +151,9 @@ public sealed partial class EnemyBrain
         for (int i = 0; i < DetourTurns.Length; i++)
         {
             var dir = Vector3.Transform(ahead, Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(DetourTurns[i])));
-            if (Physics.Raycast(knee, dir, DetourStep + Radius, out _, KitLayers.WorldMask)) continue;
+            if (Physics.Raycast(knee, dir, DetourStep + Radius, out _, KitLayers.BodyMask)) continue;
             var spot = pos + dir * DetourStep;
-            if (!Physics.Raycast(spot + Vector3.UnitY * 0.6f, -Vector3.UnitY, 0.6f + MaxStepDown, out _, KitLayers.WorldMask)) continue;
+            if (!Footing.Under(spot + Vector3.UnitY * 0.6f, 0.6f + MaxStepDown)) continue;
             _detourGoal = _goal;
             _detouring = true;
             _goal = spot;
@@ -171,7 +175,7 @@ public sealed partial class EnemyBrain
     {
         _gravityVelocity -= Gravity * dt;
         var pos = Transform.Position;
-        var after = Physics.MoveCapsule(pos, Radius, Height * 0.3f, new Vector3(0f, _gravityVelocity * dt, 0f), KitLayers.WorldMask, out bool grounded);
+        var after = Physics.MoveCapsule(pos, Radius, Height * 0.3f, new Vector3(0f, _gravityVelocity * dt, 0f), KitLayers.BodyMask, out bool grounded);
         if (grounded) _gravityVelocity = 0f;
         if (after != pos)
         {

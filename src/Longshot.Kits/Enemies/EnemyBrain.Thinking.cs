@@ -7,10 +7,11 @@ namespace Longshot.Kits.Enemies;
 
 public sealed partial class EnemyBrain
 {
-    /// <summary>True when the player is in range, in front (or already known about) and no solid box stands between.</summary>
+    /// <summary>True when the player is in the fight, in range, in front (or already known about) and no solid box stands between.</summary>
     public bool CanSee(PlayerState player)
     {
         var target = PlayerEye(player);
+        if (!Battlefield.Current.InFight(target)) return false;
         var eye = Eye;
         var to = target - eye;
         float d = to.Length();
@@ -31,7 +32,7 @@ public sealed partial class EnemyBrain
         SeesPlayer = player is { IsDead: false } && CanSee(player);
         if (SeesPlayer && !saw) _sightSince = Time.TimeSinceStart;
         Separate();
-        Hunting = !_info.HoldsPost && player is { IsDead: false } && field.StandingEnemies() <= _info.HuntWhenLeft;
+        Hunting = !_info.HoldsPost && player is { IsDead: false } && field.StandingEnemies() <= _info.HuntWhenLeft && field.InFight(PlayerEye(player));
         if (SeesPlayer)
         {
             _lastSeen = PlayerEye(player!) - Vector3.UnitY * PlayerMotor.SeenEye;

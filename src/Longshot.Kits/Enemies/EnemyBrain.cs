@@ -67,6 +67,7 @@ public sealed partial class EnemyBrain : Component
     public void OnHurt(Vector3 from)
     {
         if (Mood == EnemyMood.Dead) return;
+        if (!Battlefield.Current.InFight(from)) { DuckFrom(from); return; }
         _lastSeen = from;
         _lastSeenTime = Time.TimeSinceStart;
         if (Mood != EnemyMood.TakeCover && _random.Value() < _info.HurtCoverChance && TryPickCover()) return;
@@ -171,7 +172,7 @@ public sealed partial class EnemyBrain : Component
         if (!FloorAhead(pos, step)) { step = Vector3.Zero; _moving = false; }
         _gravityVelocity -= Gravity * dt;
         step.Y = _gravityVelocity * dt;
-        var after = Physics.MoveCapsule(pos, Radius, Height, step, KitLayers.WorldMask, out bool grounded);
+        var after = Physics.MoveCapsule(pos, Radius, Height, step, KitLayers.BodyMask, out bool grounded);
         if (grounded) _gravityVelocity = -1f;
         Transform.Position = after;
         WatchProgress(step, after - pos, dt);

@@ -72,13 +72,13 @@ public sealed partial class EnemyFigure
             for (int s = -1; s <= 1; s++)
             {
                 var from = feet + Vector3.UnitY * (0.15f + 0.35f * h) + side * (s * ShoulderHalfWidth);
-                if (Physics.Raycast(from, dir, room + EnemyBrain.Radius, out var hit, KitLayers.WorldMask)) room = MathF.Max(0f, hit.Distance - EnemyBrain.Radius);
+                if (Physics.Raycast(from, dir, room + EnemyBrain.Radius, out var hit, KitLayers.BodyMask)) room = MathF.Max(0f, hit.Distance - EnemyBrain.Radius);
             }
         }
         for (float d = 0.6f; d <= room; d += 0.4f)
         {
             var over = feet + dir * d + Vector3.UnitY * 0.5f;
-            if (!Physics.Raycast(over, -Vector3.UnitY, 0.9f, out _, KitLayers.WorldMask)) { room = d - 0.4f; break; }
+            if (!Footing.Under(over, 0.9f)) { room = d - 0.4f; break; }
         }
         for (int i = 0; i < others.Count; i++)
         {

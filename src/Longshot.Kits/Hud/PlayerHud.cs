@@ -153,8 +153,8 @@ public sealed class PlayerHud : Component
         Show(_killLine, line);
         if (!line || display.KillsShown == _shownKills) return;
         _shownKills = display.KillsShown;
-        // Built once per kill, never per frame.
-        _killText.text = (display.KillWasHeadShot ? "HEADSHOT KILL  \u00b7  " : "KILL  \u00b7  ") + NumberText.Of((int)MathF.Round(display.KillDistance)) + " m";
+        // Written once per kill into the text's own buffer, so a kill builds no string either.
+        _killText.Compose().Add(display.KillWasHeadShot ? "HEADSHOT KILL  \u00b7  " : "KILL  \u00b7  ").Add((int)MathF.Round(display.KillDistance)).Add(" m").Show();
         _killText.color = display.KillWasHeadShot ? HeadRed : Color.White;
     }
 
@@ -193,8 +193,10 @@ public sealed class PlayerHud : Component
         _shownLoaded = w.Loaded;
         _shownReserve = w.Reserve;
         bool grenade = w.Info.Kind == WeaponKind.Grenade;
-        _reserve.text = NumberText.Of(w.Reserve);
-        _loaded.text = grenade ? "" : NumberText.Of(w.Loaded);
+        // Written into the texts' own buffers: a count never shown before builds no string either.
+        _reserve.Compose().Add(w.Reserve).Show();
+        if (grenade) _loaded.text = "";
+        else _loaded.Compose().Add(w.Loaded).Show();
     }
 
     private static void Show(GameObject go, bool on)

@@ -76,7 +76,7 @@ public sealed class PlayerMotor : Component
         float height = Crouching ? CrouchHeight : StandHeight;
         var before = Transform.Position;
         // Stairs and kerbs are climbed by walking; anything higher needs a jump.
-        var after = StepMove.Move(before, Radius, height, _velocity * dt, KitLayers.WorldMask, Grounded, out bool grounded);
+        var after = StepMove.Move(before, Radius, height, _velocity * dt, KitLayers.BodyMask, Grounded, out bool grounded);
         if (grounded && _velocity.Y < 0f) _velocity.Y = -1f;
         // A bump into a ceiling ends the rise.
         if (after.Y < before.Y + _velocity.Y * dt - 0.001f && _velocity.Y > 0f) _velocity.Y = 0f;

@@ -13,8 +13,10 @@ public sealed record PracticeYardParts(PlayerRig Player, PracticeController Cont
 /// <summary>
 /// A walled yard for trying the kits alone: every weapon in hand, a range lane with targets at marked distances from
 /// its firing line that runs on north past the yard's wall as a long lane marked to 300 m with range boards at 100, 200
-/// and 300 m for learning drop and wind, crates to hide behind, enemies of both kinds on patrol (a fresh squad once they are down), an
-/// explosive barrel, and a stand-in controller that logs the reports and brings a killed player back.
+/// and 300 m for learning drop and wind (a steady crosswind blows over it), walled off from the yard but for a gate
+/// behind the firing line; in the yard crates to hide behind, enemies of both kinds on patrol who fight only a player
+/// in the yard (a fresh squad once they are down), an explosive barrel; and a stand-in controller that logs the
+/// reports and brings a killed player back.
 /// </summary>
 public static class PracticeYard
 {
@@ -62,9 +64,17 @@ public static class PracticeYard
         var barrel = ExplosiveBarrel.Create(new Vector3(4.5f, 0f, 9.5f), level.Transform);
         ExplosiveBarrel.Create(new Vector3(-9f, 0f, 15f), level.Transform);
 
+        // The squad fights only in the yard: a player on the lanes is out of its fight.
+        var area = new GameObject("YardFight").AddComponent<FightArea>();
+        area.Min = new Vector2(LaneWallX + LaneWallThickness / 2f, -HalfSize);
+        area.Max = new Vector2(HalfSize, HalfSize);
         var controller = new GameObject("GameController").AddComponent<PracticeController>();
         var player = PlayerFactory.Create(Start, weapons, scope);
         Equip(player.Weapons);
+        player.Weapons.Wind = new Vector3(scope.PracticeCrosswind, 0f, 0f);
+        // Clear air, so the long lane's far boards are seen as sharply as a story's far enemies.
+        player.Camera.FogStart = ClearAirFrom;
+        player.Camera.FogEnd = ClearAirTo;
         Hud.PlayerHud.Create(player);
         controller.Player = player;
         controller.SpawnPoint = Start;
@@ -116,7 +126,8 @@ public static class PracticeYard
         {
             var at = FiringLine + new Vector3(-1.1f, 0f, d);
             LevelBox.Create("Mark" + (int)d, FiringLine + new Vector3(0f, 0.01f, d - 0.6f), new Vector3(3.8f, 0.03f, 0.12f), Paint, parent);
-            var post = FiringLine + new Vector3(-1.85f, 0f, d - 0.6f);
+            // Against the west wall, clear of a long shot held off west into the crosswind.
+            var post = FiringLine + new Vector3(-2.3f, 0f, d - 0.6f);
             LevelBox.Create("Post" + (int)d, post + new Vector3(0f, 0.9f, 0f), new Vector3(0.14f, 1.8f, 0.14f), Paint, parent);
             for (int b = 0; b < (int)(d / 10f); b++)
                 LevelBox.Create("Band", post + new Vector3(0f, 1.7f - b * 0.22f, 0f), new Vector3(0.18f, 0.12f, 0.18f), Band, parent);
@@ -139,17 +150,21 @@ public static class PracticeYard
 
     public static readonly float[] LongLaneMarks = [50f, 100f, 150f, 200f, 250f, 300f];
 
+    /// <summary>Where the yard's fog begins and where it hides everything, in metres from the eye.</summary>
+    public const float ClearAirFrom = 150f, ClearAirTo = 600f;
+
     /// <summary>The distances, in metres from the firing line, at which the long lane's range boards stand.</summary>
     public static readonly float[] BoardDistances = [100f, 200f, 300f];
 
     /// <summary>
-    /// The centre of the bullseye of the range board at <paramref name="distance"/>. The boards are staggered across
-    /// the lane, the nearest to the west, so none hides another from the firing line.
+    /// The centre of the bullseye of the range board at <paramref name="distance"/>. Each board stands up a line of its
+    /// own across the lane, so that from the firing line in front of it nothing hides it: the 100 m board east of the
+    /// head-shot dummy, the 200 m board between the dummy and the short lane's targets, the 300 m board west of them.
     /// </summary>
     public static Vector3 BoardCentre(float distance) =>
         FiringLine + new Vector3(BoardX(distance), RangeBoard.CentreHeight, distance);
 
-    private static float BoardX(float distance) => distance switch { <= 100f => -1.2f, <= 200f => -0.35f, _ => 1f };
+    private static float BoardX(float distance) => distance switch { <= 100f => 1.3f, <= 200f => -0.47f, _ => -1.6f };
 
     private static void BuildGround(Transform parent)
     {
@@ -164,10 +179,33 @@ public static class PracticeYard
         LevelBox.Create("WallSouth", new Vector3(0f, h / 2f, -s), new Vector3(s * 2f + 1f, h, 1f), Wall, parent, surface: Surface.Rock);
         LevelBox.Create("WallEast", new Vector3(s, h / 2f, 0f), new Vector3(1f, h, s * 2f), Wall, parent, surface: Surface.Rock);
         LevelBox.Create("WallWest", new Vector3(-s, h / 2f, 0f), new Vector3(1f, h, s * 2f), Wall, parent, surface: Surface.Rock);
-        // The range lane's low wall, between it and the yard.
-        LevelBox.Create("LaneWall", new Vector3(-19.4f, 0.45f, -6f), new Vector3(0.3f, 0.9f, 20f), Concrete, parent, surface: Surface.Concrete);
+        BuildLaneWall(parent, h);
         BuildLongLane(parent, gapEast, h);
         BuildSky(parent);
+    }
+
+    /// <summary>The lane wall's middle on the east-west line, and its thickness: the yard begins at its east face.</summary>
+    public const float LaneWallX = -19.4f, LaneWallThickness = 0.4f;
+
+    /// <summary>The gate from the range lane into the yard, in the lane wall behind the firing line: its middle and width.</summary>
+    public static readonly Vector3 Gate = new(LaneWallX, 0f, -22.75f);
+
+    public const float GateWidth = 1.5f;
+
+    /// <summary>A spot in the yard just through the gate, facing into the yard.</summary>
+    public static readonly Vector3 InTheYard = new(-17.5f, 0f, -22.75f);
+
+    /// <summary>
+    /// The wall between the range lane and the yard: as high as the yard's walls, from the south wall to the north one,
+    /// so the lanes are out of the squad's sight and no strafe or jump crosses it; the one way through is the gate
+    /// behind the firing line, framed so it reads as one.
+    /// </summary>
+    private static void BuildLaneWall(Transform parent, float h)
+    {
+        float gateNorth = Gate.Z + GateWidth / 2f, north = HalfSize + 0.5f;
+        LevelBox.Create("LaneWall", new Vector3(LaneWallX, h / 2f, (gateNorth + north) / 2f), new Vector3(LaneWallThickness, h, north - gateNorth), Concrete, parent, surface: Surface.Concrete);
+        float lintel = 2.4f;
+        LevelBox.Create("GateLintel", new Vector3(LaneWallX, (lintel + h) / 2f, Gate.Z), new Vector3(LaneWallThickness + 0.1f, h - lintel, GateWidth + 0.2f), Band, parent, surface: Surface.Concrete);
     }
 
     /// <summary>
@@ -184,7 +222,8 @@ public static class PracticeYard
         LevelBox.Create("LongLaneBank", new Vector3((west + gapEast) / 2f, 2f, HalfSize + length), new Vector3(gapEast - west + 1f, 4f, 2f), Sand, parent, surface: Surface.Sand);
         foreach (float d in LongLaneMarks)
         {
-            var post = FiringLine + new Vector3(-1.85f, 0f, d - 0.6f);
+            // Against the west wall, clear of a long shot held off west into the crosswind.
+            var post = FiringLine + new Vector3(-2.3f, 0f, d - 0.6f);
             LevelBox.Create("LongPost" + (int)d, post + new Vector3(0f, 1.2f, 0f), new Vector3(0.2f, 2.4f, 0.2f), Paint, parent);
             for (int b = 0; b < (int)(d / 50f); b++)
                 LevelBox.Create("Band", post + new Vector3(0f, 2.2f - b * 0.3f, 0f), new Vector3(0.26f, 0.16f, 0.26f), Band, parent);
@@ -217,10 +256,10 @@ public static class PracticeYard
         Crate(parent, "Crate6", new Vector3(-3f, 0f, -6f), 1.1f, Concrete, 0f);
         Crate(parent, "Crate7", new Vector3(8f, 0f, -4f), 1.2f, CrateColor, 30f);
         LevelBox.Create("Container1", new Vector3(16f, 1.3f, 2f), new Vector3(2.6f, 2.6f, 6.5f), Container, parent, surface: Surface.Corrugated);
-        LevelBox.Create("Container2", new Vector3(-17f, 1.3f, 18f), new Vector3(6.5f, 2.6f, 2.6f), Rust, parent, surface: Surface.Corrugated);
+        LevelBox.Create("Container2", new Vector3(-15.9f, 1.3f, 18f), new Vector3(6.5f, 2.6f, 2.6f), Rust, parent, surface: Surface.Corrugated);
         LevelBox.Create("Bunker", new Vector3(0f, 1.1f, 19f), new Vector3(7f, 2.2f, 1.2f), Concrete, parent, surface: Surface.Concrete);
         Cover(parent, new Vector3(16f, 0f, 6.2f));
-        Cover(parent, new Vector3(-17f, 0f, 20.2f));
+        Cover(parent, new Vector3(-15.9f, 0f, 20.2f));
         Cover(parent, new Vector3(-2.5f, 0f, 20.5f));
         Cover(parent, new Vector3(2.5f, 0f, 20.5f));
     }

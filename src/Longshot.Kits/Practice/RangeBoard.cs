@@ -12,6 +12,9 @@ public static class RangeBoard
     /// <summary>The board's side, and the height of its centre (the bullseye) above the ground.</summary>
     public const float Size = 1.2f, CentreHeight = 1.6f;
 
+    /// <summary>The side of the bull, the square at the board's centre.</summary>
+    public const float BullSize = 0.2f;
+
     private const float Thickness = 0.1f;
 
     private static readonly Color Face = Color.FromHex("#F2EEE3"), Ring = Color.FromHex("#2B2A28"), Bull = Color.FromHex("#D9532B"),
@@ -30,7 +33,7 @@ public static class RangeBoard
         // The bullseye: each square a little thinner and further forward than the one behind it.
         LevelBox.Create(name + "Ring", foot + new Vector3(0f, CentreHeight, -0.01f), new Vector3(0.8f, 0.8f, 0.02f), Ring, parent, surface: Surface.Planks);
         LevelBox.Create(name + "Inner", foot + new Vector3(0f, CentreHeight, -0.025f), new Vector3(0.5f, 0.5f, 0.01f), Face, parent, surface: Surface.Planks);
-        LevelBox.Create(name + "Bull", foot + new Vector3(0f, CentreHeight, -0.035f), new Vector3(0.2f, 0.2f, 0.01f), Bull, parent, surface: Surface.Planks);
+        LevelBox.Create(name + "Bull", foot + new Vector3(0f, CentreHeight, -0.035f), new Vector3(BullSize, BullSize, 0.01f), Bull, parent, surface: Surface.Planks);
         return board;
     }
 }

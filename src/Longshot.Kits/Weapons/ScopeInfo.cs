@@ -4,7 +4,7 @@ namespace Longshot.Kits.Weapons;
 
 /// <summary>
 /// How a scope handles, as content: the sway of the view while scoped, the held breath that
-/// steadies it, and the replay of a telling shot (the one that kills a level's last enemy, or a long head shot).
+/// steadies it, the wind over the practice lanes where a player learns to hold for it, and the replay of a telling shot (the one that kills a level's last enemy, or a long head shot).
 /// Angles in degrees, times in seconds, speeds in metres a second, distances in metres, factors on the sway as told.
 /// Its values are the content's (the game's scope file): every property is a field of it, checked by its limits.
 /// </summary>
@@ -80,4 +80,8 @@ public sealed record ScopeInfo
     /// <summary>A head shot from at least this far, in metres, is replayed even when enemies are left.</summary>
     [NotNegative]
     public required float ReplayLongHeadShot { get; init; }
+
+    /// <summary>The wind across the practice yard's lanes (which run north), in metres a second toward east (negative: west), for learning the hold-off.</summary>
+    [Between(-15f, 15f)]
+    public required float PracticeCrosswind { get; init; }
 }

@@ -81,7 +81,14 @@ internal sealed class ViewModel
         if (look.StockLength > 0f)
             Part(root, "Stock", MeshShape.Box, new(0f, -h * 0.2f, -0.1f - look.StockLength * 0.5f), new(0.05f, h * 1.1f, look.StockLength), look.Trim);
         Part(root, "Grip", MeshShape.Box, new(0f, -h * 0.5f - 0.04f, 0.02f), new(0.04f, 0.09f, 0.05f), look.Trim);
-        Part(root, "Sight", MeshShape.Box, new(0f, h * 0.5f + 0.012f, len * 0.5f - 0.1f), new(0.012f, 0.024f, 0.02f), Glove);
+        // A slim front post, so what it is laid on stays in sight above it, and on a weapon without an optic a rear
+        // notch whose ears stand as high as the post's tip: aimed, the tip sits in the notch's middle, on the line of sight.
+        Part(root, "Sight", MeshShape.Box, new(0f, h * 0.5f + 0.012f, len * 0.5f - 0.1f), new(0.0035f, 0.024f, 0.02f), Glove);
+        if (!look.HasScope)
+        {
+            for (int side = -1; side <= 1; side += 2)
+                Part(root, "RearSight", MeshShape.Box, new(side * 0.0065f, h * 0.5f + 0.012f, -0.07f), new(0.005f, 0.024f, 0.01f), Glove);
+        }
         GameObject? optic = null;
         if (look.HasScope)
         {

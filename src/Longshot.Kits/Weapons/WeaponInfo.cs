@@ -110,6 +110,10 @@ public sealed record WeaponInfo
     [NotNegative]
     public required float Drag { get; init; }
 
+    /// <summary>The sideways acceleration, in metres a second squared, the round takes from each metre a second of wind across its flight.</summary>
+    [Between(0f, 10f)]
+    public required float WindPush { get; init; }
+
     /// <summary>The distance, in metres, at which the sights and the shot meet: nearer the round flies a little high, farther it falls below.</summary>
     [Positive]
     public required float ZeroDistance { get; init; }

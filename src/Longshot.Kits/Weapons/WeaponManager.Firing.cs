@@ -12,7 +12,7 @@ public sealed partial class WeaponManager
 {
     private readonly ShotTally _tally = new();
     private GrenadeProjectile[] _grenades = [];
-    private int _nextGrenade, _burstShot;
+    private int _nextGrenade, _burstShot, _kills;
     private double _lastShotTime = double.NegativeInfinity;
 
     /// <summary>Fires one shot of the weapon in hand now (no ammunition or timing checks): for tests and tools.</summary>
@@ -73,7 +73,7 @@ public sealed partial class WeaponManager
             kill = true;
             if (e.Target is Enemy enemy)
             {
-                LastKill = new KillShot(e.Origin, e.Point, enemy, headPart, e.LaunchVelocity, e.FlightSeconds, e.Info.Gravity, e.Info.Drag, Wind);
+                LastKill = new KillShot(++_kills, e.Origin, e.Point, enemy, headPart, e.LaunchVelocity, e.FlightSeconds, e.Info.Gravity, e.Info.Drag, e.Info.WindPush, Wind);
                 Display.ShowKill(Vector3.Distance(attacker, enemy.Position), headPart);
             }
         }
@@ -142,9 +142,10 @@ public sealed partial class WeaponManager
 
 /// <summary>
 /// A shot that killed an enemy: where it set out, where it struck, whom, and whether in the head; and its flight (the
-/// velocity it set out with, its seconds in the air and what bent it), so a replay can fly it again.
+/// velocity it set out with, its seconds in the air and what bent it), so a replay can fly it again. A value, so a
+/// kill allocates nothing; <paramref name="Number"/> counts the weapons' kills from 1 and tells one kill from the next.
 /// </summary>
-public sealed record KillShot(Vector3 From, Vector3 To, Enemy Enemy, bool HeadShot, Vector3 LaunchVelocity, float FlightSeconds, float Gravity, float Drag, Vector3 Wind)
+public readonly record struct KillShot(int Number, Vector3 From, Vector3 To, Enemy Enemy, bool HeadShot, Vector3 LaunchVelocity, float FlightSeconds, float Gravity, float Drag, float WindPush, Vector3 Wind)
 {
     /// <summary>Where the round was <paramref name="seconds"/> into its flight.</summary>
     public Vector3 At(float seconds)
@@ -152,7 +153,7 @@ public sealed record KillShot(Vector3 From, Vector3 To, Enemy Enemy, bool HeadSh
         if (seconds >= FlightSeconds) return To;
         var p = From;
         var v = LaunchVelocity;
-        Ballistics.Advance(ref p, ref v, MathF.Max(0f, seconds), Gravity, Drag, Wind);
+        Ballistics.Advance(ref p, ref v, MathF.Max(0f, seconds), Gravity, Drag, WindPush, Wind);
         return p;
     }
 }

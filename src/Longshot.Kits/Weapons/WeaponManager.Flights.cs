@@ -67,7 +67,7 @@ public sealed partial class WeaponManager
         var from = f.Position;
         var to = from;
         var velocity = f.Velocity;
-        Ballistics.Advance(ref to, ref velocity, dt, info.Gravity, info.Drag, Wind);
+        Ballistics.Advance(ref to, ref velocity, dt, info.Gravity, info.Drag, info.WindPush, Wind);
         f.Seconds += dt;
         var step = to - from;
         float length = step.Length();

@@ -57,6 +57,10 @@ public class CampaignLoaderTests
         { "at": [3, 20], "size": [1, 3, 5] }, { "at": [0, 3, 20], "size": [7, 0.4, 7], "name": "Roof" }
         """;
 
+    /// <summary>A river across the whole arena from z = 15 to z = 25 and nothing else.</summary>
+    private static string RiverLayout(string start, string enemy) =>
+        OneStory(LevelWithLayout($$"""{ "start": {{start}}, "pieces": [ { "kind": "Water", "at": [0, 20], "size": [90, 1, 10] } ], "enemies": [ {{enemy}} ] }"""));
+
     private static string Layout(string start, string enemy, string boxes = Hut) =>
         OneStory(LevelWithLayout($$"""{ "start": {{start}}, "boxes": [ {{boxes}} ], "enemies": [ {{enemy}} ] }"""));
 
@@ -76,6 +80,10 @@ public class CampaignLoaderTests
         { Layout("[0, -10]", """{ "kind": "AiKit", "at": [6, 20], "patrol": [[6, 20], [6, 1, 20]] }"""), "enemies[0]: field \"patrol[1]\" stands on nothing at height 1" },
         { Layout("[0, -10]", """{ "kind": "AiKit", "at": [6, -1, 20] }"""), "enemies[0]: field \"at\" puts the enemy under the ground" },
         { Layout("[0, -10]", """{ "kind": "AiKit", "at": [0, 20] }""", Bunker), "enemies[0]: field \"at\" puts the enemy where no place a player walks to from the start sees it" },
+        { RiverLayout("[0, 20]", """{ "kind": "AiKit", "at": [0, 30] }"""), "layout: field \"start\" puts the start point in water[0] (\"Water\")" },
+        { RiverLayout("[0, -10]", """{ "kind": "AiKit", "at": [0, 20] }"""), "enemies[0]: field \"at\" puts the enemy in water[0]" },
+        { RiverLayout("[0, -10]", """{ "kind": "AiKit", "at": [0, 14.8] }"""), "enemies[0]: field \"at\" puts the enemy in water[0]" },
+        { RiverLayout("[0, -10]", """{ "kind": "AiKit", "at": [0, 10], "patrol": [[0, 10], [0, 18]] }"""), "enemies[0]: field \"patrol[1]\" puts a patrol point in water[0]" },
         { OneStory(GoodLevel).Replace("\"DustScene\"", "\"Menu\""), "story 0 (\"Dust\"): field \"scene\" \"Menu\" is the name of one of the game's own scenes" },
         { OneStory(GoodLevel).Replace("\"DustScene\"", "\"Loading\""), "field \"scene\" \"Loading\" is the name of one of the game's own scenes" },
         { OneStory(GoodLevel).Replace("\"DustScene\"", "\"practice\""), "field \"scene\" \"practice\" is the name of one of the game's own scenes" },
@@ -99,6 +107,15 @@ public class CampaignLoaderTests
     {
         var json = Layout("[0, -10]", enemy, Hut + """, { "at": [0, 15], "size": [4, 1, 4] }""");
         Assert.Single(CampaignLoader.Parse(json).LayoutOf(0, 0).Enemies);
+    }
+
+    [Fact]
+    public void AnEnemyOnAFarBankNoOneWalksToIsAcceptedSinceItIsSeenAcrossTheWater()
+    {
+        var level = CampaignLoader.Parse(RiverLayout("[0, -10]", """{ "kind": "AiKit", "at": [0, 32] }""")).LayoutOf(0, 0);
+        var grid = new WalkGrid(level, LevelLayout.Empty, StoryTheme.Default);
+        var (x, z) = grid.CellOf(level.Enemies[0].At);
+        Assert.False(grid.Reached(level.Start)[z * grid.Width + x], "the far bank should be out of a walker's reach");
     }
 
     [Fact]

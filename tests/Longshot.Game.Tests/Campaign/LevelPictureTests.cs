@@ -56,4 +56,30 @@ public class LevelPictureTests
         Assert.NotEqual(LevelPictures.ContentKey(Content, 0, 0), LevelPictures.ContentKey(Content, 0, 1));
         Assert.Contains("\"X\":", LevelPictures.ContentKey(Content, 0, 0)); // positions are written out, not left empty
     }
+
+    [Fact]
+    public async Task KeysMadeAheadForTheContentAreTheOnesTheMenuAsksWithAndAReloadedContentMakesItsOwn()
+    {
+        // A designer's reload in which the first story's first two levels swapped layouts.
+        var c = Content.Campaign;
+        var layouts = Enumerable.Range(0, c.Stories.Length).Select(s => Enumerable.Range(0, c.Stories[s]._all_Level_Info.Length).Select(l => c.LayoutOf(s, l)).ToArray()).ToArray();
+        (layouts[0][0], layouts[0][1]) = (layouts[0][1], layouts[0][0]);
+        var reloaded = GameContent.With(new Longshot.Game.Campaign.Campaign(c.Stories, layouts,
+            Enumerable.Range(0, c.Stories.Length).Select(c.SharedOf).ToArray(), Enumerable.Range(0, c.Stories.Length).Select(c.ThemeOf).ToArray()), Content);
+        var forReload = await Task.Run(() => PictureKeys.Of(reloaded));
+        Assert.Equal(LevelPictures.ContentKey(Content, 0, 1), forReload[c.Stories[0]._all_Level_Info[0]._level_Sprite]);
+        var ahead = PictureKeys.Of(Content);
+        Assert.Equal(LevelPictures.ContentKey(Content, 0, 1), ahead[Content.Campaign.Stories[0]._all_Level_Info[1]._level_Sprite]);
+
+        using var game = new GameHarness(firstScene: GameScenes.Menu);
+        game.Step(2);
+        var studio = PictureStudio.Current;
+        int asked = 0;
+        while (studio.TryTake(out var request))
+        {
+            Assert.Equal(ahead[request.Name], request.ContentKey);
+            asked++;
+        }
+        Assert.Equal(ahead.Count, asked);
+    }
 }

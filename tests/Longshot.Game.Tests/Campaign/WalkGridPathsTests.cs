@@ -86,4 +86,32 @@ public class WalkGridPathsTests
         paths.NextWaypoint(new Vector3(0f, 0f, -20f), target + new Vector3(5f, 0f, 0f), out _);
         Assert.Equal(spreads + 1, paths.Spreads);
     }
+
+    [Fact]
+    public void AMovedTargetsFieldIsSpreadAShareAFrameWhileHuntersWalkTheLastOneThenLeadsToWhereItWent()
+    {
+        var (grid, paths) = Over("");
+        using var host = new Longshot.Engine.HeadlessHost();
+        host.Step();
+        var hunter = new Vector3(0f, 0f, 0f);
+        var north = new Vector3(0f, 0f, 25f);
+        var south = new Vector3(0f, 0f, -25f);
+        Assert.True(paths.NextWaypoint(hunter, north, out var way));
+        Assert.False(paths.Spreading); // the first field is made whole at once
+        Assert.True(way.Z > hunter.Z, $"{way} does not lead north");
+
+        int frames = 0;
+        while (true)
+        {
+            Assert.True(paths.NextWaypoint(hunter, south, out way));
+            if (!paths.Spreading) break;
+            Assert.True(way.Z > hunter.Z, $"{way}: while the fresh field spreads the hunter walks the last one");
+            host.Step();
+            frames++;
+        }
+        int cells = grid.Width * grid.Depth;
+        Assert.True(cells > 2 * WalkGridPaths.CellsPerFrame, $"a grid of {cells} cells proves nothing");
+        Assert.InRange(frames, 2, cells / WalkGridPaths.CellsPerFrame + 1);
+        Assert.True(way.Z < hunter.Z, $"{way} does not lead south once the field is spread");
+    }
 }

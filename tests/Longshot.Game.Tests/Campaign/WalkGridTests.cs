@@ -34,7 +34,14 @@ public class WalkGridTests
         { "a trench's sunken floor from its open end", """{ "kind": "Trench", "at": [0, 10], "size": [9, 1.5, 16] }""", new(0f, 0f, 10f), true },
         { "a trench's bank up the steps on its outer side", """{ "kind": "Trench", "at": [0, 10], "size": [9, 1.5, 16] }""", new(3.4f, 0f, 10f), true },
         { "the top of a container", """{ "kind": "Container", "at": [0, 0], "size": [6, 2.6, 2.4] }""", new(0f, 0f, 0f), false },
+        { "the far bank of a river across the arena", River, new(0f, 0f, 10f), false },
+        { "the middle of a river", River, new(0f, 0f, 0f), false },
+        { "the near bank a stride from the river", River, new(0f, 0f, -4f), true },
+        { "the far bank over a ford between two reaches", """{ "kind": "Water", "at": [-22, 0], "size": [40, 1, 8] }, { "kind": "Water", "at": [22, 0], "size": [40, 1, 8] }""", new(0f, 0f, 10f), true },
     };
+
+    /// <summary>A river across the whole arena, from z = -3 to z = 3.</summary>
+    private const string River = """{ "kind": "Water", "at": [0, 0], "size": [90, 1, 6] }""";
 
     [Theory]
     [MemberData(nameof(Walks))]

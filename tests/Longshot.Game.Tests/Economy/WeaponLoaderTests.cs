@@ -49,6 +49,9 @@ public class WeaponLoaderTests
         { "an unknown currency", d => Item(d, 2)["currency"] = "Gold", "field \"currency\" must be one of Cash, Medal" },
         { "a misspelt field", d => Weapons(d)[0]!["damgae"] = 3, "unknown field \"damgae\"" },
         { "a magazine of none", d => Weapons(d)[0]!["magazineSize"] = 0, "field \"magazineSize\" must be at least 1 (found 0)" },
+        { "a wind push past its bound", d => Weapons(d)[7]!["windPush"] = 40, "field \"windPush\" must be" },
+        { "a round the wind pulls upwind", d => Weapons(d)[7]!["windPush"] = -1, "field \"windPush\" must be" },
+        { "a weapon with no wind push", d => Weapons(d)[6]!.AsObject().Remove("windPush"), "windPush" },
         { "a colour that is not one", d => Weapons(d)[0]!["look"]!["body"] = "dark", "field \"body\" must be a colour" },
     };
 

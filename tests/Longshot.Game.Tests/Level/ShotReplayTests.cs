@@ -128,6 +128,43 @@ public class ShotReplayTests
         Assert.False(Replay.Replaying);
     }
 
+    /// <summary>
+    /// What the replay shows: none of the real shot's streaks or splash hanging in the still air, its own splash once
+    /// its round arrives, and then the struck enemy in the middle of its view as it falls.
+    /// </summary>
+    [Fact]
+    public void TheReplayShowsItsOwnHitAndThenTheStruckEnemyFallingInItsView()
+    {
+        using var rig = RigFor(FireBy.Click);
+        rig.StepSeconds(1f);
+        var last = LastEnemyInSights(rig);
+        FireLastShot(rig, last, FireBy.Click);
+        Assert.True(Replay.Replaying);
+        Assert.Equal((0, 0), (Showing("Tracer"), Showing("Puff")));
+
+        float seconds = rig.Weapons.ScopeHandling.ReplaySeconds;
+        rig.StepSeconds(seconds * 0.65f);
+        Assert.True(Showing("Puff") > 0, "no splash where the replay's round struck");
+        rig.StepSeconds(seconds * 0.25f);
+        Assert.True(Replay.Replaying);
+        var view = Replay.replayCamera.Transform;
+        var body = last.Position + Vector3.UnitY * 0.7f - view.Position;
+        float off = float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(body), view.Forward), -1f, 1f)));
+        Assert.True(off < Replay.replayCamera.FieldOfView * 0.3f, $"the falling enemy is {off:0} degrees off the middle of the replay's view");
+    }
+
+    private static int Showing(string effect)
+    {
+        var effects = GameObject.FindRequired("Effects").Transform;
+        int n = 0;
+        for (int i = 0; i < effects.ChildCount; i++)
+        {
+            var c = effects.GetChild(i).GameObject;
+            if (c.Name == effect && c.ActiveSelf) n++;
+        }
+        return n;
+    }
+
     /// <summary>Plays the level to its end with the last shot fired by <paramref name="fire"/>, the replay on or off.</summary>
     private static (float TimeLeft, int Bonus, int Stars, int HeadShots, int Cash) FinishWithLastShot(FireBy fire, bool replay)
     {

@@ -111,14 +111,17 @@ public class BackButtonTests
 public class PracticeFromTheMenuTests
 {
     [Fact]
-    public void ThePracticeYardOpensFromTheMainScreenAndItsBackKeyReturnsThere()
+    public void ThePracticeYardOpensFromTheMainScreenWithoutTheBannerAndItsBackKeyReturnsThere()
     {
         using var rig = new MenuRig();
+        Assert.True(rig.Ads.BannerShown);
         rig.Host.TabAndReturn("Practice");
         rig.Host.StepUntil(() => rig.Host.ActiveSceneName == Longshot.Game.Scenes.PracticeScene.Name, "the practice yard", 200);
         rig.Host.Step(2);
+        Assert.False(rig.Ads.BannerShown);
         rig.Host.TapKey(Longshot.Engine.KeyCode.Escape);
         rig.Host.StepUntil(() => rig.Host.ActiveSceneName == GameScenes.Menu && rig.Shown("MainScreen"), "the menu again", 200);
+        Assert.True(rig.Ads.BannerShown);
         Assert.Empty(rig.Host.Runtime.Errors);
     }
 }

@@ -18,12 +18,23 @@ public static class WeaponPictures
     public static void RequestAll(GameContent content)
     {
         var studio = PictureStudio.Current;
+        var keys = PictureKeys.Of(content);
         var armory = content.Armory;
         foreach (var item in armory.Items)
         {
             if (item.inventorySprite is not { } sprite) continue;
             var weapon = armory.Weapons[item.ZORVWeaponOrderIndex];
-            studio.Request(new PictureRequest(sprite.Name, sprite.Width, sprite.Height, JsonSerializer.Serialize(weapon, KeyFormat), () => BuildStage(weapon)));
+            studio.Request(new PictureRequest(sprite.Name, sprite.Width, sprite.Height, keys[sprite.Name], () => BuildStage(weapon)));
+        }
+    }
+
+    /// <summary>Each weapon picture's name with its key: the weapon written out, so a change to any of it makes a new picture.</summary>
+    public static IEnumerable<(string Name, string Key)> Keys(GameContent content)
+    {
+        var armory = content.Armory;
+        foreach (var item in armory.Items)
+        {
+            if (item.inventorySprite is { } sprite) yield return (sprite.Name, JsonSerializer.Serialize(armory.Weapons[item.ZORVWeaponOrderIndex], KeyFormat));
         }
     }
 

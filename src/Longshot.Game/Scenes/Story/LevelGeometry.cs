@@ -52,7 +52,7 @@ public static class LevelGeometry
         start.Transform.Position = layout.Start;
         start.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(layout.StartYaw));
         Fill(root.Transform, layout, layout.Start, theme ?? StoryTheme.Default);
-        LevelBounds.Build(root.Transform, layout.AreaIn(theme ?? StoryTheme.Default), theme ?? StoryTheme.Default, levelIndex);
+        LevelBounds.Build(root.Transform, layout.AreaIn(theme ?? StoryTheme.Default), theme ?? StoryTheme.Default, levelIndex, layout.Water);
         var enemies = new GameObject("LevelEnemy", root.Transform);
         for (int i = 0; i < layout.Enemies.Length; i++)
         {
@@ -69,9 +69,15 @@ public static class LevelGeometry
     private static void Fill(Transform parent, LevelLayout layout, Vector3 start, StoryTheme theme)
     {
         var windows = new System.Random(99);
+        var groups = new Dictionary<int, List<(LayoutBox Box, MeshRenderer Mesh)>>();
         foreach (var b in layout.Boxes)
         {
             var box = Box(parent, b, theme);
+            if (b.Group != LayoutBox.NoGroup)
+            {
+                if (!groups.TryGetValue(b.Group, out var parts)) groups[b.Group] = parts = [];
+                parts.Add((b, box.GetRequiredComponent<MeshRenderer>()));
+            }
             if (theme.Night && b.Shape == MeshShape.Box && b.Surface is null && StoryLook.SurfaceOf(b.Name, theme) is Surface.Brick or Surface.Corrugated) StoryLook.LightWindows(box, windows);
             if (b.Name == "LampHead") LampLight(box, theme);
         }
@@ -86,7 +92,35 @@ public static class LevelGeometry
         }
         foreach (var p in layout.Cover) Cover(parent, p);
         foreach (var p in layout.Barrels) ExplosiveBarrel.Create(p, parent);
+        foreach (var w in layout.Water) LevelWater.Build(parent, w, theme);
+        foreach (var parts in groups.Values) FarWithoutInsides(parts);
     }
+
+    /// <summary>How near a building's insides (its stairs and floors, seen only through its door and windows) are drawn, in metres.</summary>
+    public const float InsidesReach = 90f;
+
+    /// <summary>
+    /// A building far off is drawn without its insides: they cost a draw each and show as little more than a shade
+    /// through a window, while its walls, roof and openings, and whoever stands at them, stay in view. The insides
+    /// keep their colliders.
+    /// </summary>
+    private static void FarWithoutInsides(List<(LayoutBox Box, MeshRenderer Mesh)> parts)
+    {
+        var (min, max) = LayoutChecks.UprightBounds(parts[0].Box);
+        foreach (var (b, _) in parts)
+        {
+            var (lo, hi) = LayoutChecks.UprightBounds(b);
+            min = Vector3.Min(min, lo);
+            max = Vector3.Max(max, hi);
+        }
+        var range = new DetailRange((min + max) * 0.5f, InsidesReach);
+        foreach (var (b, mesh) in parts)
+        {
+            if (IsInside(b.Name)) mesh.Detail = range;
+        }
+    }
+
+    private static bool IsInside(string name) => name.EndsWith("Stairs", StringComparison.Ordinal) || name.EndsWith("Floor", StringComparison.Ordinal);
 
     /// <summary>A layout's box standing on its point, of the surface its name and the story give it unless told.</summary>
     private static GameObject Box(Transform parent, LayoutBox b, StoryTheme theme, Surface? surface = null) =>

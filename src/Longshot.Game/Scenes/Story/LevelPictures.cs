@@ -20,6 +20,7 @@ public static class LevelPictures
     public static void RequestAll(GameContent content)
     {
         var studio = PictureStudio.Current;
+        var keys = PictureKeys.Of(content);
         var stories = content.Campaign.Stories;
         for (int s = 0; s < stories.Length; s++)
         {
@@ -29,7 +30,21 @@ public static class LevelPictures
                 var name = levels[l]._level_Sprite;
                 if (name.Length == 0) continue;
                 int story = s, level = l;
-                studio.Request(new PictureRequest(name, Width, Height, ContentKey(content, s, l), () => BuildStage(content, story, level)));
+                studio.Request(new PictureRequest(name, Width, Height, keys[name], () => BuildStage(content, story, level)));
+            }
+        }
+    }
+
+    /// <summary>Each level picture's name with its <see cref="ContentKey"/>.</summary>
+    public static IEnumerable<(string Name, string Key)> Keys(GameContent content)
+    {
+        var stories = content.Campaign.Stories;
+        for (int s = 0; s < stories.Length; s++)
+        {
+            var levels = stories[s]._all_Level_Info;
+            for (int l = 0; l < levels.Length; l++)
+            {
+                if (levels[l]._level_Sprite is { Length: > 0 } name) yield return (name, ContentKey(content, s, l));
             }
         }
     }
