@@ -49,6 +49,10 @@ switch (mode)
         return Longshot.Bench.Window.BareReplay.Run(args[1], args[2] == "capped", double.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture), args[4]);
     case "window-bare-menu": // window-bare-menu capped|uncapped SECONDS RESULT
         return Longshot.Bench.Window.BareMenu.Run(args[1] == "capped", double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args[3]);
+    case "dynres":
+        return DynamicResolutionBench.Run();
+    case "window-scaled": // window-scaled WIDTH HEIGHT on|off|half SECONDS RESULT
+        return Longshot.Bench.Window.ScaledRun.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture), int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture), args[3], double.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture), args[5]);
     case "firefight":
         FirefightFrameBench.Run();
         return 0;
@@ -90,7 +94,8 @@ switch (mode)
         Console.Error.WriteLine("  startup [--no-publish | --packages-only]  launches of the game, warm and cold, beside a bare Raylib-cs window, published like the packages and as built (needs a display)");
         Console.Error.WriteLine("  backdrop DIR  the menu with its backdrop drawn every frame and as kept between its redraws, at one moment, saved and compared (needs a display)");
         Console.Error.WriteLine("  moments  the level's frames at the settle after its load, at F12 and as the pause opens and closes (needs a display)");
-        Console.Error.WriteLine("  load    click to the first frame of a level, from the menu and for a restart (needs a display)");
+        Console.Error.WriteLine("  load    click to the first frame of a level, from the menu and for a restart, and the longest frame around it (needs a display)");
+        Console.Error.WriteLine("  dynres  the largest level on high graphics at 1280x720 and 1920x1080 with dynamic resolution off, on and held at half: frame times and the share it settled at (run with --load N; needs a 1920x1080 display)");
         Console.Error.WriteLine("  shot    each weapon's time of flight and drop by distance; the heavy sniper's head hit rate at 100 m and 200 m by stance and breath");
         Console.Error.WriteLine("  kits    kits' cost and bytes per frame with 30 enemies and the player firing; physics query cost");
         Console.Error.WriteLine("  scale   game logic per frame with 30/100/300 enemies and 200/800/3,200 colliders; query cost, beside testing every collider");

@@ -105,6 +105,9 @@ public static class RenderBench
             Table.Title($"scene loads at the default cap, click to the first presented frame ({r.Note})");
             Table.Row("menu PLAY to the level's first frame", Ms(r.FrameMs), null, "<= 150 ms");
             Table.Row("restart to the level's first frame", Ms(r.Cores), null, "<= 150 ms");
+            // The process's first PLAY also compiles the level's code (the bench runs as built; the packages are compiled ahead).
+            Table.Row("longest frame, PLAY to the level's 1st s, 1st", Ms(r.LongestMs.Take(1)), null, "<= 50 ms");
+            Table.Row("longest frame, PLAY to the level's 1st s, later", Ms(r.LongestMs.Skip(1)), null, "<= 50 ms");
         }
         finally
         {
@@ -166,7 +169,7 @@ public static class RenderBench
     }
 
     /// <summary>Runs this bench again as a child process in one mode and reads what it measured.</summary>
-    private static WindowResult? Child(string folder, string arguments)
+    internal static WindowResult? Child(string folder, string arguments)
     {
         var result = Path.Combine(folder, Guid.NewGuid().ToString("N") + ".result.json");
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };

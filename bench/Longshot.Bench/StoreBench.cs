@@ -7,7 +7,9 @@ namespace Longshot.Bench;
 /// <summary>
 /// Measures the settings store as the game uses it — one open per run, a checkpoint at every scene load, then single
 /// writes during play — beside bare Microsoft.Data.Sqlite doing the same in the same run (WAL, synchronous=NORMAL,
-/// automatic checkpoint off, one prepared UPSERT, a TRUNCATE checkpoint at each "scene load").
+/// automatic checkpoint off, one prepared UPSERT, a TRUNCATE checkpoint at each "scene load"). Every figure is the
+/// game thread's: ours hands each set off and commits on its own thread, the bare one waits for SQLite. The play is
+/// measured on the machine as it is, then again with it made busy (<see cref="LoadedThreads"/> spinning threads).
 /// </summary>
 internal static class StoreBench
 {
@@ -16,6 +18,8 @@ internal static class StoreBench
     private const int WritesPerScene = 20;
     private const int OpenKeyCount = 100;
     private const int Reopens = 50;
+    private const int LoadedThreads = 30;
+    private const int ThreadCheckpoints = 50;
 
     // Writes spaced about as a busy level spaces them, so the store's background journal sync runs meanwhile.
     private static readonly TimeSpan WriteSpacing = TimeSpan.FromMilliseconds(1);
@@ -26,22 +30,55 @@ internal static class StoreBench
         try
         {
             MeasureOpen(Path.Combine(folder, "open"));
-            Console.WriteLine($"play: {Scenes} scene loads, each a checkpoint then {WritesPerScene} writes {WriteSpacing.TotalMilliseconds:0} ms apart over {KeyCount} keys");
-            var floor = Play(new NoStore());
-            var bare = Play(new BareSqlite(Path.Combine(folder, "bare")));
-            var ours = Play(new OurStore(Path.Combine(folder, "ours")));
-            Print("every write", ours.All, bare.All);
-            Print("first write after a scene load", ours.First, bare.First);
-            Print("the scene load's checkpoint", ours.Checkpoints, bare.Checkpoints);
-            Console.WriteLine($"  over 1 ms on the game thread: ours {ours.All.CountOver(TimeSpan.FromMilliseconds(1))} of {ours.All.Count} writes, bare {bare.All.CountOver(TimeSpan.FromMilliseconds(1))}; " +
-                $"the machine itself (a dictionary write timed the same way) {floor.All.CountOver(TimeSpan.FromMilliseconds(1))}, max {Latencies.Micros(floor.All.Max).Trim()}, load average {Machine.LoadAverage()}");
-            Console.WriteLine($"  managed allocation per write: ours {ours.BytesPerWrite:F1} bytes, bare {bare.BytesPerWrite:F1} bytes");
-            Console.WriteLine($"  power cut: ours syncs the journal off the game thread at most {SqliteSettingsStore.JournalSyncInterval.TotalSeconds:0} s behind ({ours.BackgroundSyncs} syncs); bare loses everything since the last scene load");
+            MeasureThreadCheckpoint(Path.Combine(folder, "checkpoint"));
+            Console.WriteLine();
+            Console.WriteLine($"== the machine as it is (load average {Machine.LoadAverage()})");
+            PlayAll(Path.Combine(folder, "quiet"));
+            Console.WriteLine();
+            using (MachineLoad.Start(LoadedThreads))
+            {
+                Console.WriteLine($"== the machine busy with {LoadedThreads} more spinning threads");
+                PlayAll(Path.Combine(folder, "loaded"));
+            }
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>What a checkpoint costs the store's thread, measured by waiting for it (the game never waits).</summary>
+    private static void MeasureThreadCheckpoint(string folder)
+    {
+        using var store = SqliteSettingsStore.Open(folder, Console.WriteLine);
+        var work = new Latencies(ThreadCheckpoints);
+        for (var i = 0; i < ThreadCheckpoints; i++)
+        {
+            for (var w = 0; w < WritesPerScene; w++) store.SetInt($"bench.key{w}", i * WritesPerScene + w);
+            store.Flush();
+            var start = Stopwatch.GetTimestamp();
+            store.Checkpoint();
+            store.Flush();
+            work.Add(start, Stopwatch.GetTimestamp());
+        }
+        Console.WriteLine($"the checkpoint's work on the store's own thread (off the game thread): {work.Summary()}");
+    }
+
+    private static void PlayAll(string folder)
+    {
+        Console.WriteLine($"play: {Scenes} scene loads, each a checkpoint then {WritesPerScene} writes {WriteSpacing.TotalMilliseconds:0} ms apart over {KeyCount} keys");
+        var floor = Play(new NoStore());
+        var bare = Play(new BareSqlite(Path.Combine(folder, "bare")));
+        var ours = Play(new OurStore(Path.Combine(folder, "ours")));
+        Print("every write", ours.All, bare.All);
+        Print("first write after a scene load", ours.First, bare.First);
+        Print("the scene load's checkpoint, on the game thread", ours.Checkpoints, bare.Checkpoints);
+        Console.WriteLine($"  over 1 ms on the game thread: ours {ours.All.CountOver(TimeSpan.FromMilliseconds(1))} of {ours.All.Count} writes, bare {bare.All.CountOver(TimeSpan.FromMilliseconds(1))}; " +
+            $"the machine itself (a dictionary write timed the same way) {floor.All.CountOver(TimeSpan.FromMilliseconds(1))}, max {Latencies.Micros(floor.All.Max).Trim()}, load average {Machine.LoadAverage()}");
+        Console.WriteLine($"  managed allocation per write: ours {ours.BytesPerWrite:F1} bytes, bare {bare.BytesPerWrite:F1} bytes");
+        Console.WriteLine($"  over 1 ms, the checkpoint on the game thread: ours {ours.Checkpoints.CountOver(TimeSpan.FromMilliseconds(1))} of {ours.Checkpoints.Count}, bare {bare.Checkpoints.CountOver(TimeSpan.FromMilliseconds(1))}");
+        Console.WriteLine($"  ours on its own thread: {ours.Thread}");
+        Console.WriteLine($"  power cut: ours syncs the journal off the game thread at most {SqliteSettingsStore.JournalSyncInterval.TotalSeconds:0} s behind ({ours.BackgroundSyncs} syncs); bare loses everything since the last scene load");
     }
 
     private static void Print(string what, Latencies ours, Latencies bare)
@@ -51,7 +88,6 @@ internal static class StoreBench
         Console.WriteLine($"  bare:  {bare.Summary()}");
         Console.WriteLine($"  ratio ours/bare: p50 {Ratio(ours, bare, 0.5)}  p99 {Ratio(ours, bare, 0.99)}  max {ours.Max.TotalMicroseconds / bare.Max.TotalMicroseconds:F2}x");
     }
-
 
     private static string Ratio(Latencies ours, Latencies bare, double p) =>
         $"{ours.Percentile(p).TotalMicroseconds / bare.Percentile(p).TotalMicroseconds:F2}x";
@@ -83,7 +119,7 @@ internal static class StoreBench
         Console.WriteLine($"open of a {OpenKeyCount}-key store (file in OS cache): {opens.Summary()}");
     }
 
-    private sealed record Result(Latencies All, Latencies First, Latencies Checkpoints, double BytesPerWrite, int BackgroundSyncs);
+    private sealed record Result(Latencies All, Latencies First, Latencies Checkpoints, double BytesPerWrite, int BackgroundSyncs, string Thread);
 
     private static Result Play(IBenchStore store)
     {
@@ -116,7 +152,7 @@ internal static class StoreBench
                         first.Add(start, end);
                 }
             }
-            return new Result(all, first, checkpoints, allocated / (double)n, store.BackgroundSyncs);
+            return new Result(all, first, checkpoints, allocated / (double)n, store.BackgroundSyncs, store.Thread);
         }
     }
 
@@ -125,6 +161,7 @@ internal static class StoreBench
         void Write(string key, int value);
         void Checkpoint();
         int BackgroundSyncs { get; }
+        string Thread => "";
     }
 
     private sealed class OurStore(string folder) : IBenchStore
@@ -132,6 +169,8 @@ internal static class StoreBench
         private readonly SqliteSettingsStore _store = SqliteSettingsStore.Open(folder, Console.WriteLine);
 
         public int BackgroundSyncs => _store.BackgroundJournalSyncs;
+
+        public string Thread => $"{_store.CommitCounts.Commits} transactions and {_store.CommitCounts.Checkpoints} checkpoints for {Scenes * WritesPerScene + 200} writes";
 
         public void Write(string key, int value)
         {

@@ -3,7 +3,10 @@ using Longshot.Testing;
 
 namespace Longshot.Platform.Tests;
 
-/// <summary>Writes the file refuses: the game goes on with the values in memory, says why, and retries.</summary>
+/// <summary>
+/// Writes the file refuses: the game goes on with the values in memory, says why, and retries. The store commits on its
+/// own thread, so each test lets it finish (<see cref="SqliteSettingsStore.Flush"/>) before reading the outcome.
+/// </summary>
 public class FailingSaveTests
 {
     [Fact]
@@ -13,10 +16,12 @@ public class FailingSaveTests
         using (var store = StoreFiles.Open(folder.Path, out var log))
         {
             store.SetInt("Cash", 50);
+            store.Flush();
             store.SimulateReadOnlyFile(true);
 
             store.SetInt("Cash", 75);
             store.SetFloat("LongestShot", 31.5f);
+            store.Flush();
             for (int i = 0; i < 20; i++) store.RetryUnsaved();
 
             Assert.Equal(75, store.GetInt("Cash"));
@@ -29,10 +34,13 @@ public class FailingSaveTests
 
             store.SimulateReadOnlyFile(false);
             store.SetInt("Medal", 5);
+            store.Flush();
 
             Assert.Null(store.SaveProblem);
             Assert.Equal(0, store.UnsavedCount);
-            Assert.Contains(log, l => l.Contains("the same failure 21 more time(s)", StringComparison.Ordinal));
+            // The store's thread may have tried the two sets together or one by one before the 20 retries.
+            var repeats = Assert.Single(log, l => l.StartsWith("Progress still could not be saved", StringComparison.Ordinal));
+            Assert.InRange(int.Parse(System.Text.RegularExpressions.Regex.Match(repeats, @"the same failure (\d+) more time").Groups[1].Value), 20, 22);
             Assert.Contains(log, l => l.StartsWith("Progress is saved", StringComparison.Ordinal));
         }
         using var reopened = StoreFiles.Open(folder.Path);
@@ -42,7 +50,7 @@ public class FailingSaveTests
     }
 
     [Fact]
-    public void ASceneLoadsCheckpointRetriesAndClosingWithUnsavedValuesSaysTheyAreLost()
+    public void ASceneLoadsCheckpointRetriesAndAValueUnsavedAtCloseIsSavedAtTheNextStart()
     {
         using var folder = new TempFolder();
         List<string> log;
@@ -51,17 +59,20 @@ public class FailingSaveTests
             store.SimulateReadOnlyFile(true);
             store.SetInt("Star", 3);
             store.Checkpoint();
+            store.Flush();
             Assert.Equal(1, store.UnsavedCount);
             store.SimulateReadOnlyFile(false);
             store.Checkpoint();
+            store.Flush();
             Assert.Equal(0, store.UnsavedCount);
 
             store.SimulateReadOnlyFile(true);
             store.SetInt("Star", 4);
         }
         Assert.Contains(log, l => l.StartsWith("Closing with 1 value(s) that could not be saved", StringComparison.Ordinal));
+        // The set was handed off before the file refused it, so the next start, with a file that takes writes, has it.
         using var reopened = StoreFiles.Open(folder.Path);
-        Assert.Equal(3, reopened.GetInt("Star"));
+        Assert.Equal(4, reopened.GetInt("Star"));
     }
 
     [Fact]
@@ -70,8 +81,10 @@ public class FailingSaveTests
         using var folder = new TempFolder();
         using var store = StoreFiles.Open(folder.Path);
         store.SetInt("Cash", 50);
+        store.Flush();
         store.SimulateReadOnlyFile(true);
         store.Checkpoint();
+        store.Flush();
         Assert.Equal(("the save file is read-only", 0), (store.SaveProblem, store.UnsavedCount));
         Assert.False(store.RetryUnsaved());
 
@@ -91,7 +104,11 @@ public class FailingSaveTests
             store.SetInt("Cash", 1);
             disk.Fill();
             int last = -1;
-            while (last < 400 && store.SaveProblem is null) store.SetInt("Key" + ++last, last);
+            while (last < 400 && store.SaveProblem is null)
+            {
+                store.SetInt("Key" + ++last, last);
+                store.Flush();
+            }
 
             Assert.Equal("the disk is full", store.SaveProblem);
             Assert.Equal(last, store.GetInt("Key" + last, -1));

@@ -111,10 +111,12 @@ public class StoreRoundTripTests
         using var store = StoreFiles.Open(folder.Path);
         for (var i = 0; i < 200; i++)
             store.SetInt($"k{i % 20}", i);
+        store.Flush();
         var walPath = StoreFiles.StorePath(folder.Path) + "-wal";
         Assert.True(new FileInfo(walPath).Length > 0);
 
         store.Checkpoint();
+        store.Flush();
 
         // The log's 32-byte header and one 1 KiB page with its 24-byte frame header: the restart, paid at once.
         Assert.Equal(32 + 24 + 1024, new FileInfo(walPath).Length);

@@ -70,7 +70,7 @@ public class UnreadableStoreTests
         }
 
         var aside = Assert.Single(Directory.GetFiles(folder.Path, "progress.db.corrupt-*"),
-            name => !name.EndsWith("-wal") && !name.EndsWith("-shm"));
+            name => !name.EndsWith("-wal") && !name.EndsWith("-shm") && !name.EndsWith(".pending"));
         Assert.Matches(@"progress\.db\.corrupt-\d{8}-\d{6}$", aside);
         Assert.Equal(originalBytes, File.ReadAllBytes(aside));
         if (originalWal is not null)
@@ -93,7 +93,7 @@ public class UnreadableStoreTests
         StoreFiles.Open(folder.Path).Dispose();
 
         var asideContents = Directory.GetFiles(folder.Path, "progress.db.corrupt-*")
-            .Where(name => !name.EndsWith("-wal") && !name.EndsWith("-shm"))
+            .Where(name => !name.EndsWith("-wal") && !name.EndsWith("-shm") && !name.EndsWith(".pending"))
             .Select(File.ReadAllText)
             .Order();
         Assert.Equal(["first", "second"], asideContents);

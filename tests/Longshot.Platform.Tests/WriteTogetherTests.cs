@@ -1,4 +1,5 @@
 using Longshot.Platform.Store;
+using Microsoft.Data.Sqlite;
 
 namespace Longshot.Platform.Tests;
 
@@ -58,19 +59,17 @@ public class WriteTogetherTests
                 store.SetInt("Cash", 50);
                 store.SetFloat("ShotAccuracy", 0f);
             });
+            store.Flush();
             Assert.Equal(50, store.GetInt("Cash"));
             Assert.NotNull(store.SaveProblem);
+            using var file = new SqliteConnection($"Data Source={StoreFiles.StorePath(folder.Path)};Mode=ReadOnly;Pooling=False");
+            file.Open();
+            using var count = file.CreateCommand();
+            count.CommandText = "SELECT COUNT(*) FROM settings WHERE key IN ('GameFirstRun', 'Cash', 'ShotAccuracy')";
+            Assert.Equal(0L, count.ExecuteScalar());
         }
-        using (var reopened = StoreFiles.Open(folder.Path))
-        {
-            Assert.Empty(reopened.Keys);
-            reopened.WriteTogether(() =>
-            {
-                reopened.SetInt("GameFirstRun", 1);
-                reopened.SetInt("Cash", 50);
-            });
-        }
+        // Handed off together before the file refused them, they reach it together at the next start.
         using var again = StoreFiles.Open(folder.Path);
-        Assert.Equal(new[] { "Cash", "GameFirstRun" }, again.Keys.Order());
+        Assert.Equal(new[] { "Cash", "GameFirstRun", "ShotAccuracy" }, again.Keys.Order());
     }
 }

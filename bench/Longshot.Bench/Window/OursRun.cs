@@ -211,12 +211,13 @@ internal static class OursRun
     {
         var fromMenu = new List<double>();
         var restart = new List<double>();
+        var longest = new List<double>();
         for (int round = 0; round < 4; round++)
         {
             SceneManager.LoadScene(GameScenes.Menu);
             FramesFor(session, 1.0);
             fromMenu.Add(TimeToFirstFrame(session, level, () => Call("Menu", "GamePlayButtonClicked")));
-            FramesFor(session, 1.0);
+            longest.Add(LongestFrameSince(session, 1.0));
             for (int i = 0; i < 3; i++)
             {
                 restart.Add(TimeToFirstFrame(session, level, () => Call("GameController", "RestartLevel")));
@@ -224,9 +225,27 @@ internal static class OursRun
             }
         }
         bool interstitial = log.Lines.Any(l => l.Contains("Interstitial", StringComparison.Ordinal) && !l.StartsWith("No interstitial", StringComparison.Ordinal));
-        var result = new WindowResult { FrameMs = fromMenu, Cores = restart, Note = interstitial ? "an interstitial was served" : "no interstitial was served" };
+        var result = new WindowResult { FrameMs = fromMenu, Cores = restart, LongestMs = longest, Note = interstitial ? "an interstitial was served" : "no interstitial was served" };
         File.WriteAllText(resultPath, System.Text.Json.JsonSerializer.Serialize(result));
         return 0;
+    }
+
+    private static double _longestSinceClick;
+    private static long _lastFrameEnd;
+
+    /// <summary>Frames for <paramref name="seconds"/> more; the longest frame since the last click, those frames included.</summary>
+    private static double LongestFrameSince(GameSession session, double seconds)
+    {
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed.TotalSeconds < seconds;) TimedFrame(session);
+        return _longestSinceClick;
+    }
+
+    private static void TimedFrame(GameSession session)
+    {
+        session.Frame(null);
+        long now = Stopwatch.GetTimestamp();
+        _longestSinceClick = Math.Max(_longestSinceClick, Stopwatch.GetElapsedTime(_lastFrameEnd, now).TotalMilliseconds);
+        _lastFrameEnd = now;
     }
 
     private static double TimeToFirstFrame(GameSession session, string scene, Action click)
@@ -234,11 +253,15 @@ internal static class OursRun
         var loaded = false;
         void OnLoaded(Scene s) { if (s.Name == scene) loaded = true; }
         session.Runtime.Scenes.SceneLoaded += OnLoaded;
+        // The frame the click lands in counts from the end of the frame before it, the last menu frame a player saw.
+        session.Frame(null);
+        _lastFrameEnd = Stopwatch.GetTimestamp();
+        _longestSinceClick = 0;
         long start = Stopwatch.GetTimestamp();
         click();
         // Frames until the new scene has been activated, then its first frame.
-        for (int i = 0; i < 600 && !loaded; i++) session.Frame(null);
-        session.Frame(null);
+        for (int i = 0; i < 600 && !loaded; i++) TimedFrame(session);
+        TimedFrame(session);
         double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         session.Runtime.Scenes.SceneLoaded -= OnLoaded;
         return loaded ? ms : double.NaN;

@@ -15,6 +15,9 @@ public sealed class WindowResult
     public double OtherThreadsBytesPerSecond { get; set; }
     public string Note { get; set; } = "";
 
+    /// <summary>The load case's longest frames: one a click, from the click through the new scene's first second.</summary>
+    public List<double> LongestMs { get; set; } = new();
+
     public static WindowResult Load(string path) => JsonSerializer.Deserialize<WindowResult>(File.ReadAllText(path))!;
 }
 

@@ -21,6 +21,9 @@ internal sealed class GameSession : IDisposable
     private UiRenderer? _ui;
     private TextDrawer? _texts;
     private readonly Raylib_cs.Color _emptyBackground = new(6, 20, 23, 255);
+    private readonly ViewScaler _scaler = new();
+    private readonly CapRate _capRate = new(DisplayApplier.DisplayRate);
+    private readonly SceneChangeQuiet _sceneChange;
 
     /// <summary>The runtime, reading <paramref name="input"/> when given (a bench's script) and otherwise the window's keyboard, mouse and gamepad.</summary>
     public GameSession(ILogSink log, DesktopAppServices app, int width, int height, IInputSource? input = null)
@@ -31,6 +34,7 @@ internal sealed class GameSession : IDisposable
         Runtime = new GameRuntime(new RuntimeOptions { Input = input ?? _input, Log = log, App = app, Random = new SeededRandom(Environment.TickCount) });
 #pragma warning restore RS0030
         EventSystem.EnsureFor(Runtime);
+        _sceneChange = new SceneChangeQuiet(Runtime.Scenes);
         Screen.SetSize(width, height);
         // The icons' names and sizes are known before their pixels, so scenes built now lay them out right.
         SpriteTextures.RegisterNames();
@@ -84,12 +88,15 @@ internal sealed class GameSession : IDisposable
         UploadIconsWhenPainted();
         // The first frame uploads only the icons it shows; the rest follow one a frame.
         if (_firstFrameDrawn) _sprites.UploadOneWaiting();
-        float dt = MathF.Min(Raylib.GetFrameTime(), LongestFrame);
+        float frame = Raylib.GetFrameTime(), dt = MathF.Min(frame, LongestFrame);
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        _world!.Quality = Runtime.Display.Quality;
+        var display = Runtime.Display;
+        _world!.Quality = display.Quality;
+        _scaler.FrameEnded(frame, 1.0 / _capRate.For(display.FrameCap), display.DynamicResolution && display.Quality == GraphicsQuality.High);
+        _world.ViewScale = _scaler.Scale;
         Runtime.Tick(dt);
         App.FlushReports();
-        PicturesMade = _pictures?.Process(Runtime) ?? 0;
+        PicturesMade = _sceneChange.AllowsPictures(Runtime.Scenes, Raylib.GetTime()) ? _pictures?.Process(Runtime) ?? 0 : 0;
 
         Raylib.BeginDrawing();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
@@ -105,6 +112,10 @@ internal sealed class GameSession : IDisposable
             _fonts!.StartMostUsed();
         }
     }
+
+    /// <summary>The share of the window's resolution the 3D view is drawn at (dynamic resolution).</summary>
+    public float ViewScale => _scaler.Scale;
+
 
     /// <summary>Draws the pictures the game asks for, keeping them in <paramref name="cacheFolder"/> across runs.</summary>
     public void UsePictureCache(string cacheFolder) => _pictures = new PictureRenderer(cacheFolder, _world!, _sprites, Log);

@@ -20,6 +20,9 @@ internal sealed record RenderOptions
     /// <summary>A quality that wins over the renderer's <see cref="SceneRenderer3D.Quality"/> (for measuring); null leaves it be.</summary>
     public GraphicsQuality? ForcedQuality { get; init; }
 
+    /// <summary>A share of the resolution high graphics draws the view at whatever dynamic resolution says (for measuring); null leaves it be.</summary>
+    public float? FixedViewScale { get; init; }
+
     /// <summary>Whether low graphics draws the view at <see cref="SceneRenderer3D.LowResolutionScale"/> of the window and stretches it.</summary>
     public bool LowAtHalf { get; init; } = true;
 

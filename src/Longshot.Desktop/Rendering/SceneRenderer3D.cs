@@ -21,6 +21,12 @@ internal sealed class SceneRenderer3D : IDisposable
     /// <summary>How much the renderer draws; a change takes effect at the next frame.</summary>
     public GraphicsQuality Quality { get; set; } = GraphicsQuality.High;
 
+    /// <summary>
+    /// The share of the window's resolution high graphics draws the view at (dynamic resolution, <see cref="ViewScaler"/>);
+    /// below 1 the view is drawn into a target that small and stretched smoothly over the window, under the interface.
+    /// </summary>
+    public float ViewScale { get; set; } = 1f;
+
     private bool _texturedNow = true;
     private Vector3 _viewEye, _viewForward;
     private float _viewHalfAngle, _viewReach;
@@ -93,10 +99,11 @@ internal sealed class SceneRenderer3D : IDisposable
         _skyTime = (float)runtime.Clock.GameTime;
         // A view that draws exactly what the last frame drew (the game paused, a still screen) is drawn once into a
         // texture and then only copied to the screen.
-        bool still = Unchanged(camera, width, height) && _options.KeepStillView;
-        if (camera.RedrawEvery > 0f && _options.KeepStillView) still = KeptView(camera, width, height, runtime.Clock.RealTime);
+        float scale = _highNow ? Math.Clamp(_options.FixedViewScale ?? ViewScale, LowResolutionScale, 1f) : 1f;
+        bool still = Unchanged(camera, width, height, scale) && _options.KeepStillView;
+        if (camera.RedrawEvery > 0f && _options.KeepStillView) still = KeptView(camera, width, height, scale, runtime.Clock.RealTime);
         else _keptCamera = null;
-        if (_highNow || !_options.LowAtHalf)
+        if ((_highNow || !_options.LowAtHalf) && scale >= 1f)
         {
             var screen = new Vector3(width, height, (_options.Without & LookParts.Grading) == 0 ? 1f : 0f);
             if (!still)
@@ -115,9 +122,11 @@ internal sealed class SceneRenderer3D : IDisposable
             Recorded.ColorBlend(true);
             return;
         }
-        // Low graphics: the view at half the window's resolution, stretched to it.
-        int lw = Math.Max(16, (int)(width * LowResolutionScale)), lh = Math.Max(16, (int)(height * LowResolutionScale));
-        if (!still || !_stillDrawn) DrawInto(ref _lowTarget, lw, lh, camera, new Vector3(lw, lh, 0f));
+        // Low graphics: the view at half the window's resolution, stretched to it; high graphics at its dynamic share.
+        float share = scale < 1f ? scale : LowResolutionScale;
+        float grading = scale < 1f && (_options.Without & LookParts.Grading) == 0 ? 1f : 0f;
+        int lw = Math.Max(16, (int)(width * share)), lh = Math.Max(16, (int)(height * share));
+        if (!still || !_stillDrawn) DrawInto(ref _lowTarget, lw, lh, camera, new Vector3(lw, lh, grading));
         // A render texture is stored bottom up.
         Recorded.NameTarget(_lowTarget);
         Recorded.DrawTexturePro(_lowTarget.Texture, new Rectangle(0f, 0f, lw, -lh), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
@@ -125,16 +134,17 @@ internal sealed class SceneRenderer3D : IDisposable
 
     /// <summary>
     /// A camera drawn every <see cref="EngineCamera.RedrawEvery"/> seconds: its view counts as still, and is drawn
-    /// anew into the kept picture when that is older than the camera asks, or was drawn for another size or quality.
+    /// anew into the kept picture when that is older than the camera asks, or was drawn for another size, quality or
+    /// share of the resolution.
     /// </summary>
-    private bool KeptView(EngineCamera camera, int width, int height, double now)
+    private bool KeptView(EngineCamera camera, int width, int height, float scale, double now)
     {
-        bool due = !_stillDrawn || now - _keptAt >= camera.RedrawEvery || _keptSize != (width, height, _highNow) || !ReferenceEquals(_keptCamera, camera);
+        bool due = !_stillDrawn || now - _keptAt >= camera.RedrawEvery || _keptSize != (width, height, _highNow, scale) || !ReferenceEquals(_keptCamera, camera);
         if (due)
         {
             _stillDrawn = false;
             _keptAt = now;
-            _keptSize = (width, height, _highNow);
+            _keptSize = (width, height, _highNow, scale);
             _keptCamera = camera;
         }
         return true;
@@ -142,7 +152,7 @@ internal sealed class SceneRenderer3D : IDisposable
 
     private double _keptAt;
     private EngineCamera? _keptCamera;
-    private (int Width, int Height, bool High) _keptSize;
+    private (int Width, int Height, bool High, float Scale) _keptSize;
 
     /// <summary>Draws the view into a target of the given size, made or remade to fit.</summary>
     private void DrawInto(ref RenderTexture2D target, int width, int height, EngineCamera camera, Vector3 screen)
@@ -166,12 +176,13 @@ internal sealed class SceneRenderer3D : IDisposable
     }
 
     /// <summary>Whether this frame's view is made of exactly what the last frame's was.</summary>
-    private bool Unchanged(EngineCamera camera, int width, int height)
+    private bool Unchanged(EngineCamera camera, int width, int height, float scale)
     {
         var k = _key;
         k.Begin();
         k.Add(width);
         k.Add(height);
+        k.Add(scale);
         k.Add(_highNow);
         k.Add(TexturesReady);
         k.Add(_skyTime);

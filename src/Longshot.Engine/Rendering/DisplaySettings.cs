@@ -34,6 +34,9 @@ public sealed class DisplaySettings
     /// <summary>Waits for the display's refresh before each new frame.</summary>
     public bool VSync { get; set; } = true;
 
+    /// <summary>Whether the 3D view (not the interface) may be drawn at a lower resolution while frames miss the cap.</summary>
+    public bool DynamicResolution { get; set; } = true;
+
     /// <summary>Frames a second at most: <see cref="DefaultFrameCap"/>, <see cref="Uncapped"/> or a rate.</summary>
     public int FrameCap { get; set; } = DefaultFrameCap;
 

@@ -87,6 +87,7 @@ public static class GameSettings
         (display.WindowWidth, display.WindowHeight) = StoredDisplay.WindowSize(display);
         display.VSync = On(SettingKey.VSync);
         display.FrameCap = FrameCap;
+        display.DynamicResolution = StoredDisplay.DynamicResolution();
     }
 
     /// <summary>Stores fullscreen or a window as the window's own keys left it, and hands it on.</summary>

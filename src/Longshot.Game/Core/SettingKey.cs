@@ -31,6 +31,9 @@ public static class SettingKey
     /// <summary>int flag, frames wait for the display's refresh.</summary>
     public static readonly string VSync = "VSync";
 
+    /// <summary>int flag, the 3D view's resolution drops in steps while frames miss the cap, and comes back; on unless set to 0.</summary>
+    public static readonly string DynamicResolution = "DynamicResolution";
+
     /// <summary>int, frames a second at most: 0 the display's own rate, -1 no cap.</summary>
     public static readonly string FrameCap = "FrameCap";
 

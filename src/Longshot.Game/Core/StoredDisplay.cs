@@ -4,8 +4,8 @@ using Longshot.Game.Platform;
 namespace Longshot.Game.Core;
 
 /// <summary>
-/// Checked reads of the stored window size and frame cap, the two display settings that are numbers: a size the menus
-/// cannot be used in, or one the monitor cannot show, and a cap the settings never offer, read as the defaults with
+/// Checked reads of the stored window size, frame cap and dynamic resolution: a size the menus cannot be used in, or
+/// one the monitor cannot show, a cap the settings never offer and a flag neither 0 nor 1, read as the defaults with
 /// one log line (see <see cref="StoredChoice"/>), and are never written back.
 /// </summary>
 public static class StoredDisplay
@@ -32,6 +32,15 @@ public static class StoredDisplay
         StoredChoice.Report(SettingKey.WindowWidth + " x " + SettingKey.WindowHeight, $"{w} x {h}",
             $"is not between {DisplaySettings.MinimumWindowWidth} x {DisplaySettings.MinimumWindowHeight} and {maxW} x {maxH}", $"{fallback.Width} x {fallback.Height}");
         return fallback;
+    }
+
+    /// <summary>"DynamicResolution": on (1, the default) or off (0); any other value reads as on.</summary>
+    public static bool DynamicResolution()
+    {
+        int on = Prefs.GetInt(SettingKey.DynamicResolution, 1);
+        if (on is 0 or 1) return on == 1;
+        StoredChoice.Report(SettingKey.DynamicResolution, on, "is neither 0 nor 1", "on");
+        return true;
     }
 
     /// <summary>"FrameCap", or the display's rate when it is not one of the caps the settings offer.</summary>

@@ -111,6 +111,10 @@ public sealed partial class Menu
 
     public void VSyncOffButtonClicked() => SetDisplayFlag(SettingKey.VSync, 0);
 
+    public void DynamicResolutionOnButtonClicked() => SetDisplayFlag(SettingKey.DynamicResolution, 1);
+
+    public void DynamicResolutionOffButtonClicked() => SetDisplayFlag(SettingKey.DynamicResolution, 0);
+
     /// <summary>The next or previous window size of those that fit the window's monitor; the smallest and the largest are the ends.</summary>
     public void WindowSizeStep(int by)
     {

@@ -28,6 +28,8 @@ public sealed class SettingsDesktopControls : Component
     [Wired] public Button fullscreen;
     [Wired] public Button vsyncOn;
     [Wired] public Button vsyncOff;
+    [Wired] public Button dynamicResolutionOn;
+    [Wired] public Button dynamicResolutionOff;
     [Wired] public Text windowSizeText;
     [Wired] public Button windowSizePrevious;
     [Wired] public Button windowSizeNext;

@@ -57,6 +57,7 @@ public sealed partial class UpdateUI
         var display = GameRuntime.Current?.Display;
         ShowPair(d.fullscreen, d.windowed, GameSettings.ShownFullscreen(display));
         ShowPair(d.vsyncOn, d.vsyncOff, GameSettings.On(SettingKey.VSync));
+        ShowPair(d.dynamicResolutionOn, d.dynamicResolutionOff, StoredDisplay.DynamicResolution());
         var (w, h) = GameSettings.WindowSize;
         d.windowSizeText.text = NumberText.Of(w) + " x " + NumberText.Of(h);
         display ??= new DisplaySettings();

@@ -39,9 +39,9 @@ internal sealed class SaveTrouble(string path, Action<string> log)
         _lastDetail = null;
     }
 
-    /// <summary>Reports, on close, the values that never reached the file.</summary>
+    /// <summary>Reports, on close, the values that never reached the file; the hand-off still holds the latest of them.</summary>
     public void Lost(int unsaved) =>
-        log($"Closing with {unsaved} value(s) that could not be saved to '{path}' ({Problem}); they are lost");
+        log($"Closing with {unsaved} value(s) that could not be saved to '{path}' ({Problem}); the next start saves those its hand-off file '{path}{HandOff.Suffix}' still holds");
 
     /// <summary>Writes the count of repeats not yet logged, if any.</summary>
     public void FlushRepeats()

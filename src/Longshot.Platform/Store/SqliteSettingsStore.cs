@@ -3,9 +3,10 @@ using Microsoft.Data.Sqlite;
 namespace Longshot.Platform.Store;
 
 /// <summary>
-/// The settings store kept in a SQLite file in the data folder. Reads come from memory; every set is written
-/// through before it returns (see <see cref="ISettingsStore"/> for what that promises). Open once per run, call
-/// <see cref="Checkpoint"/> where a pause is free, and dispose on quit. Not thread-safe: use it from one thread.
+/// The settings store kept in a SQLite file in the data folder. Reads come from memory; every set is handed to the
+/// operating system before it returns (see <see cref="ISettingsStore"/> for what that promises) and committed to SQLite
+/// on the store's own thread (<see cref="CommitThread"/>), so the game thread never waits for SQLite. Open once per
+/// run, call <see cref="Checkpoint"/> at a scene load, and dispose on quit. Not thread-safe: use it from one thread.
 /// </summary>
 public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 {
@@ -17,36 +18,21 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     private readonly SqliteConnection _connection;
     private readonly SettingsMirror _mirror;
-    private readonly SettingUpsert _setInt;
-    private readonly SettingUpsert _setFloat;
-    private readonly SqliteCommand _begin;
-    private readonly SqliteCommand _commit;
-    private readonly SqliteCommand _rollback;
-    private readonly SqliteCommand _prime;
-    private readonly SaveTrouble _trouble;
-    private readonly JournalSync _journalSync;
-
-    // Values in memory that the file does not hold yet, in the order written; retried all together.
-    private readonly Dictionary<string, (SettingKind Kind, int Bits)> _unsaved = new(StringComparer.Ordinal);
+    private readonly HandOff _handOff;
+    private readonly CommitThread _commits;
+    private readonly HandOff.Entry[] _one = new HandOff.Entry[1];
 
     // The sets of the running WriteTogether, with what memory held before each, or null outside one.
     private List<(string Key, SettingKind Kind, int Bits, bool Had, SettingKind OldKind, int OldBits)>? _together;
     private bool _disposed;
 
-    private SqliteSettingsStore(SqliteConnection connection, SettingsMirror mirror, string path, Action<string> log)
+    private SqliteSettingsStore(SqliteConnection connection, SettingsMirror mirror, HandOff handOff, string path, Action<string> log)
     {
         _connection = connection;
         _mirror = mirror;
+        _handOff = handOff;
         Path = path;
-        _setInt = new SettingUpsert(connection, SettingKind.Integer);
-        _setFloat = new SettingUpsert(connection, SettingKind.Float);
-        _begin = Prepared(connection, "BEGIN IMMEDIATE");
-        _commit = Prepared(connection, "COMMIT");
-        _rollback = Prepared(connection, "ROLLBACK");
-        // Rewrites the schema version with its own value: one small page into the journal.
-        _prime = Prepared(connection, $"PRAGMA user_version = {StoreSchema.CurrentVersion}");
-        _trouble = new SaveTrouble(path, log);
-        _journalSync = new JournalSync(path + "-wal", JournalSyncInterval, log);
+        _commits = new CommitThread(connection, handOff, path, log);
     }
 
     /// <summary>The full path of the store file.</summary>
@@ -56,16 +42,26 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     public IReadOnlyCollection<string> Keys => _mirror.Keys;
 
     /// <inheritdoc />
-    public string? SaveProblem => _trouble.Problem;
+    public string? SaveProblem
+    {
+        get
+        {
+            _commits.TellReports();
+            return _commits.Problem;
+        }
+    }
 
     /// <inheritdoc />
     public string? SetAsideFile { get; private set; }
 
     /// <summary>How many times the journal has been synced to the disk in the background.</summary>
-    public int BackgroundJournalSyncs => _journalSync.Syncs;
+    public int BackgroundJournalSyncs => _commits.BackgroundJournalSyncs;
 
-    /// <summary>How many values are held in memory only, waiting to be saved.</summary>
-    public int UnsavedCount => _unsaved.Count;
+    /// <summary>How many values are held in memory only, waiting to be saved, as the last commit left them.</summary>
+    public int UnsavedCount => _commits.Unsaved;
+
+    /// <summary>How many transactions and checkpoints the store's thread has run.</summary>
+    public (int Commits, int Checkpoints) CommitCounts => _commits.Counts;
 
     /// <summary>
     /// Opens (or creates) <see cref="FileName"/> in <paramref name="dataFolder"/>. A file that is not a readable
@@ -166,7 +162,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             writes();
             return;
         }
-        var together = new List<(string, SettingKind, int, bool, SettingKind, int)>();
+        var together = new List<(string Key, SettingKind Kind, int Bits, bool Had, SettingKind OldKind, int OldBits)>();
         _together = together;
         try
         {
@@ -187,76 +183,71 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         }
         if (together.Count == 0)
             return;
-        foreach (var (key, kind, bits, _, _, _) in together)
-            _unsaved[key] = (kind, bits);
-        SaveUnsaved();
+        var entries = new HandOff.Entry[together.Count];
+        for (int i = 0; i < entries.Length; i++)
+            entries[i] = new HandOff.Entry(together[i].Key, together[i].Kind, together[i].Bits);
+        HandOver(entries);
     }
 
     /// <inheritdoc />
+    /// <remarks>
+    /// Only while a save is failing does this wait for SQLite, on the calling thread: it commits what is pending (or
+    /// tries one small write) and says how that went.
+    /// </remarks>
     public bool RetryUnsaved()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (_unsaved.Count > 0)
-            SaveUnsaved();
-        else if (_trouble.Problem is not null)
-            Probe();
-        return _trouble.Problem is null;
+        _commits.TellReports();
+        if (_commits.Problem is null && _commits.Unsaved == 0)
+            return true;
+        _commits.StepNow();
+        if (_commits.Unsaved == 0 && _commits.Problem is not null)
+            _commits.Probe();
+        return _commits.Problem is null;
     }
 
     /// <summary>
-    /// Folds the write-ahead log back into the main file and empties it, then starts the new log at once, so the
-    /// restart of the log (a sync of its header) is paid here and not by the game's next write. The automatic
-    /// checkpoint is off because it stalls an occasional write; call this where a pause goes unnoticed, such as a
-    /// scene load. Unsaved values are retried first. A failure is reported through <see cref="SaveProblem"/>.
+    /// Asks the store's thread to fold the write-ahead log back into the main file and empty it, and returns at once.
+    /// The automatic checkpoint is off because it would stall a commit; the game asks at each scene load. Pending
+    /// values are committed first. A failure is reported through <see cref="SaveProblem"/>.
     /// </summary>
     public void Checkpoint()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        RetryUnsaved();
-        try
-        {
-            StoreSchema.Execute(_connection, "PRAGMA wal_checkpoint(TRUNCATE)");
-            _journalSync.SyncedElsewhere();
-            _prime.ExecuteNonQuery();
-            _journalSync.Written();
-            if (_unsaved.Count == 0)
-                _trouble.Recovered();
-        }
-        catch (SqliteException ex)
-        {
-            _trouble.Failed(ex, _unsaved.Count);
-        }
+        _commits.TellReports();
+        _commits.AskCheckpoint();
     }
 
-    /// <summary>Checkpoints and closes the file; values still unsaved are reported as lost.</summary>
+    /// <summary>
+    /// Commits everything set so far, and runs a checkpoint that was asked for, before returning (tests and benches that
+    /// read the outcome; the game itself never needs to).
+    /// </summary>
+    public void Flush()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        _commits.StepNow();
+    }
+
+    /// <summary>Commits what is pending, checkpoints and closes the file; values still unsaved are reported as lost.</summary>
     public void Dispose()
     {
         if (_disposed)
             return;
+        _disposed = true;
         try
         {
-            Checkpoint();
-            _trouble.FlushRepeats();
-            if (_unsaved.Count > 0)
-                _trouble.Lost(_unsaved.Count);
+            _commits.Dispose();
         }
         finally
         {
-            _disposed = true;
-            _journalSync.Dispose();
-            _setInt.Dispose();
-            _setFloat.Dispose();
-            _begin.Dispose();
-            _commit.Dispose();
-            _rollback.Dispose();
-            _prime.Dispose();
+            _handOff.Dispose();
             _connection.Dispose();
         }
     }
 
     /// <summary>Makes every later write fail as on a read-only file, or lifts that again (tests of failing saves).</summary>
     internal void SimulateReadOnlyFile(bool readOnly) =>
-        StoreSchema.Execute(_connection, readOnly ? "PRAGMA query_only = 1" : "PRAGMA query_only = 0");
+        _commits.Execute(readOnly ? "PRAGMA query_only = 1" : "PRAGMA query_only = 0");
 
     private void Write(string key, SettingKind kind, int bits)
     {
@@ -271,87 +262,30 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         }
         // Memory first: the rest of the run sees the value even when the file refuses it.
         _mirror.Set(key, kind, bits);
-        if (_unsaved.Count > 0)
+        _one[0] = new HandOff.Entry(key, kind, bits);
+        HandOver(_one);
+        _one[0] = default;
+    }
+
+    /// <summary>
+    /// Hands sets made together to the store's thread through the hand-off file; where they cannot go that way (a key
+    /// or a group too large for it, the file refusing the write) they are committed on this thread before it returns.
+    /// </summary>
+    private void HandOver(ReadOnlySpan<HandOff.Entry> entries)
+    {
+        _commits.TellReports();
+        if (!HandOff.Fits(entries))
         {
-            _unsaved[key] = (kind, bits);
-            SaveUnsaved();
+            _commits.StepNow(entries);
             return;
         }
-        try
-        {
-            (kind == SettingKind.Integer ? _setInt : _setFloat).Run(key, bits);
-            _journalSync.Written();
-            if (_trouble.Problem is not null)
-                _trouble.Recovered();
-        }
-        catch (SqliteException ex)
-        {
-            _unsaved[key] = (kind, bits);
-            _trouble.Failed(ex, _unsaved.Count);
-        }
-    }
-
-    /// <summary>Writes every unsaved value in one transaction: all of them land, or none and they stay unsaved.</summary>
-    private void SaveUnsaved()
-    {
-        try
-        {
-            _begin.ExecuteNonQuery();
-            try
-            {
-                foreach (var (key, (kind, bits)) in _unsaved)
-                    (kind == SettingKind.Integer ? _setInt : _setFloat).Run(key, bits);
-                _commit.ExecuteNonQuery();
-            }
-            catch (SqliteException)
-            {
-                RollBack();
-                throw;
-            }
-        }
-        catch (SqliteException ex)
-        {
-            _trouble.Failed(ex, _unsaved.Count);
-            return;
-        }
-        _unsaved.Clear();
-        _journalSync.Written();
-        _trouble.Recovered();
-    }
-
-    /// <summary>With nothing unsaved but a failure reported (a checkpoint), tries one small write to see whether the file accepts writes again.</summary>
-    private void Probe()
-    {
-        try
-        {
-            _prime.ExecuteNonQuery();
-            _journalSync.Written();
-            _trouble.Recovered();
-        }
-        catch (SqliteException ex)
-        {
-            _trouble.Failed(ex, 0);
-        }
-    }
-
-    private void RollBack()
-    {
-        try
-        {
-            _rollback.ExecuteNonQuery();
-        }
-        catch (SqliteException)
-        {
-            // SQLite already rolled the transaction back itself (as it does on a full disk).
-        }
-    }
-
-    private static SqliteCommand Prepared(SqliteConnection connection, string sql)
-    {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.Prepare();
-        return command;
+        // All slots still waiting for SQLite: a burst larger than the file; commit on this thread to free them.
+        if (!_handOff.HasRoom(entries.Length))
+            _commits.StepNow();
+        if (_handOff.TryPublish(entries))
+            _commits.Wake();
+        else
+            _commits.StepNow(entries);
     }
 
     private static SqliteSettingsStore OpenFile(string path, Action<string> log)
@@ -370,15 +304,52 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             ApplyPragmas(connection);
             if (isEmpty)
                 StoreSchema.Create(connection);
+            long newest = Replay(connection, mirror, path);
             // Start each run with an empty log, so a WAL left by a killed run does not keep growing.
             StoreSchema.Execute(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
-            return new SqliteSettingsStore(connection, mirror, path, log);
+            var handOff = HandOff.Start(path, newest);
+            return new SqliteSettingsStore(connection, mirror, handOff, path, log);
         }
         catch
         {
             connection.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Commits the sets a killed run handed off that SQLite did not hold yet, in the order they were made, with the
+    /// newest number the hand-off holds, which the new run numbers on from (see <see cref="HandOff"/>); the mirror gets
+    /// them too, and never sees the hand-off's own record.
+    /// </summary>
+    private static long Replay(SqliteConnection connection, SettingsMirror mirror, string path)
+    {
+        long applied = mirror.TryGet(HandOff.AppliedKey, out var kind, out var bits) && kind == SettingKind.Integer ? bits : 0;
+        mirror.Restore(HandOff.AppliedKey, had: false, default, 0);
+        var replay = new List<HandOff.Entry>();
+        long newest = HandOff.ReadAfter(path, applied, replay);
+        if (replay.Count > 0 || newest != applied)
+            Commit(connection, mirror, replay, newest);
+        if (newest < HandOff.RenumberAfter)
+            return newest;
+        // Numbered from 0 again only once the disk holds the emptied file, so no old slot can come back as new.
+        HandOff.Empty(path);
+        Commit(connection, mirror, [], 0);
+        return 0;
+    }
+
+    private static void Commit(SqliteConnection connection, SettingsMirror mirror, List<HandOff.Entry> replay, long applied)
+    {
+        StoreSchema.Execute(connection, "BEGIN IMMEDIATE");
+        using var upsert = new SettingUpsert(connection, SettingKind.Integer);
+        using var upsertFloat = new SettingUpsert(connection, SettingKind.Float);
+        foreach (var e in replay)
+        {
+            (e.Kind == SettingKind.Integer ? upsert : upsertFloat).Run(e.Key, e.Bits);
+            mirror.Set(e.Key, e.Kind, e.Bits);
+        }
+        upsert.Run(HandOff.AppliedKey, checked((int)applied));
+        StoreSchema.Execute(connection, "COMMIT");
     }
 
     /// <summary>

@@ -14,7 +14,7 @@ internal static class StoreFileAccess
     /// <exception cref="StoreUnavailableException">One of the files exists and may not be written.</exception>
     public static void EnsureWritable(string storePath)
     {
-        foreach (var file in new[] { storePath, storePath + "-wal", storePath + "-shm" })
+        foreach (var file in new[] { storePath, storePath + "-wal", storePath + "-shm", storePath + HandOff.Suffix })
         {
             if (!File.Exists(file))
                 continue;

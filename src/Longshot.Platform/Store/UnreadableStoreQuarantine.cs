@@ -1,9 +1,9 @@
 namespace Longshot.Platform.Store;
 
-/// <summary>Moves an unreadable store file and its WAL side files out of the way, keeping them for inspection.</summary>
+/// <summary>Moves an unreadable store file and its side files (the WAL and the hand-off) out of the way, keeping them for inspection.</summary>
 internal static class UnreadableStoreQuarantine
 {
-    private static readonly string[] SideFileSuffixes = ["-wal", "-shm"];
+    private static readonly string[] SideFileSuffixes = ["-wal", "-shm", HandOff.Suffix];
 
     /// <summary>
     /// Renames <paramref name="storePath"/> to <c>storePath.corrupt-yyyyMMdd-HHmmss</c> (with a counter if that is taken)

@@ -47,6 +47,9 @@ public class SavingFailsTests
 
         rig.KillAll("NeckHead");
         rig.StepSeconds(3f);
+        // The store commits on its own thread: its outcome is in before the notice's next frame.
+        rig.Game.SqliteStore.Flush();
+        rig.Host.Step(1);
 
         Assert.True(rig.Shown(rig.Controller.gameCompleteScreen));
         Assert.True(rig.Store.GetInt(StaticKey.Cash) > cash, "the bonus is kept in memory");
@@ -68,6 +71,7 @@ public class SavingFailsTests
     {
         using var rig = new LevelRig(seed: s => ((SqliteSettingsStore)s).SimulateReadOnlyFile(true));
         rig.Host.Step(20);
+        rig.Game.SqliteStore.Flush();
         Assert.Empty(rig.Host.Runtime.Errors);
         Assert.True(rig.Controller.TotalEnemy > 0);
         Assert.NotNull(rig.Store.SaveProblem);

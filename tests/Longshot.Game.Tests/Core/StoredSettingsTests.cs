@@ -190,4 +190,25 @@ public class StoredSettingsTests
         Assert.Equal(applied == DisplaySettings.DefaultFrameCap ? "DISPLAY RATE" : applied == DisplaySettings.Uncapped ? "NO CAP" : applied + " FPS", UpdateUI._inst!.settingsDesktop.frameCapText.text);
         Assert.Equal(stored, game.Store.GetInt(SettingKey.FrameCap));
     }
+
+    [Theory]
+    [InlineData(null, true, false)]
+    [InlineData(0, false, false)]
+    [InlineData(1, true, false)]
+    [InlineData(2, true, true)]
+    [InlineData(-1, true, true)]
+    public void DynamicResolutionIsOnUnlessStoredAsZeroAndAnyOtherValueReadsAsOnWithOneLine(int? stored, bool on, bool reported)
+    {
+        using var game = new GameHarness(firstScene: GameScenes.Menu, seed: s =>
+        {
+            if (stored is { } v) s.SetInt(SettingKey.DynamicResolution, v);
+        });
+        game.Step(2);
+        Assert.Equal(on, game.Host.Runtime.Display.DynamicResolution);
+        game.Host.Click("Settings");
+        game.Host.Click("DISPLAYTab");
+        Assert.Equal(reported ? 1 : 0, game.Host.Log.Lines.Count(l => l.StartsWith("Stored DynamicResolution ", StringComparison.Ordinal)));
+        if (stored is { } kept) Assert.Equal(kept, game.Store.GetInt(SettingKey.DynamicResolution));
+        else Assert.DoesNotContain(SettingKey.DynamicResolution, game.SqliteStore.Keys);
+    }
 }

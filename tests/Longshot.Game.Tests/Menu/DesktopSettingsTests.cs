@@ -28,6 +28,7 @@ public class DesktopSettingsTests
         { "GAMETab", new[] { "InvertYOn" }, SettingKey.InvertY, 1, null },
         { "DISPLAYTab", new[] { "ModeFull" }, SettingKey.Fullscreen, 1, d => d.Fullscreen },
         { "DISPLAYTab", new[] { "VSyncOff" }, SettingKey.VSync, 0, d => !d.VSync },
+        { "DISPLAYTab", new[] { "DynamicResolutionOff" }, SettingKey.DynamicResolution, 0, d => !d.DynamicResolution },
         { "DISPLAYTab", new[] { "FrameCapNext" }, SettingKey.FrameCap, 30, d => d.FrameCap == 30 },
         { "DISPLAYTab", new[] { "FrameCapPrevious" }, SettingKey.FrameCap, DisplaySettings.Uncapped, d => d.FrameCap == DisplaySettings.Uncapped },
         { "DISPLAYTab", new[] { "WindowSizeNext", "WindowSizeNext" }, SettingKey.WindowWidth, 1600, d => (d.WindowWidth, d.WindowHeight) == (1600, 900) },

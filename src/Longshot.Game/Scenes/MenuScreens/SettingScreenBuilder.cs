@@ -12,7 +12,7 @@ namespace Longshot.Game.Scenes.MenuScreens;
 /// "SettingScreen": four tabs. GAME holds the sound, music, graphics and auto-fire pairs beside the aim card (the
 /// sensitivity slider with its typed value, the scoped multiplier, the stick's sensitivity, inverted look, the field of
 /// view) and the pause in the background; CONTROLS the keys of every action with a reset; DISPLAY the window mode and
-/// size, vsync and the frame cap; SOUND the master, music, effects and interface levels.
+/// size, vsync, the frame cap and dynamic resolution; SOUND the master, music, effects and interface levels.
 /// </summary>
 public static class SettingScreenBuilder
 {
@@ -120,11 +120,12 @@ public static class SettingScreenBuilder
 
     private static void BuildDisplay(Transform panel, Menu menu, SettingsDesktopControls d)
     {
-        var card = Card(panel, "Display", "DISPLAY", new Vector2(1100f, 520f), Vector2.Zero);
+        var card = Card(panel, "Display", "DISPLAY", new Vector2(1100f, 616f), Vector2.Zero);
         (d.windowed, d.fullscreen) = Pair(card, 0, "Mode", "MODE", "F11 or Alt+Enter switch too", "WINDOW", "FULL", menu.WindowedButtonClicked, menu.FullscreenButtonClicked);
         d.windowSizeText = Stepper(card, 1, "WindowSize", "WINDOW SIZE", "Sizes that fit this monitor; used when not fullscreen", () => menu.WindowSizeStep(-1), () => menu.WindowSizeStep(1), out d.windowSizePrevious, out d.windowSizeNext);
         (d.vsyncOn, d.vsyncOff) = Pair(card, 2, "VSync", "VSYNC", "Frames wait for the display", "ON", "OFF", menu.VSyncOnButtonClicked, menu.VSyncOffButtonClicked);
         d.frameCapText = Stepper(card, 3, "FrameCap", "FRAME CAP", "Frames a second at most", () => menu.FrameCapStep(-1), () => menu.FrameCapStep(1), out _, out _);
+        (d.dynamicResolutionOn, d.dynamicResolutionOff) = Pair(card, 4, "DynamicResolution", "DYNAMIC RESOLUTION", "Sharpness gives way to steady frames", "ON", "OFF", menu.DynamicResolutionOnButtonClicked, menu.DynamicResolutionOffButtonClicked);
     }
 
     private static void BuildSound(Transform panel, Menu menu, SettingsDesktopControls d)
