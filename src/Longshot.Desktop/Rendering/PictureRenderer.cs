@@ -74,10 +74,13 @@ internal sealed class PictureRenderer(string cacheFolder, SceneRenderer3D world,
                 made++;
             }
         }
-        while (Volatile.Read(ref _onWorkers) < OnWorkers && studio.TryTake(out var asked))
-            OnWorker(() => TryLoad(asked) is { } read ? new Finished(asked, read, InFile: true) : new Finished(asked, null, InFile: false));
+        while (Volatile.Read(ref _onWorkers) < OnWorkers && studio.TryTake(out var asked)) Load(asked);
         return made;
     }
+
+    // Its own method: a capture of the request here would be made at every frame's call, asked or not.
+    private void Load(PictureRequest asked) =>
+        OnWorker(() => TryLoad(asked) is { } read ? new Finished(asked, read, InFile: true) : new Finished(asked, null, InFile: false));
 
     /// <summary>Leaves the picture in its file until a screen first shows it; then a worker reads it for the next upload.</summary>
     private void KeepInFile(PictureRequest request) => textures.AddPictureSource(request.Name, () =>

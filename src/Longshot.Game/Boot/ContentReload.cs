@@ -26,7 +26,13 @@ public sealed class ContentReload(GameRuntime runtime, string folder) : IEngineS
         var bindings = new KeyBindings();
         if (Prefs.StoreOrNull is not null) GameSettings.LoadBindings(bindings);
         if (bindings.TryFind(Key, out _, out _)) return;
-        string scene = runtime.Scenes.Active.Name;
+        Reload(runtime.Scenes.Active.Name);
+    }
+
+    // Its own method: the search below captures the scene's name, and a capture in EarlyUpdate itself would be made
+    // at every frame's call, pressed or not.
+    private void Reload(string scene)
+    {
         GameContent content;
         try { content = GameContent.Load(folder); }
         catch (ContentException e)

@@ -49,4 +49,15 @@ public class ContentReloadTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void WaitingForF5AllocatesNothingAFrame()
+    {
+        using var game = new GameHarness(firstScene: "DustLine", asPlayersChoice: true);
+        IEngineSystem reload = new ContentReload(game.Host.Runtime, GameContent.DefaultFolder);
+        reload.EarlyUpdate();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) reload.EarlyUpdate();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
