@@ -1,13 +1,8 @@
 using System.Numerics;
 using Longshot.Desktop.App;
-using Longshot.Desktop.Art;
-using Longshot.Desktop.Rendering;
 using Longshot.Engine;
-using Longshot.Game.Core;
 using Longshot.Game.Scenes;
 using Longshot.Kits.Enemies;
-using Longshot.Platform.Store;
-using Raylib_cs;
 using Transform = Longshot.Engine.Transform;
 
 using static Longshot.Bench.Window.LevelShotRig;
@@ -28,52 +23,34 @@ internal static class EnemyShots
     public static int Run(string folder)
     {
         Directory.CreateDirectory(folder);
-        var data = Path.Combine(Path.GetTempPath(), "longshot-enemies-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        try
+        return InGameWindow("enemies", (session, content) =>
         {
-            new Longshot.Platform.Ads.ConsentFile(data, _ => { }).Write(Longshot.Platform.Ads.AdConsent.Granted);
-            var icons = IconPainter.Start(Path.Combine(data, "cache"));
-            var fonts = FontSet.Start();
-            using var store = SqliteSettingsStore.Open(data, _ => { });
-            var content = GameContent.Load(GameContent.DefaultFolder);
-            if (!GameWindow.Open(new DesktopOptions { Width = 1280, Height = 720 })) return 2;
-            var log = new MemoryLog();
-            try
+            var stories = content.Campaign.Stories;
+            foreach (var (story, look) in new[] { (0, "day"), (1, "night"), (5, "foundry") })
             {
-                using var session = new GameSession(log, new DesktopAppServices(log), 1280, 720);
-                using var sound = DesktopBoot.Start(session.Runtime, store, content, GameScenes.Menu, log);
-                session.AttachWindow(icons, fonts, RenderOptions.Default);
-                session.Frame(null);
-                var stories = content.Campaign.Stories;
-                foreach (var (story, look) in new[] { (0, "day"), (1, "night"), (5, "foundry") })
+                Open(session, story, 0, stories[story].storySceneName);
+                foreach (float metres in new[] { 10f, 50f })
                 {
-                    Open(session, story, 0, stories[story].storySceneName);
-                    foreach (float metres in new[] { 10f, 50f })
-                    {
-                        Row(content, story, metres);
-                        FramesFor(session, 0.3);
-                        Both(session, Path.Combine(folder, $"enemies2-roles-{look}-{metres:0}m"));
-                    }
+                    Row(content, story, metres);
+                    FramesFor(session, 0.3);
+                    Both(session, Path.Combine(folder, $"enemies2-roles-{look}-{metres:0}m"));
                 }
-                foreach (int story in new[] { 5, 6 })
-                {
-                    string name = stories[story].storySceneName;
-                    Open(session, story, 4, name);
-                    LookDownTheSightLine(content, story, 4);
-                    FramesFor(session, 0.5);
-                    Both(session, Path.Combine(folder, $"enemies2-{name}-5-scope"));
-                }
-                Open(session, 0, 0, stories[0].storySceneName);
-                Telegraph(content, 0, 40f);
-                FramesFor(session, 0.3);
-                Shot(session, Path.Combine(folder, "enemies2-marksman-telegraph-scope.png"));
-                EnemyReactionShots.Run(session, content, folder);
-                return 0;
             }
-            finally { Raylib.CloseWindow(); }
-        }
-        finally { try { Directory.Delete(data, recursive: true); } catch (IOException) { } }
+            foreach (int story in new[] { 5, 6 })
+            {
+                string name = stories[story].storySceneName;
+                Open(session, story, 4, name);
+                LookDownTheSightLine(content, story, 4);
+                FramesFor(session, 0.5);
+                Both(session, Path.Combine(folder, $"enemies2-{name}-5-scope"));
+            }
+            Open(session, 0, 0, stories[0].storySceneName);
+            Telegraph(content, 0, 40f);
+            FramesFor(session, 0.3);
+            Shot(session, Path.Combine(folder, "enemies2-marksman-telegraph-scope.png"));
+            EnemyReactionShots.Run(session, content, folder);
+            return 0;
+        });
     }
 
     /// <summary>The picture with the figures rimmed as the game draws them, then with the rim turned off.</summary>

@@ -1,10 +1,13 @@
 using System.Diagnostics;
 using System.Numerics;
 using Longshot.Desktop.App;
+using Longshot.Desktop.Art;
+using Longshot.Desktop.Rendering;
 using Longshot.Engine;
 using Longshot.Game.Core;
 using Longshot.Game.Platform;
 using Longshot.Game.Scenes;
+using Longshot.Platform.Store;
 using Raylib_cs;
 
 namespace Longshot.Bench.Window;
@@ -14,6 +17,41 @@ internal static class LevelShotRig
 {
     /// <summary>The scope's narrowest field of view, in degrees, for a view down a sight line.</summary>
     public const float ScopeFieldOfView = 6f;
+
+    /// <summary>
+    /// The game in its 1280x720 window on a fresh data folder (the ads' consent already answered), booted to the menu
+    /// and its first frame drawn, for <paramref name="pictures"/> to take its pictures; the window and the folder are
+    /// gone afterwards. 2 when no window opens.
+    /// </summary>
+    public static int InGameWindow(string name, Func<GameSession, GameContent, int> pictures, Action? closing = null)
+    {
+        var data = Path.Combine(Path.GetTempPath(), $"longshot-{name}-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        try
+        {
+            new Longshot.Platform.Ads.ConsentFile(data, _ => { }).Write(Longshot.Platform.Ads.AdConsent.Granted);
+            var icons = IconPainter.Start(Path.Combine(data, "cache"));
+            var fonts = FontSet.Start();
+            using var store = SqliteSettingsStore.Open(data, _ => { });
+            var content = GameContent.Load(GameContent.DefaultFolder);
+            if (!GameWindow.Open(new DesktopOptions { Width = 1280, Height = 720 })) return 2;
+            var log = new MemoryLog();
+            try
+            {
+                using var session = new GameSession(log, new DesktopAppServices(log), 1280, 720);
+                using var sound = DesktopBoot.Start(session.Runtime, store, content, GameScenes.Menu, log);
+                session.AttachWindow(icons, fonts, RenderOptions.Default);
+                session.Frame(null);
+                return pictures(session, content);
+            }
+            finally
+            {
+                closing?.Invoke();
+                Raylib.CloseWindow();
+            }
+        }
+        finally { try { Directory.Delete(data, recursive: true); } catch (IOException) { } }
+    }
 
     /// <summary>Turns the view to a point and narrows it; the weapons, which hold the field of view, stand aside.</summary>
     public static void Aim(Vector3 at, float fieldOfView)

@@ -1,12 +1,3 @@
-using Longshot.Desktop.App;
-using Longshot.Desktop.Art;
-using Longshot.Desktop.Rendering;
-using Longshot.Engine;
-using Longshot.Game.Core;
-using Longshot.Game.Scenes;
-using Longshot.Platform.Store;
-using Raylib_cs;
-
 using static Longshot.Bench.Window.LevelShotRig;
 
 namespace Longshot.Bench.Window;
@@ -22,42 +13,24 @@ internal static class PlacesShots
     public static int Run(string folder)
     {
         Directory.CreateDirectory(folder);
-        var data = Path.Combine(Path.GetTempPath(), "longshot-places-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        try
+        return InGameWindow("places", (session, content) =>
         {
-            new Longshot.Platform.Ads.ConsentFile(data, _ => { }).Write(Longshot.Platform.Ads.AdConsent.Granted);
-            var icons = IconPainter.Start(Path.Combine(data, "cache"));
-            var fonts = FontSet.Start();
-            using var store = SqliteSettingsStore.Open(data, _ => { });
-            var content = GameContent.Load(GameContent.DefaultFolder);
-            if (!GameWindow.Open(new DesktopOptions { Width = 1280, Height = 720 })) return 2;
-            var log = new MemoryLog();
-            try
+            var stories = content.Campaign.Stories;
+            for (int s = 0; s < stories.Length; s++)
             {
-                using var session = new GameSession(log, new DesktopAppServices(log), 1280, 720);
-                using var sound = DesktopBoot.Start(session.Runtime, store, content, GameScenes.Menu, log);
-                session.AttachWindow(icons, fonts, RenderOptions.Default);
-                session.Frame(null);
-                var stories = content.Campaign.Stories;
-                for (int s = 0; s < stories.Length; s++)
+                string name = stories[s].storySceneName;
+                int last = Math.Min(4, stories[s]._all_Level_Info.Length - 1);
+                foreach (int level in new[] { 0, last })
                 {
-                    string name = stories[s].storySceneName;
-                    int last = Math.Min(4, stories[s]._all_Level_Info.Length - 1);
-                    foreach (int level in new[] { 0, last })
-                    {
-                        Open(session, s, level, name);
-                        Shot(session, Path.Combine(folder, $"places-{name}-{level + 1}.png"));
-                        if (level != last) continue;
-                        LookDownTheSightLine(content, s, level);
-                        FramesFor(session, 0.5);
-                        Shot(session, Path.Combine(folder, $"places-{name}-scope.png"));
-                    }
+                    Open(session, s, level, name);
+                    Shot(session, Path.Combine(folder, $"places-{name}-{level + 1}.png"));
+                    if (level != last) continue;
+                    LookDownTheSightLine(content, s, level);
+                    FramesFor(session, 0.5);
+                    Shot(session, Path.Combine(folder, $"places-{name}-scope.png"));
                 }
-                return 0;
             }
-            finally { Raylib.CloseWindow(); }
-        }
-        finally { try { Directory.Delete(data, recursive: true); } catch (IOException) { } }
+            return 0;
+        });
     }
 }

@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using Longshot.Desktop.App;
-using Longshot.Desktop.Art;
-using Longshot.Desktop.Rendering;
 using Longshot.Engine;
 using Longshot.Game.Core;
 using Longshot.Game.LevelPlay;
@@ -14,7 +12,6 @@ using Longshot.Kits.Player;
 using Longshot.Kits.Practice;
 using Longshot.Kits.Reports;
 using Longshot.Kits.Weapons;
-using Longshot.Platform.Store;
 using Raylib_cs;
 
 using static Longshot.Bench.Window.LevelShotRig;
@@ -37,43 +34,24 @@ internal static class SightShots
     public static int Run(string folder)
     {
         Directory.CreateDirectory(folder);
-        var data = Path.Combine(Path.GetTempPath(), "longshot-sights-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        try
+        return InGameWindow("sights", (session, content) =>
         {
-            new Longshot.Platform.Ads.ConsentFile(data, _ => { }).Write(Longshot.Platform.Ads.AdConsent.Granted);
-            var icons = IconPainter.Start(Path.Combine(data, "cache"));
-            var fonts = FontSet.Start();
-            using var store = SqliteSettingsStore.Open(data, _ => { });
-            var content = GameContent.Load(GameContent.DefaultFolder);
-            if (!GameWindow.Open(new DesktopOptions { Width = 1280, Height = 720 })) return 2;
-            var log = new MemoryLog();
-            try
+            Xdo("mousemove", "640", "360");
+            OpenScene(session, GameScenes.Practice);
+            Console.WriteLine("picture                                  sight (px)       mean hit (px)    apart (px, each hit in the view of its shot)");
+            Gate(session, folder);
+            ScopeAt200(session, folder);
+            foreach (var w in Weapons().Weapons)
             {
-                using var session = new GameSession(log, new DesktopAppServices(log), 1280, 720);
-                using var sound = DesktopBoot.Start(session.Runtime, store, content, GameScenes.Menu, log);
-                session.AttachWindow(icons, fonts, RenderOptions.Default);
-                session.Frame(null);
-                Xdo("mousemove", "640", "360");
-                OpenScene(session, GameScenes.Practice);
-                Console.WriteLine("picture                                  sight (px)       mean hit (px)    apart (px, each hit in the view of its shot)");
-                Gate(session, folder);
-                ScopeAt200(session, folder);
-                foreach (var w in Weapons().Weapons)
-                {
-                    if (w.Info.Kind != WeaponKind.Grenade) SightAtZero(session, folder, w);
-                }
-                LastShotReplay(session, content, folder);
-                return 0;
+                if (w.Info.Kind != WeaponKind.Grenade) SightAtZero(session, folder, w);
             }
-            finally
-            {
-                Xdo("mouseup", "3");
-                Xdo("keyup", "shift");
-                Raylib.CloseWindow();
-            }
-        }
-        finally { try { Directory.Delete(data, recursive: true); } catch (IOException) { } }
+            LastShotReplay(session, content, folder);
+            return 0;
+        }, () =>
+        {
+            Xdo("mouseup", "3");
+            Xdo("keyup", "shift");
+        });
     }
 
     /// <summary>The gate from the range lane into the yard, seen from the lane's west side behind the firing line.</summary>
