@@ -17,11 +17,7 @@ public sealed class LongLaneTests : IDisposable
 
     public LongLaneTests()
     {
-        PracticeYardParts yard = null!;
-        _host.Register("Yard", _ => yard = PracticeYard.Build(ShippedWeapons.Table, ShippedContent.Enemies, ShippedContent.Scope, enemyCount: 0));
-        _host.Open("Yard");
-        _host.Step(2);
-        _yard = yard;
+        _yard = YardHost.Open(_host, enemyCount: 0);
     }
 
     public void Dispose() => _host.Dispose();

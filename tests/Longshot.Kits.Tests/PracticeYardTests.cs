@@ -14,11 +14,7 @@ public sealed class PracticeYardTests : IDisposable
 
     public PracticeYardTests()
     {
-        PracticeYardParts yard = null!;
-        _host.Register("Yard", _ => yard = PracticeYard.Build(ShippedWeapons.Table, ShippedContent.Enemies, ShippedContent.Scope, enemyCount: 2));
-        _host.Open("Yard");
-        _host.Step(2);
-        _yard = yard;
+        _yard = YardHost.Open(_host, enemyCount: 2);
     }
 
     public void Dispose() => _host.Dispose();
