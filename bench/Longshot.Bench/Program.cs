@@ -71,8 +71,8 @@ switch (mode)
     case "scale":
         ScaleBench.Run(args.Length > 1 && args[1] == "300");
         return 0;
-    case "places": // places DIR
-        return Longshot.Bench.Window.PlacesShots.Run(args.Length > 1 ? args[1] : "shots");
+    case "places": // places DIR [STORY:LEVEL...]
+        return Longshot.Bench.Window.PlacesShots.Run(args.Length > 1 ? args[1] : "shots", args.Skip(2).ToArray());
     case "enemies": // enemies DIR
         return Longshot.Bench.Window.EnemyShots.Run(args.Length > 1 ? args[1] : "shots");
     case "campaign":
@@ -99,7 +99,7 @@ switch (mode)
         Console.Error.WriteLine("  shot    each weapon's time of flight and drop by distance; the heavy sniper's head hit rate at 100 m and 200 m by stance and breath");
         Console.Error.WriteLine("  kits    kits' cost and bytes per frame with 30 enemies and the player firing; physics query cost");
         Console.Error.WriteLine("  scale   game logic per frame with 30/100/300 enemies and 200/800/3,200 colliders; query cost, beside testing every collider");
-        Console.Error.WriteLine("  places DIR  pictures of each story's first and fifth level and its longest sight line, at 1280x720 (needs a display)");
+        Console.Error.WriteLine("  places DIR [STORY:LEVEL...]  pictures of each story's first and fifth level and its longest sight line, or of the levels named, at 1280x720 (needs a display)");
         Console.Error.WriteLine("  enemies DIR  pictures of every enemy role at 10 m and 50 m by day, at night and in the foundry, with and without their rim light, the dark stories down the scope, a marksman's line of light, a rusher's charge, a heavy and a rifleman shot and the telegraph at 150-250 m (needs a display)");
         Console.Error.WriteLine("  sights DIR  pictures of the heavy sniper's scope on the 200 m range board, every weapon's sight picture on a board at its zero distance with its hit, and the replay of a level's last shot, at 1280x720 (needs a display and xdotool)");
         Console.Error.WriteLine("  campaign [--seed N] [--story S] [--level L] [--record DIR] [--replay FILE]  the bot plays every level: the difficulty table");
