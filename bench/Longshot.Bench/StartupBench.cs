@@ -15,7 +15,7 @@ namespace Longshot.Bench;
 /// folder (holding only the ad consent already answered, so the splash goes on to the menu by itself). Two builds are
 /// compared like with like: as a player gets them (both published the way the release packages are: self-contained,
 /// single file, compiled ahead of time, with release/publish.rsp) and as a developer runs them (the Release build
-/// started with dotnet). The published game ships its layout checks' verdict as the packages do. Needs a display; publishing takes about a minute.
+/// started with dotnet). The published game ships the caches the packages do (the layouts' verdict, the painted icons and surfaces). Needs a display; publishing takes about a minute.
 /// </summary>
 public static class StartupBench
 {
@@ -34,8 +34,8 @@ public static class StartupBench
                 var game = Publish(root, "src/Longshot.Desktop", Path.Combine(work, "game"));
                 var bare = Publish(root, "bench/Longshot.BareWindow", Path.Combine(work, "bare"));
                 if (game is null || bare is null) return 1;
-                // As release/build does: the package's own build keeps its layout checks' verdict beside the content.
-                if (Launch(new Launcher(Path.Combine(game, "Longshot"), []), "--write-layout-verdict").ExitCode != 0) return 1;
+                // As release/build does: the package's own build writes what a first launch would otherwise work out.
+                if (Launch(new Launcher(Path.Combine(game, "Longshot"), []), "--write-first-launch-caches").ExitCode != 0) return 1;
                 Compare("as a player starts it (published packages)", work, new Launcher(Path.Combine(game, "Longshot"), []),
                     new Launcher(Path.Combine(bare, "Longshot.BareWindow"), []));
             }
