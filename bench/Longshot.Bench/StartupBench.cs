@@ -38,6 +38,7 @@ public static class StartupBench
                 if (Launch(new Launcher(Path.Combine(game, "Longshot"), []), "--write-first-launch-caches").ExitCode != 0) return 1;
                 Compare("as a player starts it (published packages)", work, new Launcher(Path.Combine(game, "Longshot"), []),
                     new Launcher(Path.Combine(bare, "Longshot.BareWindow"), []));
+                PackageFirstPlay.Run(Path.Combine(game, "Longshot"), work);
             }
             if (publish && packagesOnly) return 0;
             Compare("as a developer starts it (Release build through dotnet)", work,
