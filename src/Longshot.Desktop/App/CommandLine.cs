@@ -67,8 +67,9 @@ public static class CommandLine
           --graphics high|low        draw with high or low graphics from the start
           --look-without LIST        leave parts of the look out, to measure them (Sky,Textures,Shadows,Lamps,Grading)
           --check-content            check every content file, print what is wrong and exit (0 when all are sound)
-          --write-first-launch-caches  check the campaign's layouts and paint the icons and surfaces, keeping them
-                                     beside the game, so a first launch of this very build need not do it, then exit
+          --write-first-launch-caches
+                                     check the campaign's layouts and paint the icons and surfaces, keeping them
+                                     beside the game, so a first launch of this very build need not, then exit
           --report-control NAME      log where the control NAME is in the window once it shows
           --version                  print the game's version
           --write-icon DIR           write the game's icon into DIR as PNG files in the desktop's sizes, then exit
