@@ -5,8 +5,8 @@ using Longshot.Kits.Enemies;
 namespace Longshot.Game.Campaign;
 
 /// <summary>
-/// The hunt's paths over a level's <see cref="WalkGrid"/>: a field of steps to the target spread over the grid from
-/// the target's cell, redone only when the target has moved a couple of metres, which every hunter then walks down a
+/// The hunt's paths over a level's <see cref="WalkGrid"/>: a field of steps to the target spread over the grid's floors
+/// (up and down stairs too) from the target's floor, redone only when the target has moved a couple of metres, which every hunter then walks down a
 /// few cells at a time. A fresh spread is worked a share of the grid a frame, into a second field, while the hunters
 /// walk the last one, so a big level's spread never lands in one frame; only the first is made whole at once. Its
 /// buffers are made once, so asking allocates nothing.
@@ -22,7 +22,7 @@ public sealed class WalkGridPaths : IEnemyPaths
     /// <summary>Cells round a walker (or the target) searched for a cell of the field when its own is shut (beside a wall).</summary>
     private const int Reach = 3;
 
-    /// <summary>Cells a frame a fresh field's spread takes from the queue (a sixth of a millisecond's work or so).</summary>
+    /// <summary>Floors a frame a fresh field's spread takes from the queue (a sixth of a millisecond's work or so).</summary>
     public const int CellsPerFrame = 6000;
 
     private const int Unreached = int.MaxValue;
@@ -30,10 +30,9 @@ public sealed class WalkGridPaths : IEnemyPaths
     // The field the hunters walk, and the one being spread toward where the target has gone since.
     private int[] _steps, _fresh;
     private readonly int[] _queue;
-    // For each cell, which of its eight neighbours (bit k: the k-th of dz, then dx, from -1 to 1, the cell itself
-    // skipped) a walker steps onto it from: the spread's one test, made once.
+    // For each floor, which of its eight neighbours (bit k: way k of WalkGrid.Ways) a walker steps onto it from: the
+    // spread's one test, made once.
     private readonly byte[] _from;
-    private readonly int[] _offsets = new int[8];
     private Vector3 _target, _freshTarget;
     private bool _spread, _spreading;
     private int _head, _tail, _frame = -1, _budget;
@@ -41,27 +40,17 @@ public sealed class WalkGridPaths : IEnemyPaths
     public WalkGridPaths(WalkGrid grid)
     {
         _grid = grid;
-        _steps = new int[grid.Width * grid.Depth];
-        _fresh = new int[grid.Width * grid.Depth];
-        _queue = new int[grid.Width * grid.Depth];
-        _from = new byte[grid.Width * grid.Depth];
-        int w = grid.Width;
-        for (int z = 0; z < grid.Depth; z++)
+        int n = grid.Floors;
+        _steps = new int[n];
+        _fresh = new int[n];
+        _queue = new int[n];
+        _from = new byte[n];
+        for (int f = 0; f < n; f++)
         {
-            for (int x = 0; x < w; x++)
+            for (int k = 0; k < 8; k++)
             {
-                int k = 0, bits = 0;
-                for (int dz = -1; dz <= 1; dz++)
-                {
-                    for (int dx = -1; dx <= 1; dx++)
-                    {
-                        if (dx == 0 && dz == 0) continue;
-                        if (grid.Open(x + dx, z + dz) && grid.Passes(x + dx, z + dz, -dx, -dz)) bits |= 1 << k;
-                        if (z == 0 && x == 0) _offsets[k] = dz * w + dx;
-                        k++;
-                    }
-                }
-                _from[z * w + x] = (byte)bits;
+                int to = grid.Next(f, k);
+                if (to >= 0) _from[to] |= (byte)(1 << (7 - k));
             }
         }
     }
@@ -94,28 +83,23 @@ public sealed class WalkGridPaths : IEnemyPaths
             }
             if (_budget > 0) _budget -= Work(_budget);
         }
-        if (!Nearest(from, out int cx, out int cz)) return false;
-        for (int k = 0; k < Lookahead && _steps[cz * _grid.Width + cx] > 0; k++)
+        if (!Nearest(from, out int at)) return false;
+        for (int look = 0; look < Lookahead && _steps[at] > 0; look++)
         {
-            int best = _steps[cz * _grid.Width + cx], bx = cx, bz = cz;
-            for (int dz = -1; dz <= 1; dz++)
+            int best = _steps[at], next = at;
+            for (int k = 0; k < 8; k++)
             {
-                for (int dx = -1; dx <= 1; dx++)
-                {
-                    if ((dx == 0 && dz == 0) || !_grid.Passes(cx, cz, dx, dz)) continue;
-                    int s = _steps[(cz + dz) * _grid.Width + cx + dx];
-                    if (s < best) { best = s; bx = cx + dx; bz = cz + dz; }
-                }
+                int f = _grid.Next(at, k);
+                if (f >= 0 && _steps[f] < best) { best = _steps[f]; next = f; }
             }
-            if (bx == cx && bz == cz) break;
-            cx = bx;
-            cz = bz;
+            if (next == at) break;
+            at = next;
         }
-        waypoint = _steps[cz * _grid.Width + cx] == 0 ? to : _grid.CentreOf(cx, cz);
+        waypoint = _steps[at] == 0 ? to : _grid.CentreOf(at);
         return true;
     }
 
-    /// <summary>Starts a field of steps from every cell to the target's, over the cells a walker passes between.</summary>
+    /// <summary>Starts a field of steps from every floor to the target's, over the floors a walker passes between.</summary>
     private void Begin(Vector3 to)
     {
         _freshTarget = to;
@@ -123,13 +107,12 @@ public sealed class WalkGridPaths : IEnemyPaths
         Spreads++;
         Array.Fill(_fresh, Unreached);
         _head = _tail = 0;
-        if (!OpenNear(to, out int tx, out int tz)) return;
-        int w = _grid.Width;
-        _fresh[tz * w + tx] = 0;
-        _queue[_tail++] = tz * w + tx;
+        if (!OpenNear(to, out int target)) return;
+        _fresh[target] = 0;
+        _queue[_tail++] = target;
     }
 
-    /// <summary>Takes up to <paramref name="most"/> cells from the spread's queue; the field is walked once the queue is empty. Returns the cells taken.</summary>
+    /// <summary>Takes up to <paramref name="most"/> floors from the spread's queue; the field is walked once the queue is empty. Returns the floors taken.</summary>
     private int Work(int most)
     {
         int taken = 0;
@@ -141,7 +124,7 @@ public sealed class WalkGridPaths : IEnemyPaths
             for (int bits = _from[cur], k = 0; bits != 0; bits >>= 1, k++)
             {
                 if ((bits & 1) == 0) continue;
-                int n = cur + _offsets[k];
+                int n = _grid.Beside(cur, k);
                 if (_fresh[n] != Unreached) continue;
                 _fresh[n] = next;
                 _queue[_tail++] = n;
@@ -157,30 +140,29 @@ public sealed class WalkGridPaths : IEnemyPaths
         return taken;
     }
 
-    /// <summary>The cell of the field nearest the walker on its own floor: its own, or the fewest steps from the target round it.</summary>
-    private bool Nearest(Vector3 p, out int x, out int z)
+    /// <summary>The floor of the field nearest the walker at its own height: its own cell's, or the fewest steps from the target round it.</summary>
+    private bool Nearest(Vector3 p, out int at)
     {
         var (px, pz) = _grid.CellOf(p);
-        x = px;
-        z = pz;
+        at = -1;
         int best = Unreached;
         for (int dz = -Reach; dz <= Reach; dz++)
         {
             for (int dx = -Reach; dx <= Reach; dx++)
             {
-                int nx = px + dx, nz = pz + dz;
-                if (!_grid.Open(nx, nz) || MathF.Abs(_grid.FloorOf(nx, nz) - p.Y) > WalkGrid.Step + 0.1f) continue;
-                int s = _steps[nz * _grid.Width + nx];
+                int f = _grid.OpenFloorNear(px + dx, pz + dz, p.Y, WalkGrid.Step + 0.1f);
+                if (f < 0) continue;
+                int s = _steps[f];
                 // The walker's own cell first; otherwise the best of those round it.
-                if (dx == 0 && dz == 0 && s != Unreached) { x = nx; z = nz; return true; }
-                if (s < best) { best = s; x = nx; z = nz; }
+                if (dx == 0 && dz == 0 && s != Unreached) { at = f; return true; }
+                if (s < best) { best = s; at = f; }
             }
         }
         return best != Unreached;
     }
 
-    /// <summary>An open cell at or near a point on its floor, for the field's target.</summary>
-    private bool OpenNear(Vector3 p, out int x, out int z)
+    /// <summary>An open floor at or near a point at its height, for the field's target.</summary>
+    private bool OpenNear(Vector3 p, out int at)
     {
         var (px, pz) = _grid.CellOf(p);
         for (int r = 0; r <= Reach; r++)
@@ -189,14 +171,13 @@ public sealed class WalkGridPaths : IEnemyPaths
             {
                 for (int dx = -r; dx <= r; dx++)
                 {
-                    x = px + dx;
-                    z = pz + dz;
-                    if (Math.Max(Math.Abs(dx), Math.Abs(dz)) == r && _grid.Open(x, z) && MathF.Abs(_grid.FloorOf(x, z) - p.Y) <= WalkGrid.Step + 0.1f) return true;
+                    if (Math.Max(Math.Abs(dx), Math.Abs(dz)) != r) continue;
+                    at = _grid.OpenFloorNear(px + dx, pz + dz, p.Y, WalkGrid.Step + 0.1f);
+                    if (at >= 0) return true;
                 }
             }
         }
-        x = px;
-        z = pz;
+        at = -1;
         return false;
     }
 

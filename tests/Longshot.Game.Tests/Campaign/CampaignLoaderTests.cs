@@ -115,7 +115,8 @@ public class CampaignLoaderTests
         var level = CampaignLoader.Parse(RiverLayout("[0, -10]", """{ "kind": "AiKit", "at": [0, 32] }""")).LayoutOf(0, 0);
         var grid = new WalkGrid(level, LevelLayout.Empty, StoryTheme.Default);
         var (x, z) = grid.CellOf(level.Enemies[0].At);
-        Assert.False(grid.Reached(level.Start)[z * grid.Width + x], "the far bank should be out of a walker's reach");
+        var reached = grid.Reached(level.Start);
+        Assert.False(Enumerable.Range(0, grid.FloorCount(x, z)).Any(i => reached[grid.FloorAt(x, z, i)]), "the far bank should be out of a walker's reach");
     }
 
     [Fact]

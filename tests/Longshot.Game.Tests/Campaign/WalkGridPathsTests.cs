@@ -46,7 +46,7 @@ public class WalkGridPathsTests
         Assert.True(Vector3.Distance(walk[^1] with { Y = 0f }, to) <= 0.4f, $"the hunter stopped at {walk[^1]}");
         Assert.All(walk, p => Assert.True(MathF.Abs(p.Z) > 0.3f || MathF.Abs(p.X) > 38f && MathF.Sign(p.X) == MathF.Sign(gapX), $"{p} is in the wall"));
         Assert.Contains(walk, p => MathF.Abs(p.Z) < 0.5f && MathF.Abs(p.X) > 30f);
-        Assert.All(walk, p => Assert.True(grid.FloorOf(grid.CellOf(p).X, grid.CellOf(p).Z) < 0.01f, $"{p} stands on the wall"));
+        Assert.All(walk, p => Assert.True(p.Y < 0.01f, $"{p} stands on the wall"));
     }
 
     [Fact]

@@ -13,13 +13,19 @@ public class WalkGridTests
         return LayoutReader.ReadLevel(doc.RootElement, "test");
     }
 
+    /// <summary>Whether a walker from the start reaches a floor of the spot's cell; the height of the reached floor nearest the spot's.</summary>
     private static bool Reaches(LevelLayout level, Vector3 spot, out float floor)
     {
         var grid = new WalkGrid(level, LevelLayout.Empty, StoryTheme.Default);
         var reached = grid.Reached(level.Start);
         var (x, z) = grid.CellOf(spot);
-        floor = grid.FloorOf(x, z);
-        return reached[z * grid.Width + x];
+        floor = float.NaN;
+        for (int i = 0; i < grid.FloorCount(x, z); i++)
+        {
+            int f = grid.FloorAt(x, z, i);
+            if (reached[f] && !(MathF.Abs(grid.HeightOf(f) - spot.Y) >= MathF.Abs(floor - spot.Y))) floor = grid.HeightOf(f);
+        }
+        return !float.IsNaN(floor);
     }
 
     public static TheoryData<string, string, Vector3, bool> Walks => new()
@@ -77,7 +83,6 @@ public class WalkGridTests
     {
         var level = Level("", """{ "at": [1, 0], "size": [1.2, 1.2, 1.2] }""");
         var grid = new WalkGrid(level, LevelLayout.Empty, StoryTheme.Default);
-        var (x, z) = grid.NearestOpen(new Vector3(1f, 0f, 0f));
-        Assert.Equal(0f, grid.FloorOf(x, z));
+        Assert.Equal(0f, grid.HeightOf(grid.NearestOpen(new Vector3(1f, 0f, 0f))));
     }
 }
