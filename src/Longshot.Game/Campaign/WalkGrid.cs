@@ -27,10 +27,9 @@ public sealed partial class WalkGrid
 
     private readonly int _width, _depth, _cells;
     private readonly float _originX, _originZ;
-    // Per floor: its height, whether a body stands there, and which of the eight ways a walker steps from it.
+    // Per floor: its height and whether a body stands there.
     private readonly float[] _height;
     private readonly bool[] _open;
-    private readonly byte[] _ways;
     // The floors above a cell's lowest are numbered from the cell count on, each cell's together and lowest first:
     // the cell of each, and for the cells that have any (in order), where theirs begin.
     private readonly int[] _upperCell;
@@ -84,7 +83,15 @@ public sealed partial class WalkGrid
     }
 
     /// <summary>The floor a walker on <paramref name="floor"/> steps onto going way <paramref name="way"/>, or -1 when it cannot.</summary>
-    public int Next(int floor, int way) => (_ways[floor] & (1 << way)) == 0 ? -1 : Beside(floor, way);
+    public int Next(int floor, int way)
+    {
+        int to = Beside(floor, way);
+        if (to < 0 || (Ways[way].Dx == 0 || Ways[way].Dz == 0)) return to;
+        // A corner is cut only between two sides a walker could step onto as well.
+        int c = CellIndexOf(floor);
+        float y = _height[floor];
+        return FloorWithin(c + Ways[way].Dx, y, Step, open: true) >= 0 && FloorWithin(c + Ways[way].Dz * _width, y, Step, open: true) >= 0 ? to : -1;
+    }
 
     /// <summary>The open floor a step from open <paramref name="floor"/>'s height in the cell way <paramref name="way"/> of it, or -1.</summary>
     public int Beside(int floor, int way) => !_open[floor] ? -1 : FloorWithin(CellIndexOf(floor) + _wayOffset[way], _height[floor], Step, open: true);

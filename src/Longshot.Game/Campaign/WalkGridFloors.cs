@@ -5,13 +5,20 @@ namespace Longshot.Game.Campaign;
 /// <summary>
 /// How the walk grid finds its floors. Every solid, lowest first, is laid on the cells it stands in: on a cell whose
 /// middle it covers it raises the solid column there or, starting clear above it, leaves a gap whose bottom is a floor
-/// when a body has headroom in it; on every cell it touches it does the same to the column a body's width meets, whose
-/// clear gaps say where a body fits. Water is met by bodies and stands on nothing, so it closes what it touches and is
-/// never a floor.
+/// when a body has headroom in it; on every cell it comes within <see cref="BodyMargin"/> of it does the same to the
+/// column a body standing there meets, whose clear gaps say where a body fits. Water is met by bodies and stands on
+/// nothing, so it closes what it meets and is never a floor.
 /// </summary>
 public sealed partial class WalkGrid
 {
     private const float Headroom = 1.85f, Hair = 0.02f, Merge = 0.05f;
+
+    /// <summary>
+    /// How far beyond its cell a solid closes the cell to a body standing there: with the cell's half width, a body's
+    /// radius and a hand's breadth to spare. A flight's next step but one lies farther, so a flight is climbed wherever
+    /// it falls on the grid.
+    /// </summary>
+    private const float BodyMargin = 0.25f;
 
     /// <summary>The least clear gap a body standing a step below its bottom fits in: only such gaps are kept.</summary>
     private const float BodyGap = Headroom - Step - 0.01f;
@@ -46,9 +53,10 @@ public sealed partial class WalkGrid
         var gaps = new List<(int Cell, float Lo, float Hi)>();
         foreach (var (min, max, water) in solids)
         {
-            // Solids that meet or overlap by a hair (steps laid edge to edge) touch only the cells they stand in.
-            int x0 = Math.Max(0, (int)MathF.Floor((min.X + Hair - _originX) / Cell)), x1 = Math.Min(_width - 1, (int)MathF.Floor((max.X - Hair - _originX) / Cell));
-            int z0 = Math.Max(0, (int)MathF.Floor((min.Z + Hair - _originZ) / Cell)), z1 = Math.Min(_depth - 1, (int)MathF.Floor((max.Z - Hair - _originZ) / Cell));
+            // Solids that come within the margin by a hair only (steps laid edge to edge) leave the cell alone.
+            const float Near = BodyMargin - Hair;
+            int x0 = Math.Max(0, (int)MathF.Floor((min.X - Near - _originX) / Cell)), x1 = Math.Min(_width - 1, (int)MathF.Floor((max.X + Near - _originX) / Cell));
+            int z0 = Math.Max(0, (int)MathF.Floor((min.Z - Near - _originZ) / Cell)), z1 = Math.Min(_depth - 1, (int)MathF.Floor((max.Z + Near - _originZ) / Cell));
             for (int z = z0; z <= z1; z++)
             {
                 float mz = _originZ + (z + 0.5f) * Cell;
@@ -110,60 +118,44 @@ public sealed partial class WalkGrid
         _multiCell = multi.ToArray();
         _multiFirst = first.ToArray();
 
-        // The clear gaps of each cell's reach, found by the cell's place among those that have any.
-        gaps.Sort((a, b) => a.Cell.CompareTo(b.Cell));
-        var gapCell = new int[gaps.Count];
-        for (int i = 0; i < gaps.Count; i++) gapCell[i] = gaps[i].Cell;
-        bool Clear(int c, float lo, float hi)
-        {
-            if (lo >= reach[c]) return true;
-            int i = Array.BinarySearch(gapCell, c);
-            if (i < 0) return false;
-            while (i > 0 && gapCell[i - 1] == c) i--;
-            for (; i < gapCell.Length && gapCell[i] == c; i++)
-            {
-                if (gaps[i].Lo <= lo && gaps[i].Hi >= hi) return true;
-            }
-            return false;
-        }
+        // The clear gaps of each cell's reach, cell by cell: cell c's from gapFirst[c] to gapFirst[c + 1].
+        // (Counted into each cell's end, then laid from the last back, which leaves each cell's start.)
+        var gapFirst = new int[n + 1];
+        foreach (var g in gaps) gapFirst[g.Cell]++;
+        for (int c = 1; c <= n; c++) gapFirst[c] += gapFirst[c - 1];
+        var gapSpan = new Vector2[gaps.Count];
+        for (int i = gaps.Count - 1; i >= 0; i--) gapSpan[--gapFirst[gaps[i].Cell]] = new Vector2(gaps[i].Lo, gaps[i].Hi);
 
-        // A body's width from any wall and any edge: a floor is open only when round it nothing rises above it by more
-        // than a step or hangs within a body's height of it, and every cell round it has a floor within a step of it.
+        // A body's width from any wall and a cell from any edge: a floor is open only when near it nothing rises above it
+        // by more than a step or hangs within a body's height of it, and every cell round it has a floor within a step
+        // of it.
         _open = new bool[Floors];
         for (int f = 0; f < Floors; f++)
         {
             int c = CellIndexOf(f), x = c % _width, z = c / _width;
             if (x < 1 || z < 1 || x >= _width - 1 || z >= _depth - 1) continue;
             float y = _height[f];
-            bool open = true;
+            bool open = y + Step >= reach[c] || Clear(gapFirst, gapSpan, c, y + Step, y + Headroom);
             for (int dz = -1; dz <= 1 && open; dz++)
             {
                 for (int dx = -1; dx <= 1 && open; dx++)
                 {
                     int m = c + dz * _width + dx;
-                    open = Clear(m, y + Step, y + Headroom) && FloorWithin(m, y, Step, open: false) >= 0;
+                    open = MathF.Abs(_height[m] - y) <= Step || FloorWithin(m, y, Step, open: false) >= 0;
                 }
             }
             _open[f] = open;
         }
+    }
 
-        // The ways a walker steps from each open floor: onto a neighbour's open floor within a step, a corner cut only
-        // between two sides it could step onto as well.
-        _ways = new byte[Floors];
-        for (int f = 0; f < Floors; f++)
+    /// <summary>Whether a clear gap of cell <paramref name="c"/> holds the span from <paramref name="lo"/> to <paramref name="hi"/>.</summary>
+    private static bool Clear(int[] gapFirst, Vector2[] gapSpan, int c, float lo, float hi)
+    {
+        for (int i = gapFirst[c], end = gapFirst[c + 1]; i < end; i++)
         {
-            if (!_open[f]) continue;
-            int c = CellIndexOf(f), bits = 0;
-            float y = _height[f];
-            for (int k = 0; k < 8; k++)
-            {
-                var (dx, dz) = Ways[k];
-                if (FloorWithin(c + _wayOffset[k], y, Step, open: true) < 0) continue;
-                if (dx != 0 && dz != 0 && (FloorWithin(c + dx, y, Step, open: true) < 0 || FloorWithin(c + dz * _width, y, Step, open: true) < 0)) continue;
-                bits |= 1 << k;
-            }
-            _ways[f] = (byte)bits;
+            if (gapSpan[i].X <= lo && gapSpan[i].Y >= hi) return true;
         }
+        return false;
     }
 
     private static void Add(List<Solid> solids, (Vector3 Min, Vector3 Max) b, bool water) => solids.Add(new Solid(b.Min, b.Max, water));

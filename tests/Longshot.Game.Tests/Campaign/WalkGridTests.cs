@@ -56,6 +56,41 @@ public class WalkGridTests
         Assert.True(Reaches(Level(piece), spot, out _) == expected, $"{what}: expected {(expected ? "reached" : "not reached")}");
     }
 
+    public static TheoryData<string, string, Vector3, float> Upstairs => new()
+    {
+        { "a building's upper storey up its stairs", """{ "kind": "Building", "at": [0, 10], "size": [10, 6.4, 8], "floors": 2 }""", new(0f, 3.2f, 10f), 3.2f },
+        { "the top storey of three, up two flights", """{ "kind": "Building", "at": [0, 10], "size": [10, 9.6, 8], "floors": 3 }""", new(0f, 6.4f, 10f), 6.4f },
+        { "a building's roof inside its parapet", """{ "kind": "Building", "at": [0, 10], "size": [10, 3.2, 8] }""", new(0f, 3.4f, 10f), 3.4f },
+        { "the ground floor under the storey above", """{ "kind": "Building", "at": [0, 10], "size": [10, 6.4, 8], "floors": 2 }""", new(0f, 0f, 10f), 0f },
+        { "a lookout's platform up its steps", """{ "kind": "Tower", "at": [0, 10], "size": [3.2, 5, 3.2] }""", new(0f, 5f, 10f), 5f },
+        { "a walkway's deck up its steps", """{ "kind": "Walkway", "at": [0, 10], "size": [12, 2.4, 3] }""", new(0f, 2.4f, 10f), 2.4f },
+        { "a stilt hut's floor up its steps", """{ "kind": "StiltHut", "at": [0, 10] }""", new(0f, 2.8f, 8.6f), 2.8f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Upstairs))]
+    public void AWalkerClimbsStairsToTheFloorsAboveTheGround(string what, string piece, Vector3 spot, float height)
+    {
+        Assert.True(Reaches(Level(piece), spot, out float floor), $"{what}: not reached");
+        Assert.True(MathF.Abs(floor - height) < 0.01f, $"{what}: reached at {floor}, not {height}");
+    }
+
+    [Theory]
+    [InlineData("""{ "kind": "Walkway", "at": [0, 10], "size": [12, 2.4, 3], "steps": false }""")]
+    [InlineData("""{ "kind": "Tower", "at": [0, 10], "size": [3.2, 5, 3.2], "steps": false }""")]
+    public void ADeckWithNoStepsUpIsNotReachedThoughTheGroundUnderItIs(string piece)
+    {
+        var level = Level(piece);
+        Assert.True(Reaches(level, new Vector3(0.5f, 0f, 10.5f), out float under));
+        Assert.Equal(0f, under);
+        var grid = new WalkGrid(level, LevelLayout.Empty, StoryTheme.Default);
+        var reached = grid.Reached(level.Start);
+        var (x, z) = grid.CellOf(new Vector3(0.5f, 0f, 10.5f));
+        var deck = Enumerable.Range(1, grid.FloorCount(x, z) - 1).Select(i => grid.FloorAt(x, z, i)).First(f => grid.IsOpen(f));
+        Assert.InRange(grid.HeightOf(deck), 2.3f, 5.1f);
+        Assert.False(reached[deck], "the deck is reached by no one");
+    }
+
     [Fact]
     public void ATrenchsFloorLiesBelowBothItsBanks()
     {
