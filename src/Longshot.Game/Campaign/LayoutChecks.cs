@@ -27,8 +27,8 @@ public static class LayoutChecks
         AddSolids(solids, shared, "shared ");
         AddSolids(solids, level, "");
         var wet = new List<(string Name, Vector3 Min, Vector3 Max)>();
-        for (int i = 0; i < shared.Water.Length; i++) wet.Add(Solid(shared.Water[i], $"shared water[{i}]"));
-        for (int i = 0; i < level.Water.Length; i++) wet.Add(Solid(level.Water[i], $"water[{i}]"));
+        for (int i = 0; i < shared.WaterColumns.Length; i++) wet.Add(Solid(shared.WaterColumns[i], $"shared water[{i}]"));
+        for (int i = 0; i < level.WaterColumns.Length; i++) wet.Add(Solid(level.WaterColumns[i], $"water[{i}]"));
         var area = level.AreaIn(theme);
         CheckBody(level.Start, solids, area, where, "start", "the start point");
         CheckDry(level.Start, wet, where, "start", "the start point");

@@ -41,7 +41,7 @@ public sealed partial class WalkGrid
             foreach (var b in layout.Boxes) Add(solids, LayoutChecks.UprightBounds(b), false);
             foreach (var b in layout.Crates) Add(solids, LayoutChecks.UprightBounds(b), false);
             foreach (var p in layout.Barrels) solids.Add(new Solid(p + new Vector3(-0.45f, 0f, -0.45f), p + new Vector3(0.45f, 1.2f, 0.45f), false));
-            foreach (var w in layout.Water) Add(solids, LayoutChecks.UprightBounds(w), true);
+            foreach (var w in layout.WaterColumns) Add(solids, LayoutChecks.UprightBounds(w), true);
         }
         solids.Sort((a, b) => a.Min.Y.CompareTo(b.Min.Y));
 

@@ -43,8 +43,13 @@ public class WalkGridTests
         { "the far bank of a river across the arena", River, new(0f, 0f, 10f), false },
         { "the middle of a river", River, new(0f, 0f, 0f), false },
         { "the near bank a stride from the river", River, new(0f, 0f, -4f), true },
+        { "the far bank over a bridge", Bridged, new(0f, 0f, 14f), true },
+        { "the river beside a bridge", Bridged, new(3f, 0f, 0f), false },
         { "the far bank over a ford between two reaches", """{ "kind": "Water", "at": [-22, 0], "size": [40, 1, 8] }, { "kind": "Water", "at": [22, 0], "size": [40, 1, 8] }""", new(0f, 0f, 10f), true },
     };
+
+    /// <summary>The river with a bridge along z over it, its deck 1.8 m up from z = -7 to z = 7.</summary>
+    private const string Bridged = River + """, { "kind": "Bridge", "at": [0, 0], "yaw": 90 }""";
 
     /// <summary>A river across the whole arena, from z = -3 to z = 3.</summary>
     private const string River = """{ "kind": "Water", "at": [0, 0], "size": [90, 1, 6] }""";
@@ -64,6 +69,7 @@ public class WalkGridTests
         { "the ground floor under the storey above", """{ "kind": "Building", "at": [0, 10], "size": [10, 6.4, 8], "floors": 2 }""", new(0f, 0f, 10f), 0f },
         { "a lookout's platform up its steps", """{ "kind": "Tower", "at": [0, 10], "size": [3.2, 5, 3.2] }""", new(0f, 5f, 10f), 5f },
         { "a walkway's deck up its steps", """{ "kind": "Walkway", "at": [0, 10], "size": [12, 2.4, 3] }""", new(0f, 2.4f, 10f), 2.4f },
+        { "a bridge's deck over a river", Bridged, new(0f, 1.8f, 0f), 1.8f },
         { "a stilt hut's floor up its steps", """{ "kind": "StiltHut", "at": [0, 10] }""", new(0f, 2.8f, 8.6f), 2.8f },
     };
 
