@@ -70,6 +70,20 @@ public class WalkGridPathsTests
     }
 
     [Fact]
+    public void AHunterGoesInAtTheDoorAndUpTheStairsToATargetOnTheRoof()
+    {
+        var (_, paths) = Over("""{ "kind": "Building", "at": [0, 10], "size": [10, 3.2, 8] }""");
+        var roof = new Vector3(3.5f, 3.4f, 8f);
+        var walk = Walk(paths, new Vector3(0f, 0f, -5f), roof);
+
+        Assert.True(Vector3.Distance(walk[^1], roof) <= 0.45f, $"the hunter stopped at {walk[^1]}");
+        for (int i = 1; i < walk.Count; i++) Assert.True(MathF.Abs(walk[i].Y - walk[i - 1].Y) <= WalkGrid.Step + 0.01f, $"a climb from {walk[i - 1]} to {walk[i]}");
+        // Through the door in the middle of the front, then up the flight from its foot at the west end.
+        Assert.Contains(walk, p => MathF.Abs(p.X) < 1f && MathF.Abs(p.Z - 6f) < 0.5f && p.Y < 0.1f);
+        Assert.Contains(walk, p => p.X < -3f && p.Y is > 0.2f and < 1f);
+    }
+
+    [Fact]
     public void AskingTheWayAllocatesNothingAndTheFieldIsSpreadOnlyWhenTheTargetMoves()
     {
         var (_, paths) = Over("""{ "kind": "Building", "at": [0, 0], "size": [8, 3.2, 8] }""");
