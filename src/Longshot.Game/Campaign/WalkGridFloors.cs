@@ -130,21 +130,28 @@ public sealed partial class WalkGrid
         // by more than a step or hangs within a body's height of it, and every cell round it has a floor within a step
         // of it.
         _open = new bool[Floors];
-        for (int f = 0; f < Floors; f++)
+        var upper = new bool[n];
+        foreach (int c in _multiCell) upper[c] = true;
+        bool OpenAt(int c, float y)
         {
-            int c = CellIndexOf(f), x = c % _width, z = c / _width;
-            if (x < 1 || z < 1 || x >= _width - 1 || z >= _depth - 1) continue;
-            float y = _height[f];
-            bool open = y + Step >= reach[c] || Clear(gapFirst, gapSpan, c, y + Step, y + Headroom);
-            for (int dz = -1; dz <= 1 && open; dz++)
+            if (y + Step < reach[c] && !Clear(gapFirst, gapSpan, c, y + Step, y + Headroom)) return false;
+            for (int m = c - _width - 1; m <= c + _width - 1; m += _width)
             {
-                for (int dx = -1; dx <= 1 && open; dx++)
+                for (int k = m; k <= m + 2; k++)
                 {
-                    int m = c + dz * _width + dx;
-                    open = MathF.Abs(_height[m] - y) <= Step || FloorWithin(m, y, Step, open: false) >= 0;
+                    if (MathF.Abs(_height[k] - y) > Step && (!upper[k] || FloorWithin(k, y, Step, open: false) < 0)) return false;
                 }
             }
-            _open[f] = open;
+            return true;
+        }
+        for (int z = 1; z < _depth - 1; z++)
+        {
+            for (int x = 1, c = z * _width + 1; x < _width - 1; x++, c++) _open[c] = OpenAt(c, _height[c]);
+        }
+        for (int i = 0; i < _upperCell.Length; i++)
+        {
+            int c = _upperCell[i], x = c % _width, z = c / _width;
+            if (x >= 1 && z >= 1 && x < _width - 1 && z < _depth - 1) _open[n + i] = OpenAt(c, _height[n + i]);
         }
     }
 
