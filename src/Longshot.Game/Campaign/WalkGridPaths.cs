@@ -22,6 +22,12 @@ public sealed class WalkGridPaths : IEnemyPaths
     /// <summary>Cells round a walker (or the target) searched for a cell of the field when its own is shut (beside a wall).</summary>
     private const int Reach = 3;
 
+    /// <summary>How near a waypoint a walker counts as at it, in metres: an enemy's arrival at a goal.</summary>
+    private const float AtWaypoint = 0.3f;
+
+    /// <summary>How near a walker's height a floor lies to be the one it walks on, in metres.</summary>
+    private const float SameFloor = 0.15f;
+
     /// <summary>Floors a frame a fresh field's spread takes from the queue (a sixth of a millisecond's work or so).</summary>
     public const int CellsPerFrame = 6000;
 
@@ -83,17 +89,19 @@ public sealed class WalkGridPaths : IEnemyPaths
             }
             if (_budget > 0) _budget -= Work(_budget);
         }
-        if (!Nearest(from, out int at)) return false;
-        for (int look = 0; look < Lookahead && _steps[at] > 0; look++)
+        if (!Nearest(from, out int at, out bool own)) return false;
+        for (int look = 0, way = -1; own && look < Lookahead && _steps[at] > 0; look++)
         {
-            int best = _steps[at], next = at;
+            int best = _steps[at], next = at, nextWay = -1;
             for (int k = 0; k < 8; k++)
             {
                 int f = _grid.Next(at, k);
-                if (f >= 0 && _steps[f] < best) { best = _steps[f]; next = f; }
+                if (f >= 0 && _steps[f] < best) { best = _steps[f]; next = f; nextWay = k; }
             }
-            if (next == at) break;
+            // Up or down a step the waypoint goes on only straight ahead (up a flight), so a walker cuts no step's corner.
+            if (next == at || (look > 0 && nextWay != way && MathF.Abs(_grid.HeightOf(next) - _grid.HeightOf(at)) > SameFloor)) break;
             at = next;
+            way = nextWay;
         }
         waypoint = _steps[at] == 0 ? to : _grid.CentreOf(at);
         return true;
@@ -140,25 +148,37 @@ public sealed class WalkGridPaths : IEnemyPaths
         return taken;
     }
 
-    /// <summary>The floor of the field nearest the walker at its own height: its own cell's, or the fewest steps from the target round it.</summary>
-    private bool Nearest(Vector3 p, out int at)
+    /// <summary>
+    /// The floor of the field the walker stands on: its own cell's, or when that is shut (beside a wall, at a flight's
+    /// side) the nearest one round it at its height, to step back onto before going on (and counted its own once the
+    /// walker is at it); false when none lies near.
+    /// </summary>
+    private bool Nearest(Vector3 p, out int at, out bool own)
     {
         var (px, pz) = _grid.CellOf(p);
+        at = _grid.OpenFloorNear(px, pz, p.Y, WalkGrid.Step + 0.1f);
+        own = at >= 0 && _steps[at] != Unreached;
+        if (own) return true;
+        // A floor level with it first: one a step up may be a flight's step it stands beside and cannot step onto.
+        float nearest = float.MaxValue;
         at = -1;
-        int best = Unreached;
-        for (int dz = -Reach; dz <= Reach; dz++)
+        for (int pass = 0; pass < 2 && at < 0; pass++)
         {
-            for (int dx = -Reach; dx <= Reach; dx++)
+            float reach = pass == 0 ? SameFloor : WalkGrid.Step + 0.1f;
+            for (int dz = -Reach; dz <= Reach; dz++)
             {
-                int f = _grid.OpenFloorNear(px + dx, pz + dz, p.Y, WalkGrid.Step + 0.1f);
-                if (f < 0) continue;
-                int s = _steps[f];
-                // The walker's own cell first; otherwise the best of those round it.
-                if (dx == 0 && dz == 0 && s != Unreached) { at = f; return true; }
-                if (s < best) { best = s; at = f; }
+                for (int dx = -Reach; dx <= Reach; dx++)
+                {
+                    int f = _grid.OpenFloorNear(px + dx, pz + dz, p.Y, reach);
+                    if (f < 0 || _steps[f] == Unreached) continue;
+                    float d = Flat(_grid.CentreOf(f) - p).LengthSquared();
+                    if (d < nearest) { nearest = d; at = f; }
+                }
             }
         }
-        return best != Unreached;
+        // One already at it (as near as a walker comes to a waypoint) goes on from it.
+        own = nearest < AtWaypoint * AtWaypoint;
+        return at >= 0;
     }
 
     /// <summary>An open floor at or near a point at its height, for the field's target.</summary>

@@ -39,6 +39,7 @@ public sealed partial class EnemyBrain : Component
     private Vector3 _goal, _lastSeen;
     private bool _moving, _crouch;
     private float _speed, _moodTime, _wait, _yaw, _gravityVelocity, _alive, _stuck;
+    private bool _grounded = true;
     private Vector3 _post, _apart;
     private bool _blastPending;
     private double _lastSeenTime = double.NegativeInfinity, _sightSince = double.PositiveInfinity;
@@ -172,7 +173,9 @@ public sealed partial class EnemyBrain : Component
         if (!FloorAhead(pos, step)) { step = Vector3.Zero; _moving = false; }
         _gravityVelocity -= Gravity * dt;
         step.Y = _gravityVelocity * dt;
-        var after = Physics.MoveCapsule(pos, Radius, Height, step, KitLayers.BodyMask, out bool grounded);
+        // A stair's step is climbed as the player's walk climbs it.
+        var after = StepMove.Move(pos, Radius, Height, step, KitLayers.BodyMask, _grounded, out bool grounded);
+        _grounded = grounded;
         if (grounded) _gravityVelocity = -1f;
         Transform.Position = after;
         WatchProgress(step, after - pos, dt);
