@@ -36,9 +36,10 @@ public sealed class WalkGridPaths : IEnemyPaths
     // The field the hunters walk, and the one being spread toward where the target has gone since.
     private int[] _steps, _fresh;
     private readonly int[] _queue;
-    // For each floor, which of its eight neighbours (bit k: way k of WalkGrid.Ways) a walker steps onto it from: the
-    // spread's one test, made once.
-    private readonly byte[] _from;
+    // For each floor, which of its eight neighbours (bit k: way k of WalkGrid.Ways) a walker steps onto it from, and
+    // which of those are a floor above their cell's lowest: the spread's one test, made once, and its one look-up.
+    private readonly byte[] _from, _fromUpper;
+    private readonly int[] _offsets = new int[8];
     private Vector3 _target, _freshTarget;
     private bool _spread, _spreading;
     private int _head, _tail, _frame = -1, _budget;
@@ -51,12 +52,17 @@ public sealed class WalkGridPaths : IEnemyPaths
         _fresh = new int[n];
         _queue = new int[n];
         _from = new byte[n];
+        _fromUpper = new byte[n];
+        for (int k = 0; k < 8; k++) _offsets[k] = WalkGrid.Ways[k].Dz * grid.Width + WalkGrid.Ways[k].Dx;
+        int cells = grid.Width * grid.Depth;
         for (int f = 0; f < n; f++)
         {
             for (int k = 0; k < 8; k++)
             {
                 int to = grid.Next(f, k);
-                if (to >= 0) _from[to] |= (byte)(1 << (7 - k));
+                if (to < 0) continue;
+                _from[to] |= (byte)(1 << (7 - k));
+                if (f >= cells) _fromUpper[to] |= (byte)(1 << (7 - k));
             }
         }
     }
@@ -128,11 +134,11 @@ public sealed class WalkGridPaths : IEnemyPaths
         {
             taken++;
             int cur = _queue[_head++];
-            int next = _fresh[cur] + 1;
+            int next = _fresh[cur] + 1, cell = _grid.CellIndexOf(cur), upper = _fromUpper[cur];
             for (int bits = _from[cur], k = 0; bits != 0; bits >>= 1, k++)
             {
                 if ((bits & 1) == 0) continue;
-                int n = _grid.Beside(cur, k);
+                int n = (upper & (1 << k)) == 0 ? cell + _offsets[k] : _grid.Beside(cur, k);
                 if (_fresh[n] != Unreached) continue;
                 _fresh[n] = next;
                 _queue[_tail++] = n;
