@@ -193,8 +193,8 @@ public static partial class PieceBuild
     /// <summary>
     /// A building of <paramref name="floors"/> storeys standing at <paramref name="baseAt"/>: a door in the middle of its
     /// front (toward its own -z), windows on every face, a floor at each storey and a roof with a parapet, each reached
-    /// by a flight of steps inside rising toward the east, along the back wall then the front wall in turn, a step a
-    /// walk cell as every flight (shorter only where the building is too narrow for it).
+    /// by a flight of steps inside rising toward the east, along the back wall then beside the last flight in turn, a
+    /// step a walk cell as every flight (shorter only where the building is too narrow for it).
     /// </summary>
     private static void Building(Builder b, Vector3 size, int floors, Vector3 baseAt, string name)
     {
@@ -212,13 +212,13 @@ public static partial class PieceBuild
             WallRun(b, name + "Wall", o + new Vector3(-x + Thick / 2f, 0f, -z + Thick), o + new Vector3(-x + Thick / 2f, 0f, z - Thick), storey, Thick, Windows(d - 2f * Thick, false, storey), wallColour, surface);
             WallRun(b, name + "Wall", o + new Vector3(x - Thick / 2f, 0f, -z + Thick), o + new Vector3(x - Thick / 2f, 0f, z - Thick), storey, Thick, Windows(d - 2f * Thick, false, storey), wallColour, surface);
 
-            // The steps up from this storey rise toward the east along the back or the front wall, in turn, from a
-            // metre's room at their foot to the floor above, which goes on past the stairwell's end; the stairwell is
-            // open over the whole flight, so a walker climbs it under no floor.
+            // The steps up from this storey rise toward the east along the back wall or beside the last flight's
+            // stairwell, in turn, so the front half of every storey is left to its windows; from a metre's room at
+            // their foot to the floor above, which goes on past the stairwell's end; the stairwell is open over the
+            // whole flight, so a walker climbs it under no floor.
             bool last = f == floors - 1;
             float rise = last ? storey + 0.2f : storey;
-            float side = f % 2 == 0 ? 1f : -1f;
-            float sz = baseAt.Z + side * (z - Thick - 0.05f - StairWidth / 2f);
+            float sz = baseAt.Z + z - Thick - 0.05f - StairWidth / 2f - (f % 2) * (StairWidth + 0.1f);
             int steps = (int)MathF.Ceiling(rise / Rise - 1e-4f);
             float foot = baseAt.X - x + Thick + 1f;
             float run = MathF.Min(steps * Tread, w - 2f * Thick - 1.3f);

@@ -63,8 +63,8 @@ public class WalkGridTests
 
     public static TheoryData<string, string, Vector3, float> Upstairs => new()
     {
-        { "a building's upper storey up its stairs", """{ "kind": "Building", "at": [0, 10], "size": [10, 6.4, 8], "floors": 2 }""", new(0f, 3.2f, 10f), 3.2f },
-        { "the top storey of three, up two flights", """{ "kind": "Building", "at": [0, 10], "size": [10, 9.6, 8], "floors": 3 }""", new(0f, 6.4f, 10f), 6.4f },
+        { "a building's upper storey up its stairs", """{ "kind": "Building", "at": [0, 10], "size": [10, 6.4, 8], "floors": 2 }""", new(0f, 3.2f, 7.5f), 3.2f },
+        { "the top storey of three, up two flights", """{ "kind": "Building", "at": [0, 10], "size": [10, 9.6, 8], "floors": 3 }""", new(0f, 6.4f, 7.5f), 6.4f },
         { "a building's roof inside its parapet", """{ "kind": "Building", "at": [0, 10], "size": [10, 3.2, 8] }""", new(0f, 3.4f, 10f), 3.4f },
         { "the ground floor under the storey above", """{ "kind": "Building", "at": [0, 10], "size": [10, 6.4, 8], "floors": 2 }""", new(0f, 0f, 10f), 0f },
         { "a lookout's platform up its steps", """{ "kind": "Tower", "at": [0, 10], "size": [3.2, 5, 3.2] }""", new(0f, 5f, 10f), 5f },
