@@ -63,7 +63,7 @@ public static partial class PieceBuild
         foreach (var (sx, sz) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
             b.Add("LookoutPost", new Vector3(sx * (x - 0.1f), h + 1.05f, sz * (z - 0.1f)), new Vector3(0.12f, 1.35f, 0.12f), colour, Surface.Planks);
         b.Span("LookoutRoof", new Vector3(-x - 0.3f, h + 2.4f, -z - 0.3f), new Vector3(x + 0.3f, h + 2.6f, z + 0.3f), Color.FromHex("#5A4A3A"), Surface.Corrugated);
-        if (steps) Flight(b, new Vector3(0f, 0f, -z - MathF.Ceiling(h / Rise - 1e-4f) * Tread), MathF.Min(StairWidth, s.X), 0f, h, Vector3.UnitZ, "Stairs");
+        if (steps) Flight(b, new Vector3(0f, 0f, -z - MathF.Ceiling(h / Rise - 1e-4f) * Tread), 1.0f, 0f, h, Vector3.UnitZ, "Stairs");
     }
 
     /// <summary>A deck on posts along the piece's width at its height, railed on both sides, with steps up at one end or both.</summary>

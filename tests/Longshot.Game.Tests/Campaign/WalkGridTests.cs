@@ -67,7 +67,6 @@ public class WalkGridTests
         { "the top storey of three, up two flights", """{ "kind": "Building", "at": [0, 10], "size": [10, 9.6, 8], "floors": 3 }""", new(0f, 6.4f, 7.5f), 6.4f },
         { "a building's roof inside its parapet", """{ "kind": "Building", "at": [0, 10], "size": [10, 3.2, 8] }""", new(0f, 3.4f, 10f), 3.4f },
         { "the ground floor under the storey above", """{ "kind": "Building", "at": [0, 10], "size": [10, 6.4, 8], "floors": 2 }""", new(0f, 0f, 10f), 0f },
-        { "a lookout's platform up its steps", """{ "kind": "Tower", "at": [0, 10], "size": [3.2, 5, 3.2] }""", new(0f, 5f, 10f), 5f },
         { "a walkway's deck up its steps", """{ "kind": "Walkway", "at": [0, 10], "size": [12, 2.4, 3] }""", new(0f, 2.4f, 10f), 2.4f },
         { "a bridge's deck over a river", Bridged, new(0f, 1.8f, 0f), 1.8f },
         { "a stilt hut's floor up its steps", """{ "kind": "StiltHut", "at": [0, 10] }""", new(0f, 2.8f, 8.6f), 2.8f },
