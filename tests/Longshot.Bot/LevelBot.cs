@@ -193,7 +193,7 @@ public sealed class LevelBot
     }
 
     /// <summary>
-    /// A path to the nearest ground, a few steps from here at least, from which a living enemy can be seen within
+    /// A path to the nearest floor (the ground, a storey or a roof up the stairs), a few steps from here at least, from which a living enemy can be seen within
     /// the range the weapon in hand hits at; the nearest enemies are tried first, and farther ground when none is near.
     /// </summary>
     private void Plan(Vector3 feet)
