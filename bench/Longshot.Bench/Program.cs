@@ -78,6 +78,8 @@ switch (mode)
         return Longshot.Bench.Window.PlacesShots.Run(args.Length > 1 ? args[1] : "shots", args.Skip(2).ToArray());
     case "enemies": // enemies DIR
         return Longshot.Bench.Window.EnemyShots.Run(args.Length > 1 ? args[1] : "shots");
+    case "boxes": // every level's solids once its pieces are boxes
+        return LevelBoxCounts.Run();
     case "campaign":
         return CampaignBench.Run(args.Skip(1).ToArray());
     case "sights": // sights DIR
