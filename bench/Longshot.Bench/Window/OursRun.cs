@@ -107,7 +107,10 @@ internal static class OursRun
             var iconNames = new HashSet<string>(StringComparer.Ordinal);
             foreach (var icon in painted.Icons) iconNames.Add(icon.Name);
             list.Save(drawListPath, iconNames);
-            // The recording's own scratch (the frame's and the pictures' PNGs) goes back, so the memory measured is the game's.
+            // The recording's own scratch (the recorded calls, their JSON, the frame's and the pictures' PNGs, the icons'
+            // painted pixels kept for their names) goes back, so the memory measured is the game's: a frame allocates
+            // nothing, so no collection would come by itself while measuring.
+            Longshot.Desktop.Platform.HeapCompaction.Run();
             Longshot.Desktop.Platform.NativeHeap.Trim();
             using var types = Environment.GetEnvironmentVariable("LONGSHOT_BENCH_ALLOCATIONS") == "1" ? new AllocationTypes() : null;
             using var threads = firefight ? new ThreadAllocations() : null;
