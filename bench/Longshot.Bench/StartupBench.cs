@@ -15,7 +15,7 @@ namespace Longshot.Bench;
 /// folder (holding only the ad consent already answered, so the splash goes on to the menu by itself). Two builds are
 /// compared like with like: as a player gets them (both published the way the release packages are: self-contained,
 /// single file, compiled ahead of time, with release/publish.rsp) and as a developer runs them (the Release build
-/// started with dotnet). Needs a display; publishing takes about a minute.
+/// started with dotnet). The published game ships the caches the packages do (the layouts' verdict, the painted icons and surfaces). Needs a display; publishing takes about a minute.
 /// </summary>
 public static class StartupBench
 {
@@ -34,8 +34,11 @@ public static class StartupBench
                 var game = Publish(root, "src/Longshot.Desktop", Path.Combine(work, "game"));
                 var bare = Publish(root, "bench/Longshot.BareWindow", Path.Combine(work, "bare"));
                 if (game is null || bare is null) return 1;
+                // As release/build does: the package's own build writes what a first launch would otherwise work out.
+                if (Launch(new Launcher(Path.Combine(game, "Longshot"), []), "--write-first-launch-caches").ExitCode != 0) return 1;
                 Compare("as a player starts it (published packages)", work, new Launcher(Path.Combine(game, "Longshot"), []),
                     new Launcher(Path.Combine(bare, "Longshot.BareWindow"), []));
+                PackageFirstPlay.Run(Path.Combine(game, "Longshot"), work);
             }
             if (publish && packagesOnly) return 0;
             Compare("as a developer starts it (Release build through dotnet)", work,
@@ -52,7 +55,7 @@ public static class StartupBench
     private sealed record Launcher(string Program, string[] Arguments);
 
     /// <summary>What one launch showed: the whole process, its CPU time, its first frame and the lines of its log the bench reads.</summary>
-    private sealed record Launched(double WholeMs, double CpuMs, double FirstMs, string Steps, string[] Lines);
+    private sealed record Launched(double WholeMs, double CpuMs, double FirstMs, string Steps, string[] Lines, int ExitCode);
 
     private static void Compare(string how, string work, Launcher game, Launcher bare)
     {
@@ -217,7 +220,7 @@ public static class StartupBench
             if (After(line, "First frame presented ") is { } f) first = Number(f);
             if (After(line, "Start-up (ms after launch): ") is { } st) steps = st.Trim();
         }
-        return new Launched(whole, cpu, first, steps, lines);
+        return new Launched(whole, cpu, first, steps, lines, p.ExitCode);
     }
 
     /// <summary>Publishes a project for this machine the way the release packages are made; the output folder, or null.</summary>

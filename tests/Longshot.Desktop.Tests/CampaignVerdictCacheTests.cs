@@ -1,4 +1,6 @@
 using Longshot.Desktop.App;
+using Longshot.Game.Campaign;
+using Longshot.Game.Scenes;
 
 namespace Longshot.Desktop.Tests;
 
@@ -79,5 +81,58 @@ public sealed class CampaignVerdictCacheTests : IDisposable
     {
         bytes[at] ^= 0x40;
         return bytes;
+    }
+
+    /// <summary>The shipped content copied into the test's folder, as a release package holds it beside the game.</summary>
+    private string ShippedContentCopy()
+    {
+        var content = Path.Combine(_folder, "content");
+        Directory.CreateDirectory(content);
+        foreach (var file in Directory.GetFiles(GameContent.DefaultFolder)) File.Copy(file, Path.Combine(content, Path.GetFileName(file)));
+        return content;
+    }
+
+    /// <summary>
+    /// The verdict a package ships spares a first launch the checks only for the campaign it was written for, read
+    /// intact; a campaign edited after the package was built, or a damaged verdict, is checked in full, the latter
+    /// said in one line.
+    /// </summary>
+    [Theory]
+    [InlineData("as shipped", true)]
+    [InlineData("campaign edited", false)]
+    [InlineData("verdict damaged", false)]
+    public void AShippedVerdictVouchesOnlyForTheCampaignItWasWrittenFor(string how, bool spared)
+    {
+        var content = ShippedContentCopy();
+        var said = new StringWriter();
+        Assert.Equal(DesktopApp.ExitOk, CampaignVerdictCache.WriteShipped(content, said, TextWriter.Null));
+        var verdict = Path.Combine(content, CampaignVerdictCache.ShippedName);
+        Assert.Equal(verdict, said.ToString().Trim());
+        var text = File.ReadAllText(Path.Combine(content, CampaignLoader.FileName));
+        if (how == "campaign edited") text = text.Replace("\"name\"", "\"name\" ", StringComparison.Ordinal);
+        if (how == "verdict damaged") File.WriteAllBytes(verdict, Flipped(File.ReadAllBytes(verdict), 40));
+
+        var firstLaunch = new CampaignVerdictCache(Path.Combine(_folder, "cache"), content);
+        Assert.Equal(spared, firstLaunch.PassedBefore(text));
+        if (!spared) firstLaunch.Passed(text);
+        firstLaunch.Keep(_log.Add);
+
+        Assert.Equal(how == "verdict damaged" ? 1 : 0, _log.Count(line => line.Contains("shipped", StringComparison.Ordinal)));
+        Assert.Equal(!spared, new CampaignVerdictCache(Path.Combine(_folder, "cache")).PassedBefore(text));
+    }
+
+    [Fact]
+    public void ACampaignThatFailsItsChecksLeavesNoShippedVerdict()
+    {
+        var content = ShippedContentCopy();
+        var verdict = Path.Combine(content, CampaignVerdictCache.ShippedName);
+        Assert.Equal(DesktopApp.ExitOk, CampaignVerdictCache.WriteShipped(content, TextWriter.Null, TextWriter.Null));
+        File.WriteAllText(Path.Combine(content, CampaignLoader.FileName), """{ "stories": [] }""");
+
+        var errors = new StringWriter();
+        Assert.Equal(DesktopApp.ExitStartupFailed, CampaignVerdictCache.WriteShipped(content, TextWriter.Null, errors));
+
+        Assert.False(File.Exists(verdict));
+        Assert.Contains(CampaignLoader.FileName, errors.ToString(), StringComparison.Ordinal);
     }
 }

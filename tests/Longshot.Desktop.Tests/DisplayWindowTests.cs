@@ -5,7 +5,10 @@ using Xunit.Abstractions;
 
 namespace Longshot.Desktop.Tests;
 
-/// <summary>In the real window: a window size stored while fullscreen is the size the window takes when F11 leaves fullscreen.</summary>
+/// <summary>
+/// In the real window: a window size stored while fullscreen is the size the window takes when F11 leaves fullscreen,
+/// and a size the player drags the window to is kept for the next launch.
+/// </summary>
 public sealed class DisplayWindowTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "longshot-desktop-" + Guid.NewGuid().ToString("N"));
@@ -54,6 +57,35 @@ public sealed class DisplayWindowTests(ITestOutputHelper output) : IDisposable
         }
         output.WriteLine(geometry);
         Assert.Contains("Geometry: 960x540", geometry);
+    }
+
+    [SkippableFact]
+    public void AWindowDraggedToANewSizeKeepsThatSizeForTheNextLaunch()
+    {
+        Needs.Display();
+        Needs.XdotoolTool();
+        Directory.CreateDirectory(_folder);
+        new ConsentFile(_folder, _ => { }).Write(AdConsent.Granted);
+        using (var store = SqliteSettingsStore.Open(_folder, _ => { }))
+        {
+            store.SetInt("GameFirstRun", 1);
+            store.SetInt(Longshot.Game.Core.SettingKey.WindowWidth, 1280);
+            store.SetInt(Longshot.Game.Core.SettingKey.WindowHeight, 720);
+        }
+        using (var game = GameRun.Running.Launch(new[] { "--data", _folder, "--scene", "Menu", "--quit-after", "40" }))
+        {
+            Assert.True(game.WaitForOutput("Scene loaded: Menu") && game.WaitForOutput("First frame presented"), game.StdOut);
+            var window = XDo("search", "--sync", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Longshot$")
+                .Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
+            // The size is not one the settings offer, so only the drag can have given it.
+            XDo("windowsize", "--sync", window, "1100", "620");
+            Assert.True(game.WaitForOutput("Window size kept: 1100 x 620", 20), game.StdOut);
+            game.Signal("TERM");
+            // A drag is written once, when it rests, not in every frame it lasts.
+            Assert.Single(game.WaitForEnd().StdOut.Split('\n'), line => line.Contains("Window size kept", StringComparison.Ordinal));
+        }
+        using var reopened = SqliteSettingsStore.Open(_folder, _ => { });
+        Assert.Equal((1100, 620), (reopened.GetInt(Longshot.Game.Core.SettingKey.WindowWidth, 0), reopened.GetInt(Longshot.Game.Core.SettingKey.WindowHeight, 0)));
     }
 
     private static string XDo(params string[] args)

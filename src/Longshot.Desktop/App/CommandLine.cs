@@ -35,6 +35,9 @@ public sealed record DesktopOptions
     /// <summary>Check every content file and exit, saying what is wrong.</summary>
     public bool CheckContent { get; init; }
 
+    /// <summary>Write what a first launch would otherwise work out (the layouts' verdict, the painted icons and surfaces) beside the game, for the release packages.</summary>
+    public bool WriteFirstLaunchCaches { get; init; }
+
     /// <summary>The name of a control whose place in the window is logged once it shows (for scripts that click it).</summary>
     public string? ReportControl { get; init; }
 }
@@ -64,6 +67,9 @@ public static class CommandLine
           --graphics high|low        draw with high or low graphics from the start
           --look-without LIST        leave parts of the look out, to measure them (Sky,Textures,Shadows,Lamps,Grading)
           --check-content            check every content file, print what is wrong and exit (0 when all are sound)
+          --write-first-launch-caches
+                                     check the campaign's layouts and paint the icons and surfaces, keeping them
+                                     beside the game, so a first launch of this very build need not, then exit
           --report-control NAME      log where the control NAME is in the window once it shows
           --version                  print the game's version
           --write-icon DIR           write the game's icon into DIR as PNG files in the desktop's sizes, then exit
@@ -84,6 +90,7 @@ public static class CommandLine
                 "--help" or "-h" => o with { ShowHelp = true },
                 "--version" => o with { ShowVersion = true },
                 "--check-content" => o with { CheckContent = true },
+                "--write-first-launch-caches" => o with { WriteFirstLaunchCaches = true },
                 "--write-icon" => o with { IconFolder = Folder(a, Value()) },
                 "--data" => o with { DataFolder = Folder(a, Value()) },
                 "--fullscreen" => o with { Fullscreen = true, WindowChosen = true },

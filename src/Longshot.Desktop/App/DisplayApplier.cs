@@ -8,13 +8,18 @@ namespace Longshot.Desktop.App;
 /// changes, without a restart. F11 and Alt+Enter switch the window at once and store what they left, as the setting's
 /// buttons do. A window size chosen while fullscreen is the size the window takes when it goes back to a window, and a
 /// size never leaves the monitor nor goes below the smallest usable one. A window size or mode given on the command
-/// line holds for the run, until the player changes it. Every frame the game is told what the window really is.
+/// line holds for the run, until the player changes it. A size the player gives the window by dragging its edge is
+/// kept as the chosen size once the drag has rested. Every frame the game is told what the window really is.
 /// </summary>
 internal sealed class DisplayApplier
 {
+    /// <summary>Frames a dragged size must hold before it is kept: a drag writes once, at its end, not every frame.</summary>
+    private const int DragRestFrames = 20;
+
     private bool _fullscreen, _vsync;
     private int _width, _height, _cap;
     private bool _started;
+    private int _restingWidth, _restingHeight, _restingFrames;
 
     /// <summary>The frame cap when the player leaves it to the display: its refresh rate, or 60 when it says nothing.</summary>
     public static int DisplayRate() => FrameCap.For(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
@@ -73,6 +78,32 @@ internal sealed class DisplayApplier
         }
         int monitor = Raylib.GetCurrentMonitor();
         wanted.ReportWindow(IsFullscreen(), Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        KeepDraggedSize(wanted);
+    }
+
+    /// <summary>
+    /// A window whose size has rested away from the size last applied was sized by the player (or fitted by the
+    /// window system): that size becomes the chosen one, so the settings show it and the next launch opens with it.
+    /// </summary>
+    private void KeepDraggedSize(DisplaySettings wanted)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (_fullscreen || IsFullscreen() || (w == _width && h == _height) || w <= 0 || h <= 0)
+        {
+            _restingFrames = 0;
+            return;
+        }
+        if (w != _restingWidth || h != _restingHeight)
+        {
+            (_restingWidth, _restingHeight, _restingFrames) = (w, h, 0);
+            return;
+        }
+        if (++_restingFrames < DragRestFrames) return;
+        _restingFrames = 0;
+        // The window has this size now; were it beyond the monitor, the next frame applies the fitted size kept.
+        (_width, _height) = (w, h);
+        Longshot.Game.Core.GameSettings.KeepDraggedWindowSize(wanted, w, h);
+        Longshot.Engine.Debug.Log($"Window size kept: {wanted.WindowWidth} x {wanted.WindowHeight}");
     }
 
     /// <summary>The window's own fullscreen keys: the window switches, and the setting is stored as it now is.</summary>

@@ -36,6 +36,7 @@ internal static class FrameLoop
             {
                 log.Write($"First frame presented {StartupTimeline.SinceLaunch:0} ms after launch");
                 log.Write(StartupTimeline.Report());
+                log.Write(StartupTimeline.CpuReport());
                 sounds.FirstFramePresented(Raylib.GetTime());
             }
             sounds.Tick(now);

@@ -5,7 +5,7 @@ using Longshot.Game.Scenes;
 
 namespace Longshot.Desktop.App;
 
-/// <summary>Reads the command line and answers at once what needs no window: a bad argument, the help, the version, the content check, the icon files.</summary>
+/// <summary>Reads the command line and answers at once what needs no window: a bad argument, the help, the version, the content check, the caches a package ships, the icon files.</summary>
 internal static class LaunchRequest
 {
     /// <summary>The options to start the game with; null once the command line was answered, with the exit code.</summary>
@@ -33,6 +33,11 @@ internal static class LaunchRequest
         if (options.CheckContent)
         {
             exitCode = ContentCheck.Run(GameContent.DefaultFolder, Console.Out, Console.Error);
+            return null;
+        }
+        if (options.WriteFirstLaunchCaches)
+        {
+            exitCode = FirstLaunchCaches.Write(GameContent.DefaultFolder, ShippedCaches.Folder, Console.Out, Console.Error);
             return null;
         }
         if (options.IconFolder is { } iconFolder)

@@ -51,6 +51,14 @@ internal static class StartupTimeline
         return line.ToString();
     }
 
+    /// <summary>What start-up cost the processor so far, every thread, and the share of it the runtime spent compiling methods.</summary>
+    public static string CpuReport()
+    {
+        using var self = Process.GetCurrentProcess();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"Start-up CPU (every thread): {self.TotalProcessorTime.TotalMilliseconds:0} ms, of which compiling {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms ({System.Runtime.JitInfo.GetCompiledMethodCount()} methods)");
+    }
+
     private static double ToSinceLaunch(long clock)
     {
         double launchToStart;

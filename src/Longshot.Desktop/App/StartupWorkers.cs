@@ -30,11 +30,11 @@ internal static class StartupWorkers
         _ = Task.Run(StartupTimeline.LearnLaunch);
         var windowIcon = GameWindow.PaintIcon();
         var fonts = Task.Run(FontSet.Start);
-        var icons = IconPainter.Start(dataFolder is null ? null : IconCacheFolder(dataFolder));
+        var icons = IconPainter.Start(dataFolder is null ? null : IconCacheFolder(dataFolder), ShippedCaches.Folder);
 #pragma warning disable RS0030 // a continuation: the task has finished, so reading it does not wait
         _ = icons.ContinueWith(t => StartupTimeline.Mark(t.Result.FromCache ? "icons read" : "icons painted"), TaskScheduler.Default);
 #pragma warning restore RS0030
-        var verdicts = new CampaignVerdictCache(dataFolder is null ? null : IconCacheFolder(dataFolder));
+        var verdicts = new CampaignVerdictCache(dataFolder is null ? null : IconCacheFolder(dataFolder), GameContent.DefaultFolder);
         var content = Task.Run(() => LoadContent(options.FirstScene, verdicts));
         // An existing data folder opens beside the content's check; a new one is made only once the content is known
         // good, so a game that cannot start leaves nothing behind.

@@ -42,9 +42,12 @@ internal static class IconPainter
     /// Starts reading every icon from the cache, or painting them where it has none; nothing is written, so this may
     /// begin before the data folder is known to be usable. The task never faults: a broken cache is painted over.
     /// </summary>
-    public static Task<IconSet> Start(string? cacheFolder) => Task.Run(() =>
+    /// <param name="cacheFolder">The data folder's cache, read first.</param>
+    /// <param name="shippedFolder">The caches shipped beside the game (<see cref="ShippedCaches"/>), read when the data folder's has none for this build.</param>
+    public static Task<IconSet> Start(string? cacheFolder, string? shippedFolder = null) => Task.Run(() =>
     {
         var (cached, problem) = cacheFolder is null ? (null, null) : TryRead(CachePath(cacheFolder));
+        if (cached is null && shippedFolder is not null && TryRead(CachePath(shippedFolder)).Icons is { } shipped) (cached, problem) = (shipped, null);
         var icons = cached ?? PaintAll();
         return new IconSet(icons, cached is not null, SpriteTextures.PrepareAll(icons), problem);
     });

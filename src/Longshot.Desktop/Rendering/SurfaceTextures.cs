@@ -25,7 +25,7 @@ internal sealed class SurfaceTextures : IDisposable
     public SurfaceTextures(string? cacheFolder = null, Action<string>? log = null)
     {
         _log = log;
-        _painting = Task.Run(() => ReadOrPaint(cacheFolder, log));
+        _painting = Task.Run(() => ReadOrPaint(cacheFolder, log, cacheFolder is null ? null : ShippedCaches.Folder));
     }
 
     private readonly Action<string>? _log;
@@ -38,19 +38,23 @@ internal sealed class SurfaceTextures : IDisposable
 
     /// <summary>
     /// Each surface's mipmap chain; in the place of Plain, the soft noise the sky's clouds are drawn from. A cache file
-    /// that cannot be used is painted over, and <paramref name="log"/> hears why in one line.
+    /// that cannot be used is painted over, and <paramref name="log"/> hears why in one line. Where the data folder's
+    /// cache has none for this build, the caches shipped beside the game (<paramref name="shippedFolder"/>) are read.
     /// </summary>
-    internal static byte[][] ReadOrPaint(string? cacheFolder, Action<string>? log = null)
+    internal static byte[][] ReadOrPaint(string? cacheFolder, Action<string>? log = null, string? shippedFolder = null)
     {
         var names = Array.ConvertAll(All, s => s.ToString());
+        var expected = Array.ConvertAll(names, n => (n, ChainLength));
         var path = cacheFolder is null ? null : CachePath(cacheFolder);
+        string? problem = null;
         if (path is not null)
         {
-            var expected = Array.ConvertAll(names, n => (n, ChainLength));
             var read = PixelCache.TryRead(path, Magic, Made, expected);
             if (read.Buffers is { } kept) return kept;
-            if (read.Problem is { } why) log?.Invoke($"The surfaces' cache {path} was not used ({why}); they were painted again and the file is replaced");
+            problem = read.Problem;
         }
+        if (shippedFolder is not null && PixelCache.TryRead(CachePath(shippedFolder), Magic, Made, expected).Buffers is { } shipped) return shipped;
+        if (problem is { } why) log?.Invoke($"The surfaces' cache {path} was not used ({why}); they were painted again and the file is replaced");
         var chains = new byte[All.Length][];
         Parallel.For(0, All.Length, i => chains[i] = MipChain(i == 0 ? SurfacePainter.PaintClouds(Size) : SurfacePainter.Paint(All[i], Size)));
         if (path is not null && PixelCache.Save(path, "surfaces-*.bin", Magic, Made, names, chains) is { } failed)

@@ -9,8 +9,8 @@ namespace Longshot.Game.Ads;
 public static class ConsentScreen
 {
     private const string Body =
-        "Longshot is free to play because it shows ads. With your consent, our ad partner may use data from this " +
-        "device to choose ads that suit you. Without it you still see ads, chosen at random.";
+        "Longshot is free to play because it shows ads for our other games. With your consent, the game may choose " +
+        "them by how you play; without it they are chosen at random. Either way nothing leaves this computer.";
 
     public static GameObject Build(Transform canvas, AdsManager ads)
     {

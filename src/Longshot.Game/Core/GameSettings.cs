@@ -97,6 +97,21 @@ public static class GameSettings
         ApplyDisplay(display);
     }
 
+    /// <summary>Stores a window size, both sides together, as the size chooser or a drag of the window's edge left it.</summary>
+    public static void StoreWindowSize(int width, int height) => Prefs.WriteTogether(() =>
+    {
+        Prefs.SetInt(SettingKey.WindowWidth, width);
+        Prefs.SetInt(SettingKey.WindowHeight, height);
+    });
+
+    /// <summary>Keeps the size the player gave the window by dragging its edge, fitted to its monitor, and hands it on.</summary>
+    public static void KeepDraggedWindowSize(DisplaySettings display, int width, int height)
+    {
+        var (w, h) = DisplaySettings.Fit(width, height, display.MonitorWidth, display.MonitorHeight);
+        StoreWindowSize(w, h);
+        ApplyDisplay(display);
+    }
+
     /// <summary>Stores sound on or off (the flag and the effects' and interface's volumes) and sets those volumes at once.</summary>
     public static void StoreSound(bool on)
     {

@@ -121,8 +121,7 @@ public sealed partial class Menu
         var display = GameRuntime.Current?.Display ?? new DisplaySettings();
         var next = GameSettings.SteppedWindowSize(GameSettings.OfferedWindowSizes(display), GameSettings.WindowSize, by);
         Services.Audio.PlayUIButtonSound();
-        Prefs.SetInt(SettingKey.WindowWidth, next.Width);
-        Prefs.SetInt(SettingKey.WindowHeight, next.Height);
+        GameSettings.StoreWindowSize(next.Width, next.Height);
         ApplyDisplay();
         Redraw();
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Longshot.Engine;
 using Longshot.Game.Boot;
 using Longshot.Game.Scenes;
@@ -27,15 +28,17 @@ public class ContentReloadTests
             game.Step(2);
             var campaign = Path.Combine(folder, "campaign.json");
             var text = File.ReadAllText(campaign);
-            int first = text.IndexOf("\"start\": [0, -34]", StringComparison.Ordinal);
-            File.WriteAllText(campaign, text[..first] + "\"start\": [3, -34]" + text[(first + "\"start\": [0, -34]".Length)..]);
+            // The first level's start moves 3 m east.
+            int x0 = text.IndexOf("\"start\": [", StringComparison.Ordinal) + "\"start\": [".Length, x1 = text.IndexOf(',', x0);
+            float moved = float.Parse(text[x0..x1], CultureInfo.InvariantCulture) + 3f;
+            File.WriteAllText(campaign, text[..x0] + moved.ToString(CultureInfo.InvariantCulture) + text[x1..]);
 
             game.Host.Input.Tap(ContentReload.Key);
             game.Step(3);
 
             Assert.Equal("Content reloaded from " + folder + ": DustLine", reload.LastOutcome);
             var start = GameObject.FindRequired("AllLevels").Transform.GetChild(1).FindRequired("PlayerPosition");
-            Assert.Equal(3f, start.Position.X, 3);
+            Assert.Equal(moved, start.Position.X, 3);
 
             File.WriteAllText(campaign, "{ \"stories\": [");
             game.Host.Input.Tap(ContentReload.Key);
