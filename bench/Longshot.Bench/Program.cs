@@ -68,6 +68,9 @@ switch (mode)
     case "kits":
         KitsBench.Run();
         return 0;
+    case "walkgrid":
+        WalkGridBench.Run();
+        return 0;
     case "scale":
         ScaleBench.Run(args.Length > 1 && args[1] == "300");
         return 0;

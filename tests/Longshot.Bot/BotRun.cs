@@ -11,9 +11,12 @@ using Longshot.Platform.Store;
 
 namespace Longshot.Bot;
 
-/// <summary>One level played to its end: whether it was won, the figures of the difficulty table, and for a lost level where things stood.</summary>
+/// <summary>
+/// One level played to its end: whether it was won, the figures of the difficulty table, for a lost level where things
+/// stood, and the highest the player's feet went.
+/// </summary>
 public sealed record BotResult(int Story, int Level, string Title, int Enemies, int Kills, bool Won, float TimeLimit, float TimeLeft, float Health,
-    int ShotsFired, int Hits, BotLoadout Loadout, int Frames, string Note = "")
+    int ShotsFired, int Hits, BotLoadout Loadout, int Frames, string Note = "", float Highest = 0f)
 {
     /// <summary>The share of the time limit left when the last enemy fell (0 when the level was lost).</summary>
     public float Margin => Won ? TimeLeft / TimeLimit : 0f;
@@ -88,7 +91,7 @@ public static class BotRun
         var health = new float[enemies.Length];
         for (int i = 0; i < enemies.Length; i++) health[i] = enemies[i].Health;
         int shots = 0, hits = 0, lastSlot = weapons.HeldSlot, lastLoaded = weapons.HeldWeapon?.Loaded ?? 0;
-        float timeLeft = 0f, healthLeft = 0f;
+        float timeLeft = 0f, healthLeft = 0f, highest = player.Transform.Position.Y;
         bool won = false;
         int frames = (int)((info._time_To_CompleteLevel + 30f) / FrameSeconds);
         int frame = 0;
@@ -98,6 +101,7 @@ public static class BotRun
             if (replay is not null) replay.Replay(frame, host.Input);
             else bot.Think(Time.DeltaTime);
             host.Step();
+            highest = MathF.Max(highest, player.Transform.Position.Y);
             var held = weapons.HeldWeapon;
             if (held is not null && weapons.HeldSlot == lastSlot && held.Loaded < lastLoaded) shots += lastLoaded - held.Loaded;
             lastSlot = weapons.HeldSlot;
@@ -124,6 +128,6 @@ public static class BotRun
         }
         Time.TimeScale = 1f;
         return new BotResult(story, level, info._level_Title, enemies.Length, controller.TotalEnemy - controller.TotalEnemyCount, won,
-            info._time_To_CompleteLevel, won ? timeLeft : 0f, won ? healthLeft : PlayerParts.State(player).Health, shots, hits, loadout, frame, note);
+            info._time_To_CompleteLevel, won ? timeLeft : 0f, won ? healthLeft : PlayerParts.State(player).Health, shots, hits, loadout, frame, note, highest);
     }
 }

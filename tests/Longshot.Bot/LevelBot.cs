@@ -193,7 +193,7 @@ public sealed class LevelBot
     }
 
     /// <summary>
-    /// A path to the nearest ground, a few steps from here at least, from which a living enemy can be seen within
+    /// A path to the nearest floor (the ground, a storey or a roof up the stairs), a few steps from here at least, from which a living enemy can be seen within
     /// the range the weapon in hand hits at; the nearest enemies are tried first, and farther ground when none is near.
     /// </summary>
     private void Plan(Vector3 feet)
@@ -206,9 +206,8 @@ public sealed class LevelBot
             for (int i = 0; i < order.Count && i < 4; i++)
             {
                 var target = order[i];
-                _path = _grid.PathTo(feet, (x, z) =>
+                _path = _grid.PathTo(feet, c =>
                 {
-                    var c = _grid.CentreOf(x, z);
                     if (Vector3.DistanceSquared(c, target.Position) > range * range || Flat(c - feet).Length() < 1.5f) return false;
                     var eye = c + Vector3.UnitY * EyeHeight;
                     return Visible(eye, target, out _) && Visible(eye + Vector3.UnitX * 0.3f, target, out _) && Visible(eye - Vector3.UnitX * 0.3f, target, out _);

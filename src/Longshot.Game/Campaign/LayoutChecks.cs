@@ -27,8 +27,8 @@ public static class LayoutChecks
         AddSolids(solids, shared, "shared ");
         AddSolids(solids, level, "");
         var wet = new List<(string Name, Vector3 Min, Vector3 Max)>();
-        for (int i = 0; i < shared.Water.Length; i++) wet.Add(Solid(shared.Water[i], $"shared water[{i}]"));
-        for (int i = 0; i < level.Water.Length; i++) wet.Add(Solid(level.Water[i], $"water[{i}]"));
+        for (int i = 0; i < shared.WaterColumns.Length; i++) wet.Add(Solid(shared.WaterColumns[i], $"shared water[{i}]"));
+        for (int i = 0; i < level.WaterColumns.Length; i++) wet.Add(Solid(level.WaterColumns[i], $"water[{i}]"));
         var area = level.AreaIn(theme);
         CheckBody(level.Start, solids, area, where, "start", "the start point");
         CheckDry(level.Start, wet, where, "start", "the start point");
@@ -59,7 +59,8 @@ public static class LayoutChecks
 
     /// <summary>
     /// Whether the enemy's head or chest is in a straight line of sight from a spot a player walks to from the start:
-    /// the start itself or the ground in rings around the enemy, out to 200 m, each spot one the walk grid reaches.
+    /// the start itself or the floors in rings around the enemy (the ground, a storey, a roof), out to 200 m, each spot
+    /// one the walk grid reaches.
     /// </summary>
     private static bool SeenFromSomewhere(Vector3 feet, Vector3 start, List<(string Name, Vector3 Min, Vector3 Max)> solids, WalkGrid grid, bool[] reached)
     {
@@ -73,8 +74,11 @@ public static class LayoutChecks
             {
                 float a = k * MathF.Tau / around;
                 var (x, z) = grid.CellOf(new Vector3(feet.X + r * MathF.Cos(a), 0f, feet.Z + r * MathF.Sin(a)));
-                if (!reached[z * grid.Width + x]) continue;
-                if (SeesFrom(grid.CentreOf(x, z), head, chest, solids)) return true;
+                for (int i = 0, n = grid.FloorCount(x, z); i < n; i++)
+                {
+                    int floor = grid.FloorAt(x, z, i);
+                    if (reached[floor] && SeesFrom(grid.CentreOf(floor), head, chest, solids)) return true;
+                }
             }
         }
         return false;

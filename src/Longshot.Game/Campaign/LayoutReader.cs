@@ -27,7 +27,7 @@ public static class LayoutReader
         var area = isLevel ? Area(f) : null;
         var boxes = Boxes(f, "boxes");
         var pieces = f.ValueOr<PieceEntry[]>("pieces", []);
-        LayoutBox[] water = [];
+        LayoutBox[] water = [], columns = [];
         if (pieces.Length > 0)
         {
             var all = new List<LayoutBox>(boxes);
@@ -38,6 +38,7 @@ public static class LayoutReader
             }
             water = all.Where(b => b.Water).ToArray();
             boxes = all.Where(b => !b.Water).ToArray();
+            columns = BridgeWater.Columns(water, boxes);
         }
         var crates = Boxes(f, "crates");
         var cover = f.ValueOr<Vector3[]>("cover", []);
@@ -45,10 +46,10 @@ public static class LayoutReader
         var enemies = isLevel ? Enemies(f) : [];
         if (isLevel && enemies.Length == 0) throw f.Fail("enemies", "must hold at least one enemy");
         if (enemies.Length > MaxEnemies) throw f.Fail("enemies", $"must hold at most {MaxEnemies} enemies (found {enemies.Length})");
-        int solids = boxes.Length + crates.Length + barrels.Length + water.Length;
+        int solids = boxes.Length + crates.Length + barrels.Length + columns.Length;
         if (solids > MaxColliders) throw new ContentException($"{where}: fields \"boxes\", \"pieces\", \"crates\" and \"barrels\" together must hold at most {MaxColliders} colliders (found {solids})");
         f.RejectUnknown();
-        return new LevelLayout(start, startYaw, boxes, crates, cover, barrels, enemies, area) { Water = water };
+        return new LevelLayout(start, startYaw, boxes, crates, cover, barrels, enemies, area) { Water = water, WaterColumns = columns };
     }
 
     /// <summary>The level's ground plan, [minX, minZ, maxX, maxZ], at least 8 m each way; none when the file gives none.</summary>

@@ -54,8 +54,16 @@ public sealed record LevelLayout(
 {
     public static readonly LevelLayout Empty = new(Vector3.Zero, 0f, [], [], [], [], []);
 
-    /// <summary>The reaches of water: walls to every body, nothing to shots and sight.</summary>
+    /// <summary>The reaches of water as they are drawn.</summary>
     public LayoutBox[] Water { get; init; } = [];
+
+    /// <summary>
+    /// The columns of the reaches, walls to every body and nothing to shots and sight: the reaches themselves, cut under
+    /// the decks that cross them (<see cref="BridgeWater"/>).
+    /// </summary>
+    public LayoutBox[] WaterColumns { get => _columns ?? Water; init => _columns = value; }
+
+    private readonly LayoutBox[]? _columns;
 
     /// <summary>The level's ground plan: its own area, or the story's square arena when it gives none.</summary>
     public PlayArea AreaIn(StoryTheme theme) => Area ?? PlayArea.Square(theme.HalfSize);

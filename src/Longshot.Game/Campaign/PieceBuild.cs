@@ -23,6 +23,12 @@ public static partial class PieceBuild
     /// <summary>A trench's floor between its banks when the file gives no gap: a walker passes with room to turn.</summary>
     public const float TrenchFloor = 2.4f;
 
+    /// <summary>
+    /// A building's flight's width: four walk cells, so that wherever it falls on the grid a walker has a body's width
+    /// on the flight with the wall on one side and the open stairwell on the other.
+    /// </summary>
+    public const float StairWidth = 2f;
+
     /// <summary>A wall's and a floor's thickness.</summary>
     public const float Thick = 0.3f;
 
@@ -187,7 +193,9 @@ public static partial class PieceBuild
     /// <summary>
     /// A building of <paramref name="floors"/> storeys standing at <paramref name="baseAt"/>: a door in the middle of its
     /// front (toward its own -z), windows on every face, a floor at each storey and a roof with a parapet, each reached
-    /// by a flight of steps inside, along the east wall then the west wall in turn.
+    /// by a flight of steps inside rising toward the east, along the back wall then beside the last flight in turn, a
+    /// step a walk cell as every flight; a building too small for those has steeper, narrower steps along its side
+    /// walls instead.
     /// </summary>
     private static void Building(Builder b, Vector3 size, int floors, Vector3 baseAt, string name)
     {
@@ -196,6 +204,10 @@ public static partial class PieceBuild
         var floorColour = Color.Lerp(wallColour, Color.FromHex("#6E6A62"), 0.5f);
         var surface = name == "Keep" ? Surface.Rock : b.Theme.Night ? Surface.Brick : StoryWalls(b.Theme);
         float w = size.X, d = size.Z, storey = size.Y / floors, x = w / 2f, z = d / 2f;
+        // Room inside for the walked flights: along it a metre at the foot, a step a walk cell to the roof and the
+        // stairwell's end; across it their lanes at the back (one, or two where storeys alternate) and two metres free.
+        float lanes = StairWidth + 0.05f + (floors > 1 ? StairWidth + 0.1f : 0f);
+        bool roomy = MathF.Ceiling((storey + 0.2f) / Rise - 1e-4f) * Tread + 1.3f <= w - 2f * Thick && lanes + 2f <= d - 2f * Thick;
         for (int f = 0; f < floors; f++)
         {
             float y = baseAt.Y + f * storey;
@@ -205,18 +217,35 @@ public static partial class PieceBuild
             WallRun(b, name + "Wall", o + new Vector3(-x + Thick / 2f, 0f, -z + Thick), o + new Vector3(-x + Thick / 2f, 0f, z - Thick), storey, Thick, Windows(d - 2f * Thick, false, storey), wallColour, surface);
             WallRun(b, name + "Wall", o + new Vector3(x - Thick / 2f, 0f, -z + Thick), o + new Vector3(x - Thick / 2f, 0f, z - Thick), storey, Thick, Windows(d - 2f * Thick, false, storey), wallColour, surface);
 
-            // The steps up from this storey rise toward the back along the east or west wall, in turn, and end at a
-            // landing a metre from the back wall, where the floor above goes on over the stairwell's end.
             bool last = f == floors - 1;
             float rise = last ? storey + 0.2f : storey;
-            float side = f % 2 == 0 ? 1f : -1f;
-            float sx = baseAt.X + side * (x - Thick - 0.55f);
-            float landing = baseAt.Z + z - Thick - 1.0f;
             int steps = (int)MathF.Ceiling(rise / Rise - 1e-4f);
-            float run = MathF.Min(steps * Tread, d - 2f * Thick - 2.2f);
-            Flight(b, new Vector3(sx, y, landing - run), 1.0f, y, rise, Vector3.UnitZ, "Stairs", run);
-            var holeMin = new Vector2(sx - 0.55f, landing - run - 0.1f);
-            var holeMax = new Vector2(sx + 0.55f, landing);
+            Vector2 holeMin, holeMax;
+            if (roomy)
+            {
+                // The steps up from this storey rise toward the east along the back wall or beside the last flight's
+                // stairwell, in turn, so the front half of every storey is left to its windows; from a metre's room at
+                // their foot to the floor above, which goes on past the stairwell's end; the stairwell is open over
+                // the whole flight, so a walker climbs it under no floor.
+                float sz = baseAt.Z + z - Thick - 0.05f - StairWidth / 2f - (f % 2) * (StairWidth + 0.1f);
+                float foot = baseAt.X - x + Thick + 1f;
+                float run = steps * Tread;
+                Flight(b, new Vector3(foot, y, sz), StairWidth, y, rise, Vector3.UnitX, "Stairs", run);
+                holeMin = new Vector2(foot - 0.1f, sz - StairWidth / 2f - 0.05f);
+                holeMax = new Vector2(foot + run, sz + StairWidth / 2f + 0.05f);
+            }
+            else
+            {
+                // Too narrow for that: steeper steps a metre wide rise toward the back along the east or west wall, in
+                // turn, and end at a landing a metre from the back wall (a body climbs them; the walk grid does not).
+                float side = f % 2 == 0 ? 1f : -1f;
+                float sx = baseAt.X + side * (x - Thick - 0.55f);
+                float landing = baseAt.Z + z - Thick - 1.0f;
+                float run = MathF.Min(steps * Tread, d - 2f * Thick - 2.2f);
+                Flight(b, new Vector3(sx, y, landing - run), 1.0f, y, rise, Vector3.UnitZ, "Stairs", run);
+                holeMin = new Vector2(sx - 0.55f, landing - run - 0.1f);
+                holeMax = new Vector2(sx + 0.55f, landing);
+            }
             float top = y + storey;
             if (!last)
             {

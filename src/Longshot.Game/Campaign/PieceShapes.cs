@@ -243,7 +243,7 @@ public static partial class PieceBuild
             b.Add("Stilt", new Vector3(sx * (x - 0.2f), 0f, sz * (z - 0.2f)), new Vector3(0.25f, h - 0.2f, 0.25f), Color.Lerp(wood, Color.Black, 0.2f), Surface.Planks);
         b.Span("HutDeck", new Vector3(-x, h - 0.2f, -z), new Vector3(x, h, z), wood, Surface.Planks);
         Building(b, new Vector3(s.X, 2.8f, s.Z), 1, new Vector3(0f, h, 0f), "Hut");
-        Flight(b, new Vector3(0f, 0f, -z - MathF.Ceiling(h / Rise - 1e-4f) * Tread), 1.2f, 0f, h, Vector3.UnitZ, "Stairs");
+        Flight(b, new Vector3(0f, 0f, -z - MathF.Ceiling(h / Rise - 1e-4f) * Tread), StairWidth, 0f, h, Vector3.UnitZ, "Stairs");
     }
 
     /// <summary>The square's fountain: a basin's low rim around a column with its bowl.</summary>

@@ -5,8 +5,8 @@ using Longshot.Kits.Enemies;
 namespace Longshot.Game.Campaign;
 
 /// <summary>
-/// The hunt's paths over a level's <see cref="WalkGrid"/>: a field of steps to the target spread over the grid from
-/// the target's cell, redone only when the target has moved a couple of metres, which every hunter then walks down a
+/// The hunt's paths over a level's <see cref="WalkGrid"/>: a field of steps to the target spread over the grid's floors
+/// (up and down stairs too) from the target's floor, redone only when the target has moved a couple of metres, which every hunter then walks down a
 /// few cells at a time. A fresh spread is worked a share of the grid a frame, into a second field, while the hunters
 /// walk the last one, so a big level's spread never lands in one frame; only the first is made whole at once. Its
 /// buffers are made once, so asking allocates nothing.
@@ -22,7 +22,13 @@ public sealed class WalkGridPaths : IEnemyPaths
     /// <summary>Cells round a walker (or the target) searched for a cell of the field when its own is shut (beside a wall).</summary>
     private const int Reach = 3;
 
-    /// <summary>Cells a frame a fresh field's spread takes from the queue (a sixth of a millisecond's work or so).</summary>
+    /// <summary>How near a waypoint a walker counts as at it, in metres: an enemy's arrival at a goal.</summary>
+    private const float AtWaypoint = 0.3f;
+
+    /// <summary>How near a walker's height a floor lies to be the one it walks on, in metres.</summary>
+    private const float SameFloor = 0.15f;
+
+    /// <summary>Floors a frame a fresh field's spread takes from the queue (a sixth of a millisecond's work or so).</summary>
     public const int CellsPerFrame = 6000;
 
     private const int Unreached = int.MaxValue;
@@ -30,9 +36,9 @@ public sealed class WalkGridPaths : IEnemyPaths
     // The field the hunters walk, and the one being spread toward where the target has gone since.
     private int[] _steps, _fresh;
     private readonly int[] _queue;
-    // For each cell, which of its eight neighbours (bit k: the k-th of dz, then dx, from -1 to 1, the cell itself
-    // skipped) a walker steps onto it from: the spread's one test, made once.
-    private readonly byte[] _from;
+    // For each floor, which of its eight neighbours (bit k: way k of WalkGrid.Ways) a walker steps onto it from, and
+    // which of those are a floor above their cell's lowest: the spread's one test, made once, and its one look-up.
+    private readonly byte[] _from, _fromUpper;
     private readonly int[] _offsets = new int[8];
     private Vector3 _target, _freshTarget;
     private bool _spread, _spreading;
@@ -41,27 +47,22 @@ public sealed class WalkGridPaths : IEnemyPaths
     public WalkGridPaths(WalkGrid grid)
     {
         _grid = grid;
-        _steps = new int[grid.Width * grid.Depth];
-        _fresh = new int[grid.Width * grid.Depth];
-        _queue = new int[grid.Width * grid.Depth];
-        _from = new byte[grid.Width * grid.Depth];
-        int w = grid.Width;
-        for (int z = 0; z < grid.Depth; z++)
+        int n = grid.Floors;
+        _steps = new int[n];
+        _fresh = new int[n];
+        _queue = new int[n];
+        _from = new byte[n];
+        _fromUpper = new byte[n];
+        for (int k = 0; k < 8; k++) _offsets[k] = WalkGrid.Ways[k].Dz * grid.Width + WalkGrid.Ways[k].Dx;
+        int cells = grid.Width * grid.Depth;
+        for (int f = 0; f < n; f++)
         {
-            for (int x = 0; x < w; x++)
+            for (int k = 0; k < 8; k++)
             {
-                int k = 0, bits = 0;
-                for (int dz = -1; dz <= 1; dz++)
-                {
-                    for (int dx = -1; dx <= 1; dx++)
-                    {
-                        if (dx == 0 && dz == 0) continue;
-                        if (grid.Open(x + dx, z + dz) && grid.Passes(x + dx, z + dz, -dx, -dz)) bits |= 1 << k;
-                        if (z == 0 && x == 0) _offsets[k] = dz * w + dx;
-                        k++;
-                    }
-                }
-                _from[z * w + x] = (byte)bits;
+                int to = grid.Next(f, k);
+                if (to < 0) continue;
+                _from[to] |= (byte)(1 << (7 - k));
+                if (f >= cells) _fromUpper[to] |= (byte)(1 << (7 - k));
             }
         }
     }
@@ -94,28 +95,25 @@ public sealed class WalkGridPaths : IEnemyPaths
             }
             if (_budget > 0) _budget -= Work(_budget);
         }
-        if (!Nearest(from, out int cx, out int cz)) return false;
-        for (int k = 0; k < Lookahead && _steps[cz * _grid.Width + cx] > 0; k++)
+        if (!Nearest(from, out int at, out bool own)) return false;
+        for (int look = 0, way = -1; own && look < Lookahead && _steps[at] > 0; look++)
         {
-            int best = _steps[cz * _grid.Width + cx], bx = cx, bz = cz;
-            for (int dz = -1; dz <= 1; dz++)
+            int best = _steps[at], next = at, nextWay = -1;
+            for (int k = 0; k < 8; k++)
             {
-                for (int dx = -1; dx <= 1; dx++)
-                {
-                    if ((dx == 0 && dz == 0) || !_grid.Passes(cx, cz, dx, dz)) continue;
-                    int s = _steps[(cz + dz) * _grid.Width + cx + dx];
-                    if (s < best) { best = s; bx = cx + dx; bz = cz + dz; }
-                }
+                int f = _grid.Next(at, k);
+                if (f >= 0 && _steps[f] < best) { best = _steps[f]; next = f; nextWay = k; }
             }
-            if (bx == cx && bz == cz) break;
-            cx = bx;
-            cz = bz;
+            // Up or down a step the waypoint goes on only straight ahead (up a flight), so a walker cuts no step's corner.
+            if (next == at || (look > 0 && nextWay != way && MathF.Abs(_grid.HeightOf(next) - _grid.HeightOf(at)) > SameFloor)) break;
+            at = next;
+            way = nextWay;
         }
-        waypoint = _steps[cz * _grid.Width + cx] == 0 ? to : _grid.CentreOf(cx, cz);
+        waypoint = _steps[at] == 0 ? to : _grid.CentreOf(at);
         return true;
     }
 
-    /// <summary>Starts a field of steps from every cell to the target's, over the cells a walker passes between.</summary>
+    /// <summary>Starts a field of steps from every floor to the target's, over the floors a walker passes between.</summary>
     private void Begin(Vector3 to)
     {
         _freshTarget = to;
@@ -123,13 +121,12 @@ public sealed class WalkGridPaths : IEnemyPaths
         Spreads++;
         Array.Fill(_fresh, Unreached);
         _head = _tail = 0;
-        if (!OpenNear(to, out int tx, out int tz)) return;
-        int w = _grid.Width;
-        _fresh[tz * w + tx] = 0;
-        _queue[_tail++] = tz * w + tx;
+        if (!OpenNear(to, out int target)) return;
+        _fresh[target] = 0;
+        _queue[_tail++] = target;
     }
 
-    /// <summary>Takes up to <paramref name="most"/> cells from the spread's queue; the field is walked once the queue is empty. Returns the cells taken.</summary>
+    /// <summary>Takes up to <paramref name="most"/> floors from the spread's queue; the field is walked once the queue is empty. Returns the floors taken.</summary>
     private int Work(int most)
     {
         int taken = 0;
@@ -137,11 +134,11 @@ public sealed class WalkGridPaths : IEnemyPaths
         {
             taken++;
             int cur = _queue[_head++];
-            int next = _fresh[cur] + 1;
+            int next = _fresh[cur] + 1, cell = _grid.CellIndexOf(cur), upper = _fromUpper[cur];
             for (int bits = _from[cur], k = 0; bits != 0; bits >>= 1, k++)
             {
                 if ((bits & 1) == 0) continue;
-                int n = cur + _offsets[k];
+                int n = (upper & (1 << k)) == 0 ? cell + _offsets[k] : _grid.Beside(cur, k);
                 if (_fresh[n] != Unreached) continue;
                 _fresh[n] = next;
                 _queue[_tail++] = n;
@@ -157,30 +154,41 @@ public sealed class WalkGridPaths : IEnemyPaths
         return taken;
     }
 
-    /// <summary>The cell of the field nearest the walker on its own floor: its own, or the fewest steps from the target round it.</summary>
-    private bool Nearest(Vector3 p, out int x, out int z)
+    /// <summary>
+    /// The floor of the field the walker stands on: its own cell's, or when that is shut (beside a wall, at a flight's
+    /// side) the nearest one round it at its height, to step back onto before going on (and counted its own once the
+    /// walker is at it); false when none lies near.
+    /// </summary>
+    private bool Nearest(Vector3 p, out int at, out bool own)
     {
         var (px, pz) = _grid.CellOf(p);
-        x = px;
-        z = pz;
-        int best = Unreached;
-        for (int dz = -Reach; dz <= Reach; dz++)
+        at = _grid.OpenFloorNear(px, pz, p.Y, WalkGrid.Step + 0.1f);
+        own = at >= 0 && _steps[at] != Unreached;
+        if (own) return true;
+        // A floor level with it first: one a step up may be a flight's step it stands beside and cannot step onto.
+        float nearest = float.MaxValue;
+        at = -1;
+        for (int pass = 0; pass < 2 && at < 0; pass++)
         {
-            for (int dx = -Reach; dx <= Reach; dx++)
+            float reach = pass == 0 ? SameFloor : WalkGrid.Step + 0.1f;
+            for (int dz = -Reach; dz <= Reach; dz++)
             {
-                int nx = px + dx, nz = pz + dz;
-                if (!_grid.Open(nx, nz) || MathF.Abs(_grid.FloorOf(nx, nz) - p.Y) > WalkGrid.Step + 0.1f) continue;
-                int s = _steps[nz * _grid.Width + nx];
-                // The walker's own cell first; otherwise the best of those round it.
-                if (dx == 0 && dz == 0 && s != Unreached) { x = nx; z = nz; return true; }
-                if (s < best) { best = s; x = nx; z = nz; }
+                for (int dx = -Reach; dx <= Reach; dx++)
+                {
+                    int f = _grid.OpenFloorNear(px + dx, pz + dz, p.Y, reach);
+                    if (f < 0 || _steps[f] == Unreached) continue;
+                    float d = Flat(_grid.CentreOf(f) - p).LengthSquared();
+                    if (d < nearest) { nearest = d; at = f; }
+                }
             }
         }
-        return best != Unreached;
+        // One already at it (as near as a walker comes to a waypoint) goes on from it.
+        own = nearest < AtWaypoint * AtWaypoint;
+        return at >= 0;
     }
 
-    /// <summary>An open cell at or near a point on its floor, for the field's target.</summary>
-    private bool OpenNear(Vector3 p, out int x, out int z)
+    /// <summary>An open floor at or near a point at its height, for the field's target.</summary>
+    private bool OpenNear(Vector3 p, out int at)
     {
         var (px, pz) = _grid.CellOf(p);
         for (int r = 0; r <= Reach; r++)
@@ -189,14 +197,13 @@ public sealed class WalkGridPaths : IEnemyPaths
             {
                 for (int dx = -r; dx <= r; dx++)
                 {
-                    x = px + dx;
-                    z = pz + dz;
-                    if (Math.Max(Math.Abs(dx), Math.Abs(dz)) == r && _grid.Open(x, z) && MathF.Abs(_grid.FloorOf(x, z) - p.Y) <= WalkGrid.Step + 0.1f) return true;
+                    if (Math.Max(Math.Abs(dx), Math.Abs(dz)) != r) continue;
+                    at = _grid.OpenFloorNear(px + dx, pz + dz, p.Y, WalkGrid.Step + 0.1f);
+                    if (at >= 0) return true;
                 }
             }
         }
-        x = px;
-        z = pz;
+        at = -1;
         return false;
     }
 

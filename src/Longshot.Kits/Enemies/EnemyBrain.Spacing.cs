@@ -59,18 +59,24 @@ public sealed partial class EnemyBrain
         return Footing.Under(probe, 0.6f + MaxStepDown);
     }
 
+    /// <summary>How far above or below the player a goal lies on another floor than theirs, in metres.</summary>
+    private const float AnotherStorey = 1.5f;
+
     /// <summary>Nearest, in metres, it comes to a player it has lost sight of, to see them again round a corner.</summary>
     private const float SearchRange = 2.5f;
 
     /// <summary>
     /// A goal no nearer the player than its hold range while it sees them, so none walks into the player's face (a
-    /// bomber holds no range); one that has lost sight of them may come nearer, to find them round a corner.
+    /// bomber holds no range); one that has lost sight of them may come nearer, to find them round a corner. A goal a
+    /// storey above or below the player (on the stairs up to them, under their roof) is no nearer, however near on
+    /// the ground plan.
     /// </summary>
     private Vector3 KeptAway(Vector3 goal)
     {
         float range = SeesPlayer ? _info.HoldRange : MathF.Min(_info.HoldRange, SearchRange);
         if (range <= 0f || Battlefield.Current.Player is not { } player) return goal;
         var feet = PlayerFeet(player);
+        if (MathF.Abs(goal.Y - feet.Y) > AnotherStorey) return goal;
         var from = goal - feet;
         from.Y = 0f;
         float d = from.Length();

@@ -39,6 +39,7 @@ public sealed partial class EnemyBrain : Component
     private Vector3 _goal, _lastSeen;
     private bool _moving, _crouch;
     private float _speed, _moodTime, _wait, _yaw, _gravityVelocity, _alive, _stuck;
+    private bool _grounded = true, _climbing;
     private Vector3 _post, _apart;
     private bool _blastPending;
     private double _lastSeenTime = double.NegativeInfinity, _sightSince = double.PositiveInfinity;
@@ -133,9 +134,10 @@ public sealed partial class EnemyBrain : Component
         _moving = false;
     }
 
-    private void MoveTo(Vector3 goal, float speed)
+    private void MoveTo(Vector3 goal, float speed, bool climbing = false)
     {
         _speed = speed;
+        _climbing = climbing;
         // A goal that moved little keeps a step round a solid going.
         if (_detouring && Vector3.DistanceSquared(goal, _detourGoal) < 4f)
         {
@@ -172,7 +174,12 @@ public sealed partial class EnemyBrain : Component
         if (!FloorAhead(pos, step)) { step = Vector3.Zero; _moving = false; }
         _gravityVelocity -= Gravity * dt;
         step.Y = _gravityVelocity * dt;
-        var after = Physics.MoveCapsule(pos, Radius, Height, step, KitLayers.BodyMask, out bool grounded);
+        // Along the hunt's paths, which keep to the flights, a stair's step is climbed as the player's walk climbs it.
+        bool grounded;
+        var after = _climbing
+            ? StepMove.Move(pos, Radius, Height, step, KitLayers.BodyMask, _grounded, out grounded)
+            : Physics.MoveCapsule(pos, Radius, Height, step, KitLayers.BodyMask, out grounded);
+        _grounded = grounded;
         if (grounded) _gravityVelocity = -1f;
         Transform.Position = after;
         WatchProgress(step, after - pos, dt);

@@ -115,7 +115,8 @@ public class CampaignLoaderTests
         var level = CampaignLoader.Parse(RiverLayout("[0, -10]", """{ "kind": "AiKit", "at": [0, 32] }""")).LayoutOf(0, 0);
         var grid = new WalkGrid(level, LevelLayout.Empty, StoryTheme.Default);
         var (x, z) = grid.CellOf(level.Enemies[0].At);
-        Assert.False(grid.Reached(level.Start)[z * grid.Width + x], "the far bank should be out of a walker's reach");
+        var reached = grid.Reached(level.Start);
+        Assert.False(Enumerable.Range(0, grid.FloorCount(x, z)).Any(i => reached[grid.FloorAt(x, z, i)]), "the far bank should be out of a walker's reach");
     }
 
     [Fact]
@@ -130,8 +131,8 @@ public class CampaignLoaderTests
     /// <summary>Layouts made of pieces: each holds an enemy that only the piece's openings, steps or gap let a player see.</summary>
     public static TheoryData<string, string> PieceLayouts => new()
     {
-        // Upstairs in a closed building, seen through its windows from the street.
-        { """{ "kind": "Building", "at": [0, 10], "size": [8, 6.4, 6], "floors": 2 }""", """{ "kind": "AiKit", "at": [0, 3.2, 10] }""" },
+        // Upstairs in a closed building, at a front window, seen through its windows from the street.
+        { """{ "kind": "Building", "at": [0, 10], "size": [8, 6.4, 6], "floors": 2 }""", """{ "kind": "AiKit", "at": [0, 3.2, 8] }""" },
         // On a lookout's platform.
         { """{ "kind": "Tower", "at": [0, 20], "size": [3, 8, 3] }""", """{ "kind": "AiKit", "at": [0, 8, 20] }""" },
         // Behind a long wall, seen through its gap.

@@ -41,9 +41,9 @@ public class PieceBuildTests
         {
             var (a, b) = (LayoutChecks.UprightBounds(straight[i]), LayoutChecks.UprightBounds(turned[i]));
             // Turned a quarter about (10, 0): x - 10 becomes -(z), z becomes x - 10.
-            Assert.Equal(a.Min.Y, b.Min.Y, 3);
-            Assert.Equal(a.Max.X - a.Min.X, b.Max.Z - b.Min.Z, 3);
-            Assert.Equal((a.Min.X + a.Max.X) * 0.5f - 10f, -(b.Min.Z + b.Max.Z) * 0.5f, 3);
+            Assert.Equal(a.Min.Y, b.Min.Y, 0.001f);
+            Assert.Equal(a.Max.X - a.Min.X, b.Max.Z - b.Min.Z, 0.001f);
+            Assert.Equal((a.Min.X + a.Max.X) * 0.5f - 10f, -(b.Min.Z + b.Max.Z) * 0.5f, 0.001f);
         }
     }
 

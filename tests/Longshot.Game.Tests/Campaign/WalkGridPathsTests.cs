@@ -14,8 +14,12 @@ public class WalkGridPathsTests
         return (grid, new WalkGridPaths(grid));
     }
 
-    /// <summary>Walks from waypoint to waypoint as a hunter would, a bounded number of times; the cells it stood on.</summary>
-    private static List<Vector3> Walk(WalkGridPaths paths, Vector3 from, Vector3 to, int most = 400)
+    /// <summary>
+    /// Walks from waypoint to waypoint as a hunter would, half a metre at a time and a bounded number of times, standing
+    /// each time on the floor under it a step from the last (the waypoint's height where there is none); the points it
+    /// stood on.
+    /// </summary>
+    private static List<Vector3> Walk(WalkGrid grid, WalkGridPaths paths, Vector3 from, Vector3 to, int most = 400)
     {
         var been = new List<Vector3> { from };
         var at = from;
@@ -25,7 +29,9 @@ public class WalkGridPathsTests
             var step = next - at;
             step.Y = 0f;
             at = step.Length() <= 0.5f ? next : at + Vector3.Normalize(step) * 0.5f;
-            at.Y = next.Y;
+            var (cx, cz) = grid.CellOf(at);
+            int floor = grid.OpenFloorNear(cx, cz, been[^1].Y, WalkGrid.Step + 0.01f);
+            at.Y = floor >= 0 ? grid.HeightOf(floor) : next.Y;
             been.Add(at);
         }
         return been;
@@ -41,12 +47,12 @@ public class WalkGridPathsTests
         var from = new Vector3(0f, 0f, -10f);
         var to = new Vector3(0f, 0f, 10f);
 
-        var walk = Walk(paths, from, to);
+        var walk = Walk(grid, paths, from, to);
 
         Assert.True(Vector3.Distance(walk[^1] with { Y = 0f }, to) <= 0.4f, $"the hunter stopped at {walk[^1]}");
         Assert.All(walk, p => Assert.True(MathF.Abs(p.Z) > 0.3f || MathF.Abs(p.X) > 38f && MathF.Sign(p.X) == MathF.Sign(gapX), $"{p} is in the wall"));
         Assert.Contains(walk, p => MathF.Abs(p.Z) < 0.5f && MathF.Abs(p.X) > 30f);
-        Assert.All(walk, p => Assert.True(grid.FloorOf(grid.CellOf(p).X, grid.CellOf(p).Z) < 0.01f, $"{p} stands on the wall"));
+        Assert.All(walk, p => Assert.True(p.Y < 0.01f, $"{p} stands on the wall"));
     }
 
     [Fact]
@@ -61,12 +67,26 @@ public class WalkGridPathsTests
     public void AHunterComesDownAFlightOfStepsRatherThanOffTheEdge()
     {
         // A ledge 1.8 m up whose only way down is a flight at its west end.
-        var (_, paths) = Over("""{ "kind": "Stairs", "at": [-27, 2], "size": [2, 1.8, 5] }""", """{ "at": [0, 10], "size": [60, 1.8, 6] }""");
-        var walk = Walk(paths, new Vector3(20f, 1.8f, 10f), new Vector3(20f, 0f, -5f));
+        var (grid, paths) = Over("""{ "kind": "Stairs", "at": [-27, 2], "size": [2, 1.8, 5] }""", """{ "at": [0, 10], "size": [60, 1.8, 6] }""");
+        var walk = Walk(grid, paths, new Vector3(20f, 1.8f, 10f), new Vector3(20f, 0f, -5f));
 
         Assert.True(Vector3.Distance(walk[^1] with { Y = 0f }, new Vector3(20f, 0f, -5f)) <= 0.4f, $"the hunter stopped at {walk[^1]}");
         for (int i = 1; i < walk.Count; i++) Assert.True(MathF.Abs(walk[i].Y - walk[i - 1].Y) <= WalkGrid.Step + 0.01f, $"a drop from {walk[i - 1]} to {walk[i]}");
         Assert.Contains(walk, p => p.X < -25f);
+    }
+
+    [Fact]
+    public void AHunterGoesInAtTheDoorAndUpTheStairsToATargetOnTheRoof()
+    {
+        var (grid, paths) = Over("""{ "kind": "Building", "at": [0, 10], "size": [10, 3.2, 8] }""");
+        var roof = new Vector3(3.5f, 3.4f, 8f);
+        var walk = Walk(grid, paths, new Vector3(0f, 0f, -5f), roof);
+
+        Assert.True(Vector3.Distance(walk[^1], roof) <= 0.45f, $"the hunter stopped at {walk[^1]}");
+        for (int i = 1; i < walk.Count; i++) Assert.True(MathF.Abs(walk[i].Y - walk[i - 1].Y) <= WalkGrid.Step + 0.01f, $"a climb from {walk[i - 1]} to {walk[i]}");
+        // Through the door in the middle of the front, then up the flight from its foot at the west end.
+        Assert.Contains(walk, p => MathF.Abs(p.X) < 1f && MathF.Abs(p.Z - 6f) < 0.5f && p.Y < 0.1f);
+        Assert.Contains(walk, p => p.X < -3f && p.Y is > 0.2f and < 1f);
     }
 
     [Fact]

@@ -92,7 +92,8 @@ public static class LevelGeometry
         }
         foreach (var p in layout.Cover) Cover(parent, p);
         foreach (var p in layout.Barrels) ExplosiveBarrel.Create(p, parent);
-        foreach (var w in layout.Water) LevelWater.Build(parent, w, theme);
+        foreach (var w in layout.Water) LevelWater.Build(parent, w, theme, column: false);
+        foreach (var c in layout.WaterColumns) LevelWater.Column(parent, c);
         foreach (var parts in groups.Values) FarWithoutInsides(parts);
     }
 

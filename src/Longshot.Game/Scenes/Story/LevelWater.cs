@@ -17,7 +17,8 @@ public static class LevelWater
 
     private const float EdgeWidth = 0.5f, EdgeHeight = 0.2f;
 
-    public static void Build(Transform parent, LayoutBox water, StoryTheme theme)
+    /// <summary>The reach's surface and banks, and its whole column unless the level gives its columns apart (cut under a bridge).</summary>
+    public static void Build(Transform parent, LayoutBox water, StoryTheme theme, bool column = true)
     {
         var (min, max) = LayoutChecks.UprightBounds(water);
         var size = max - min;
@@ -32,9 +33,16 @@ public static class LevelWater
         Edge(parent, new Vector3(middle.X, y, max.Z + e / 2f), new Vector3(size.X + 2f * e, EdgeHeight, e), edgeColour, edgeSurface);
         Edge(parent, new Vector3(min.X - e / 2f, y, middle.Z), new Vector3(e, EdgeHeight, size.Z), edgeColour, edgeSurface);
         Edge(parent, new Vector3(max.X + e / 2f, y, middle.Z), new Vector3(e, EdgeHeight, size.Z), edgeColour, edgeSurface);
+        if (column) Column(parent, water);
+    }
+
+    /// <summary>An undrawn column on the water layer over the bounds of <paramref name="water"/>.</summary>
+    public static void Column(Transform parent, LayoutBox water)
+    {
+        var (min, max) = LayoutChecks.UprightBounds(water);
         var column = new GameObject("WaterColumn", parent);
-        column.Transform.Position = middle;
-        column.Transform.LocalScale = size;
+        column.Transform.Position = (min + max) * 0.5f;
+        column.Transform.LocalScale = max - min;
         var box = column.AddComponent<BoxCollider>();
         box.Layer = KitLayers.Water;
         box.IsStatic = true;
