@@ -201,8 +201,10 @@ internal static class OursRun
             away.Y = 0f;
             if (away.LengthSquared() < Range * Range) return;
             var grid = new Longshot.Game.Campaign.WalkGrid(paths[0].Layout, paths[0].Shared, paths[0].Theme);
-            var (x, z) = grid.NearestOpen(nearest + System.Numerics.Vector3.Normalize(away) * Range);
-            player.Transform.Position = grid.CentreOf(x, z);
+            var spot = nearest + System.Numerics.Vector3.Normalize(away) * Range;
+            spot.Y = start.Y;
+            int floor = grid.NearestOpen(spot);
+            if (floor >= 0) player.Transform.Position = grid.CentreOf(floor);
         }
 
         /// <summary>Until two have fallen, for at most a minute.</summary>
