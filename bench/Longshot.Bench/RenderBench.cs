@@ -75,6 +75,8 @@ public static class RenderBench
                 if (state == "firefight")
                 {
                     Table.Row("managed allocation a second, every other thread", Of("B", [oursCapped.OtherThreadsBytesPerSecond]), null, "");
+                    Table.Row($"enemies fallen while measured, {Rounds} capped runs", Of("enemies", [oursCapped.Fell]), null, "some");
+                    Table.Row($"enemies fallen while measured, {Rounds} uncapped runs", Of("enemies", [oursFree.Fell]), null, "some");
                     var longest = Of("ms", [Math.Max(Ms(oursCapped.FrameMs).Max, Ms(oursFree.FrameMs).Max)]);
                     Table.Row("longest frame, capped or not", longest, Of("ms", [Math.Max(Ms(bareCapped.FrameMs).Max, Ms(bareFree.FrameMs).Max)]), "<= 50 ms");
                 }
@@ -156,6 +158,7 @@ public static class RenderBench
         later.Cores.InsertRange(0, earlier.Cores);
         later.BytesPerFrame = (earlier.BytesPerFrame + later.BytesPerFrame) / 2;
         later.OtherThreadsBytesPerSecond = (earlier.OtherThreadsBytesPerSecond + later.OtherThreadsBytesPerSecond) / 2;
+        later.Fell += earlier.Fell;
         return later;
     }
 

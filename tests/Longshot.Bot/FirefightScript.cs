@@ -71,6 +71,22 @@ public sealed class FirefightScript
         }
     }
 
+    /// <summary>
+    /// Every <paramref name="seconds"/> of the script's time the enemy it aims at is left with its last bit of health, so
+    /// the next round that hits it drops it: a short fight (a window's measured seconds) has enemies falling all through
+    /// it. No more are finished while <paramref name="keepStanding"/> or fewer stand, so the level is not won meanwhile.
+    /// 0 seconds stops it.
+    /// </summary>
+    public void FinishEvery(float seconds, int keepStanding)
+    {
+        _finishEvery = seconds;
+        _keepStanding = keepStanding;
+        _finishedAt = _clock;
+    }
+
+    private float _finishEvery, _finishedAt;
+    private int _keepStanding;
+
     /// <summary>Sets this frame's input; call before each tick with the frame's game time.</summary>
     public void Step(float dt)
     {
@@ -91,7 +107,12 @@ public sealed class FirefightScript
         }
         if (Crossed(was, _clock, GrenadeAt)) _input.Tap(KeyCode.G);
         KeepStocked();
-        TurnTowardNearest();
+        var target = TurnTowardNearest();
+        if (target is not null && _finishEvery > 0f && _clock - _finishedAt >= _finishEvery && _enemies.Length - Fallen > _keepStanding)
+        {
+            target.Health = MathF.Min(target.Health, 1e-3f);
+            _finishedAt = _clock;
+        }
     }
 
     /// <summary>Whether the clock passed a moment <paramref name="at"/> seconds into one of the script's six-second rounds.</summary>
@@ -107,7 +128,8 @@ public sealed class FirefightScript
         _grenadesLeft = grenades.Reserve;
     }
 
-    private void TurnTowardNearest()
+    /// <summary>Turns the view toward the nearest standing enemy; that enemy, or null when none stands.</summary>
+    private Enemy? TurnTowardNearest()
     {
         var look = PlayerParts.Look(_player);
         var eye = look.Transform.Position;
@@ -119,13 +141,14 @@ public sealed class FirefightScript
             float d = Vector3.DistanceSquared(e.Position, eye);
             if (d < best) (best, nearest) = (d, e);
         }
-        if (nearest is null) return;
+        if (nearest is null) return null;
         var to = nearest.Position + new Vector3(0f, 1.2f, 0f) - eye;
         float yaw = float.RadiansToDegrees(MathF.Atan2(to.X, to.Z));
         float pitch = -float.RadiansToDegrees(MathF.Atan2(to.Y, MathF.Sqrt(to.X * to.X + to.Z * to.Z)));
         float perPixel = LookControl.DegreesPerPixel * look.Sensitivity * look.ZoomFactor;
         float yawOff = Wrap(yaw - look.Yaw), pitchOff = pitch - look.Pitch;
         _input.MovePointer(new Vector2(Math.Clamp(yawOff / perPixel, -MostPixels, MostPixels), Math.Clamp(pitchOff / perPixel, -MostPixels, MostPixels)));
+        return nearest;
     }
 
     private static float Wrap(float degrees)

@@ -163,6 +163,11 @@ internal static class BareReplay
         Raylib.UnloadImage(shot);
         Raylib.EndDrawing();
 
+        // What reading the list left behind goes back, as the game's run gives back its recording's.
+        list = null!;
+        frame = null!;
+        Longshot.Desktop.Platform.HeapCompaction.Run();
+        Longshot.Desktop.Platform.NativeHeap.Trim();
         var meter = new WindowMeter(seconds);
         _ = Environment.CpuUsage;
         while (!meter.Done)

@@ -65,6 +65,7 @@ internal static class OursRun
             var look = state is "low" or "long-low" or "long-low-full" ? RenderOptions.Default with { ForcedQuality = Longshot.Engine.GraphicsQuality.Low } : RenderOptions.Default;
             if (state.EndsWith("-full", StringComparison.Ordinal)) look = look with { SimplifyFar = false };
             session.AttachWindow(icons, fonts, look);
+            MemoryParts.Own = () => fonts.OnCard() is var (atlases, bytes) ? $"font atlases: {atlases} on the card, {bytes / 1048576.0:0.0} MiB" : "";
             // Pictures are drawn and kept in the data folder's cache, as the game does.
             var pictures = Path.Combine(data, "cache", "pictures");
             session.UsePictureCache(pictures);
@@ -83,7 +84,8 @@ internal static class OursRun
             // Settle: the scene's first seconds (fades, the first enemies' moves).
             // Long enough for the collection that follows a scene load (HeapSettle), which would otherwise
             // fall inside the measurement: the collector's reset of the frame's allocation context reads as kilobytes.
-            for (var settle = Stopwatch.StartNew(); settle.Elapsed.TotalSeconds < HeapSettle.AfterLoadSeconds + HeapSettle.QuietSeconds + 1.0;)
+            // A fight goes on until its first falls are behind it (what a first kill makes once), as the headless one warms up.
+            for (var settle = Stopwatch.StartNew(); settle.Elapsed.TotalSeconds < HeapSettle.AfterLoadSeconds + HeapSettle.QuietSeconds + 1.0 || fight?.WarmingUp(settle.Elapsed.TotalSeconds) == true;)
             {
                 fight?.Step();
                 session.Frame(null);
@@ -105,17 +107,25 @@ internal static class OursRun
             var iconNames = new HashSet<string>(StringComparer.Ordinal);
             foreach (var icon in painted.Icons) iconNames.Add(icon.Name);
             list.Save(drawListPath, iconNames);
-            // The recording's own scratch (the frame's and the pictures' PNGs) goes back, so the memory measured is the game's.
+            // The recording's own scratch (the recorded calls, their JSON, the frame's and the pictures' PNGs, the icons'
+            // painted pixels kept for their names) goes back, so the memory measured is the game's: a frame allocates
+            // nothing, so no collection would come by itself while measuring.
+            Longshot.Desktop.Platform.HeapCompaction.Run();
             Longshot.Desktop.Platform.NativeHeap.Trim();
             using var types = Environment.GetEnvironmentVariable("LONGSHOT_BENCH_ALLOCATIONS") == "1" ? new AllocationTypes() : null;
             using var threads = firefight ? new ThreadAllocations() : null;
-            int fallenBefore = fight?.Script.Fallen ?? 0;
+            int fallenBefore = -1;
+            fight?.MeasureSoon();
+            // The bench's log keeps its lines in a list (the game's writes them to its file): emptied now, keeping its
+            // room, a kill's line does not grow it while measured.
+            log.Clear();
             var meter = new WindowMeter(seconds);
             while (!meter.Done)
             {
                 if (types is not null) types.Recording = true;
                 // From the meter's first measured frame: samples of what start-up and the capture allocated arrive late.
                 if (threads is not null) threads.Recording = meter.MeasuredSeconds > 0;
+                if (fallenBefore < 0 && meter.MeasuredSeconds > 0) fallenBefore = fight?.Script.Fallen ?? 0;
                 fight?.Step();
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 session.Frame(null);
@@ -125,6 +135,7 @@ internal static class OursRun
             meter.Note = list.Describe() + "; " + settled + (types is null ? "" : "; allocated: " + types.Report())
                 + (fight is null ? "" : $"; the fight: {fight.Script.Enemies.Count} enemies, {fight.Script.Fallen - fallenBefore} fell while measured ({fight.Script.Fallen} in all), {fight.Script.Reloads} reloads and {fight.Script.Grenades} grenades in all")
                 + (threads is null ? "" : "; sampled allocation by thread: " + threads.Report(meter.MeasuredSeconds));
+            if (fight is not null) meter.Fell = fight.Script.Fallen - fallenBefore;
             meter.Save(resultPath);
             return 0;
         }
@@ -150,17 +161,57 @@ internal static class OursRun
         return $"settled: the picture studio reported nothing pending after {clock.Elapsed.TotalSeconds:0.0} s ({drawn} pictures drawn into the fresh data folder's cache before measuring)";
     }
 
-    /// <summary>The scripted firefight in the window: the player made unkillable, the enemies tougher so they fall one by one.</summary>
+    /// <summary>
+    /// The scripted firefight in the window: the player made unkillable, the enemies tougher so they fall one by one,
+    /// and the one aimed at left with its last bit of health now and then, so that a few seconds measured see enemies
+    /// die and fall (the settle's first falls make what a first kill makes once, before measuring). Three are left
+    /// standing, so the level is not won.
+    /// </summary>
     private sealed class Firefight(Longshot.Bot.FirefightScript script)
     {
+        private const int KeepStanding = 3;
         public Longshot.Bot.FirefightScript Script => script;
+
+        /// <summary>How near the nearest enemy the fight starts.</summary>
+        private const float Range = 20f;
 
         public static Firefight Begin(ScriptedInput input)
         {
-            var script = new Longshot.Bot.FirefightScript(input, GameObject.FindRequired("Player"));
+            var player = GameObject.FindRequired("Player");
+            BringNear(player);
+            var script = new Longshot.Bot.FirefightScript(input, player);
             script.Toughen(12);
+            script.FinishEvery(2f, KeepStanding);
             return new Firefight(script);
         }
+
+        /// <summary>
+        /// Sets the player down on open ground <see cref="Range"/> from the nearest enemy, on the way from where the
+        /// level starts: there the nearest stands nearly 200 m off, where a rifle seldom hits, and a player would walk
+        /// up for a minute before a window's few measured seconds.
+        /// </summary>
+        private static void BringNear(GameObject player)
+        {
+            var paths = FindAll<Longshot.Game.LevelPlay.LevelPaths>();
+            var enemies = FindAll<Longshot.Kits.Enemies.Enemy>();
+            if (paths.Count == 0 || enemies.Count == 0) return;
+            var start = player.Transform.Position;
+            var nearest = enemies.MinBy(e => System.Numerics.Vector3.DistanceSquared(e.Position, start))!.Position;
+            var away = start - nearest;
+            away.Y = 0f;
+            if (away.LengthSquared() < Range * Range) return;
+            var grid = new Longshot.Game.Campaign.WalkGrid(paths[0].Layout, paths[0].Shared, paths[0].Theme);
+            var spot = nearest + System.Numerics.Vector3.Normalize(away) * Range;
+            spot.Y = start.Y;
+            int floor = grid.NearestOpen(spot);
+            if (floor >= 0) player.Transform.Position = grid.CentreOf(floor);
+        }
+
+        /// <summary>Until two have fallen, for at most a minute.</summary>
+        public bool WarmingUp(double seconds) => script.Fallen < 2 && seconds < 60;
+
+        /// <summary>From the measured frames on, one enemy a second.</summary>
+        public void MeasureSoon() => script.FinishEvery(1f, KeepStanding);
 
         public void Step() => script.Step(MathF.Min(Raylib.GetFrameTime(), 0.1f));
     }

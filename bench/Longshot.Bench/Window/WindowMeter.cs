@@ -15,6 +15,9 @@ public sealed class WindowResult
     public double OtherThreadsBytesPerSecond { get; set; }
     public string Note { get; set; } = "";
 
+    /// <summary>The scripted firefight's enemies that fell while measured.</summary>
+    public int Fell { get; set; }
+
     /// <summary>The load case's longest frames: one a click, from the click through the new scene's first second.</summary>
     public List<double> LongestMs { get; set; } = new();
 
@@ -35,6 +38,8 @@ internal sealed class WindowMeter(double seconds)
     public bool Done => _clock.Elapsed.TotalSeconds >= Settle + seconds;
 
     public string Note { set => _result.Note = value; }
+
+    public int Fell { set => _result.Fell = value; }
 
     /// <summary>Called after each presented frame, with the bytes the frame allocated on the game's thread.</summary>
     public void FrameEnded(long allocated = 0)
@@ -73,6 +78,7 @@ internal sealed class WindowMeter(double seconds)
         double seconds = _lastFrame - _measuredFrom;
         if (_measuredFrom >= 0 && seconds > 0) _result.OtherThreadsBytesPerSecond = (GC.GetTotalAllocatedBytes(precise: true) - _allThreadsAtStart - _allocated) / seconds;
         _result.ResidentMiB = Environment.WorkingSet / (1024.0 * 1024.0);
+        MemoryParts.Write(string.Join(' ', Environment.GetCommandLineArgs().Skip(1).Take(3)));
         File.WriteAllText(path, JsonSerializer.Serialize(_result));
     }
 }

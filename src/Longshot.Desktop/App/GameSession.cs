@@ -56,7 +56,12 @@ internal sealed class GameSession : IDisposable
         _world = new SceneRenderer3D(look, Log.Write, cacheFolder);
         _texts = new TextDrawer(_fonts);
         _ui = new UiRenderer(new ImageDrawer(_sprites), _texts);
-        Runtime.Scenes.SceneLoaded += _ => _texts.Prune();
+        Runtime.Scenes.SceneLoaded += _ =>
+        {
+            _texts.Prune();
+            _texts.Prepare(Runtime.Scenes);
+        };
+        _texts.Prepare(Runtime.Scenes);
     }
 
     private PictureRenderer? _pictures;

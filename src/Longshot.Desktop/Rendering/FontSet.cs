@@ -50,7 +50,7 @@ internal sealed class FontSet : IDisposable
         }
         set._regularFile = File.ReadAllBytes(files.Regular);
         set._boldFile = files.Bold == files.Regular ? set._regularFile : File.ReadAllBytes(files.Bold);
-        set._codepoints = Codepoints();
+        set._codepoints = [.. Glyphs];
         set.StartRasters(FirstRegular, FirstBold);
         return set;
     }
@@ -79,6 +79,20 @@ internal sealed class FontSet : IDisposable
         int size = Sizes[i];
         var codepoints = _codepoints;
         return rasters[i] = Task.Run(() => Rasterise(file, size, codepoints));
+    }
+
+    /// <summary>How many atlases are on the graphics card and the bytes their pixels take there (grey and alpha, two a pixel).</summary>
+    public (int Atlases, long Bytes) OnCard()
+    {
+        int count = 0;
+        long bytes = 0;
+        foreach (var font in _regular.Concat(_bold))
+        {
+            if (font is not { } f) continue;
+            count++;
+            bytes += (long)f.Texture.Width * f.Texture.Height * 2;
+        }
+        return (count, bytes);
     }
 
     /// <summary>Says in the log when the built-in font stands in.</summary>
@@ -148,12 +162,18 @@ internal sealed class FontSet : IDisposable
         };
     }
 
-    private static int[] Codepoints()
+    /// <summary>
+    /// The characters every atlas holds: printable ASCII and the few others the game's texts use (the degree, the
+    /// middle dot, the times sign, dashes, curly quotes, the bullet, the ellipsis, the arrows). The game's words are
+    /// English, so the accented letters are left out, which halves every atlas; a character outside these draws as '?'.
+    /// </summary>
+    public static readonly IReadOnlyList<int> Glyphs = MakeGlyphs();
+
+    private static int[] MakeGlyphs()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 256; c++) list.Add(c);
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x00D7, 0x2190, 0x2192 });
+        list.AddRange(new[] { 0x00B0, 0x00B7, 0x00D7, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2190, 0x2192 });
         return list.ToArray();
     }
 

@@ -44,20 +44,43 @@ internal static class SceneQuery
         for (int i = 0; i < roots.Count; i++) Visit(roots[i].Transform, items);
     }
 
+    // One pass over an object's components: a generic lookup per kind would test each component once per kind.
+    private static readonly List<Component> Components = new(16);
+
     private static void Visit(Transform t, SceneItems items)
     {
         var go = t.GameObject;
         if (go.IsDestroyed || !go.ActiveSelf) return;
-        var mesh = go.GetComponent<MeshRenderer>();
-        if (mesh is not null && mesh.Enabled) items.Meshes.Add(mesh);
-        var camera = go.GetComponent<Camera>();
-        if (camera is not null && camera.Enabled) items.Cameras.Add(camera);
-        var light = go.GetComponent<DirectionalLight>();
-        if (light is not null && light.Enabled) items.Lights.Add(light);
-        var lamp = go.GetComponent<PointLight>();
-        if (lamp is not null && lamp.Enabled) items.Lamps.Add(lamp);
-        var sky = go.GetComponent<Sky>();
-        if (sky is not null && sky.Enabled) items.Skies.Add(sky);
+        Components.Clear();
+        go.GetComponents(Components);
+        // The first of each kind on an object counts, when it is enabled.
+        bool mesh = false, camera = false, light = false, lamp = false, sky = false;
+        for (int i = 0; i < Components.Count; i++)
+        {
+            switch (Components[i])
+            {
+                case MeshRenderer m when !mesh:
+                    mesh = true;
+                    if (m.Enabled) items.Meshes.Add(m);
+                    break;
+                case Camera c when !camera:
+                    camera = true;
+                    if (c.Enabled) items.Cameras.Add(c);
+                    break;
+                case DirectionalLight l when !light:
+                    light = true;
+                    if (l.Enabled) items.Lights.Add(l);
+                    break;
+                case PointLight p when !lamp:
+                    lamp = true;
+                    if (p.Enabled) items.Lamps.Add(p);
+                    break;
+                case Sky k when !sky:
+                    sky = true;
+                    if (k.Enabled) items.Skies.Add(k);
+                    break;
+            }
+        }
         for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i), items);
     }
 }

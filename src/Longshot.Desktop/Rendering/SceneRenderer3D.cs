@@ -105,14 +105,26 @@ internal sealed class SceneRenderer3D : IDisposable
         else _keptCamera = null;
         if ((_highNow || !_options.LowAtHalf) && scale >= 1f)
         {
+            // The smaller view's target is not used at the full share (after dynamic resolution stepped back up).
+            Release(ref _lowTarget);
             var screen = new Vector3(width, height, (_options.Without & LookParts.Grading) == 0 ? 1f : 0f);
             if (!still)
             {
+                Release(ref _stillTarget);
                 DrawView(camera, screen, toScreen: true);
                 _stillDrawn = false;
                 return;
             }
-            if (!_stillDrawn) DrawInto(ref _stillTarget, width, height, camera, screen);
+            if (!_stillDrawn)
+            {
+                DrawInto(ref _stillTarget, width, height, camera, screen);
+                // A view that stays still until it changes (the game paused) is only copied from now on: its depth and
+                // framebuffer go, and the picture is kept alone. A view redrawn now and then keeps them for its next drawing.
+                if (camera.RedrawEvery <= 0f) KeepPictureOnly(ref _stillTarget);
+            }
+            // While a view stands still (the game paused), the sky's own target waits unused: it is made again when
+            // the view next moves. A view redrawn now and then (the menu's backdrop) keeps it.
+            if (camera.RedrawEvery <= 0f) Release(ref _skyTarget);
             // The kept picture replaces the screen's pixels as they are, its alpha too.
             Recorded.NameTarget(_stillTarget);
             Recorded.DrawRenderBatchActive();
@@ -126,6 +138,7 @@ internal sealed class SceneRenderer3D : IDisposable
         float share = scale < 1f ? scale : LowResolutionScale;
         float grading = scale < 1f && (_options.Without & LookParts.Grading) == 0 ? 1f : 0f;
         int lw = Math.Max(16, (int)(width * share)), lh = Math.Max(16, (int)(height * share));
+        Release(ref _stillTarget);
         if (!still || !_stillDrawn) DrawInto(ref _lowTarget, lw, lh, camera, new Vector3(lw, lh, grading));
         // A render texture is stored bottom up.
         Recorded.NameTarget(_lowTarget);
@@ -167,10 +180,31 @@ internal sealed class SceneRenderer3D : IDisposable
         _stillDrawn = true;
     }
 
+    /// <summary>Gives a target's memory back (a software renderer keeps its pixels and depth in the process).</summary>
+    private static void Release(ref RenderTexture2D target)
+    {
+        if (target.Id == 0 && target.Texture.Id == 0) return;
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        else Raylib.UnloadTexture(target.Texture);
+        target = default;
+        // The C library would keep the freed pixels resident for reuse.
+        Longshot.Desktop.Platform.NativeHeap.TrimOnWorker();
+    }
+
+    /// <summary>Lets a drawn target's framebuffer and depth go, keeping its picture; drawing into it again makes a new one.</summary>
+    private static void KeepPictureOnly(ref RenderTexture2D target)
+    {
+        if (target.Id == 0) return;
+        Rlgl.UnloadFramebuffer(target.Id);
+        target.Id = 0;
+        target.Depth = default;
+        Longshot.Desktop.Platform.NativeHeap.TrimOnWorker();
+    }
+
     private static void Fit(ref RenderTexture2D target, int width, int height)
     {
         if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height) return;
-        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        Release(ref target);
         target = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
     }
@@ -606,9 +640,9 @@ internal sealed class SceneRenderer3D : IDisposable
         _skyHigh.Dispose();
         _skyLow.Dispose();
         _textures.Dispose();
-        if (_skyTarget.Id != 0) Raylib.UnloadRenderTexture(_skyTarget);
-        if (_lowTarget.Id != 0) Raylib.UnloadRenderTexture(_lowTarget);
-        if (_stillTarget.Id != 0) Raylib.UnloadRenderTexture(_stillTarget);
+        Release(ref _skyTarget);
+        Release(ref _lowTarget);
+        Release(ref _stillTarget);
         Raylib.UnloadMesh(_cube);
         Raylib.UnloadMesh(_sphere);
         Raylib.UnloadMesh(_cylinder);

@@ -44,6 +44,20 @@ internal sealed class TextDrawer(FontSet fonts)
         }
     }
 
+    private readonly List<UiText> _found = new();
+
+    /// <summary>
+    /// Makes a layout for every text of the loaded scenes, shown or not, so a text first shown in play (a kill's line,
+    /// a banner) allocates nothing in that frame. Call after a scene load.
+    /// </summary>
+    public void Prepare(Longshot.Engine.SceneDirector scenes)
+    {
+        foreach (var root in scenes.Active.RootObjects) root.GetComponentsInChildren(_found, includeInactive: true);
+        foreach (var root in scenes.Persistent.RootObjects) root.GetComponentsInChildren(_found, includeInactive: true);
+        foreach (var t in _found) if (!t.IsDestroyed && !_layouts.ContainsKey(t)) _layouts[t] = new TextLayout();
+        _found.Clear();
+    }
+
     /// <summary>Forgets the layouts of texts that were destroyed (after a scene change).</summary>
     public void Prune()
     {

@@ -46,10 +46,14 @@ internal sealed class ViewKey
 
     public void Add(Matrix4x4 m)
     {
-        for (int row = 0; row < 4; row++)
+        const int Numbers = 16;
+        if (_count + Numbers > _now.Length)
         {
-            for (int column = 0; column < 4; column++) Add(m[row, column]);
+            Array.Resize(ref _now, (_count + Numbers) * 2);
+            Array.Resize(ref _last, (_count + Numbers) * 2);
         }
+        System.Runtime.InteropServices.MemoryMarshal.Cast<Matrix4x4, int>(new ReadOnlySpan<Matrix4x4>(in m)).CopyTo(_now.AsSpan(_count));
+        _count += Numbers;
     }
 
     /// <summary>True when the numbers added since <see cref="Begin"/> are the last frame's; they become the last frame's.</summary>

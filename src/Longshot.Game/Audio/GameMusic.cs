@@ -9,8 +9,8 @@ public static class GameMusic
     private static readonly Lazy<AudioClip> MenuClip = new(() => MusicComposer.Clip(Music.MenuTheme.Style));
     private static readonly Lazy<AudioClip>[] StoryClips = MakeStories();
     private static readonly Lazy<AudioClip> ClickClip = new(ButtonClick.Clip);
-    private static readonly Lazy<AudioClip> WonClip = new(Stingers.Success);
-    private static readonly Lazy<AudioClip> LostClip = new(Stingers.Failure);
+    private static readonly Lazy<AudioClip> WonClip = new(() => KeepingSixteenBit(Stingers.Success));
+    private static readonly Lazy<AudioClip> LostClip = new(() => KeepingSixteenBit(Stingers.Failure));
 
     /// <summary>The background theme of the splash and the menu.</summary>
     public static AudioClip MenuTheme => MenuClip.Value;
@@ -49,6 +49,13 @@ public static class GameMusic
         yield return Stinger(false);
         yield return MenuTheme;
         for (int i = 0; i < StoryClips.Length; i++) yield return StoryClips[i].Value;
+    }
+
+    /// <summary>The phrase as a clip that keeps only the 16-bit samples playback uses once they are made, as the effects do.</summary>
+    private static AudioClip KeepingSixteenBit(Func<AudioClip> recipe)
+    {
+        var made = recipe();
+        return AudioClip.Deferred(made.Name, made.SampleRate, made.Samples, () => recipe().Samples);
     }
 
     private static Lazy<AudioClip>[] MakeStories()
