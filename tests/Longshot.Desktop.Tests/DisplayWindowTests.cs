@@ -21,23 +21,9 @@ public sealed class DisplayWindowTests(ITestOutputHelper output) : IDisposable
     [SkippableFact]
     public void LeavingFullscreenWithF11GivesTheWindowTheSizeChosenWhileFullscreen()
     {
-        Needs.Display();
-        Needs.XdotoolTool();
-        Directory.CreateDirectory(_folder);
-        new ConsentFile(_folder, _ => { }).Write(AdConsent.Granted);
-        using (var store = SqliteSettingsStore.Open(_folder, _ => { }))
-        {
-            store.SetInt("GameFirstRun", 1);
-            store.SetInt(Longshot.Game.Core.SettingKey.Fullscreen, 1);
-            store.SetInt(Longshot.Game.Core.SettingKey.WindowWidth, 960);
-            store.SetInt(Longshot.Game.Core.SettingKey.WindowHeight, 540);
-        }
-        using var game = GameRun.Running.Launch(new[] { "--data", _folder, "--scene", "Menu", "--quit-after", "40" });
-        Assert.True(game.WaitForOutput("Scene loaded: Menu") && game.WaitForOutput("First frame presented"), game.StdOut);
+        using var game = LaunchToTheMenu(fullscreen: true, 960, 540);
         // The stored fullscreen is applied before the first frame's game frame; the window is fullscreen from then on.
-        // The game's own window, by its process and title (the process holds another, unnamed one).
-        var window = XDo("search", "--sync", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Longshot$")
-            .Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
+        var window = GameWindowOf(game);
         // Other window tests may hold the keyboard's focus meanwhile, so F11 is sent again to a window that kept its
         // size. That cannot pass by chance: only leaving fullscreen to the stored size gives the window 960x540.
         string geometry = "";
@@ -62,21 +48,9 @@ public sealed class DisplayWindowTests(ITestOutputHelper output) : IDisposable
     [SkippableFact]
     public void AWindowDraggedToANewSizeKeepsThatSizeForTheNextLaunch()
     {
-        Needs.Display();
-        Needs.XdotoolTool();
-        Directory.CreateDirectory(_folder);
-        new ConsentFile(_folder, _ => { }).Write(AdConsent.Granted);
-        using (var store = SqliteSettingsStore.Open(_folder, _ => { }))
+        using (var game = LaunchToTheMenu(fullscreen: false, 1280, 720))
         {
-            store.SetInt("GameFirstRun", 1);
-            store.SetInt(Longshot.Game.Core.SettingKey.WindowWidth, 1280);
-            store.SetInt(Longshot.Game.Core.SettingKey.WindowHeight, 720);
-        }
-        using (var game = GameRun.Running.Launch(new[] { "--data", _folder, "--scene", "Menu", "--quit-after", "40" }))
-        {
-            Assert.True(game.WaitForOutput("Scene loaded: Menu") && game.WaitForOutput("First frame presented"), game.StdOut);
-            var window = XDo("search", "--sync", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Longshot$")
-                .Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
+            var window = GameWindowOf(game);
             // The size is not one the settings offer, so only the drag can have given it.
             XDo("windowsize", "--sync", window, "1100", "620");
             Assert.True(game.WaitForOutput("Window size kept: 1100 x 620", 20), game.StdOut);
@@ -87,6 +61,30 @@ public sealed class DisplayWindowTests(ITestOutputHelper output) : IDisposable
         using var reopened = SqliteSettingsStore.Open(_folder, _ => { });
         Assert.Equal((1100, 620), (reopened.GetInt(Longshot.Game.Core.SettingKey.WindowWidth, 0), reopened.GetInt(Longshot.Game.Core.SettingKey.WindowHeight, 0)));
     }
+
+    /// <summary>Starts the game on the menu with a window size (and fullscreen or not) stored as a player left them.</summary>
+    private GameRun.Running LaunchToTheMenu(bool fullscreen, int width, int height)
+    {
+        Needs.Display();
+        Needs.XdotoolTool();
+        Directory.CreateDirectory(_folder);
+        new ConsentFile(_folder, _ => { }).Write(AdConsent.Granted);
+        using (var store = SqliteSettingsStore.Open(_folder, _ => { }))
+        {
+            store.SetInt("GameFirstRun", 1);
+            store.SetInt(Longshot.Game.Core.SettingKey.Fullscreen, fullscreen ? 1 : 0);
+            store.SetInt(Longshot.Game.Core.SettingKey.WindowWidth, width);
+            store.SetInt(Longshot.Game.Core.SettingKey.WindowHeight, height);
+        }
+        var game = GameRun.Running.Launch(new[] { "--data", _folder, "--scene", "Menu", "--quit-after", "40" });
+        Assert.True(game.WaitForOutput("Scene loaded: Menu") && game.WaitForOutput("First frame presented"), game.StdOut);
+        return game;
+    }
+
+    /// <summary>The game's own window, by its process and title (the process holds another, unnamed one).</summary>
+    private static string GameWindowOf(GameRun.Running game) =>
+        XDo("search", "--sync", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Longshot$")
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries).First();
 
     private static string XDo(params string[] args)
     {

@@ -186,9 +186,9 @@ internal static class OursRun
         }
 
         /// <summary>
-        /// Sets the player down on open ground <see cref="Range"/> from the nearest enemy, on the way from where the
-        /// level starts: there the nearest stands nearly 200 m off, where a rifle seldom hits, and a player would walk
-        /// up for a minute before a window's few measured seconds.
+        /// Sets the player down on open ground about <see cref="Range"/> from an enemy it can see from there, the enemies
+        /// nearest the level's start tried first: from the start the nearest stands nearly 200 m off, where a rifle seldom
+        /// hits, and a player would walk up for a minute before a window's few measured seconds.
         /// </summary>
         private static void BringNear(GameObject player)
         {
@@ -196,15 +196,27 @@ internal static class OursRun
             var enemies = FindAll<Longshot.Kits.Enemies.Enemy>();
             if (paths.Count == 0 || enemies.Count == 0) return;
             var start = player.Transform.Position;
-            var nearest = enemies.MinBy(e => System.Numerics.Vector3.DistanceSquared(e.Position, start))!.Position;
-            var away = start - nearest;
-            away.Y = 0f;
-            if (away.LengthSquared() < Range * Range) return;
             var grid = new Longshot.Game.Campaign.WalkGrid(paths[0].Layout, paths[0].Shared, paths[0].Theme);
-            var spot = nearest + System.Numerics.Vector3.Normalize(away) * Range;
-            spot.Y = start.Y;
-            int floor = grid.NearestOpen(spot);
-            if (floor >= 0) player.Transform.Position = grid.CentreOf(floor);
+            var eye = new System.Numerics.Vector3(0f, Longshot.Kits.Player.PlayerMotor.StandEye, 0f);
+            var chest = new System.Numerics.Vector3(0f, 1.2f, 0f);
+            foreach (var enemy in enemies.OrderBy(e => System.Numerics.Vector3.DistanceSquared(e.Position, start)))
+            {
+                var toward = start - enemy.Position;
+                toward.Y = 0f;
+                float first = toward.LengthSquared() > 1e-4f ? MathF.Atan2(toward.X, toward.Z) : 0f;
+                for (int turn = 0; turn < 8; turn++)
+                {
+                    float a = first + turn * MathF.PI / 4f;
+                    var spot = enemy.Position + new System.Numerics.Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * Range;
+                    spot.Y = start.Y;
+                    int floor = grid.NearestOpen(spot);
+                    if (floor < 0) continue;
+                    var at = grid.CentreOf(floor);
+                    if (!Physics.LineOfSight(at + eye, enemy.Position + chest, Longshot.Kits.Damage.KitLayers.WorldMask)) continue;
+                    player.Transform.Position = at;
+                    return;
+                }
+            }
         }
 
         /// <summary>Until two have fallen, for at most a minute.</summary>
@@ -223,7 +235,7 @@ internal static class OursRun
         return found;
     }
 
-    /// <summary>The level with the most solids in the campaign, as (story, level).</summary>
+    /// <summary>The level with the most solids in the campaign, its story's shared ones counted, as (story, level).</summary>
     public static (int Story, int Level) Largest(GameContent content)
     {
         var campaign = content.Campaign;
@@ -233,8 +245,10 @@ internal static class OursRun
         {
             for (int l = 0; l < campaign.Stories[s]._all_Level_Info.Length; l++)
             {
+                // The story's shared pieces stand in every one of its levels, so they are drawn there too.
                 var layout = campaign.LayoutOf(s, l);
-                int solids = layout.Boxes.Length + layout.Crates.Length + layout.Barrels.Length;
+                var shared = campaign.SharedOf(s);
+                int solids = layout.Boxes.Length + layout.Crates.Length + layout.Barrels.Length + shared.Boxes.Length + shared.Crates.Length + shared.Barrels.Length;
                 if (solids > most) (most, best) = (solids, (s, l));
             }
         }
