@@ -75,12 +75,7 @@ internal static class LevelShotRig
             Prefs.SetInt(StaticKey.LastStoryIndex, story);
             Prefs.SetInt(StaticKey.LevelToPlay, level + 1);
         });
-        bool loaded = false;
-        void OnLoaded(Scene s) => loaded |= s.Name == scene;
-        session.Runtime.Scenes.SceneLoaded += OnLoaded;
-        SceneManager.LoadScene(scene);
-        for (int i = 0; i < 600 && !loaded; i++) session.Frame(null);
-        session.Runtime.Scenes.SceneLoaded -= OnLoaded;
+        LoadScene(session, scene);
         FramesFor(session, 0.5);
         foreach (var briefing in FindAll<Longshot.Game.LevelPlay.LevelBriefing>()) briefing.Dismiss();
         foreach (var player in FindAll<Longshot.Kits.Player.PlayerState>()) player.Health = 1e7f;
@@ -98,6 +93,17 @@ internal static class LevelShotRig
             if (Vector2.Distance(new(e.At.X, e.At.Z), start) > Vector2.Distance(new(far.X, far.Z), start)) far = e.At;
         }
         Aim(far + new Vector3(0f, 1.2f, 0f), ScopeFieldOfView);
+    }
+
+    /// <summary>Loads <paramref name="scene"/> and runs frames until it has loaded (at most 600).</summary>
+    public static void LoadScene(GameSession session, string scene)
+    {
+        bool loaded = false;
+        void OnLoaded(Scene s) => loaded |= s.Name == scene;
+        session.Runtime.Scenes.SceneLoaded += OnLoaded;
+        SceneManager.LoadScene(scene);
+        for (int i = 0; i < 600 && !loaded; i++) session.Frame(null);
+        session.Runtime.Scenes.SceneLoaded -= OnLoaded;
     }
 
     public static void Shot(GameSession session, string path)

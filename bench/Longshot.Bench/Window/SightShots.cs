@@ -288,12 +288,7 @@ internal static class SightShots
 
     private static void OpenScene(GameSession session, string scene)
     {
-        bool loaded = false;
-        void OnLoaded(Scene s) => loaded |= s.Name == scene;
-        session.Runtime.Scenes.SceneLoaded += OnLoaded;
-        SceneManager.LoadScene(scene);
-        for (int i = 0; i < 600 && !loaded; i++) session.Frame(null);
-        session.Runtime.Scenes.SceneLoaded -= OnLoaded;
+        LoadScene(session, scene);
         FramesFor(session, 1.0);
         foreach (var player in FindAll<PlayerState>()) player.Health = 1e7f;
     }
